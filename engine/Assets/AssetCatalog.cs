@@ -1,0 +1,125 @@
+namespace Glimmora.Engine;
+
+/// <summary>
+/// Resolves asset keys: builders registered in code (prefabs, screens, scenes, generated art) and
+/// files under the packaged assets folder. Loaders by file ending turn files into assets.
+/// </summary>
+public sealed class AssetCatalog
+{
+    readonly Dictionary<string, Func<object>> _builders = new(StringComparer.Ordinal);
+    readonly Dictionary<string, Func<string, string, object>> _fileLoaders = new(StringComparer.OrdinalIgnoreCase);
+    readonly Dictionary<string, object> _cache = new(StringComparer.Ordinal);
+
+    public AssetCatalog()
+    {
+        RegisterFileLoader(".txt", (key, path) => new TextAsset(Path.GetFileNameWithoutExtension(path), File.ReadAllBytes(path)));
+        RegisterFileLoader(".json", (key, path) => new TextAsset(Path.GetFileNameWithoutExtension(path), File.ReadAllBytes(path)));
+        RegisterFileLoader(".bytes", (key, path) => new TextAsset(Path.GetFileNameWithoutExtension(path), File.ReadAllBytes(path)));
+    }
+
+    /// <summary>Registers an asset built by code. A later registration of the same key replaces it.</summary>
+    public void Register(string key, Func<object> build)
+    {
+        _builders[key] = build;
+        _cache.Remove(key);
+    }
+
+    public void RegisterPrefab(string key, Func<GameObject> build) => Register(key, () => new Prefab(key, build));
+
+    public void RegisterScene(string key, Action<Scene> build) => Register(key, () => new SceneAsset(key, build));
+
+    /// <summary>Registers how files with an ending ("png", ".wav") become assets.</summary>
+    public void RegisterFileLoader(string extension, Func<string, string, object> load)
+    {
+        if (!extension.StartsWith('.')) extension = "." + extension;
+        _fileLoaders[extension] = load;
+    }
+
+    public bool IsRegistered(string key) => _builders.ContainsKey(key);
+
+    /// <summary>Every key registered in code, in ordinal order.</summary>
+    public IEnumerable<string> RegisteredKeys => _builders.Keys.OrderBy(k => k, StringComparer.Ordinal);
+
+    /// <summary>Every file key under the assets folder that a loader knows.</summary>
+    public IEnumerable<string> FileKeys
+    {
+        get
+        {
+            var root = Device.AssetsPath;
+            if (!Directory.Exists(root)) yield break;
+            foreach (var f in Directory.EnumerateFiles(root, "*", SearchOption.AllDirectories).OrderBy(f => f, StringComparer.Ordinal))
+                if (_fileLoaders.ContainsKey(Path.GetExtension(f)))
+                    yield return Path.GetRelativePath(root, f).Replace('\\', '/');
+        }
+    }
+
+    public bool Exists(string key) => _builders.ContainsKey(key) || FilePathFor(key) != null;
+
+    string FilePathFor(string key)
+    {
+        if (string.IsNullOrEmpty(key) || key.Contains("..")) return null;
+        var root = Device.AssetsPath;
+        var p = Path.Combine(root, key);
+        return File.Exists(p) && _fileLoaders.ContainsKey(Path.GetExtension(p)) ? p : null;
+    }
+
+    /// <summary>Loads synchronously. Returns null and an error text when the key is unknown or fails.</summary>
+    public object Load(string key, out string error)
+    {
+        error = null;
+        if (string.IsNullOrEmpty(key)) { error = "Asset key is empty."; return null; }
+        if (_cache.TryGetValue(key, out var cached)) return cached;
+        try
+        {
+            object result;
+            if (_builders.TryGetValue(key, out var build)) result = build();
+            else
+            {
+                var path = FilePathFor(key);
+                if (path == null) { error = $"No asset is registered or packaged under the key '{key}'."; return null; }
+                result = _fileLoaders[Path.GetExtension(path)](key, path);
+            }
+            if (result == null) { error = $"The asset '{key}' built nothing."; return null; }
+            _cache[key] = result;
+            return result;
+        }
+        catch (Exception e)
+        {
+            error = $"Loading the asset '{key}' failed: {e.Message}";
+            return null;
+        }
+    }
+
+    public T Load<T>(string key, out string error) where T : class
+    {
+        var o = Load(key, out error);
+        if (o == null) return null;
+        if (o is T t) return t;
+        var converted = AssetConversions.Convert<T>(o);
+        if (converted != null) return converted;
+        error = $"The asset '{key}' is a {o.GetType().Name}, not a {typeof(T).Name}.";
+        return null;
+    }
+
+    internal SceneAsset ResolveScene(string key, out string error) => Load<SceneAsset>(key, out error);
+
+    /// <summary>Drops the cached result of a key (released assets are rebuilt on the next load).</summary>
+    public void Evict(string key) => _cache.Remove(key);
+
+    public void ClearCache() => _cache.Clear();
+}
+
+/// <summary>Conversions between asset kinds (a texture asked for as a sprite, and so on), added by engine layers.</summary>
+public static class AssetConversions
+{
+    static readonly List<Func<object, Type, object>> Converters = new();
+
+    public static void Register(Func<object, Type, object> converter) => Converters.Add(converter);
+
+    public static T Convert<T>(object o) where T : class
+    {
+        foreach (var c in Converters)
+            if (c(o, typeof(T)) is T t) return t;
+        return null;
+    }
+}

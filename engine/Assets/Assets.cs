@@ -1,0 +1,251 @@
+namespace Glimmora.Engine;
+
+public enum AsyncOperationStatus { None, Succeeded, Failed }
+
+/// <summary>A load in flight or done: completion fraction, status, result, callback and release.</summary>
+public class AssetHandle : IYieldInstruction
+{
+    internal int FramesLeft;
+    internal int TotalFrames;
+    internal Action<AssetHandle> CompletedAction;
+    internal object ResultObject;
+    internal Func<(object, string)> Pending;
+    internal Func<float> Progress;
+
+    public string Key { get; internal set; }
+    public bool IsDone { get; internal set; }
+    public AsyncOperationStatus Status { get; internal set; }
+    /// <summary>The error text of a failed load.</summary>
+    public string OperationException { get; internal set; }
+    public float PercentComplete { get; internal set; }
+    public bool IsValid { get; internal set; } = true;
+    public bool KeepWaiting => !IsDone;
+
+    public event Action<AssetHandle> CompletedUntyped
+    {
+        add { if (IsDone) value(this); else CompletedAction += value; }
+        remove => CompletedAction -= value;
+    }
+
+    internal virtual void Complete(object result, string error)
+    {
+        ResultObject = result;
+        Status = error == null ? AsyncOperationStatus.Succeeded : AsyncOperationStatus.Failed;
+        OperationException = error;
+        PercentComplete = 1f;
+        IsDone = true;
+        var c = CompletedAction;
+        CompletedAction = null;
+        try { c?.Invoke(this); }
+        catch (Exception e) { Log.Exception(e, $"Completion of '{Key}'"); }
+    }
+
+    public void Release() => Assets.Release(this);
+}
+
+public sealed class AssetHandle<T> : AssetHandle where T : class
+{
+    Action<AssetHandle<T>> _completed;
+
+    public T Result => ResultObject as T;
+
+    public event Action<AssetHandle<T>> Completed
+    {
+        add { if (IsDone) value(this); else _completed += value; }
+        remove => _completed -= value;
+    }
+
+    internal override void Complete(object result, string error)
+    {
+        base.Complete(result, error);
+        var c = _completed;
+        _completed = null;
+        try { c?.Invoke(this); }
+        catch (Exception e) { Log.Exception(e, $"Completion of '{Key}'"); }
+    }
+}
+
+/// <summary>
+/// The asset-delivery service: initialise, load by key, instantiate by key (tracked), load scenes by
+/// key, release. Loads finish over a few frames so progress is visible; an unknown key ends in the
+/// failed status with a text, never an exception at the caller.
+/// </summary>
+public static class Assets
+{
+    public static AssetCatalog Catalog { get; private set; } = new();
+
+    /// <summary>Frames an asset load takes.</summary>
+    public static int LoadFrames { get; set; } = 1;
+
+    public static bool IsInitialized { get; private set; }
+
+    static readonly List<AssetHandle> InFlight = new();
+    static readonly Dictionary<GameObject, AssetHandle> TrackedInstances = new(ReferenceEqualityComparer.Instance);
+    static readonly Dictionary<string, int> RefCounts = new(StringComparer.Ordinal);
+    static Driver _driver;
+
+    /// <summary>Replaces the catalog (tests build their own).</summary>
+    public static void UseCatalog(AssetCatalog catalog) => Catalog = catalog;
+
+    public static AssetHandle<object> InitializeAsync()
+    {
+        var h = NewHandle<object>("<initialize>", Math.Max(1, LoadFrames), () => { IsInitialized = true; return (true, null); });
+        return h;
+    }
+
+    public static AssetHandle<T> LoadAssetAsync<T>(string key) where T : class
+    {
+        return NewHandle<T>(key, LoadFrames, () =>
+        {
+            var r = Catalog.Load<T>(key, out var err);
+            if (r != null) RefCounts[key] = RefCounts.GetValueOrDefault(key) + 1;
+            return (r, err);
+        });
+    }
+
+    /// <summary>Instantiates the prefab under the key; the instance is tracked and released when destroyed.</summary>
+    public static AssetHandle<GameObject> InstantiateAsync(string key, Transform parent = null, bool worldPositionStays = false)
+    {
+        AssetHandle<GameObject> handle = null;
+        handle = NewHandle<GameObject>(key, LoadFrames, () =>
+        {
+            var prefab = Catalog.Load<Prefab>(key, out var err);
+            if (prefab == null) return (null, err);
+            if (parent is not null && parent.IsDestroyed) return (null, $"The parent for '{key}' was destroyed before it loaded.");
+            try
+            {
+                var go = prefab.Instantiate(parent, worldPositionStays);
+                TrackedInstances[go] = handle;
+                go.GetOrAddComponent<ReleaseOnDestroy>().Handle = handle;
+                return (go, null);
+            }
+            catch (Exception e)
+            {
+                return (null, $"Instantiating '{key}' failed: {e.Message}");
+            }
+        });
+        return handle;
+    }
+
+    /// <summary>Instantiates at once (the prefab must be registered); null with a logged error otherwise.</summary>
+    public static GameObject Instantiate(string key, Transform parent = null, bool worldPositionStays = false)
+    {
+        var prefab = Catalog.Load<Prefab>(key, out var err);
+        if (prefab == null) { Log.Error(err); return null; }
+        return prefab.Instantiate(parent, worldPositionStays);
+    }
+
+    /// <summary>Loads at once; null with a logged error when the key is unknown.</summary>
+    public static T Load<T>(string key) where T : class
+    {
+        var r = Catalog.Load<T>(key, out var err);
+        if (r == null) Log.Error(err);
+        return r;
+    }
+
+    public static AssetHandle<SceneInstance> LoadSceneAsync(string key, LoadSceneMode mode = LoadSceneMode.Single, bool activateOnLoad = true, int priority = 100)
+    {
+        var h = new AssetHandle<SceneInstance> { Key = key };
+        var asset = Catalog.ResolveScene(key, out var err);
+        if (asset == null)
+        {
+            h.FramesLeft = 1; h.TotalFrames = 1;
+            h.Pending = () => (null, err);
+            Track(h);
+            return h;
+        }
+        var op = SceneManager.LoadSceneAsync(asset, mode, activateOnLoad, priority);
+        var instance = new SceneInstance { Operation = op };
+        h.Progress = () => op.Progress;
+        // Done when the scene is in, or when it waits at 0.9 for activation.
+        h.Pending = () => op.IsDone || (op.Progress >= 0.9f && !op.AllowSceneActivation) ? (instance, null) : (null, "pending");
+        Track(h);
+        return h;
+    }
+
+    public static bool ReleaseInstance(GameObject go)
+    {
+        if (go is null) return false;
+        if (!TrackedInstances.Remove(go)) return false;
+        if (EngineObject.IsAlive(go)) EngineObject.Destroy(go);
+        return true;
+    }
+
+    public static void Release(AssetHandle handle)
+    {
+        if (handle == null || !handle.IsValid) return;
+        handle.IsValid = false;
+        if (handle.Status == AsyncOperationStatus.Succeeded && RefCounts.TryGetValue(handle.Key, out var n))
+        {
+            if (n <= 1) RefCounts.Remove(handle.Key);
+            else RefCounts[handle.Key] = n - 1;
+        }
+    }
+
+    public static int ReferenceCount(string key) => RefCounts.GetValueOrDefault(key);
+    public static int TrackedInstanceCount => TrackedInstances.Count;
+
+    static AssetHandle<T> NewHandle<T>(string key, int frames, Func<(object, string)> work) where T : class
+    {
+        var h = new AssetHandle<T> { Key = key, FramesLeft = Math.Max(0, frames), TotalFrames = Math.Max(1, frames), Pending = work };
+        if (h.FramesLeft == 0) { var (r, e) = work(); h.Complete(r, e); return h; }
+        Track(h);
+        return h;
+    }
+
+    static void Track(AssetHandle h)
+    {
+        InFlight.Add(h);
+        _driver ??= new Driver();
+        Runtime.AddSystem(_driver);
+    }
+
+    internal static void Untrack(GameObject go) => TrackedInstances.Remove(go);
+
+    sealed class Driver : IEngineSystem
+    {
+        public int Order => -90;
+        public void Update()
+        {
+            if (InFlight.Count == 0) return;
+            foreach (var h in InFlight.ToArray())
+            {
+                if (h.Progress != null)
+                {
+                    h.PercentComplete = h.Progress();
+                    var (r, e) = h.Pending();
+                    if (e == "pending") continue;
+                    InFlight.Remove(h);
+                    h.Complete(r, e);
+                    continue;
+                }
+                if (h.FramesLeft > 0) h.FramesLeft--;
+                h.PercentComplete = Math.Min(0.99f, 1f - h.FramesLeft / (float)h.TotalFrames);
+                if (h.FramesLeft > 0) continue;
+                InFlight.Remove(h);
+                (object result, string error) outcome;
+                try { outcome = h.Pending(); }
+                catch (Exception ex) { outcome = (null, $"Loading '{h.Key}' failed: {ex.Message}"); }
+                h.Complete(outcome.result, outcome.error);
+            }
+        }
+
+        public void Reset()
+        {
+            InFlight.Clear();
+            TrackedInstances.Clear();
+            RefCounts.Clear();
+        }
+    }
+}
+
+/// <summary>Releases an instance's tracking when the instance is destroyed by any means.</summary>
+internal sealed class ReleaseOnDestroy : Behaviour
+{
+    [NonCloned] public AssetHandle Handle;
+    protected override void OnDestroy()
+    {
+        Assets.Untrack(GameObject);
+        Handle?.Release();
+    }
+}

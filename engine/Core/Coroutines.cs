@@ -1,0 +1,228 @@
+using System.Collections;
+
+namespace Glimmora.Engine;
+
+/// <summary>Anything a routine can wait on: it is resumed once <see cref="KeepWaiting"/> turns false.</summary>
+public interface IYieldInstruction
+{
+    bool KeepWaiting { get; }
+}
+
+/// <summary>A wait that starts counting when a routine yields it, so one instance can be yielded again.</summary>
+internal interface ITimedWait
+{
+    void Begin();
+}
+
+/// <summary>Waits a number of seconds of scaled time.</summary>
+public sealed class WaitForSeconds : IYieldInstruction, ITimedWait
+{
+    void ITimedWait.Begin() => _until = Time.Now + Seconds;
+    public float Seconds { get; }
+    float _until = float.NaN;
+    public WaitForSeconds(float seconds) => Seconds = seconds;
+    public bool KeepWaiting
+    {
+        get
+        {
+            if (float.IsNaN(_until)) _until = Time.Now + Seconds;
+            return Time.Now < _until - 1e-5f;
+        }
+    }
+}
+
+/// <summary>Waits a number of seconds of unscaled time.</summary>
+public sealed class WaitForSecondsRealtime : IYieldInstruction, ITimedWait
+{
+    void ITimedWait.Begin() => _until = Time.UnscaledTime + Seconds;
+    public float Seconds { get; }
+    float _until = float.NaN;
+    public WaitForSecondsRealtime(float seconds) => Seconds = seconds;
+    public bool KeepWaiting
+    {
+        get
+        {
+            if (float.IsNaN(_until)) _until = Time.UnscaledTime + Seconds;
+            return Time.UnscaledTime < _until - 1e-5f;
+        }
+    }
+}
+
+public sealed class WaitUntil : IYieldInstruction
+{
+    readonly Func<bool> _cond;
+    public WaitUntil(Func<bool> cond) => _cond = cond;
+    public bool KeepWaiting => !_cond();
+}
+
+public sealed class WaitWhile : IYieldInstruction
+{
+    readonly Func<bool> _cond;
+    public WaitWhile(Func<bool> cond) => _cond = cond;
+    public bool KeepWaiting => _cond();
+}
+
+/// <summary>Resumes after rendering, at the end of the current frame.</summary>
+public sealed class WaitForEndOfFrame
+{
+}
+
+/// <summary>Resumes at the next physics step.</summary>
+public sealed class WaitForFixedUpdate
+{
+}
+
+/// <summary>A completion object a routine or caller can wait on, finished by whoever made it.</summary>
+public class Completion : IYieldInstruction
+{
+    public bool IsDone { get; private set; }
+    public event Action Completed;
+    public bool KeepWaiting => !IsDone;
+
+    public void Complete()
+    {
+        if (IsDone) return;
+        IsDone = true;
+        var c = Completed;
+        Completed = null;
+        c?.Invoke();
+    }
+}
+
+/// <summary>Handle of a running routine.</summary>
+public sealed class Coroutine : IYieldInstruction
+{
+    internal readonly Behaviour Host;
+    internal readonly Stack<IEnumerator> Stack = new();
+    internal object Waiting;
+    internal bool WaitingEndOfFrame;
+    internal bool WaitingFixed;
+    internal int StartedFrame;
+
+    public bool IsDone { get; internal set; }
+    public bool KeepWaiting => !IsDone;
+
+    internal Coroutine(Behaviour host, IEnumerator routine)
+    {
+        Host = host;
+        Stack.Push(routine);
+    }
+
+    public void Stop()
+    {
+        if (IsDone) return;
+        IsDone = true;
+        Stack.Clear();
+        Waiting = null;
+        Host?.Routines.Remove(this);
+    }
+}
+
+/// <summary>Resumes routines once per frame, after the Update callbacks.</summary>
+internal sealed class CoroutineScheduler
+{
+    readonly List<Coroutine> _running = new();
+
+    public int Count => _running.Count;
+
+    public void Start(Coroutine co)
+    {
+        co.StartedFrame = Time.FrameCount;
+        // Runs synchronously up to the first yield, as callers expect.
+        Advance(co);
+        if (!co.IsDone) _running.Add(co);
+    }
+
+    public void Tick() => Resume(co => !co.WaitingEndOfFrame && !co.WaitingFixed);
+
+    public void TickEndOfFrame() => Resume(co => co.WaitingEndOfFrame);
+
+    public void TickFixed() => Resume(co => co.WaitingFixed);
+
+    void Resume(Func<Coroutine, bool> filter)
+    {
+        if (_running.Count == 0) return;
+        var snapshot = _running.ToArray();
+        foreach (var co in snapshot)
+        {
+            if (co.IsDone) continue;
+            if (!EngineObject.IsAlive(co.Host) || co.Host.IsDestroyPending || !co.Host.GameObject.ActiveInHierarchy)
+            {
+                co.Stop();
+                continue;
+            }
+            if (!filter(co)) continue;
+            // A routine started this frame already ran to its first yield: resume it next frame.
+            if (co.StartedFrame == Time.FrameCount && !co.WaitingEndOfFrame && !co.WaitingFixed) continue;
+            if (!Ready(co)) continue;
+            Advance(co);
+        }
+        _running.RemoveAll(c => c.IsDone);
+    }
+
+    static bool Ready(Coroutine co)
+    {
+        switch (co.Waiting)
+        {
+            case null: return true;
+            case IYieldInstruction y: return !y.KeepWaiting;
+            case Task t: return t.IsCompleted;
+            default: return true;
+        }
+    }
+
+    static void Advance(Coroutine co)
+    {
+        co.Waiting = null;
+        co.WaitingEndOfFrame = false;
+        co.WaitingFixed = false;
+        while (co.Stack.Count > 0)
+        {
+            var top = co.Stack.Peek();
+            bool moved;
+            try
+            {
+                moved = top.MoveNext();
+            }
+            catch (Exception e)
+            {
+                Log.Exception(e, $"Routine on '{co.Host?.Name}' failed");
+                co.Stop();
+                return;
+            }
+            if (co.IsDone) return; // stopped from inside
+            if (!moved)
+            {
+                co.Stack.Pop();
+                continue;
+            }
+            switch (top.Current)
+            {
+                case IEnumerator nested:
+                    co.Stack.Push(nested);
+                    continue;
+                case WaitForEndOfFrame:
+                    co.WaitingEndOfFrame = true;
+                    return;
+                case WaitForFixedUpdate:
+                    co.WaitingFixed = true;
+                    return;
+                case IYieldInstruction y:
+                    co.Waiting = y;
+                    if (y is ITimedWait timed) timed.Begin();
+                    return;
+                default:
+                    co.Waiting = top.Current;
+                    return;
+            }
+        }
+        co.IsDone = true;
+        co.Host?.Routines.Remove(co);
+    }
+
+    public void Clear()
+    {
+        foreach (var co in _running) co.IsDone = true;
+        _running.Clear();
+    }
+}

@@ -295,11 +295,10 @@ public static class QuaternionUtil
 {
     public static Quaternion FromEuler(Vector3 deg)
     {
-        // Applied z first, then x, then y, as the row-vector order below composes them.
-        var qx = Quaternion.CreateFromAxisAngle(Vector3.UnitX, deg.X * Mathf.Deg2Rad);
-        var qy = Quaternion.CreateFromAxisAngle(Vector3.UnitY, deg.Y * Mathf.Deg2Rad);
-        var qz = Quaternion.CreateFromAxisAngle(Vector3.UnitZ, deg.Z * Mathf.Deg2Rad);
-        return qz * qx * qy;
+        // Applied z first, then x, then y (row vectors: M = Rz * Rx * Ry).
+        if (deg.X == 0 && deg.Y == 0) return FromAngleZ(deg.Z);
+        var m = Matrix4x4.CreateRotationZ(deg.Z * Mathf.Deg2Rad) * Matrix4x4.CreateRotationX(deg.X * Mathf.Deg2Rad) * Matrix4x4.CreateRotationY(deg.Y * Mathf.Deg2Rad);
+        return Quaternion.Normalize(Quaternion.CreateFromRotationMatrix(m));
     }
 
     public static Quaternion FromAngleZ(float deg) => Quaternion.CreateFromAxisAngle(Vector3.UnitZ, deg * Mathf.Deg2Rad);
@@ -314,7 +313,7 @@ public static class QuaternionUtil
         // Inverse of qz * qx * qy in row-vector form: M = Rz * Rx * Ry.
         float sx = -m.M32;
         sx = Math.Clamp(sx, -1f, 1f);
-        float x = MathF.Asin(-sx);
+        float x = MathF.Asin(sx);
         float y, z;
         if (MathF.Abs(sx) < 0.9999f)
         {

@@ -1,0 +1,122 @@
+using System.Numerics;
+
+namespace Glimmora.Engine;
+
+/// <summary>Executes a draw list into a target: the window backend for the screen, the CPU rasteriser otherwise.</summary>
+public interface IRenderBackend
+{
+    /// <param name="target">Null for the screen.</param>
+    /// <param name="clear">Colour to clear to first, or null to draw over what is there.</param>
+    void Execute(DrawList list, Texture target, Color? clear);
+}
+
+/// <summary>Something drawn over all cameras on the screen, such as a screen-space canvas.</summary>
+public interface IOverlayRenderer
+{
+    int OverlayOrder { get; }
+    void CollectOverlay(DrawList list, int width, int height);
+}
+
+/// <summary>
+/// Turns the scene into draw lists: for each camera in depth order, the renderers on its culling mask,
+/// sorted; then the screen overlays. The screen goes to <see cref="ScreenBackend"/>, targets to
+/// <see cref="OffscreenBackend"/>.
+/// </summary>
+public static class RenderPipeline
+{
+    static readonly DrawList ScreenList = new();
+    static readonly DrawList TargetList = new();
+    static readonly List<IOverlayRenderer> Overlays = new();
+    static readonly List<Renderer> SortBuffer = new();
+
+    public static IRenderBackend ScreenBackend { get; set; }
+    public static IRenderBackend OffscreenBackend { get; set; }
+
+    /// <summary>Colour of the screen behind everything.</summary>
+    public static Color ScreenClearColor { get; set; } = Color.Black;
+
+    static RenderPipeline() => Runtime.Resetting += () => Overlays.Clear();
+
+    public static void AddOverlay(IOverlayRenderer o) { if (!Overlays.Contains(o)) Overlays.Add(o); }
+    public static void RemoveOverlay(IOverlayRenderer o) => Overlays.Remove(o);
+
+    /// <summary>Builds the screen's draw list for this frame (also used by tests and screenshots).</summary>
+    public static DrawList BuildScreen(int width, int height)
+    {
+        ScreenList.Begin(width, height);
+        bool cleared = false;
+        foreach (var cam in Camera.AllCameras)
+        {
+            if (cam.TargetTexture != null) continue;
+            if (!cleared && cam.ClearFlags == CameraClearFlags.SolidColor)
+            {
+                ScreenList.AddRect(0, 0, width, height, cam.BackgroundColor);
+                cleared = true;
+            }
+            CollectCamera(ScreenList, cam);
+        }
+        foreach (var o in Overlays.OrderBy(o => o.OverlayOrder).ToArray()) o.CollectOverlay(ScreenList, width, height);
+        return ScreenList;
+    }
+
+    /// <summary>The frame hook: draws the screen through the screen backend and enabled target cameras offscreen.</summary>
+    public static void RenderFrame(GameHost host)
+    {
+        foreach (var cam in Camera.AllCameras)
+            if (cam.TargetTexture != null) RenderCamera(cam);
+        if (ScreenBackend == null) return;
+        var list = BuildScreen(host.ScreenWidth, host.ScreenHeight);
+        ScreenBackend.Execute(list, null, ScreenClearColor);
+    }
+
+    /// <summary>Renders one camera into its target texture at once.</summary>
+    public static void RenderCamera(Camera cam)
+    {
+        var target = cam.TargetTexture ?? RenderTexture.Active;
+        if (target == null || OffscreenBackend == null) return;
+        TargetList.Begin(target.Width, target.Height);
+        CollectCamera(TargetList, cam);
+        OffscreenBackend.Execute(TargetList, target, cam.ClearFlags == CameraClearFlags.SolidColor ? cam.BackgroundColor : null);
+    }
+
+    /// <summary>Renders one camera into a given texture.</summary>
+    public static void RenderCameraInto(Camera cam, Texture target, Color? clear)
+    {
+        if (OffscreenBackend == null) return;
+        var list = new DrawList();
+        list.Begin(target.Width, target.Height);
+        CollectCameraSized(list, cam, target.Width, target.Height);
+        OffscreenBackend.Execute(list, target, clear);
+    }
+
+    static void CollectCamera(DrawList list, Camera cam) => CollectCameraSized(list, cam, list.Width, list.Height);
+
+    static void CollectCameraSized(DrawList list, Camera cam, int width, int height)
+    {
+        var h = new Vector2(cam.OrthographicSize * width / (float)height, cam.OrthographicSize);
+        var c = cam.Transform.Position.XY();
+        float sx = width / (2 * h.X), sy = height / (2 * h.Y);
+        var worldToPixels = new Matrix3x2(sx, 0, 0, -sy, width / 2f - c.X * sx, height / 2f + c.Y * sy);
+
+        SortBuffer.Clear();
+        foreach (var r in Renderer.LiveRenderers)
+            if (r.IsActiveAndEnabled && r.IsVisible && (cam.CullingMask & (1 << r.GameObject.Layer)) != 0) SortBuffer.Add(r);
+        SortBuffer.Sort(CompareRenderers);
+        foreach (var r in SortBuffer)
+        {
+            try { r.Collect(list, cam, worldToPixels); }
+            catch (Exception e) { Log.Exception(e, $"Drawing '{r.Name}' failed"); }
+        }
+    }
+
+    static int CompareRenderers(Renderer a, Renderer b)
+    {
+        int c = SortingLayer.OrderOf(a.SortingLayerName).CompareTo(SortingLayer.OrderOf(b.SortingLayerName));
+        if (c != 0) return c;
+        c = a.SortingOrder.CompareTo(b.SortingOrder);
+        if (c != 0) return c;
+        c = b.Transform.Position.Z.CompareTo(a.Transform.Position.Z);
+        if (c != 0) return c;
+        return a.InstanceId.CompareTo(b.InstanceId);
+    }
+}

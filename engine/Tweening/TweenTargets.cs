@@ -1,0 +1,47 @@
+namespace Glimmora.Engine;
+
+// Things whose colour or opacity tweens change. The UI layer implements IColorTarget on its images
+// and texts and IAlphaTarget on its canvas groups; the skeleton runtime implements IColorTarget on
+// its skeletons. Sprite renderers, cameras and materials are tweened below through their own members.
+
+/// <summary>Something tinted by a colour; its alpha is the colour's alpha unless it says otherwise.</summary>
+public interface IColorTarget : IAlphaTarget
+{
+    Color Color { get; set; }
+
+    float IAlphaTarget.Alpha
+    {
+        get => Color.a;
+        set => Color = Color.WithAlpha(value);
+    }
+}
+
+/// <summary>Something with an opacity from 0 to 1.</summary>
+public interface IAlphaTarget
+{
+    float Alpha { get; set; }
+}
+
+/// <summary>Colour, opacity and number tweens of drawn things. The target is the thing tweened.</summary>
+public static class ColorTweens
+{
+    public static Tweener<Color> ColorTo(this IColorTarget target, Color end, float duration)
+        => Tweens.To(() => target.Color, c => target.Color = c, end, duration).SetTarget(target);
+
+    public static Tweener<float> FadeTo(this IAlphaTarget target, float alpha, float duration)
+        => Tweens.To(() => target.Alpha, a => target.Alpha = a, alpha, duration).SetTarget(target);
+
+    public static Tweener<Color> ColorTo(this SpriteRenderer target, Color end, float duration)
+        => Tweens.To(() => target.Color, c => target.Color = c, end, duration).SetTarget(target);
+
+    public static Tweener<float> FadeTo(this SpriteRenderer target, float alpha, float duration)
+        => Tweens.To(() => target.Color.a, a => target.Color = target.Color.WithAlpha(a), alpha, duration).SetTarget(target);
+
+    public static Tweener<float> OrthoSizeTo(this Camera camera, float size, float duration)
+        => Tweens.To(() => camera.OrthographicSize, s => camera.OrthographicSize = s, size, duration).SetTarget(camera);
+
+    /// <summary>Tweens a named float of a material. A material outlives objects: link the tween to the
+    /// object that shows it (<see cref="TweenSetup.SetLink"/>) so it ends with that object.</summary>
+    public static Tweener<float> FloatTo(this Material material, string property, float end, float duration)
+        => Tweens.To(() => material.GetFloat(property), v => material.SetFloat(property, v), end, duration).SetTarget(material);
+}

@@ -12,11 +12,13 @@ public class SequenceTests : EngineTest
     public void Append_join_insert_intervals_and_callbacks_share_one_timeline()
     {
         var marks = new List<string>();
+        var updates = new Dictionary<string, int>();
         Tween Mark(string name, float duration)
         {
             float v = 0;
             return Tweens.To(() => v, x => v = x, 1f, duration)
                 .OnStart(() => marks.Add($"{name}+{Time.FrameCount}"))
+                .OnUpdate(() => updates[name] = updates.GetValueOrDefault(name) + 1)
                 .OnComplete(() => marks.Add($"{name}-{Time.FrameCount}"));
         }
         bool completed = false;
@@ -35,6 +37,8 @@ public class SequenceTests : EngineTest
         Host.Step();
         Assert.True(completed);
         Assert.Equal(new[] { "a+1", "b+1", "b-15", "d+15", "a-30", "c+30", "mid@36", "d-45", "c-60", "end@90" }, marks);
+        // A finished tween is left alone for the rest of the timeline.
+        Assert.Equal(15, updates["b"]);
     }
 
     [Theory]
@@ -77,13 +81,17 @@ public class SequenceTests : EngineTest
         var t = NewObject();
         Tweens.Sequence()
             .Append(t.MoveXTo(10, 0.5f).SetEase(Ease.Linear))
-            .Append(t.MoveYTo(10, 0.5f).SetEase(Ease.Linear))
+            .Append(t.MoveXTo(20, 0.5f).SetEase(Ease.Linear))
             .SetLoops(2, LoopType.Yoyo);
-        Host.StepSeconds(1.25f);
-        Assert.Equal(10f, t.Position.X, 3);
-        Assert.Equal(5f, t.Position.Y, 3);
-        Host.StepSeconds(0.75f);
-        Assert.Equal(Vector3.Zero, t.Position);
+        // Long frames, so that one frame crosses from the second tween back into the first.
+        Host.FixedDelta = 0.32f;
+        var seen = new List<float>();
+        for (int i = 0; i < 7; i++)
+        {
+            Host.Step();
+            seen.Add(MathF.Round(t.Position.X, 3));
+        }
+        Assert.Equal(new[] { 6.4f, 12.8f, 19.2f, 14.4f, 8f, 1.6f, 0f }, seen);
     }
 
     [Fact]

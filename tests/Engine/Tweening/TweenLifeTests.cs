@@ -123,11 +123,13 @@ public class TweenLifeTests : EngineTest
         t.MoveXTo(10, 1f).OnUpdate(() => log.Add("update")).OnComplete(() => log.Add("complete")).OnKill(() => log.Add("move ended"));
         var material = new Material();
         material.FloatTo("_Threshold", 0.7f, 1f).SetLink(t.GameObject).OnUpdate(() => log.Add("update")).OnKill(() => log.Add("fade ended"));
+        var scale = t.ScaleTo(2f, 1f).OnComplete(() => log.Add("complete")).OnKill(() => log.Add("scale ended"));
         Host.StepFrames(10);
         log.Clear();
         EngineObject.Destroy(t.GameObject);
+        scale.Kill(complete: true);
         Host.StepFrames(60);
-        Assert.Equal(new[] { "move ended", "fade ended" }, log);
+        Assert.Equal(new[] { "scale ended", "move ended", "fade ended" }, log);
         Assert.Equal(0, Tweens.ActiveCount);
         Assert.Empty(Logs.Errors);
     }

@@ -1,0 +1,156 @@
+using Glimmora.Engine;
+
+namespace Glimmora;
+
+/// <summary>A text label a localised key can fill (font and text).</summary>
+public interface ITextLabel
+{
+    string Text { get; set; }
+    object Font { get; set; }
+}
+
+/// <summary>A rich-text label a localised key can fill (text only).</summary>
+public interface IRichTextLabel
+{
+    string Text { get; set; }
+}
+
+/// <summary>A screen image whose picture follows the language.</summary>
+public interface IImageView
+{
+    Sprite Sprite { get; set; }
+    void SetNativeSize();
+}
+
+/// <summary>
+/// The language table of the device's language, and the font for it. Read once during start-up
+/// from "MultiLanguage.txt": TAB-separated cells, line 0 names the languages, every later line is a key
+/// and its texts.
+/// </summary>
+public sealed class LocalizeMgr : SingletonMono<LocalizeMgr>
+{
+    /// <summary>The column read when the device language is not in the header.</summary>
+    public const int FallbackColumn = 2;
+
+    readonly Dictionary<string, string> localizedText = new(StringComparer.Ordinal);
+    public bool isReady;
+    public string missingTextString = "";
+    string _systemLanguage = "";
+
+    // Fonts set with the first scene; the type is the text layer's font.
+    public object chineseFont;
+    public object otherFont;
+    public object thaiFont;
+    public object EFont;
+    public object portugueseFont;
+
+    public string systemLanguage
+    {
+        get
+        {
+            if (SdkLink.ChannelMacro?.Invoke() == StrConst.HaiWaiIOS) return "English";
+            if (string.IsNullOrEmpty(_systemLanguage)) _systemLanguage = Device.SystemLanguage ?? "";
+            return _systemLanguage;
+        }
+    }
+
+    public object CurFont => systemLanguage switch
+    {
+        "Thai" => thaiFont,
+        "Russian" => EFont,
+        "Portuguese" => portugueseFont,
+        // Chinese, English, Indonesian and every other language.
+        _ => otherFont,
+    };
+
+    public bool GetIsReady() => isReady;
+
+    public int Count => localizedText.Count;
+
+    public void OnInit(string txt)
+    {
+        localizedText.Clear();
+        var lines = (txt ?? "").Split('\n');
+        var header = TrimLineEnd(lines[0]).Split('\t');
+        int column = ChooseColumn(header, systemLanguage);
+
+        for (int n = 1; n < lines.Length; n++)
+        {
+            var line = TrimLineEnd(lines[n]);
+            if (line.Length < 2) continue;
+            var cells = line.Split('\t');
+            var key = cells[0];
+            string text;
+            if (column < cells.Length) text = cells[column].Replace("\\n", "\n");
+            else
+            {
+                text = "";
+                Log.Warning(string.Format("多语言表第{0}行：键 {1} 没有第{2}列，按空文本读取", n, key, column));
+            }
+            if (!localizedText.TryAdd(key, text))
+                Log.Warning(string.Format("多语言表第{0}行：重复的键 {1}，保留先前的条目", n, key));
+        }
+
+        isReady = true;
+        DontDestroyOnLoad(GameObject);
+    }
+
+    /// <summary>The first language cell (from position 1) that starts with the language's name, else the fallback column.</summary>
+    public static int ChooseColumn(string[] header, string language)
+    {
+        for (int i = 1; i < header.Length; i++)
+            if (header[i].StartsWith(language ?? "", StringComparison.Ordinal)) return i;
+        return FallbackColumn;
+    }
+
+    // A table saved with Windows line ends keeps no carriage return in its last cells.
+    static string TrimLineEnd(string line) => line.EndsWith('\r') ? line[..^1] : line;
+
+    public string GetLocalizedValue(string key) =>
+        key != null && localizedText.TryGetValue(key, out var v) ? v : missingTextString;
+}
+
+/// <summary>Fills the label on its object with the key's text when it starts; later changes of language do not reach it.</summary>
+public sealed class LocalizedText : Behaviour
+{
+    public string key;
+    ITextLabel selfText;
+
+    protected override void Start()
+    {
+        selfText = GetComponent<ITextLabel>();
+        var mgr = LocalizeMgr.Ins;
+        if (EngineObject.IsAlive(mgr) && mgr.isReady && selfText != null) Util.SetLocalizedText(selfText, key);
+    }
+}
+
+/// <summary>The same for a rich-text label: text only.</summary>
+public sealed class LocalizedTMP : Behaviour
+{
+    public string key;
+    IRichTextLabel selfText;
+
+    protected override void Start()
+    {
+        selfText = GetComponent<IRichTextLabel>();
+        var mgr = LocalizeMgr.Ins;
+        if (EngineObject.IsAlive(mgr) && mgr.isReady && selfText != null) Util.SetLocalizedText(selfText, key);
+    }
+}
+
+/// <summary>Shows the Chinese picture on a Chinese device and the other one elsewhere.</summary>
+public sealed class LocalizedImage : Behaviour
+{
+    public Sprite cnImg;
+    public Sprite enImg;
+
+    protected override void Start()
+    {
+        var image = GetComponent<IImageView>();
+        var mgr = LocalizeMgr.Ins;
+        if (image == null) return;
+        var language = EngineObject.IsAlive(mgr) ? mgr.systemLanguage : Device.SystemLanguage ?? "";
+        image.Sprite = language.Contains("Chinese") ? cnImg : enImg;
+        image.SetNativeSize();
+    }
+}

@@ -1,0 +1,123 @@
+using Glimmora.Engine;
+using Xunit;
+
+namespace Glimmora.Tests.Game.Core;
+
+public class LocalizeTests : EngineTest
+{
+    const string Table = "Key\tChineseSimplified\tEnglish\tThai\n" +
+                         "ID_1\t你好\tHello\tSawasdee\n" +
+                         "ID_2\ta\\nb\tc\\nd\te\n";
+
+    sealed class Label : Behaviour, ITextLabel
+    {
+        public string Text { get; set; } = "editor text";
+        public object Font { get; set; }
+    }
+
+    readonly string _deviceLanguage = Device.SystemLanguage;
+
+    LocalizeMgr Manager(string language)
+    {
+        Device.SystemLanguage = language;
+        var mgr = new GameObject("LocalizeMgr").AddComponent<LocalizeMgr>();
+        mgr.otherFont = "other";
+        mgr.thaiFont = "thai";
+        mgr.EFont = "cyrillic";
+        mgr.portugueseFont = "portuguese";
+        return mgr;
+    }
+
+    public override void Dispose()
+    {
+        Device.SystemLanguage = _deviceLanguage;
+        base.Dispose();
+    }
+
+    [Theory]
+    [InlineData("Chinese", "你好", "other")]
+    [InlineData("ChineseSimplified", "你好", "other")]
+    [InlineData("English", "Hello", "other")]
+    [InlineData("Thai", "Sawasdee", "thai")]
+    [InlineData("Russian", "Hello", "cyrillic")]
+    [InlineData("Portuguese", "Hello", "portuguese")]
+    [InlineData("Korean", "Hello", "other")]
+    public void The_column_and_font_follow_the_device_language(string language, string text, string font)
+    {
+        var mgr = Manager(language);
+        mgr.OnInit(Table);
+        Assert.Equal(text, mgr.GetLocalizedValue("ID_1"));
+        Assert.Equal(font, mgr.CurFont);
+    }
+
+    [Fact]
+    public void The_overseas_ios_channel_reads_english_whatever_the_device_says()
+    {
+        SdkLink.ChannelMacro = () => "HaiWaiIOS";
+        var mgr = Manager("Thai");
+        mgr.OnInit(Table);
+        Assert.Equal("English", mgr.systemLanguage);
+        Assert.Equal("Hello", mgr.GetLocalizedValue("ID_1"));
+        Assert.Equal("other", mgr.CurFont);
+    }
+
+    [Fact]
+    public void Line_break_marks_become_line_breaks_and_missing_keys_read_empty()
+    {
+        var mgr = Manager("English");
+        mgr.OnInit(Table);
+        Assert.Equal("c\nd", mgr.GetLocalizedValue("ID_2"));
+        Assert.Equal("", mgr.GetLocalizedValue("ID_404"));
+        Assert.True(mgr.GetIsReady());
+    }
+
+    [Fact]
+    public void Repeated_keys_keep_the_first_entry_and_short_lines_read_empty_with_a_warning()
+    {
+        var mgr = Manager("Thai");
+        mgr.OnInit("Key\tChineseSimplified\tEnglish\tThai\r\nID_1\t一\tone\tnueng\r\nID_1\t二\ttwo\tsong\r\nID_3\t三\r\nx\r\n\r\n");
+        Assert.Equal("nueng", mgr.GetLocalizedValue("ID_1"));
+        Assert.Equal("", mgr.GetLocalizedValue("ID_3"));
+        Assert.Equal(2, mgr.Count);
+        Assert.Equal(2, Logs.Lines.Count(l => l.Level == LogLevel.Warning));
+    }
+
+    [Fact]
+    public void A_label_takes_the_text_and_font_when_it_starts_after_the_table_is_read()
+    {
+        var mgr = Manager("ChineseSimplified");
+        var early = new GameObject("early");
+        early.AddComponent<Label>();
+        early.AddComponent<LocalizedText>().key = "ID_1";
+        Host.Step();
+        mgr.OnInit(Table);
+        var late = new GameObject("late");
+        var label = late.AddComponent<Label>();
+        late.AddComponent<LocalizedText>().key = "ID_1";
+        Host.Step();
+        Assert.Equal("editor text", early.GetComponent<Label>().Text);
+        Assert.Equal(("你好", (object)"other"), (label.Text, label.Font));
+    }
+
+    [Fact]
+    public void The_packaged_table_loads_cleanly_in_both_languages_with_its_placeholders()
+    {
+        var text = File.ReadAllText(ConfigMgr.PackagedPath(ConfigMgr.MultiLanguageFileName));
+        foreach (var language in new[] { "ChineseSimplified", "English" })
+        {
+            var mgr = Manager(language);
+            mgr.OnInit(text);
+            Assert.True(mgr.Count > 0);
+            Assert.Contains("##", mgr.GetLocalizedValue("ID_15"));
+            Assert.Contains("#", mgr.GetLocalizedValue("ID_73"));
+            Assert.Equal(1, mgr.GetLocalizedValue("ID_212").Count(c => c == '1'));
+            EngineObject.DestroyImmediate(mgr.GameObject);
+        }
+        Assert.Empty(Logs.Lines.Where(l => l.Level != LogLevel.Info));
+        foreach (var line in text.Split('\n').Skip(1).Where(l => l.Length > 1))
+        {
+            var cells = line.Split('\t');
+            Assert.True(cells.Length == 3 && cells.All(c => c.Trim().Length > 0), $"incomplete line: {line}");
+        }
+    }
+}

@@ -24,6 +24,13 @@ public sealed class ConfigMgr : Singleton<ConfigMgr>
         // A null in the file keeps the default rather than leaving a hole the game would index.
         NullValueHandling = NullValueHandling.Ignore,
         Culture = GameCulture.EnUS,
+        // A value of the wrong kind keeps that field's default; the rest of the file still counts.
+        Error = (_, e) =>
+        {
+            if (e.CurrentObject == null) return;
+            Log.Error("配置项读取失败，保留默认值: " + e.ErrorContext.Path + " (" + e.ErrorContext.Error.Message + ")");
+            e.ErrorContext.Handled = true;
+        },
     };
 
     /// <summary>The packaged copy of a start-up file.</summary>

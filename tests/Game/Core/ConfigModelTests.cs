@@ -79,7 +79,6 @@ public class ConfigModelTests : EngineTest
     [Theory]
     [InlineData("")]
     [InlineData("not json")]
-    [InlineData("""{ "showReward": 1, "TicketsData": { "miniGameTicketsCountMax": "lots" } }""")]
     [InlineData("""{ "ecpm_time_h": null, "CareGameOrder": null }""")]
     public void Unreadable_or_partial_files_leave_a_working_default_model(string json)
     {
@@ -91,6 +90,16 @@ public class ConfigModelTests : EngineTest
         Assert.Equal(15, m.TicketsData.miniGameTicketsCountMax);
         Assert.Equal(6, m.MiniGameLevelOrder.Count);
         Assert.Equal("Z", AbTestMgr.CurTestGroupId);
+    }
+
+    [Fact]
+    public void A_value_of_the_wrong_kind_keeps_its_default_and_the_rest_is_read()
+    {
+        var m = Parse("""{ "TicketsData": { "miniGameTicketsCountMax": "lots", "miniGameTicketsResumeRate": 60 }, "shangYe3": 5, "showReward": 1 }""");
+        Assert.Equal((15, 60), (m.TicketsData.miniGameTicketsCountMax, m.TicketsData.miniGameTicketsResumeRate));
+        Assert.Equal(9, m.shangYe3.baoXiangNum);
+        Assert.Equal(1, m.showReward);
+        Assert.Equal(2, Logs.Errors.Count());
     }
 
     [Fact]

@@ -6,7 +6,7 @@ namespace Glimmora;
 public interface ITextLabel
 {
     string Text { get; set; }
-    object Font { get; set; }
+    Font Font { get; set; }
 }
 
 /// <summary>A rich-text label a localised key can fill (text only).</summary>
@@ -37,12 +37,12 @@ public sealed class LocalizeMgr : SingletonMono<LocalizeMgr>
     public string missingTextString = "";
     string _systemLanguage = "";
 
-    // Fonts set with the first scene; the type is the text layer's font.
-    public object chineseFont;
-    public object otherFont;
-    public object thaiFont;
-    public object EFont;
-    public object portugueseFont;
+    // Fonts set with the first scene.
+    public Font chineseFont;
+    public Font otherFont;
+    public Font thaiFont;
+    public Font EFont;
+    public Font portugueseFont;
 
     public string systemLanguage
     {
@@ -54,14 +54,15 @@ public sealed class LocalizeMgr : SingletonMono<LocalizeMgr>
         }
     }
 
-    public object CurFont => systemLanguage switch
+    /// <summary>The font for the language; an unset slot falls back to the general font, then the engine's default.</summary>
+    public Font CurFont => (systemLanguage switch
     {
         "Thai" => thaiFont,
         "Russian" => EFont,
         "Portuguese" => portugueseFont,
         // Chinese, English, Indonesian and every other language.
         _ => otherFont,
-    };
+    }) ?? otherFont ?? Font.Default;
 
     public bool GetIsReady() => isReady;
 

@@ -12,7 +12,15 @@ public class LocalizeTests : EngineTest
     sealed class Label : Behaviour, ITextLabel
     {
         public string Text { get; set; } = "editor text";
-        public object Font { get; set; }
+        public Font Font { get; set; }
+    }
+
+    static readonly Dictionary<string, Font> Fonts = LoadFonts();
+
+    static Dictionary<string, Font> LoadFonts()
+    {
+        var bytes = File.ReadAllBytes(Path.Combine(Device.AssetsPath, Font.BundledFontKey));
+        return new[] { "other", "thai", "cyrillic", "portuguese" }.ToDictionary(n => n, n => Font.FromBytes(bytes, n));
     }
 
     readonly string _deviceLanguage = Device.SystemLanguage;
@@ -21,10 +29,10 @@ public class LocalizeTests : EngineTest
     {
         Device.SystemLanguage = language;
         var mgr = new GameObject("LocalizeMgr").AddComponent<LocalizeMgr>();
-        mgr.otherFont = "other";
-        mgr.thaiFont = "thai";
-        mgr.EFont = "cyrillic";
-        mgr.portugueseFont = "portuguese";
+        mgr.otherFont = Fonts["other"];
+        mgr.thaiFont = Fonts["thai"];
+        mgr.EFont = Fonts["cyrillic"];
+        mgr.portugueseFont = Fonts["portuguese"];
         return mgr;
     }
 
@@ -47,7 +55,7 @@ public class LocalizeTests : EngineTest
         var mgr = Manager(language);
         mgr.OnInit(Table);
         Assert.Equal(text, mgr.GetLocalizedValue("ID_1"));
-        Assert.Equal(font, mgr.CurFont);
+        Assert.Same(Fonts[font], mgr.CurFont);
     }
 
     [Fact]
@@ -58,7 +66,7 @@ public class LocalizeTests : EngineTest
         mgr.OnInit(Table);
         Assert.Equal("English", mgr.systemLanguage);
         Assert.Equal("Hello", mgr.GetLocalizedValue("ID_1"));
-        Assert.Equal("other", mgr.CurFont);
+        Assert.Same(Fonts["other"], mgr.CurFont);
     }
 
     [Fact]
@@ -96,7 +104,8 @@ public class LocalizeTests : EngineTest
         late.AddComponent<LocalizedText>().key = "ID_1";
         Host.Step();
         Assert.Equal("editor text", early.GetComponent<Label>().Text);
-        Assert.Equal(("你好", (object)"other"), (label.Text, label.Font));
+        Assert.Equal("你好", label.Text);
+        Assert.Same(Fonts["other"], label.Font);
     }
 
     [Fact]

@@ -12,42 +12,27 @@ public static class DorvoUtil
     {
         if (!EngineObject.IsAlive(moveAbleDialogue)) return;
         moveAbleDialogue.LocalPosition = new Vector3(0, startYOffset, 0);
-        SlideY(moveAbleDialogue, 0, moveTime, RoutineTween.OutBack, null);
+        moveAbleDialogue.LocalMoveYTo(0, moveTime).SetEase(Ease.OutBack);
     }
 
     /// <summary>Slides the local y to minus the offset with an in-back ease, then runs the callback.</summary>
     public static void HideWindowMove(Transform moveAbleDialogue, float startYOffset, float moveTime, Action moveComplete = null)
     {
         if (!EngineObject.IsAlive(moveAbleDialogue)) return;
-        SlideY(moveAbleDialogue, -startYOffset, moveTime, RoutineTween.InBack, moveComplete);
+        moveAbleDialogue.LocalMoveYTo(-startYOffset, moveTime).SetEase(Ease.InBack).OnComplete(moveComplete);
     }
 
     public static void WindowScaleShow(Transform dialogue, float scaleTimer)
     {
         if (!EngineObject.IsAlive(dialogue)) return;
         dialogue.LocalScale = Vector3.Zero;
-        Scale(dialogue, 1, scaleTimer, RoutineTween.OutBack, null);
+        dialogue.ScaleTo(1f, scaleTimer).SetEase(Ease.OutBack);
     }
 
     public static void HideWindowScale(Transform dialogue, float scaleTimer, Action scaleComplete = null)
     {
         if (!EngineObject.IsAlive(dialogue)) return;
-        Scale(dialogue, 0, scaleTimer, RoutineTween.InBack, scaleComplete);
-    }
-
-    static void SlideY(Transform t, float toY, float duration, Func<float, float> ease, Action complete)
-    {
-        RoutineTween.Start(t.LocalPosition.Y, toY, duration, ease, y =>
-        {
-            var p = t.LocalPosition;
-            t.LocalPosition = new Vector3(p.X, y, p.Z);
-        }, () => { if (EngineObject.IsAlive(t)) complete?.Invoke(); }, t);
-    }
-
-    static void Scale(Transform t, float to, float duration, Func<float, float> ease, Action complete)
-    {
-        RoutineTween.Start(t.LocalScale.X, to, duration, ease, s => t.LocalScale = new Vector3(s, s, s),
-            () => { if (EngineObject.IsAlive(t)) complete?.Invoke(); }, t);
+        dialogue.ScaleTo(0f, scaleTimer).SetEase(Ease.InBack).OnComplete(scaleComplete);
     }
 
     public static string GetFolderInPersist(string folderName) => Util.FolderUnder(Device.PersistentDataPath, folderName);

@@ -140,11 +140,14 @@ public static class Util
     }
 
     /// <summary>
-    /// Eases a number from origin to target over the duration, reporting each value; the finish
-    /// callback runs at the end, also when the bound component's object goes first.
+    /// Tweens a number from origin to target over the duration, reporting each value; the finish
+    /// callback runs when the tween ends, also when the bound component's object goes first.
     /// </summary>
     public static void TweenNumber(float originNum, float targetNum, float duration, Action<float> updateCb, Action finishCb, Component bindObj = null)
-        => RoutineTween.Start(originNum, targetNum, duration, RoutineTween.OutQuad, updateCb, finishCb, bindObj?.GameObject);
+    {
+        var tween = Tweens.Value(originNum, targetNum, duration, updateCb).OnKill(finishCb);
+        if (bindObj is not null) tween.SetLink(bindObj.GameObject);
+    }
 
     /// <summary>The larger of the maximum and the absolute minimum; 0 for an empty list.</summary>
     public static float MaxAbs(List<int> list)

@@ -3,8 +3,8 @@ using Glimmora.Engine;
 namespace Glimmora;
 
 /// <summary>
-/// The start-up object of the first scene. For now it only hosts the framework's routines (timers,
-/// utility tweens, deferred callbacks) and holds the run's A/B value; the start-up sequence joins it later.
+/// The start-up object of the first scene. For now it only hosts the framework's routines (timers and
+/// deferred callbacks) and holds the run's A/B value; the start-up sequence joins it later.
 /// </summary>
 public sealed class GameRoot : SingletonMono<GameRoot>
 {

@@ -6,7 +6,7 @@ namespace Glimmora.Engine.Skeletons;
 /// </summary>
 public sealed class TrackEntry
 {
-    internal float Time;
+    internal float Elapsed;
     // Event and completion crossings are counted from here (inclusive until the first update after a jump).
     internal float EventFrom;
     internal bool EventFromInclusive = true;
@@ -46,10 +46,10 @@ public sealed class TrackEntry
     /// <summary>Seconds since the entry started. Setting it jumps: keys between are not fired, keys at the new time are.</summary>
     public float TrackTime
     {
-        get => Time;
+        get => Elapsed;
         set
         {
-            Time = value;
+            Elapsed = value;
             EventFrom = value;
             EventFromInclusive = true;
             Completed = !Loop && value > AnimationEnd;
@@ -64,13 +64,13 @@ public sealed class TrackEntry
         get
         {
             float d = AnimationEnd;
-            if (Loop && d > 0f) return Time - AnimationState.LoopIndex(Time, d) * d;
-            return Time < d ? Time : d;
+            if (Loop && d > 0f) return Elapsed - AnimationState.LoopIndex(Elapsed, d) * d;
+            return Elapsed < d ? Elapsed : d;
         }
     }
 
     /// <summary>True once the end has been reached (for a looping entry, once the first loop has ended).</summary>
-    public bool IsComplete => Time >= AnimationEnd;
+    public bool IsComplete => Elapsed >= AnimationEnd;
 
     internal void OnStart() => Start?.Invoke(this);
     internal void OnEvent(SkeletonEvent e) => Event?.Invoke(this, e);
@@ -147,7 +147,7 @@ public sealed class AnimationState
     /// <summary>
     /// Queues the animation after the track's last entry: it starts when that entry's track time reaches
     /// <paramref name="delay"/>, or, for a delay of 0 or less, at its end (the end of its current loop)
-    /// plus the delay. On an empty track it starts like <see cref="SetAnimation(int, Animation, bool)"/>.
+    /// plus the delay. On an empty track the delay counts from now.
     /// </summary>
     public TrackEntry AddAnimation(int track, Animation animation, bool loop, float delay)
     {
@@ -155,16 +155,16 @@ public sealed class AnimationState
         var last = _tracks[track];
         if (last == null)
         {
-            var e = SetAnimation(track, animation, loop);
-            e.Delay = 0;
-            return e;
+            if (delay <= 0f) return SetAnimation(track, animation, loop);
+            // Waiting on an empty track: the empty animation holds it until the delay has passed.
+            last = SetAnimation(track, Animation.Empty, false);
         }
         while (last.Next != null) last = last.Next;
         var entry = new TrackEntry(animation ?? throw new ArgumentNullException(nameof(animation)), track, loop) { MixDuration = DefaultMix };
         if (delay <= 0f)
         {
             float d = last.AnimationEnd;
-            float end = last.Loop && d > 0f ? (LoopIndex(last.Time, d) + 1) * d : d;
+            float end = last.Loop && d > 0f ? (LoopIndex(last.Elapsed, d) + 1) * d : d;
             delay = MathF.Max(0f, end + delay);
         }
         entry.Delay = delay;
@@ -211,13 +211,13 @@ public sealed class AnimationState
             while (true)
             {
                 var next = e.Next;
-                if (next == null || e.Time + remaining * e.TimeScale < next.Delay)
+                if (next == null || e.Elapsed + remaining * e.TimeScale < next.Delay)
                 {
                     Advance(e, remaining);
                     break;
                 }
                 // The queued entry starts within this step: run the current one up to that point first.
-                float used = e.TimeScale > 0f ? MathF.Max(0f, next.Delay - e.Time) / e.TimeScale : 0f;
+                float used = e.TimeScale > 0f ? MathF.Max(0f, next.Delay - e.Elapsed) / e.TimeScale : 0f;
                 if (used > remaining) used = remaining;
                 Advance(e, used);
                 remaining -= used;
@@ -238,15 +238,15 @@ public sealed class AnimationState
         e.Updated = true;
         float from = e.EventFrom;
         bool inclusive = e.EventFromInclusive;
-        e.Time += delta * e.TimeScale;
+        e.Elapsed += delta * e.TimeScale;
         e.MixTime += delta;
         for (var f = e.MixingFrom; f != null; f = f.MixingFrom)
         {
-            f.Time += delta * f.TimeScale;
+            f.Elapsed += delta * f.TimeScale;
             f.MixTime += delta;
         }
-        QueueCrossings(e, from, inclusive, e.Time);
-        e.EventFrom = e.Time;
+        QueueCrossings(e, from, inclusive, e.Elapsed);
+        e.EventFrom = e.Elapsed;
         e.EventFromInclusive = false;
     }
 

@@ -141,6 +141,18 @@ public class AnimationStateTests : EngineTest
     }
 
     [Fact]
+    public void Queueing_on_an_empty_track_counts_the_delay_from_now()
+    {
+        _state.AddAnimation(1, "loop", true, 0.5f);
+        _state.Update(0.4f);
+        Assert.DoesNotContain("start:loop", _log);
+        _state.Update(0.2f);
+        Assert.Equal("loop", _state.GetCurrent(1).Animation.Name);
+        Assert.Equal(0.1f, _state.GetCurrent(1).TrackTime, 4);
+        Assert.Same(_state.AddAnimation(2, "turn", false, 0f), _state.GetCurrent(2));
+    }
+
+    [Fact]
     public void Replacing_or_clearing_ends_the_entry_once_and_drops_what_was_queued()
     {
         _state.SetAnimation(0, "wave", false);

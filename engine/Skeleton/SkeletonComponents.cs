@@ -2,8 +2,11 @@ using System.Numerics;
 
 namespace Glimmora.Engine.Skeletons;
 
-/// <summary>A scene component that plays a skeleton: in the world (<see cref="SkeletonAnimation"/>) or in the UI (<see cref="SkeletonGraphic"/>).</summary>
-public interface ISkeletonComponent
+/// <summary>
+/// A scene component that plays a skeleton: in the world (<see cref="SkeletonAnimation"/>) or in the UI
+/// (<see cref="SkeletonGraphic"/>). Its colour is the skeleton's, so colour and fade tweens take it as target.
+/// </summary>
+public interface ISkeletonComponent : IColorTarget
 {
     SkeletonData SkeletonData { get; set; }
     /// <summary>Null until skeleton data is set.</summary>
@@ -85,6 +88,12 @@ public class SkeletonAnimation : Renderer, ISkeletonComponent, IClonedCallback
 
     public Skeleton Skeleton => _rig?.Skeleton;
     public AnimationState AnimationState => _rig?.State;
+    /// <summary>The skeleton's colour, multiplied into every slot (white before data is set).</summary>
+    public Color Color
+    {
+        get => _rig?.Skeleton.Color ?? Color.White;
+        set { if (_rig != null) _rig.Skeleton.Color = value; }
+    }
     public float TimeScale { get => _timeScale; set => _timeScale = value; }
 
     /// <summary>The animation on track 0 when the skeleton is built; setting it later plays it at once.</summary>
@@ -152,6 +161,12 @@ public class SkeletonGraphic : Behaviour, ISkeletonComponent, IClonedCallback
 
     public Skeleton Skeleton => _rig?.Skeleton;
     public AnimationState AnimationState => _rig?.State;
+    /// <summary>The skeleton's colour, multiplied into every slot (white before data is set).</summary>
+    public Color Color
+    {
+        get => _rig?.Skeleton.Color ?? Color.White;
+        set { if (_rig != null) _rig.Skeleton.Color = value; }
+    }
     public float TimeScale { get => _timeScale; set => _timeScale = value; }
     public float MeshScale { get => _meshScale; set => _meshScale = value; }
 

@@ -86,6 +86,25 @@ public class SkeletonComponentTests : EngineTest
     }
 
     [Fact]
+    public void A_fade_tween_on_the_component_fades_the_whole_skeleton_and_ends_with_it()
+    {
+        var anim = Spawn();
+        anim.FadeTo(0f, 1f).SetEase(Ease.Linear);
+        Host.StepSeconds(0.5f);
+        Assert.Equal(0.5f, anim.Skeleton.Alpha, 1);
+        Host.StepSeconds(0.6f);
+        Assert.Equal(0f, anim.Skeleton.Alpha);
+
+        var other = Spawn("other");
+        bool completed = false;
+        other.ColorTo(new Color(1, 0, 0, 1), 1f).OnComplete(() => completed = true);
+        Host.Step();
+        EngineObject.Destroy(other.GameObject);
+        Host.StepSeconds(1.5f);
+        Assert.False(completed);
+    }
+
+    [Fact]
     public void Bone_positions_in_the_world_and_a_bone_follower_track_the_pose_and_the_transform()
     {
         var anim = Spawn(position: new Vector3(3, 4, 0));

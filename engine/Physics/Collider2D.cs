@@ -35,6 +35,8 @@ public abstract class Collider2D : Behaviour
     [NonCloned] internal Vector2[] WorldPoints;
     [NonCloned] internal int WorldCount;
     [NonCloned] internal bool Convex;
+    /// <summary>How many edge normals the separating-axis test needs (two for a box).</summary>
+    [NonCloned] internal int AxisCount;
     [NonCloned] internal Vector2 WorldCenter;
     [NonCloned] internal float WorldRadius;
     [NonCloned] internal Vector2 Min, Max;
@@ -67,16 +69,14 @@ public abstract class Collider2D : Behaviour
     {
         if (_shapeSet) return;
         var sr = GameObject.GetComponent<SpriteRenderer>();
-        if (sr != null && sr.Sprite != null)
-        {
-            var (min, max) = sr.LocalBounds;
-            FitTo(min, max);
-        }
+        if (sr != null && sr.Sprite != null) FitTo(sr.LocalBounds.Min, sr.LocalBounds.Max);
+        else if (GameObject.GetComponent<ILocalBounds2D>() is { } drawn && drawn.HasLocalBounds)
+            FitTo(drawn.LocalBounds.Min, drawn.LocalBounds.Max);
         _shapeSet = true;
         _shapeVersion++;
     }
 
-    /// <summary>Sizes a new collider to the sprite it is added beside (local bounds).</summary>
+    /// <summary>Sizes a new collider to what is drawn on its object (local bounds).</summary>
     private protected abstract void FitTo(Vector2 min, Vector2 max);
 
     internal override void InternalEnable()
@@ -114,7 +114,7 @@ public abstract class Collider2D : Behaviour
 
     private protected static Vector2 ToWorld(in Matrix4x4 m, Vector2 p) => Vector3.Transform(new Vector3(p, 0), m).XY();
 
-    private protected void SetWorldPolygon(in Matrix4x4 m, ReadOnlySpan<Vector2> local, bool convex)
+    private protected void SetWorldPolygon(in Matrix4x4 m, ReadOnlySpan<Vector2> local, bool convex, bool parallelogram = false)
     {
         int n = local.Length;
         if (n < 3) { Kind = ShapeKind.None; WorldCount = 0; Min = Max = ToWorld(m, _offset); return; }
@@ -131,12 +131,13 @@ public abstract class Collider2D : Behaviour
         Kind = ShapeKind.Polygon;
         WorldCount = n;
         Convex = convex;
+        AxisCount = parallelogram ? 2 : n;
         Min = min;
         Max = max;
     }
 }
 
-/// <summary>A rectangle of <see cref="Size"/> around <see cref="Collider2D.Offset"/>. Added beside a sprite it takes the sprite's bounds.</summary>
+/// <summary>A rectangle of <see cref="Size"/> around <see cref="Collider2D.Offset"/>. Added beside a sprite (or an <see cref="ILocalBounds2D"/>) it takes the drawn bounds.</summary>
 public class BoxCollider2D : Collider2D
 {
     Vector2 _size = Vector2.One;
@@ -161,7 +162,7 @@ public class BoxCollider2D : Collider2D
         corners[1] = new Vector2(h.X, -h.Y);
         corners[2] = new Vector2(h.X, h.Y);
         corners[3] = new Vector2(-h.X, h.Y);
-        SetWorldPolygon(world, corners, true);
+        SetWorldPolygon(world, corners, true, parallelogram: true);
     }
 }
 
@@ -255,4 +256,15 @@ public class PolygonCollider2D : Collider2D
         }
         return sign != 0 && MathF.Abs(MathF.Abs(turning) - 2 * MathF.PI) < 0.01f;
     }
+}
+
+/// <summary>
+/// Implemented by components that draw something other than a sprite (a skeleton), so that a 2D
+/// collider added beside them takes the drawn area's size as it does a sprite's.
+/// </summary>
+public interface ILocalBounds2D
+{
+    bool HasLocalBounds { get; }
+    /// <summary>Drawn area in the object's local x/y plane.</summary>
+    (Vector2 Min, Vector2 Max) LocalBounds { get; }
 }

@@ -51,9 +51,13 @@ internal static class Geometry2D
             || SegmentDistanceSq(q1, p1, p2) <= TouchDistanceSq || SegmentDistanceSq(q2, p1, p2) <= TouchDistanceSq;
     }
 
-    public static bool PolygonsOverlap(Vector2[] a, int na, bool convexA, Vector2[] b, int nb, bool convexB)
+    /// <summary>
+    /// Overlap of two outlines. A convex outline gives its first <c>axes</c> edge normals to the separating-axis
+    /// test (two suffice for a parallelogram); a concave one is tested edge against edge.
+    /// </summary>
+    public static bool PolygonsOverlap(Vector2[] a, int na, int axesA, bool convexA, Vector2[] b, int nb, int axesB, bool convexB)
     {
-        if (convexA && convexB) return !SeparatedOnEdgesOf(a, na, b, nb) && !SeparatedOnEdgesOf(b, nb, a, na);
+        if (convexA && convexB) return !SeparatedOnEdgesOf(a, na, axesA, b, nb) && !SeparatedOnEdgesOf(b, nb, axesB, a, na);
         for (int i = 0, j = na - 1; i < na; j = i++)
             for (int k = 0, l = nb - 1; k < nb; l = k++)
                 if (SegmentsIntersect(a[j], a[i], b[l], b[k])) return true;
@@ -61,22 +65,23 @@ internal static class Geometry2D
         return PointInPolygon(a[0], b, nb) || PointInPolygon(b[0], a, na);
     }
 
-    static bool SeparatedOnEdgesOf(Vector2[] a, int na, Vector2[] b, int nb)
+    static bool SeparatedOnEdgesOf(Vector2[] a, int na, int axes, Vector2[] b, int nb)
     {
-        for (int i = 0, j = na - 1; i < na; j = i++)
+        for (int i = 0; i < axes; i++)
         {
-            var e = a[i] - a[j];
+            var e = a[i + 1 == na ? 0 : i + 1] - a[i];
             var axis = new Vector2(-e.Y, e.X);
-            if (axis.LengthSquared() == 0) continue;
+            // Slack in proportion to the axis length, so that shapes sharing an edge still touch despite rounding.
+            float slack = 1e-5f * (MathF.Abs(axis.X) + MathF.Abs(axis.Y));
+            if (slack == 0) continue;
             Project(a, na, axis, out float minA, out float maxA);
             Project(b, nb, axis, out float minB, out float maxB);
-            // Scaled slack so that shapes sharing an edge still touch despite rounding.
-            float slack = 1e-5f * MathF.Sqrt(axis.LengthSquared());
             if (maxA < minB - slack || maxB < minA - slack) return true;
         }
         return false;
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     static void Project(Vector2[] pts, int n, Vector2 axis, out float min, out float max)
     {
         min = max = Vector2.Dot(pts[0], axis);

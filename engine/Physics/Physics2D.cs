@@ -189,7 +189,7 @@ public static class Physics2D
         return (a.Kind, b.Kind) switch
         {
             (Collider2D.ShapeKind.Polygon, Collider2D.ShapeKind.Polygon) =>
-                Geometry2D.PolygonsOverlap(a.WorldPoints, a.WorldCount, a.Convex, b.WorldPoints, b.WorldCount, b.Convex),
+                Geometry2D.PolygonsOverlap(a.WorldPoints, a.WorldCount, a.AxisCount, a.Convex, b.WorldPoints, b.WorldCount, b.AxisCount, b.Convex),
             (Collider2D.ShapeKind.Polygon, Collider2D.ShapeKind.Circle) =>
                 Geometry2D.PolygonCircleOverlap(a.WorldPoints, a.WorldCount, b.WorldCenter, b.WorldRadius),
             (Collider2D.ShapeKind.Circle, Collider2D.ShapeKind.Polygon) =>
@@ -230,7 +230,7 @@ public static class Physics2D
         return count + 1;
     }
 
-    internal static void ResetTriggers() => System.Reset();
+    internal static TriggerSystem2D Triggers => System;
 }
 
 /// <summary>

@@ -2,7 +2,7 @@ using System.Numerics;
 using Glimmora.Engine;
 using Xunit;
 
-namespace Glimmora.Tests.Engine.Physics;
+namespace Glimmora.Tests.Engine;
 
 public class Physics2DQueryTests : EngineTest
 {
@@ -11,6 +11,12 @@ public class Physics2DQueryTests : EngineTest
     {
         new(0, 0), new(3, 0), new(3, 3), new(2, 3), new(2, 1), new(1, 1), new(1, 3), new(0, 3),
     };
+
+    sealed class DrawnArea : Behaviour, ILocalBounds2D
+    {
+        public bool HasLocalBounds => true;
+        public (Vector2 Min, Vector2 Max) LocalBounds => (new Vector2(-1, 1), new Vector2(3, 3));
+    }
 
     static T Add<T>(string name, Vector3 position, int layer = 0) where T : Collider2D, new()
     {
@@ -264,7 +270,7 @@ public class Physics2DQueryTests : EngineTest
     }
 
     [Fact]
-    public void A_box_added_beside_a_sprite_takes_its_bounds_and_clones_keep_a_given_size()
+    public void A_box_added_beside_a_sprite_or_skeleton_takes_its_bounds_and_clones_keep_a_given_size()
     {
         var go = new GameObject("tool");
         var sr = go.AddComponent<SpriteRenderer>();
@@ -274,6 +280,13 @@ public class Physics2DQueryTests : EngineTest
         Assert.Equal(new Vector2(0, 0.5f), fitted.Offset);
         Assert.NotNull(Physics2D.OverlapPoint(new Vector2(0.9f, 0.9f)));
         Assert.Null(Physics2D.OverlapPoint(new Vector2(0, -0.1f)));
+
+        var skeleton = new GameObject("skeleton");
+        skeleton.AddComponent<DrawnArea>();
+        var box = skeleton.AddComponent<BoxCollider2D>();
+        Assert.Equal(new Vector2(4, 2), box.Size);
+        Assert.Equal(new Vector2(1, 2), box.Offset);
+        Assert.Equal(Vector2.One, new GameObject("bare").AddComponent<BoxCollider2D>().Size);
 
         fitted.Size = new Vector2(6, 6);
         var copy = EngineObject.Instantiate(go);

@@ -2,7 +2,7 @@ using System.Numerics;
 using Glimmora.Engine;
 using Xunit;
 
-namespace Glimmora.Tests.Engine.Physics;
+namespace Glimmora.Tests.Engine;
 
 public class TriggerTests : EngineTest
 {

@@ -161,6 +161,7 @@ internal static class SoundRecipes
         var raw = new float[n + Samples(0.2)];
         var noise = new Noise(seed);
         Svf band = new(), low = new();
+        var soften = new OnePole(5000);
         int strokes = (int)Math.Round(seconds / stroke);
         for (int i = 0; i < raw.Length; i++)
         {
@@ -172,7 +173,7 @@ internal static class SoundRecipes
             double shape = s * s * (1 - 0.08 * k);
             double x = noise.Next();
             double v = band.Band(x, centre + centreSwing * shape, q) + lowShare * low.Low(x, 300);
-            raw[i] = (float)((floor + (1 - floor) * shape) * v);
+            raw[i] = (float)((floor + (1 - floor) * shape) * soften.Low(v));
         }
         return Finish(Loop(raw, n), peak);
     }

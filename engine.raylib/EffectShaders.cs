@@ -16,6 +16,7 @@ static class EffectShaders
         uniform sampler2D texture0;
         uniform vec4 matColor;
         uniform vec2 targetSize;
+        uniform float pixelScale;
         uniform float time;
         uniform int premul;
         uniform int premulOut;
@@ -27,7 +28,7 @@ static class EffectShaders
         uniform float maskClipCutoff;
         uniform int maskClipInside;
 
-        vec2 pixelPos() { return vec2(gl_FragCoord.x, targetSize.y - gl_FragCoord.y); }
+        vec2 pixelPos() { return vec2(gl_FragCoord.x / pixelScale, targetSize.y - gl_FragCoord.y / pixelScale); }
         vec4 tintColor() { vec4 c = fragColor * matColor; if (premul == 1) c.rgb *= c.a; return c; }
         vec4 fade(vec4 c, float k) { return premul == 1 ? c * k : vec4(c.rgb, c.a * k); }
         float hash(int x, int y)

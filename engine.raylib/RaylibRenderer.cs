@@ -60,17 +60,20 @@ public sealed class RaylibRenderer : IRenderBackend, IDisposable
     Color32[] _uploadBuffer = Array.Empty<Color32>();
     int _framesSinceSweep;
 
+    /// <summary>What the screen is drawn into: the logical screen at <see cref="Scale"/> (the window's size).</summary>
     public RenderTexture2D Target { get; private set; }
+    /// <summary>Logical screen size: the draw list's pixels.</summary>
     public int Width { get; private set; }
     public int Height { get; private set; }
+    /// <summary>Target pixels per logical pixel.</summary>
+    public float Scale { get; private set; } = 1f;
     public int TextureUploads { get; private set; }
 
     public RaylibRenderer(int width, int height)
     {
         Width = width;
         Height = height;
-        Target = Raylib.LoadRenderTexture(width, height);
-        Raylib.SetTextureFilter(Target.Texture, TextureFilter.Bilinear);
+        Resize(width, height);
         unsafe
         {
             uint white = 0xFFFFFFFF;
@@ -85,11 +88,28 @@ public sealed class RaylibRenderer : IRenderBackend, IDisposable
         }
     }
 
+    /// <summary>
+    /// Sizes the target to the window's view of the screen, so a small window fills only its own pixels;
+    /// the draw list stays in logical pixels and is scaled on the way.
+    /// </summary>
+    public void Resize(int targetWidth, int targetHeight)
+    {
+        targetWidth = Math.Max(1, targetWidth);
+        targetHeight = Math.Max(1, targetHeight);
+        if (Target.Id != 0 && Target.Texture.Width == targetWidth && Target.Texture.Height == targetHeight) return;
+        if (Target.Id != 0) Raylib.UnloadRenderTexture(Target);
+        Target = Raylib.LoadRenderTexture(targetWidth, targetHeight);
+        Raylib.SetTextureFilter(Target.Texture, TextureFilter.Bilinear);
+        Scale = targetHeight / (float)Height;
+    }
+
     public void Execute(DrawList list, Texture target, Color? clear)
     {
         if (target != null) { _fallback.Execute(list, target, clear); return; }
         Raylib.BeginTextureMode(Target);
         if (clear is { } c) Raylib.ClearBackground(ToRl(c));
+        Rlgl.PushMatrix();
+        Rlgl.Scalef(Scale, Scale, 1f);
         var verts = list.Vertices;
         var idx = list.Indices;
         string currentKey = null;
@@ -104,7 +124,7 @@ public sealed class RaylibRenderer : IRenderBackend, IDisposable
             if (key == null || key != currentKey)
             {
                 EndState(currentKey != null || key == null);
-                BeginState(shader, cmd, effect);
+                BeginState(shader, cmd, effect, plain: key != null && cmd.Blend != Engine.BlendMode.Multiply);
                 currentKey = key;
             }
             var tex = cmd.Texture ?? cmd.Material?.MainTexture;
@@ -113,16 +133,21 @@ public sealed class RaylibRenderer : IRenderBackend, IDisposable
             if (key == null) { EndState(true); currentKey = null; }
         }
         EndState(currentKey != null);
+        Rlgl.PopMatrix();
         Raylib.EndTextureMode();
         if (++_framesSinceSweep >= 120) Sweep();
     }
 
     bool _inState;
     bool _scissor;
+    bool _shaderOn;
 
-    void BeginState(EffectShader es, in DrawCommand cmd, string effect)
+    void BeginState(EffectShader es, in DrawCommand cmd, string effect, bool plain)
     {
         var shader = es.Shader;
+        _shaderOn = !plain;
+        // Plain draws (texture times vertex colour, no material, no mask) need nothing beyond Raylib's own shader.
+        if (plain) { BeginBlendAndClip(cmd); return; }
         Raylib.BeginShaderMode(shader);
         bool pm = cmd.Blend == Engine.BlendMode.Premultiplied;
         SetInt(es, "premul", pm ? 1 : 0);
@@ -130,6 +155,7 @@ public sealed class RaylibRenderer : IRenderBackend, IDisposable
         var mc = cmd.Material?.Color ?? Engine.Color.White;
         SetVec4(es, "matColor", new Vector4(mc.r, mc.g, mc.b, mc.a));
         SetVec2(es, "targetSize", new Vector2(Width, Height));
+        SetFloat(es, "pixelScale", Scale);
         SetFloat(es, "time", Time.Now);
         int unit = 1;
         if (cmd.Mask.Texture != null)
@@ -186,6 +212,12 @@ public sealed class RaylibRenderer : IRenderBackend, IDisposable
             }
         }
 
+        BeginBlendAndClip(cmd);
+    }
+
+    void BeginBlendAndClip(in DrawCommand cmd)
+    {
+        bool pm = cmd.Blend == Engine.BlendMode.Premultiplied;
         switch (cmd.Blend)
         {
             case Engine.BlendMode.Premultiplied: Raylib.BeginBlendMode(RlBlend.AlphaPremultiply); break;
@@ -201,7 +233,9 @@ public sealed class RaylibRenderer : IRenderBackend, IDisposable
         }
         if (cmd.Clip is { } clip)
         {
-            Raylib.BeginScissorMode(clip.x, clip.y, Math.Max(0, clip.width), Math.Max(0, clip.height));
+            int x0 = (int)MathF.Floor(clip.x * Scale), y0 = (int)MathF.Floor(clip.y * Scale);
+            int x1 = (int)MathF.Ceiling(clip.xMax * Scale), y1 = (int)MathF.Ceiling(clip.yMax * Scale);
+            Raylib.BeginScissorMode(x0, y0, Math.Max(0, x1 - x0), Math.Max(0, y1 - y0));
             _scissor = true;
         }
         _inState = true;
@@ -212,7 +246,7 @@ public sealed class RaylibRenderer : IRenderBackend, IDisposable
         if (!_inState || !any) return;
         if (_scissor) { Raylib.EndScissorMode(); _scissor = false; }
         Raylib.EndBlendMode();
-        Raylib.EndShaderMode();
+        if (_shaderOn) Raylib.EndShaderMode();
         _inState = false;
     }
 

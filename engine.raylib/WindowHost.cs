@@ -58,14 +58,8 @@ public sealed class WindowHost : GameHost
         {
             while (!Raylib.WindowShouldClose() && !Application.QuitRequested)
             {
-                ApplyFrameRate();
-                FeedInput();
-                float delta = Raylib.GetFrameTime();
-                if (FramesRun == 0 || delta <= 0) delta = 1f / Math.Max(1, _appliedFrameRate);
-                RunFrame(delta);
-                FramesRun++;
-                bool last = maxFrames > 0 && FramesRun >= maxFrames;
-                Present(last ? screenshotPath : null);
+                bool last = maxFrames > 0 && FramesRun + 1 >= maxFrames;
+                Frame(last ? screenshotPath : null);
                 if (last) break;
             }
         }
@@ -74,6 +68,32 @@ public sealed class WindowHost : GameHost
             Quit();
             Close();
         }
+    }
+
+    /// <summary>Runs one frame: input, the engine's frame, drawing, and the window's present.</summary>
+    public void Frame(string screenshotPath = null)
+    {
+        ApplyFrameRate();
+        FeedInput();
+        float delta = Raylib.GetFrameTime();
+        if (FramesRun == 0 || delta <= 0) delta = 1f / Math.Max(1, _appliedFrameRate);
+        RunFrame(delta);
+        FramesRun++;
+        Present(screenshotPath);
+    }
+
+    /// <summary>Waits until the graphics driver has finished the frames sent so far (for timing).</summary>
+    public static unsafe void WaitForGpu()
+    {
+        byte* p = Rlgl.ReadScreenPixels(1, 1);
+        Raylib.MemFree(p);
+    }
+
+    /// <summary>Closes the window (when not run through <see cref="Run"/>).</summary>
+    public void Shutdown()
+    {
+        Quit();
+        Close();
     }
 
     void ApplyFrameRate()
@@ -89,7 +109,8 @@ public sealed class WindowHost : GameHost
         float ww = Raylib.GetScreenWidth(), wh = Raylib.GetScreenHeight();
         float scale = MathF.Min(ww / ScreenWidth, wh / ScreenHeight);
         float w = ScreenWidth * scale, h = ScreenHeight * scale;
-        Viewport = new Rectangle((ww - w) / 2f, (wh - h) / 2f, w, h);
+        Viewport = new Rectangle(MathF.Round((ww - w) / 2f), MathF.Round((wh - h) / 2f), MathF.Round(w), MathF.Round(h));
+        _renderer?.Resize((int)Viewport.Width, (int)Viewport.Height);
     }
 
     /// <summary>Maps a window pixel (origin top-left) to the logical screen (origin bottom-left, y up).</summary>

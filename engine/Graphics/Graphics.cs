@@ -73,9 +73,9 @@ public static class ScreenCapture
     {
         var host = GameHost.Current;
         int w = host?.ScreenWidth ?? Input.ScreenWidth, h = host?.ScreenHeight ?? Input.ScreenHeight;
-        var list = RenderPipeline.BuildScreen(w, h);
+        var list = RenderPipeline.BuildScreen(w, h, out var clear);
         var tex = new Texture2D(w, h, "Screen capture");
-        RenderPipeline.OffscreenBackend.Execute(list, tex, RenderPipeline.ScreenClearColor);
+        RenderPipeline.OffscreenBackend.Execute(list, tex, clear);
         return tex;
     }
 

@@ -255,6 +255,11 @@ public sealed class CpuRasterizer : IRenderBackend
 
     static void DrawSpan(ref Cmd cmd, ref Tri t, Color32[] data, int w, int h, int y, int xa, int xb)
     {
+        if (cmd.Shader == null && !cmd.HasMask && cmd.Blend == BlendMode.Alpha && t.FlatColor && cmd.Main.Data != null)
+        {
+            FastSpan(ref cmd, ref t, data, w, h, y, xa, xb);
+            return;
+        }
         float fy = y + 0.5f, fx = xa + 0.5f;
         var uv = t.UvBase + t.UvDx * fx + t.UvDy * fy;
         var col = t.ColBase + t.ColDx * fx + t.ColDy * fy;
@@ -290,6 +295,152 @@ public sealed class CpuRasterizer : IRenderBackend
             && cmd.MaskSampler.Sample(uv).W > m.Cutoff;
         if (inside == m.Inside) return src;
         return Vector4.Zero;
+    }
+
+    // 1 / (oa * 255) in 8.24 fixed point, for the straight-alpha "over" of a translucent destination.
+    static readonly long[] OverRecip = Enumerable.Range(0, 256).Select(a => a == 0 ? 0L : (1L << 24) / (a * 255L)).ToArray();
+
+    /// <summary>
+    /// The common case in integers: a plain textured draw with one tint, alpha blended. Bilinear taps
+    /// use 8-bit weights on two channels at a time; the result matches the float path to a step of one.
+    /// </summary>
+    static void FastSpan(ref Cmd cmd, ref Tri t, Color32[] data, int w, int h, int y, int xa, int xb)
+    {
+        var main = cmd.Main;
+        var tex = main.Data;
+        int tw = main.Width, th = main.Height;
+        bool bilinear = main.Bilinear, repeat = main.Repeat;
+        float fy = y + 0.5f, fx = xa + 0.5f;
+        var uv = t.UvBase + t.UvDx * fx + t.UvDy * fy;
+        // Texel coordinates in 24.8 fixed point, stepped per pixel.
+        float sx = uv.X * tw * 256f, sy = uv.Y * th * 256f;
+        float dsx = t.UvDx.X * tw * 256f, dsy = t.UvDx.Y * th * 256f;
+        if (bilinear) { sx -= 128f; sy -= 128f; }
+        var col = t.ColBase;
+        int tr = (int)(Math.Clamp(col.X, 0f, 1f) * 255f + 0.5f), tg = (int)(Math.Clamp(col.Y, 0f, 1f) * 255f + 0.5f);
+        int tb = (int)(Math.Clamp(col.Z, 0f, 1f) * 255f + 0.5f), ta = (int)(Math.Clamp(col.W, 0f, 1f) * 255f + 0.5f);
+        if (ta == 0) return;
+        bool white = tr == 255 && tg == 255 && tb == 255;
+        int row = (h - 1 - y) * w;
+        var texU = System.Runtime.InteropServices.MemoryMarshal.Cast<Color32, uint>(tex.AsSpan());
+        ref uint texBase = ref System.Runtime.InteropServices.MemoryMarshal.GetReference(texU);
+        // 16.16 fixed-point texel steps keep the drift under 1/100 texel over the widest span.
+        long sxl = (long)MathF.Round(sx * 256f), syl = (long)MathF.Round(sy * 256f);
+        long dsxl = (long)MathF.Round(dsx * 256f), dsyl = (long)MathF.Round(dsy * 256f);
+        // Pixels whose four taps all lie inside the texture (most of a span) skip the clamps.
+        int klo = 0, khi = -1;
+        if (bilinear && !repeat)
+        {
+            khi = xb - xa;
+            InsideRange(sxl, dsxl, (long)(tw - 1) << 16, khi, ref klo, ref khi);
+            InsideRange(syl, dsyl, (long)(th - 1) << 16, khi, ref klo, ref khi);
+        }
+        for (int x = xa, step = 0; x <= xb; x++, step++, sxl += dsxl, syl += dsyl)
+        {
+            uint c;
+            if (step >= klo && step <= khi)
+            {
+                int x0 = (int)(sxl >> 16), y0 = (int)(syl >> 16);
+                uint wx = (uint)(sxl >> 8) & 255, wy = (uint)(syl >> 8) & 255;
+                // Inside the texture by construction: read without bounds checks.
+                ref uint p0 = ref Unsafe.Add(ref texBase, y0 * tw + x0);
+                uint a = p0, b = Unsafe.Add(ref p0, 1), cc = Unsafe.Add(ref p0, tw), d = Unsafe.Add(ref p0, tw + 1);
+                if ((a | b | cc | d) < 0x01000000u) continue; // all four taps transparent
+                c = Lerp(Lerp(a, b, wx), Lerp(cc, d, wx), wy);
+            }
+            else if (!bilinear)
+            {
+                int ix = (int)(sxl >> 16), iy = (int)(syl >> 16);
+                ix = repeat ? ((ix % tw) + tw) % tw : ix < 0 ? 0 : ix >= tw ? tw - 1 : ix;
+                iy = repeat ? ((iy % th) + th) % th : iy < 0 ? 0 : iy >= th ? th - 1 : iy;
+                c = texU[iy * tw + ix];
+            }
+            else
+            {
+                int x0 = (int)(sxl >> 16), y0 = (int)(syl >> 16);
+                uint wx = (uint)(sxl >> 8) & 255, wy = (uint)(syl >> 8) & 255;
+                int x1 = x0 + 1, y1 = y0 + 1;
+                if (repeat)
+                {
+                    x0 = ((x0 % tw) + tw) % tw; x1 = ((x1 % tw) + tw) % tw;
+                    y0 = ((y0 % th) + th) % th; y1 = ((y1 % th) + th) % th;
+                }
+                else
+                {
+                    x0 = x0 < 0 ? 0 : x0 >= tw ? tw - 1 : x0; x1 = x1 < 0 ? 0 : x1 >= tw ? tw - 1 : x1;
+                    y0 = y0 < 0 ? 0 : y0 >= th ? th - 1 : y0; y1 = y1 < 0 ? 0 : y1 >= th ? th - 1 : y1;
+                }
+                int r0 = y0 * tw, r1 = y1 * tw;
+                uint a = texU[r0 + x0], b = texU[r0 + x1], cc = texU[r1 + x0], d = texU[r1 + x1];
+                c = Lerp(Lerp(a, b, wx), Lerp(cc, d, wx), wy);
+            }
+            uint sa = c >> 24;
+            if (sa == 0) continue;
+            uint sr = c & 0xFF, sg = (c >> 8) & 0xFF, sb = (c >> 16) & 0xFF;
+            if (!white)
+            {
+                sr = Mul255(sr, (uint)tr); sg = Mul255(sg, (uint)tg); sb = Mul255(sb, (uint)tb);
+            }
+            if (ta != 255) sa = Mul255(sa, (uint)ta);
+            if (sa == 0) continue;
+            ref var dst = ref data[row + x];
+            if (sa == 255) { dst = new Color32((byte)sr, (byte)sg, (byte)sb, 255); continue; }
+            uint inv = 255 - sa;
+            if (dst.a == 255)
+            {
+                dst = new Color32((byte)Mul255(sr * sa + dst.r * inv), (byte)Mul255(sg * sa + dst.g * inv), (byte)Mul255(sb * sa + dst.b * inv), 255);
+                continue;
+            }
+            uint da = dst.a;
+            uint dw = Mul255(da, inv);               // destination weight, 0..255
+            uint oa = sa + dw;
+            long k = OverRecip[oa];
+            dst = new Color32(
+                (byte)(((sr * sa + dst.r * dw) * 255L * k) >> 24),
+                (byte)(((sg * sa + dst.g * dw) * 255L * k) >> 24),
+                (byte)(((sb * sa + dst.b * dw) * 255L * k) >> 24),
+                (byte)oa);
+        }
+    }
+
+    // Narrows [klo, khi] to the steps k where v0 + k * dv lies in [0, end).
+    static void InsideRange(long v0, long dv, long end, int n, ref int klo, ref int khi)
+    {
+        long lo, hi;
+        if (dv == 0)
+        {
+            if (v0 < 0 || v0 >= end) { klo = 1; khi = 0; }
+            return;
+        }
+        if (dv > 0)
+        {
+            lo = v0 >= 0 ? 0 : (-v0 + dv - 1) / dv;
+            hi = v0 >= end ? -1 : (end - 1 - v0) / dv;
+        }
+        else
+        {
+            lo = v0 < end ? 0 : (v0 - (end - 1) + (-dv) - 1) / -dv;
+            hi = v0 < 0 ? -1 : v0 / -dv;
+        }
+        klo = (int)Math.Max(klo, Math.Min(lo, n + 1L));
+        khi = (int)Math.Min(khi, Math.Max(hi, -1L));
+    }
+
+    // a * b / 255, rounded, for a * b up to 255 * 255.
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    static uint Mul255(uint a, uint b) => Mul255(a * b);
+
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    static uint Mul255(uint ab) { ab += 128; return (ab + (ab >> 8)) >> 8; }
+
+    // Lerp of two packed RGBA texels by w / 256, two channels per multiply.
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    static uint Lerp(uint a, uint b, uint w)
+    {
+        uint iw = 256 - w;
+        uint rb = (((a & 0x00FF00FFu) * iw + (b & 0x00FF00FFu) * w) >> 8) & 0x00FF00FFu;
+        uint ga = ((((a >> 8) & 0x00FF00FFu) * iw + ((b >> 8) & 0x00FF00FFu) * w)) & 0xFF00FF00u;
+        return rb | ga;
     }
 
     [MethodImpl(MethodImplOptions.AggressiveInlining)]

@@ -12,6 +12,9 @@ public readonly struct TextureSampler
     readonly float _fw, _fh;
 
     public bool IsWhite => _data == null;
+    internal Color32[] Data => _data;
+    internal bool Bilinear => _bilinear;
+    internal bool Repeat => _repeat;
     public int Width => _w;
     public int Height => _h;
 

@@ -396,9 +396,9 @@ public sealed class CpuRasterizer : IRenderBackend
             uint oa = sa + dw;
             long k = OverRecip[oa];
             dst = new Color32(
-                (byte)(((sr * sa + dst.r * dw) * 255L * k) >> 24),
-                (byte)(((sg * sa + dst.g * dw) * 255L * k) >> 24),
-                (byte)(((sb * sa + dst.b * dw) * 255L * k) >> 24),
+                (byte)(((sr * sa + dst.r * dw) * 255L * k + (1L << 23)) >> 24),
+                (byte)(((sg * sa + dst.g * dw) * 255L * k + (1L << 23)) >> 24),
+                (byte)(((sb * sa + dst.b * dw) * 255L * k + (1L << 23)) >> 24),
                 (byte)oa);
         }
     }
@@ -438,8 +438,8 @@ public sealed class CpuRasterizer : IRenderBackend
     static uint Lerp(uint a, uint b, uint w)
     {
         uint iw = 256 - w;
-        uint rb = (((a & 0x00FF00FFu) * iw + (b & 0x00FF00FFu) * w) >> 8) & 0x00FF00FFu;
-        uint ga = ((((a >> 8) & 0x00FF00FFu) * iw + ((b >> 8) & 0x00FF00FFu) * w)) & 0xFF00FF00u;
+        uint rb = (((a & 0x00FF00FFu) * iw + (b & 0x00FF00FFu) * w + 0x00800080u) >> 8) & 0x00FF00FFu;
+        uint ga = (((a >> 8) & 0x00FF00FFu) * iw + ((b >> 8) & 0x00FF00FFu) * w + 0x00800080u) & 0xFF00FF00u;
         return rb | ga;
     }
 

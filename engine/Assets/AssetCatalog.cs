@@ -15,6 +15,8 @@ public sealed class AssetCatalog
         RegisterFileLoader(".txt", (key, path) => new TextAsset(Path.GetFileNameWithoutExtension(path), File.ReadAllBytes(path)));
         RegisterFileLoader(".json", (key, path) => new TextAsset(Path.GetFileNameWithoutExtension(path), File.ReadAllBytes(path)));
         RegisterFileLoader(".bytes", (key, path) => new TextAsset(Path.GetFileNameWithoutExtension(path), File.ReadAllBytes(path)));
+        RegisterFileLoader(".png", (key, path) => Png.Load(path));
+        RegisterFileLoader(".atlas", (key, path) => SpriteAtlas.LoadFile(key, path));
     }
 
     /// <summary>Registers an asset built by code. A later registration of the same key replaces it.</summary>

@@ -27,6 +27,27 @@ public struct DrawCommand
     public Material Material;
     /// <summary>Scissor rectangle in target pixels (origin top-left); null draws everywhere.</summary>
     public RectInt? Clip;
+    /// <summary>A sprite mask the pixels must fall inside (or outside); no texture means none.</summary>
+    public MaskClip Mask;
+}
+
+/// <summary>
+/// A sprite mask as a draw sees it: target pixels map into the mask sprite's texture, and a pixel is kept
+/// when the mask's alpha there is above the cutoff (or, for <see cref="Inside"/> false, when it is not).
+/// </summary>
+public struct MaskClip : IEquatable<MaskClip>
+{
+    public Texture Texture;
+    /// <summary>Target pixels (origin top-left) to the mask's texture coordinates.</summary>
+    public Matrix3x2 PixelToUV;
+    /// <summary>The mask sprite's part of its texture: u0, v0, u1, v1.</summary>
+    public Vector4 UVRect;
+    public float Cutoff;
+    public bool Inside;
+
+    public bool Equals(MaskClip o) => ReferenceEquals(Texture, o.Texture) && PixelToUV == o.PixelToUV && UVRect == o.UVRect && Cutoff == o.Cutoff && Inside == o.Inside;
+    public override bool Equals(object obj) => obj is MaskClip m && Equals(m);
+    public override int GetHashCode() => HashCode.Combine(Texture, PixelToUV, UVRect, Cutoff, Inside);
 }
 
 /// <summary>
@@ -49,6 +70,8 @@ public sealed class DrawList
 
     /// <summary>Clip applied to commands added from now on (UI masks push and pop it).</summary>
     public RectInt? CurrentClip { get; set; }
+    /// <summary>Sprite mask applied to commands added from now on (renderers set and reset it).</summary>
+    public MaskClip CurrentMask { get; set; }
 
     public void Begin(int width, int height)
     {
@@ -57,6 +80,7 @@ public sealed class DrawList
         VertexCount = IndexCount = 0;
         _commands.Clear();
         CurrentClip = null;
+        CurrentMask = default;
     }
 
     /// <summary>Adds triangles; indices are relative to the vertices given.</summary>
@@ -99,14 +123,14 @@ public sealed class DrawList
         {
             var last = _commands[^1];
             if (ReferenceEquals(last.Texture, texture) && last.Blend == blend && ReferenceEquals(last.Material, material)
-                && Nullable.Equals(last.Clip, CurrentClip) && last.FirstIndex + last.IndexCount == first)
+                && Nullable.Equals(last.Clip, CurrentClip) && last.Mask.Equals(CurrentMask) && last.FirstIndex + last.IndexCount == first)
             {
                 last.IndexCount += count;
                 _commands[^1] = last;
                 return;
             }
         }
-        _commands.Add(new DrawCommand { Texture = texture, FirstIndex = first, IndexCount = count, Blend = blend, Material = material, Clip = CurrentClip });
+        _commands.Add(new DrawCommand { Texture = texture, FirstIndex = first, IndexCount = count, Blend = blend, Material = material, Clip = CurrentClip, Mask = CurrentMask });
     }
 
     void EnsureCapacity(int moreVertices, int moreIndices)

@@ -40,20 +40,30 @@ public static class RenderPipeline
     public static void AddOverlay(IOverlayRenderer o) { if (!Overlays.Contains(o)) Overlays.Add(o); }
     public static void RemoveOverlay(IOverlayRenderer o) => Overlays.Remove(o);
 
-    /// <summary>Builds the screen's draw list for this frame (also used by tests and screenshots).</summary>
-    public static DrawList BuildScreen(int width, int height)
+    /// <summary>Builds the screen's draw list for this frame (also used by tests and screenshots); camera
+    /// backgrounds are drawn into the list.</summary>
+    public static DrawList BuildScreen(int width, int height) => BuildScreen(width, height, out _, false);
+
+    /// <summary>Builds the screen's draw list; an opaque background of the first camera comes back as
+    /// <paramref name="clear"/> (a clear is cheaper than a full-screen quad) instead of into the list.</summary>
+    public static DrawList BuildScreen(int width, int height, out Color clear) => BuildScreen(width, height, out clear, true);
+
+    static DrawList BuildScreen(int width, int height, out Color clear, bool backgroundAsClear)
     {
         ScreenList.Begin(width, height);
-        bool cleared = false;
+        clear = ScreenClearColor;
+        bool cleared = false, drawn = false;
         foreach (var cam in Camera.AllCameras)
         {
             if (cam.TargetTexture != null) continue;
             if (!cleared && cam.ClearFlags == CameraClearFlags.SolidColor)
             {
-                ScreenList.AddRect(0, 0, width, height, cam.BackgroundColor);
+                if (backgroundAsClear && !drawn && cam.BackgroundColor.a >= 1f) clear = cam.BackgroundColor;
+                else ScreenList.AddRect(0, 0, width, height, cam.BackgroundColor);
                 cleared = true;
             }
             CollectCamera(ScreenList, cam);
+            drawn |= ScreenList.IndexCount > 0;
         }
         foreach (var o in Overlays.OrderBy(o => o.OverlayOrder).ToArray()) o.CollectOverlay(ScreenList, width, height);
         return ScreenList;
@@ -65,8 +75,8 @@ public static class RenderPipeline
         foreach (var cam in Camera.AllCameras)
             if (cam.TargetTexture != null) RenderCamera(cam);
         if (ScreenBackend == null) return;
-        var list = BuildScreen(host.ScreenWidth, host.ScreenHeight);
-        ScreenBackend.Execute(list, null, ScreenClearColor);
+        var list = BuildScreen(host.ScreenWidth, host.ScreenHeight, out var clear);
+        ScreenBackend.Execute(list, null, clear);
     }
 
     /// <summary>Renders one camera into its target texture at once.</summary>

@@ -91,6 +91,21 @@ public class Texture
 
     public void Fill(Color32 c) => Array.Fill(Data, c);
 
+    /// <summary>Copies a block of another texture (origin bottom-left) to (<paramref name="destX"/>, <paramref name="destY"/>);
+    /// the parts outside either texture are skipped. Call <see cref="Apply()"/> to publish.</summary>
+    public void ReadPixels(Texture source, RectInt sourceRect, int destX, int destY)
+    {
+        ArgumentNullException.ThrowIfNull(source);
+        var src = RectInt.Intersect(sourceRect, new RectInt(0, 0, source.Width, source.Height));
+        destX += src.x - sourceRect.x;
+        destY += src.y - sourceRect.y;
+        var dst = RectInt.Intersect(new RectInt(destX, destY, src.width, src.height), new RectInt(0, 0, Width, Height));
+        if (dst.IsEmpty) return;
+        int sx = src.x + (dst.x - destX), sy = src.y + (dst.y - destY);
+        for (int row = 0; row < dst.height; row++)
+            Array.Copy(source.Data, (sy + row) * source.Width + sx, Data, (dst.y + row) * Width + dst.x, dst.width);
+    }
+
     /// <summary>Publishes the changes of the whole texture to the backends.</summary>
     public void Apply() => Apply(new RectInt(0, 0, Width, Height));
 
@@ -132,6 +147,22 @@ public sealed class Texture2D : Texture
     {
         var t = new Texture2D(width, height, name);
         t.Fill(color);
+        t.Apply();
+        return t;
+    }
+
+    /// <summary>A copy scaled to a new size with bilinear filtering.</summary>
+    public Texture2D Scaled(int width, int height)
+    {
+        var t = new Texture2D(width, height, Name) { FilterMode = FilterMode, WrapMode = WrapMode, PremultipliedAlpha = PremultipliedAlpha };
+        var sampler = new TextureSampler(this);
+        var dst = t.Pixels;
+        for (int y = 0; y < height; y++)
+            for (int x = 0; x < width; x++)
+            {
+                var c = sampler.Sample((x + 0.5f) / width, (y + 0.5f) / height);
+                dst[y * width + x] = new Color(c.X, c.Y, c.Z, c.W);
+            }
         t.Apply();
         return t;
     }

@@ -1,0 +1,81 @@
+using System.Numerics;
+using Glimmora.Engine;
+
+namespace Glimmora.App;
+
+/// <summary>A stand-in scene until the game starts here: coloured sprites in sorting order, a caption, and a camera gently zooming.</summary>
+public static class TestScene
+{
+    public static void Build()
+    {
+        var cam = new GameObject("Main Camera") { Tag = "MainCamera" };
+        var camera = cam.AddComponent<Camera>();
+        camera.OrthographicSize = 9.6f;
+        camera.BackgroundColor = new Color(0.96f, 0.87f, 0.9f);
+        cam.AddComponent<GentleZoom>();
+
+        var disc = Sprite.FromTexture(MakeDisc(256), "disc");
+        var square = Sprite.FromTexture(Texture2D.Solid(64, 64, new Color32(255, 255, 255, 255), "square"), "square");
+
+        AddSprite("Back", square, new Vector3(0, 0, 0), new Vector2(7, 11), Color.Hex("#8EC5FC"), 0);
+        AddSprite("Red", disc, new Vector3(-1.5f, 1.5f, 0), null, Color.Hex("#FF6B6BFF"), 1);
+        AddSprite("Green", disc, new Vector3(0, 0, 0), null, Color.Hex("#6BCB77D0"), 2);
+        AddSprite("Blue", disc, new Vector3(1.5f, -1.5f, 0), null, Color.Hex("#4D96FFFF"), 3);
+        AddSprite("Yellow", square, new Vector3(0, -5, 0), new Vector2(5, 1), Color.Hex("#FFD93D"), 4);
+
+        var caption = new GameObject("Caption").AddComponent<Caption>();
+        caption.Text = "Glimmora 你好，世界";
+    }
+
+    static void AddSprite(string name, Sprite sprite, Vector3 position, Vector2? size, Color color, int order)
+    {
+        var go = new GameObject(name);
+        go.Transform.Position = position;
+        var r = go.AddComponent<SpriteRenderer>();
+        r.Sprite = sprite;
+        r.Size = size;
+        r.Color = color;
+        r.SortingOrder = order;
+    }
+
+    static Texture2D MakeDisc(int size)
+    {
+        var t = new Texture2D(size, size, "disc");
+        float r = size / 2f;
+        for (int y = 0; y < size; y++)
+            for (int x = 0; x < size; x++)
+            {
+                float d = Vector2.Distance(new Vector2(x + 0.5f, y + 0.5f), new Vector2(r, r));
+                byte a = (byte)(Math.Clamp(r - d, 0f, 1f) * 255);
+                t.SetPixel(x, y, new Color32(255, 255, 255, a));
+            }
+        t.Apply();
+        return t;
+    }
+
+    sealed class GentleZoom : Behaviour
+    {
+        protected override void Update()
+        {
+            var cam = GetComponent<Camera>();
+            cam.OrthographicSize = 9.6f + 0.8f * MathF.Sin(Time.Now * 0.8f);
+        }
+    }
+
+    /// <summary>Text over the scene, drawn as a screen overlay.</summary>
+    sealed class Caption : Behaviour, IOverlayRenderer
+    {
+        TextLayout _layout;
+        public string Text { get; set; }
+        public int OverlayOrder => 0;
+
+        protected override void OnEnable() => RenderPipeline.AddOverlay(this);
+        protected override void OnDisable() => RenderPipeline.RemoveOverlay(this);
+
+        public void CollectOverlay(DrawList list, int width, int height)
+        {
+            _layout ??= TextLayout.Create(Font.Default, Text, new TextSettings(72, width - 80, TextAlignment.Center));
+            _layout.AppendTo(list, new Vector2(40, 160), new Color32(60, 40, 80, 255));
+        }
+    }
+}

@@ -1,0 +1,397 @@
+using System.Numerics;
+using System.Runtime.InteropServices;
+using Glimmora.Engine;
+using Raylib_cs;
+using RlBlend = Raylib_cs.BlendMode;
+using RlTexture = Raylib_cs.Texture2D;
+
+namespace Glimmora.Engine.RaylibBackend;
+
+/// <summary>
+/// Executes the screen's draw list with Raylib: into a render texture of the logical screen size (which
+/// the window host scales to fit), triangles through Rlgl, batched by texture, one shader per effect.
+/// Textures are uploaded when their version changes, only the dirty area when that is small.
+/// Off-screen targets never come here: they go to the CPU rasteriser.
+/// </summary>
+public sealed class RaylibRenderer : IRenderBackend, IDisposable
+{
+    const int GlDstColor = 0x0306, GlOne = 1, GlOneMinusSrcAlpha = 0x0303, GlFuncAdd = 0x8006;
+
+    sealed class GpuTexture
+    {
+        public WeakReference<Texture> Source;
+        public RlTexture Texture;
+        public int Version, Width, Height;
+        public FilterMode Filter;
+        public TextureWrapMode Wrap;
+    }
+
+    sealed class EffectShader
+    {
+        public Shader Shader;
+        public readonly Dictionary<string, int> Locations = new();
+        public int Loc(string name)
+        {
+            if (!Locations.TryGetValue(name, out var l)) Locations[name] = l = Raylib.GetShaderLocation(Shader, name);
+            return l;
+        }
+    }
+
+    static readonly Dictionary<string, float> FloatDefaults = new()
+    {
+        ["_Alpha"] = 1f, ["_NoiseScale"] = 8f, ["_Radius"] = 160f, ["_DotDensity"] = 10f,
+    };
+
+    static readonly Dictionary<string, string[]> EffectFloats = new()
+    {
+        [Effects.SpriteMask] = new[] { "_XFlip", "_XEdgeAlpha", "_YEdgeAlpha" },
+        [Effects.SpritePen] = new[] { "_Alpha" },
+        [Effects.Dissolve] = new[] { "_Threshold", "_NoiseScale" },
+        [Effects.Spotlight] = new[] { "_TargetPointX", "_TargetPointY", "_Threshold", "_Radius" },
+        [Effects.DotLine] = new[] { "_DotDensity", "_ScrollingSpeed" },
+        [Effects.ScreenWarp] = new[] { "_NoiseScaleX", "_NoiseScaleY", "_NoiseSpeedX", "_NoiseSpeedY" },
+        [Effects.Blur] = new[] { "_Size" },
+    };
+
+    readonly Dictionary<int, GpuTexture> _textures = new();
+    readonly Dictionary<string, EffectShader> _shaders = new();
+    readonly CpuRasterizer _fallback = new();
+    RlTexture _white;
+    Color32[] _uploadBuffer = Array.Empty<Color32>();
+    int _framesSinceSweep;
+
+    /// <summary>What the screen is drawn into: the logical screen at <see cref="Scale"/> (the window's size).</summary>
+    public RenderTexture2D Target { get; private set; }
+    /// <summary>Logical screen size: the draw list's pixels.</summary>
+    public int Width { get; private set; }
+    public int Height { get; private set; }
+    /// <summary>Target pixels per logical pixel.</summary>
+    public float Scale { get; private set; } = 1f;
+    public int TextureUploads { get; private set; }
+
+    public RaylibRenderer(int width, int height)
+    {
+        Width = width;
+        Height = height;
+        Resize(width, height);
+        unsafe
+        {
+            uint white = 0xFFFFFFFF;
+            var id = Rlgl.LoadTexture(&white, 1, 1, PixelFormat.UncompressedR8G8B8A8, 1);
+            _white = new RlTexture { Id = id, Width = 1, Height = 1, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
+        }
+        foreach (var name in EffectShaders.Names)
+        {
+            var shader = Raylib.LoadShaderFromMemory(null, EffectShaders.Source(name));
+            if (!Raylib.IsShaderValid(shader)) throw new InvalidOperationException($"The '{name}' shader did not compile.");
+            _shaders[name] = new EffectShader { Shader = shader };
+        }
+    }
+
+    /// <summary>
+    /// Sizes the target to the window's view of the screen, so a small window fills only its own pixels;
+    /// the draw list stays in logical pixels and is scaled on the way.
+    /// </summary>
+    public void Resize(int targetWidth, int targetHeight)
+    {
+        targetWidth = Math.Max(1, targetWidth);
+        targetHeight = Math.Max(1, targetHeight);
+        if (Target.Id != 0 && Target.Texture.Width == targetWidth && Target.Texture.Height == targetHeight) return;
+        if (Target.Id != 0) Raylib.UnloadRenderTexture(Target);
+        Target = Raylib.LoadRenderTexture(targetWidth, targetHeight);
+        Raylib.SetTextureFilter(Target.Texture, TextureFilter.Bilinear);
+        Scale = targetHeight / (float)Height;
+    }
+
+    public void Execute(DrawList list, Texture target, Color? clear)
+    {
+        if (target != null) { _fallback.Execute(list, target, clear); return; }
+        Raylib.BeginTextureMode(Target);
+        if (clear is { } c) Raylib.ClearBackground(ToRl(c));
+        Rlgl.PushMatrix();
+        Rlgl.Scalef(Scale, Scale, 1f);
+        var verts = list.Vertices;
+        var idx = list.Indices;
+        string currentKey = null;
+        foreach (var cmd in list.Commands)
+        {
+            if (cmd.IndexCount == 0) continue;
+            var effect = cmd.Material != null && EffectShaders.Names.Contains(cmd.Material.Effect) ? cmd.Material.Effect : Effects.Sprite;
+            var shader = _shaders[effect];
+            // Plain draws with the same state share one batch; anything with its own uniforms flushes.
+            string key = effect == Effects.Sprite && cmd.Material == null && cmd.Mask.Texture == null
+                ? $"plain|{cmd.Blend}|{cmd.Clip}" : null;
+            if (key == null || key != currentKey)
+            {
+                EndState(currentKey != null || key == null);
+                BeginState(shader, cmd, effect, plain: key != null && cmd.Blend != Engine.BlendMode.Multiply);
+                currentKey = key;
+            }
+            var tex = cmd.Texture ?? cmd.Material?.MainTexture;
+            uint texId = tex != null ? Upload(tex).Id : _white.Id;
+            DrawTriangles(texId, verts, idx, cmd.FirstIndex, cmd.IndexCount);
+            if (key == null) { EndState(true); currentKey = null; }
+        }
+        EndState(currentKey != null);
+        Rlgl.PopMatrix();
+        Raylib.EndTextureMode();
+        if (++_framesSinceSweep >= 120) Sweep();
+    }
+
+    bool _inState;
+    bool _scissor;
+    bool _shaderOn;
+
+    void BeginState(EffectShader es, in DrawCommand cmd, string effect, bool plain)
+    {
+        var shader = es.Shader;
+        _shaderOn = !plain;
+        // Plain draws (texture times vertex colour, no material, no mask) need nothing beyond Raylib's own shader.
+        if (plain) { BeginBlendAndClip(cmd); return; }
+        Raylib.BeginShaderMode(shader);
+        bool pm = cmd.Blend == Engine.BlendMode.Premultiplied;
+        SetInt(es, "premul", pm ? 1 : 0);
+        SetInt(es, "premulOut", cmd.Blend == Engine.BlendMode.Multiply ? 1 : 0);
+        var mc = cmd.Material?.Color ?? Engine.Color.White;
+        SetVec4(es, "matColor", new Vector4(mc.r, mc.g, mc.b, mc.a));
+        SetVec2(es, "targetSize", new Vector2(Width, Height));
+        SetFloat(es, "pixelScale", Scale);
+        SetFloat(es, "time", Time.Now);
+        int unit = 1;
+        if (cmd.Mask.Texture != null)
+        {
+            SetInt(es, "hasMaskClip", 1);
+            SetTexture(es, "maskClipTex", Upload(cmd.Mask.Texture));
+            var m = cmd.Mask.PixelToUV;
+            SetVec3(es, "maskClipRow0", new Vector3(m.M11, m.M21, m.M31));
+            SetVec3(es, "maskClipRow1", new Vector3(m.M12, m.M22, m.M32));
+            SetVec4(es, "maskClipRect", cmd.Mask.UVRect);
+            SetFloat(es, "maskClipCutoff", cmd.Mask.Cutoff);
+            SetInt(es, "maskClipInside", cmd.Mask.Inside ? 1 : 0);
+            unit++;
+        }
+        else SetInt(es, "hasMaskClip", 0);
+
+        var mat = cmd.Material;
+        if (mat != null)
+        {
+            if (EffectFloats.TryGetValue(effect, out var floats))
+                foreach (var f in floats)
+                    SetFloat(es, f, mat.HasProperty(f) ? mat.GetFloat(f) : FloatDefaults.GetValueOrDefault(f));
+            switch (effect)
+            {
+                case Effects.SpriteMask:
+                {
+                    var maskTex = mat.GetTexture("_MaskTex");
+                    SetInt(es, "hasMaskTex", maskTex != null ? 1 : 0);
+                    if (maskTex != null) SetTexture(es, "_MaskTex", Upload(maskTex));
+                    SetInt(es, "reverse", (mat.HasProperty("_MaskReverse") ? mat.GetInt("_MaskReverse") : mat.GetInt("_isDraw")) != 0 ? 1 : 0);
+                    var ranges = mat.GetVectorArray("_MaskRangeArr");
+                    int n = ranges == null ? 0 : Math.Min(Math.Min(mat.GetInt("_MaskRangeArrLength"), ranges.Length), 100);
+                    SetInt(es, "_MaskRangeArrLength", n);
+                    if (n > 0)
+                    {
+                        int loc = es.Loc("_MaskRangeArr");
+                        if (loc >= 0) Raylib.SetShaderValueV(shader, loc, ranges.AsSpan(0, n), ShaderUniformDataType.Vec4, n);
+                    }
+                    break;
+                }
+                case Effects.ScreenWarp:
+                {
+                    var range = mat.GetTexture("_RangeTex");
+                    SetInt(es, "hasRangeTex", range != null ? 1 : 0);
+                    if (range != null) SetTexture(es, "_RangeTex", Upload(range));
+                    break;
+                }
+                case Effects.Tint:
+                {
+                    var t = mat.GetColor("_TintColor", Engine.Color.Clear);
+                    SetVec4(es, "_TintColor", new Vector4(t.r, t.g, t.b, t.a));
+                    break;
+                }
+            }
+        }
+
+        BeginBlendAndClip(cmd);
+    }
+
+    void BeginBlendAndClip(in DrawCommand cmd)
+    {
+        bool pm = cmd.Blend == Engine.BlendMode.Premultiplied;
+        switch (cmd.Blend)
+        {
+            case Engine.BlendMode.Premultiplied: Raylib.BeginBlendMode(RlBlend.AlphaPremultiply); break;
+            case Engine.BlendMode.Additive:
+                if (pm) { Rlgl.SetBlendFactors(GlOne, GlOne, GlFuncAdd); Raylib.BeginBlendMode(RlBlend.Custom); }
+                else Raylib.BeginBlendMode(RlBlend.Additive);
+                break;
+            case Engine.BlendMode.Multiply:
+                Rlgl.SetBlendFactors(GlDstColor, GlOneMinusSrcAlpha, GlFuncAdd);
+                Raylib.BeginBlendMode(RlBlend.Custom);
+                break;
+            default: Raylib.BeginBlendMode(RlBlend.Alpha); break;
+        }
+        if (cmd.Clip is { } clip)
+        {
+            int x0 = (int)MathF.Floor(clip.x * Scale), y0 = (int)MathF.Floor(clip.y * Scale);
+            int x1 = (int)MathF.Ceiling(clip.xMax * Scale), y1 = (int)MathF.Ceiling(clip.yMax * Scale);
+            Raylib.BeginScissorMode(x0, y0, Math.Max(0, x1 - x0), Math.Max(0, y1 - y0));
+            _scissor = true;
+        }
+        _inState = true;
+    }
+
+    void EndState(bool any)
+    {
+        if (!_inState || !any) return;
+        if (_scissor) { Raylib.EndScissorMode(); _scissor = false; }
+        Raylib.EndBlendMode();
+        if (_shaderOn) Raylib.EndShaderMode();
+        _inState = false;
+    }
+
+    static void DrawTriangles(uint texId, ReadOnlySpan<DrawVertex> verts, ReadOnlySpan<int> idx, int first, int count)
+    {
+        const int Chunk = 3 * 512;
+        for (int start = first; start < first + count; start += Chunk)
+        {
+            int n = Math.Min(Chunk, first + count - start);
+            Rlgl.CheckRenderBatchLimit(n);
+            // Rlgl starts a new draw call on a texture change with the slot's old mode, and a mode change
+            // resets the texture: texture, mode, texture again leaves a triangle draw with this texture.
+            Rlgl.SetTexture(texId);
+            Rlgl.Begin(DrawMode.Triangles);
+            Rlgl.SetTexture(texId);
+            for (int i = start; i < start + n; i++)
+            {
+                ref readonly var v = ref verts[idx[i]];
+                Rlgl.Color4ub(v.Color.r, v.Color.g, v.Color.b, v.Color.a);
+                Rlgl.TexCoord2f(v.UV.X, v.UV.Y);
+                Rlgl.Vertex2f(v.Position.X, v.Position.Y);
+            }
+            Rlgl.End();
+            Rlgl.SetTexture(0);
+        }
+    }
+
+    /// <summary>The GPU copy of a texture, uploaded or refreshed when its version moved.</summary>
+    RlTexture Upload(Texture tex)
+    {
+        if (!_textures.TryGetValue(tex.Id, out var g) || !g.Source.TryGetTarget(out var live) || !ReferenceEquals(live, tex))
+        {
+            if (g != null) Raylib.UnloadTexture(g.Texture);
+            g = new GpuTexture { Source = new WeakReference<Texture>(tex), Version = -1 };
+            _textures[tex.Id] = g;
+        }
+        if (g.Version != tex.Version || g.Width != tex.Width || g.Height != tex.Height)
+        {
+            var dirty = tex.TakeDirtyRect();
+            unsafe
+            {
+                fixed (Color32* p = tex.RawData)
+                {
+                    if (g.Texture.Id == 0 || g.Width != tex.Width || g.Height != tex.Height)
+                    {
+                        if (g.Texture.Id != 0) Raylib.UnloadTexture(g.Texture);
+                        var id = Rlgl.LoadTexture(p, tex.Width, tex.Height, PixelFormat.UncompressedR8G8B8A8, 1);
+                        g.Texture = new RlTexture { Id = id, Width = tex.Width, Height = tex.Height, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
+                        g.Width = tex.Width; g.Height = tex.Height;
+                        g.Filter = (FilterMode)(-1);
+                        g.Wrap = (TextureWrapMode)(-1);
+                    }
+                    else if (!dirty.IsEmpty && (long)dirty.width * dirty.height * 2 < (long)tex.Width * tex.Height)
+                    {
+                        // A small change (a brush stamp, a new glyph): send only its rows.
+                        int n = dirty.width * dirty.height;
+                        if (_uploadBuffer.Length < n) _uploadBuffer = new Color32[n];
+                        for (int row = 0; row < dirty.height; row++)
+                            Array.Copy(tex.RawData, (dirty.y + row) * tex.Width + dirty.x, _uploadBuffer, row * dirty.width, dirty.width);
+                        fixed (Color32* b = _uploadBuffer)
+                            Rlgl.UpdateTexture(g.Texture.Id, dirty.x, dirty.y, dirty.width, dirty.height, PixelFormat.UncompressedR8G8B8A8, b);
+                    }
+                    else Rlgl.UpdateTexture(g.Texture.Id, 0, 0, tex.Width, tex.Height, PixelFormat.UncompressedR8G8B8A8, p);
+                }
+            }
+            g.Version = tex.Version;
+            TextureUploads++;
+        }
+        if (g.Filter != tex.FilterMode)
+        {
+            Raylib.SetTextureFilter(g.Texture, tex.FilterMode == FilterMode.Point ? TextureFilter.Point : TextureFilter.Bilinear);
+            g.Filter = tex.FilterMode;
+        }
+        if (g.Wrap != tex.WrapMode)
+        {
+            Raylib.SetTextureWrap(g.Texture, tex.WrapMode == TextureWrapMode.Repeat ? TextureWrap.Repeat : TextureWrap.Clamp);
+            g.Wrap = tex.WrapMode;
+        }
+        return g.Texture;
+    }
+
+    // Frees GPU copies of textures nothing holds any more.
+    void Sweep()
+    {
+        _framesSinceSweep = 0;
+        List<int> dead = null;
+        foreach (var (id, g) in _textures)
+            if (!g.Source.TryGetTarget(out _)) (dead ??= new()).Add(id);
+        if (dead == null) return;
+        foreach (var id in dead)
+        {
+            Raylib.UnloadTexture(_textures[id].Texture);
+            _textures.Remove(id);
+        }
+    }
+
+    void SetTexture(EffectShader es, string name, RlTexture tex)
+    {
+        int loc = es.Loc(name);
+        if (loc >= 0) Raylib.SetShaderValueTexture(es.Shader, loc, tex);
+    }
+
+    static void SetInt(EffectShader es, string name, int v)
+    {
+        int loc = es.Loc(name);
+        if (loc >= 0) Raylib.SetShaderValue(es.Shader, loc, v, ShaderUniformDataType.Int);
+    }
+
+    static void SetFloat(EffectShader es, string name, float v)
+    {
+        int loc = es.Loc(name);
+        if (loc >= 0) Raylib.SetShaderValue(es.Shader, loc, v, ShaderUniformDataType.Float);
+    }
+
+    static void SetVec2(EffectShader es, string name, Vector2 v)
+    {
+        int loc = es.Loc(name);
+        if (loc >= 0) Raylib.SetShaderValue(es.Shader, loc, v, ShaderUniformDataType.Vec2);
+    }
+
+    static void SetVec3(EffectShader es, string name, Vector3 v)
+    {
+        int loc = es.Loc(name);
+        if (loc >= 0) Raylib.SetShaderValue(es.Shader, loc, v, ShaderUniformDataType.Vec3);
+    }
+
+    static void SetVec4(EffectShader es, string name, Vector4 v)
+    {
+        int loc = es.Loc(name);
+        if (loc >= 0) Raylib.SetShaderValue(es.Shader, loc, v, ShaderUniformDataType.Vec4);
+    }
+
+    static Raylib_cs.Color ToRl(Engine.Color c)
+    {
+        Color32 k = c;
+        return new Raylib_cs.Color(k.r, k.g, k.b, k.a);
+    }
+
+    public void Dispose()
+    {
+        foreach (var g in _textures.Values) Raylib.UnloadTexture(g.Texture);
+        _textures.Clear();
+        foreach (var s in _shaders.Values) Raylib.UnloadShader(s.Shader);
+        _shaders.Clear();
+        Raylib.UnloadTexture(_white);
+        Raylib.UnloadRenderTexture(Target);
+    }
+}

@@ -1,0 +1,181 @@
+using System.Numerics;
+using Glimmora.Engine;
+using Raylib_cs;
+
+namespace Glimmora.Engine.RaylibBackend;
+
+/// <summary>
+/// Runs the game in a desktop window: a portrait window with the phone's aspect showing the logical
+/// screen scaled to fit (letterboxed), the left mouse button as the finger, the loop at the target
+/// frame rate. The screen is drawn by <see cref="RaylibRenderer"/>; off-screen targets stay on the CPU.
+/// </summary>
+public sealed class WindowHost : GameHost
+{
+    static readonly (Key Key, KeyboardKey Raylib)[] KeyMap =
+    {
+        (Key.Escape, KeyboardKey.Escape), (Key.Space, KeyboardKey.Space), (Key.Enter, KeyboardKey.Enter),
+        (Key.Backspace, KeyboardKey.Backspace), (Key.Tab, KeyboardKey.Tab), (Key.Left, KeyboardKey.Left),
+        (Key.Right, KeyboardKey.Right), (Key.Up, KeyboardKey.Up), (Key.Down, KeyboardKey.Down),
+        (Key.F1, KeyboardKey.F1), (Key.F2, KeyboardKey.F2), (Key.F3, KeyboardKey.F3), (Key.F12, KeyboardKey.F12),
+        (Key.A, KeyboardKey.A), (Key.B, KeyboardKey.B), (Key.C, KeyboardKey.C), (Key.D, KeyboardKey.D),
+        (Key.R, KeyboardKey.R), (Key.S, KeyboardKey.S), (Key.W, KeyboardKey.W),
+    };
+
+    RaylibRenderer _renderer;
+    bool _focused = true;
+    int _appliedFrameRate = int.MinValue;
+
+    public string Title { get; }
+    /// <summary>Where the logical screen lies in the window, in window pixels.</summary>
+    public Rectangle Viewport { get; private set; }
+    public int FramesRun { get; private set; }
+
+    /// <param name="width">Logical screen width the game lays out for.</param>
+    /// <param name="height">Logical screen height.</param>
+    /// <param name="windowWidth">Initial window width (the window is resizable).</param>
+    /// <param name="windowHeight">Initial window height.</param>
+    public WindowHost(int width = 1080, int height = 1920, int windowWidth = 540, int windowHeight = 960, string title = "Glimmora")
+        : base(width, height)
+    {
+        Title = title;
+        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint);
+        Raylib.InitWindow(windowWidth, windowHeight, title);
+        if (!Raylib.IsWindowReady()) throw new InvalidOperationException("The window could not be opened (is there a display?).");
+        Raylib.SetWindowMinSize(180, 320);
+        Raylib.SetExitKey(KeyboardKey.Null); // Escape belongs to the game
+        _renderer = new RaylibRenderer(width, height);
+        RenderPipeline.ScreenBackend = _renderer;
+    }
+
+    /// <summary>
+    /// Runs frames until the window closes, the game quits or <paramref name="maxFrames"/> have run (0: no limit).
+    /// With a screenshot path, the window's last frame is saved there as PNG.
+    /// </summary>
+    public void Run(int maxFrames = 0, string screenshotPath = null)
+    {
+        try
+        {
+            while (!Raylib.WindowShouldClose() && !Application.QuitRequested)
+            {
+                bool last = maxFrames > 0 && FramesRun + 1 >= maxFrames;
+                Frame(last ? screenshotPath : null);
+                if (last) break;
+            }
+        }
+        finally
+        {
+            Quit();
+            Close();
+        }
+    }
+
+    /// <summary>Runs one frame: input, the engine's frame, drawing, and the window's present.</summary>
+    public void Frame(string screenshotPath = null)
+    {
+        ApplyFrameRate();
+        FeedInput();
+        float delta = Raylib.GetFrameTime();
+        if (FramesRun == 0 || delta <= 0) delta = 1f / Math.Max(1, _appliedFrameRate);
+        RunFrame(delta);
+        FramesRun++;
+        Present(screenshotPath);
+    }
+
+    /// <summary>Waits until the graphics driver has finished the frames sent so far (for timing).</summary>
+    public static unsafe void WaitForGpu()
+    {
+        byte* p = Rlgl.ReadScreenPixels(1, 1);
+        Raylib.MemFree(p);
+    }
+
+    /// <summary>Closes the window (when not run through <see cref="Run"/>).</summary>
+    public void Shutdown()
+    {
+        Quit();
+        Close();
+    }
+
+    void ApplyFrameRate()
+    {
+        int want = Application.TargetFrameRate > 0 ? Application.TargetFrameRate : 60;
+        if (want == _appliedFrameRate) return;
+        Raylib.SetTargetFPS(want);
+        _appliedFrameRate = want;
+    }
+
+    void UpdateViewport()
+    {
+        float ww = Raylib.GetScreenWidth(), wh = Raylib.GetScreenHeight();
+        float scale = MathF.Min(ww / ScreenWidth, wh / ScreenHeight);
+        float w = ScreenWidth * scale, h = ScreenHeight * scale;
+        Viewport = new Rectangle(MathF.Round((ww - w) / 2f), MathF.Round((wh - h) / 2f), MathF.Round(w), MathF.Round(h));
+        _renderer?.Resize((int)Viewport.Width, (int)Viewport.Height);
+    }
+
+    /// <summary>Maps a window pixel (origin top-left) to the logical screen (origin bottom-left, y up).</summary>
+    public Vector2 WindowToScreen(Vector2 window)
+    {
+        var v = Viewport;
+        float x = (window.X - v.X) / v.Width * ScreenWidth;
+        float yDown = (window.Y - v.Y) / v.Height * ScreenHeight;
+        return new Vector2(x, ScreenHeight - yDown);
+    }
+
+    void FeedInput()
+    {
+        UpdateViewport();
+        Input.FeedPointer(WindowToScreen(Raylib.GetMousePosition()), Raylib.IsMouseButtonDown(MouseButton.Left));
+        foreach (var (key, rl) in KeyMap) Input.FeedKey(key, Raylib.IsKeyDown(rl));
+        float wheel = Raylib.GetMouseWheelMove();
+        if (wheel != 0) Input.FeedScroll(wheel);
+        bool focused = Raylib.IsWindowFocused();
+        if (focused != _focused)
+        {
+            _focused = focused;
+            SetFocus(focused);
+        }
+    }
+
+    void Present(string screenshotPath)
+    {
+        Raylib.BeginDrawing();
+        Raylib.ClearBackground(Raylib_cs.Color.Black);
+        var tex = _renderer.Target.Texture;
+        // Render textures are stored bottom-up: a negative source height shows them upright.
+        Raylib.DrawTexturePro(tex, new Rectangle(0, 0, tex.Width, -tex.Height), Viewport, Vector2.Zero, 0f, Raylib_cs.Color.White);
+        if (screenshotPath != null)
+        {
+            Rlgl.DrawRenderBatchActive();
+            SaveWindow(screenshotPath);
+        }
+        Raylib.EndDrawing();
+    }
+
+    /// <summary>Reads the window's back buffer and writes it as PNG.</summary>
+    static unsafe void SaveWindow(string path)
+    {
+        int w = Raylib.GetRenderWidth(), h = Raylib.GetRenderHeight();
+        byte* data = Rlgl.ReadScreenPixels(w, h);
+        try
+        {
+            // The read rows run from the top; textures keep the bottom row first.
+            var pixels = new Color32[w * h];
+            var src = new ReadOnlySpan<Color32>(data, w * h);
+            for (int y = 0; y < h; y++)
+                src.Slice(y * w, w).CopyTo(pixels.AsSpan((h - 1 - y) * w, w));
+            for (int i = 0; i < pixels.Length; i++) pixels[i].a = 255;
+            Png.SaveBytes(Png.Encode(pixels, w, h), path);
+        }
+        finally { Raylib.MemFree(data); }
+    }
+
+    void Close()
+    {
+        if (_renderer == null) return;
+        if (RenderPipeline.ScreenBackend == _renderer) RenderPipeline.ScreenBackend = null;
+        _renderer.Dispose();
+        _renderer = null;
+        Raylib.CloseWindow();
+    }
+}

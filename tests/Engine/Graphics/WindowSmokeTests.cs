@@ -1,0 +1,93 @@
+using System.Diagnostics;
+using Glimmora.Engine;
+using Xunit;
+using Xunit.Abstractions;
+
+namespace Glimmora.Tests.Engine.Graphics;
+
+/// <summary>
+/// Opens the real window in a child process (under xvfb-run when there is no display), lets it draw the
+/// test scene, and checks the screenshot it saved shows the scene rather than nothing.
+/// </summary>
+public class WindowSmokeTests : EngineTest
+{
+    readonly ITestOutputHelper _out;
+    public WindowSmokeTests(ITestOutputHelper output) => _out = output;
+
+    [SkippableFact]
+    public async Task The_window_host_draws_the_test_scene()
+    {
+        string display = Environment.GetEnvironmentVariable("DISPLAY");
+        string xvfb = FindOnPath("xvfb-run");
+        Skip.If(string.IsNullOrEmpty(display) && xvfb == null,
+            "No X server (DISPLAY is unset) and no xvfb-run on PATH: the window smoke test needs one of them.");
+
+        var app = FindApp();
+        Assert.True(app != null, "The desktop app's build output was not found next to the tests.");
+        var shot = Path.Combine(TempDir, "smoke.png");
+        var args = new List<string> { app, "--smoke-screenshot", shot, "--frames", "30" };
+        ProcessStartInfo psi;
+        if (string.IsNullOrEmpty(display))
+        {
+            psi = new ProcessStartInfo(xvfb);
+            foreach (var a in new[] { "-a", "-s", "-screen 0 1024x1024x24", "dotnet" }.Concat(args)) psi.ArgumentList.Add(a);
+        }
+        else
+        {
+            psi = new ProcessStartInfo("dotnet");
+            foreach (var a in args) psi.ArgumentList.Add(a);
+        }
+        psi.RedirectStandardOutput = psi.RedirectStandardError = true;
+        psi.Environment["LIBGL_ALWAYS_SOFTWARE"] = "1";
+        using var proc = Process.Start(psi)!;
+        var stdout = proc.StandardOutput.ReadToEndAsync();
+        var stderr = proc.StandardError.ReadToEndAsync();
+        using var timeout = new CancellationTokenSource(TimeSpan.FromMinutes(2));
+        try { await proc.WaitForExitAsync(timeout.Token); }
+        catch (OperationCanceledException)
+        {
+            proc.Kill(entireProcessTree: true);
+            Assert.Fail("The window did not finish its frames within two minutes.");
+        }
+        var err = await stderr;
+        _out.WriteLine(await stdout);
+        _out.WriteLine(err);
+        Assert.True(proc.ExitCode == 0, $"The app exited with {proc.ExitCode}: {err}");
+        Assert.True(File.Exists(shot), "No screenshot was saved.");
+
+        var pixels = Png.Decode(File.ReadAllBytes(shot), out int w, out int h);
+        Assert.True(w >= 100 && h >= 100, $"Screenshot is {w}x{h}.");
+        var colours = new HashSet<Color32>(pixels);
+        Assert.True(colours.Count > 50, $"The screenshot has only {colours.Count} colours: the window looks blank.");
+        // The scene's red, green and blue discs are all on screen.
+        Assert.Contains(pixels, p => p.r > 200 && p.g < 130 && p.b < 130);
+        Assert.Contains(pixels, p => p.g > 150 && p.r < 140 && p.b < 150);
+        Assert.Contains(pixels, p => p.b > 200 && p.r < 110 && p.g < 170);
+    }
+
+    static string FindOnPath(string name)
+    {
+        foreach (var dir in (Environment.GetEnvironmentVariable("PATH") ?? "").Split(Path.PathSeparator))
+        {
+            if (string.IsNullOrEmpty(dir)) continue;
+            var p = Path.Combine(dir, name);
+            if (File.Exists(p)) return p;
+        }
+        return null;
+    }
+
+    // The app is built with the solution; its output sits beside the tests' in the same configuration.
+    static string FindApp()
+    {
+        var baseDir = AppContext.BaseDirectory;
+        var config = new DirectoryInfo(baseDir).Parent?.Name ?? "Debug"; // .../bin/<config>/net10.0/
+        for (var dir = new DirectoryInfo(baseDir); dir != null; dir = dir.Parent)
+        {
+            if (!File.Exists(Path.Combine(dir.FullName, "Glimmora.slnx"))) continue;
+            var tfm = new DirectoryInfo(baseDir).Name;
+            var dll = Path.Combine(dir.FullName, "app", "bin", config, tfm, "Glimmora.dll");
+            return File.Exists(dll) ? dll : null;
+        }
+        return null;
+    }
+}

@@ -22,6 +22,10 @@ public static class Input
     public static float ScrollDelta { get; private set; }
     static float _nextScroll;
 
+    /// <summary>Characters typed this frame, in order (text entry).</summary>
+    public static string InputString { get; private set; } = "";
+    static readonly System.Text.StringBuilder NextText = new();
+
     public static bool GetMouseButton(int button) => button == 0 && _held;
     public static bool GetMouseButtonDown(int button) => button == 0 && _down;
     public static bool GetMouseButtonUp(int button) => button == 0 && _up;
@@ -56,6 +60,9 @@ public static class Input
 
     public static void FeedScroll(float delta) => _nextScroll += delta;
 
+    /// <summary>Characters typed since the last frame (the window's text input).</summary>
+    public static void FeedText(string text) => NextText.Append(text);
+
     /// <summary>Latches the fed state for the frame about to run.</summary>
     internal static void BeginFrame()
     {
@@ -85,6 +92,8 @@ public static class Input
         foreach (var k in NextHeld) Held.Add(k);
         ScrollDelta = _nextScroll;
         _nextScroll = 0;
+        InputString = NextText.ToString();
+        NextText.Clear();
     }
 
     internal static void Reset()
@@ -93,5 +102,7 @@ public static class Input
         _position = _nextPosition = _lastPosition = Vector2.Zero;
         Held.Clear(); Down.Clear(); Up.Clear(); NextHeld.Clear();
         ScrollDelta = _nextScroll = 0;
+        InputString = "";
+        NextText.Clear();
     }
 }

@@ -1,0 +1,78 @@
+namespace Glimmora.Engine.UI;
+
+/// <summary>
+/// A list of listeners owned by one control. A cloned control gets its own copy: listeners bound to an
+/// object of the cloned hierarchy are bound to its clone, others are kept as they are.
+/// </summary>
+public class UIEvent : ICloneOwned
+{
+    readonly List<Action> _listeners = new();
+
+    public int ListenerCount => _listeners.Count;
+    public void AddListener(Action listener) { if (listener != null) _listeners.Add(listener); }
+    public void RemoveListener(Action listener) => _listeners.Remove(listener);
+    public void RemoveAllListeners() => _listeners.Clear();
+
+    /// <summary>Calls every listener in the order added; one that throws is logged and the others still run.</summary>
+    public void Invoke()
+    {
+        foreach (var l in _listeners.ToArray())
+        {
+            try { l(); }
+            catch (Exception e) { Log.Exception(e, "UI event listener failed"); }
+        }
+    }
+
+    object ICloneOwned.CloneOwned(CloneMap map)
+    {
+        var copy = new UIEvent();
+        foreach (var l in _listeners) copy._listeners.Add(ListenerRebinder.Rebind(l, map));
+        return copy;
+    }
+}
+
+/// <summary>A list of listeners that take a value (a toggle's state, a slider's value).</summary>
+public class UIEvent<T> : ICloneOwned
+{
+    readonly List<Action<T>> _listeners = new();
+
+    public int ListenerCount => _listeners.Count;
+    public void AddListener(Action<T> listener) { if (listener != null) _listeners.Add(listener); }
+    public void RemoveListener(Action<T> listener) => _listeners.Remove(listener);
+    public void RemoveAllListeners() => _listeners.Clear();
+
+    public void Invoke(T value)
+    {
+        foreach (var l in _listeners.ToArray())
+        {
+            try { l(value); }
+            catch (Exception e) { Log.Exception(e, "UI event listener failed"); }
+        }
+    }
+
+    object ICloneOwned.CloneOwned(CloneMap map)
+    {
+        var copy = new UIEvent<T>();
+        foreach (var l in _listeners) copy._listeners.Add(ListenerRebinder.Rebind(l, map));
+        return copy;
+    }
+}
+
+internal static class ListenerRebinder
+{
+    public static TDelegate Rebind<TDelegate>(TDelegate listener, CloneMap map) where TDelegate : Delegate
+    {
+        Delegate result = null;
+        foreach (var d in listener.GetInvocationList())
+        {
+            var one = d;
+            if (d.Target is EngineObject target)
+            {
+                var mapped = map.Get(target);
+                if (!ReferenceEquals(mapped, target)) one = Delegate.CreateDelegate(typeof(TDelegate), mapped, d.Method);
+            }
+            result = Delegate.Combine(result, one);
+        }
+        return (TDelegate)result;
+    }
+}

@@ -53,6 +53,7 @@ public class RecyclingScrollView : ScrollRect
     {
         _count = Math.Max(0, count);
         LayoutContent();
+        SnapIntoBounds();
         for (int i = _items.Count - 1; i >= 0; i--) Recycle(i);
         UpdateItems();
     }

@@ -54,6 +54,16 @@ public class ScrollRect : Behaviour, IInitializePotentialDragHandler, IBeginDrag
 
     public void StopMovement() => Velocity = Vector2.Zero;
 
+    /// <summary>Moves the content back within the view at once (after the content shrank).</summary>
+    public void SnapIntoBounds()
+    {
+        if (Content == null) return;
+        var offset = CalculateOffset(Vector2.Zero);
+        if (offset == Vector2.Zero) return;
+        StopMovement();
+        SetContentPosition(Content.AnchoredPosition + offset);
+    }
+
     // ---- bounds ----
 
     /// <summary>The content's rect in viewport space.</summary>
@@ -146,7 +156,8 @@ public class ScrollRect : Behaviour, IInitializePotentialDragHandler, IBeginDrag
     public virtual void OnBeginDrag(PointerEventData e)
     {
         if (!IsActiveAndEnabled || Content == null) return;
-        if (!RectTransformUtility.ScreenPointToLocalPointInRectangle(Viewport, e.Position, e.PressEventCamera, out _pointerStart)) return;
+        // From the press, not from where the threshold was crossed, so the content stays under the finger.
+        if (!RectTransformUtility.ScreenPointToLocalPointInRectangle(Viewport, e.PressPosition, e.PressEventCamera, out _pointerStart)) return;
         _contentStart = Content.AnchoredPosition;
         _dragging = true;
     }

@@ -45,7 +45,7 @@ public enum ImageType { Simple, Sliced, Filled }
 public enum FillMethod { Horizontal, Vertical, Radial360 }
 
 /// <summary>A sprite in a rect: stretched, nine-sliced by the sprite's border, or partly filled. Without a sprite it is a plain rectangle of its colour.</summary>
-public sealed class Image : Graphic, ILayoutElement
+public class Image : Graphic, ILayoutElement
 {
     float _fillAmount = 1f;
 

@@ -32,12 +32,12 @@ public class CanvasTests : UITest
             Assert.Equal(ch, canvas.Size.Y, 0);
         }
         // A corner element lands on the screen's corner in both modes.
+        Span<Vector3> c = stackalloc Vector3[4];
         foreach (var (canvas, camera) in new[] { (overlay, (Camera)null), (onCamera, cam) })
         {
             var corner = UIBuilder.CreateRect("corner", canvas.Transform, new Vector2(10, 10));
             corner.SetAnchors(Vector2.One, Vector2.One);
             corner.Pivot = Vector2.One;
-            Span<Vector3> c = stackalloc Vector3[4];
             corner.GetWorldCorners(c);
             var topRight = RectTransformUtility.WorldToScreenPoint(camera, c[2]);
             Assert.Equal(w, topRight.X, 2);

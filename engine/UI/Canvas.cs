@@ -173,16 +173,26 @@ public sealed class Canvas : Renderer, IOverlayRenderer
     {
         if (!IsActiveAndEnabled || !DrawsItself || EffectiveMode != RenderMode.ScreenSpaceOverlay) return;
         RootCanvas.Prepare();
-        // World units of an overlay are screen pixels, y up; the list's are y down.
-        Draw(list, new Matrix3x2(1, 0, 0, -1, 0, height));
+        // World units of an overlay are screen pixels, y up; the list's are its own pixels, y down.
+        var screen = ScreenSize;
+        Draw(list, new Matrix3x2(width / screen.X, 0, 0, -height / screen.Y, 0, height));
     }
+
+    // One painter per nesting level: a graphic may render a camera that draws another canvas.
+    static readonly List<CanvasPainter> Painters = new();
+    static int _drawDepth;
 
     void Draw(DrawList list, Matrix3x2 worldToTarget)
     {
-        var painter = CanvasPainter.Shared;
+        if (Painters.Count <= _drawDepth) Painters.Add(new CanvasPainter());
+        var painter = Painters[_drawDepth++];
         painter.Begin(list, worldToTarget);
         try { CanvasWalker.Walk(this, painter); }
-        finally { painter.End(); }
+        finally
+        {
+            painter.End();
+            _drawDepth--;
+        }
     }
 
     // ---- raycasting ----
@@ -271,6 +281,8 @@ internal sealed class MaskChain
 internal interface IGraphicVisitor
 {
     void Visit(Graphic graphic, float alpha, bool blocksRaycasts, MaskChain masks);
+    /// <summary>A skeleton in the UI: drawn in element order, not a target of rays.</summary>
+    void Visit(Skeletons.SkeletonGraphic skeleton, float alpha, MaskChain masks) { }
 }
 
 /// <summary>Visits the graphics a canvas draws, in drawing order, with the state of the groups and masks above each.</summary>
@@ -317,7 +329,10 @@ internal static class CanvasWalker
         Apply(go, ref alpha, ref blocks, ref masks);
         var components = go.Components;
         for (int i = 0; i < components.Count; i++)
+        {
             if (components[i] is Graphic g && g.IsActiveAndEnabled) visitor.Visit(g, alpha, blocks, masks);
+            else if (components[i] is Skeletons.SkeletonGraphic sk && sk.IsActiveAndEnabled) visitor.Visit(sk, alpha, masks);
+        }
         var children = t.Children;
         for (int i = 0; i < children.Count; i++) Visit(children[i], false, alpha, blocks, masks, visitor);
     }

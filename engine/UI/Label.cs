@@ -7,7 +7,8 @@ public enum TextAnchor { UpperLeft, UpperCenter, UpperRight, MiddleLeft, MiddleC
 /// <summary>
 /// A text label: a string in a font at a size (canvas units), wrapped to its rect's width unless told
 /// not to, aligned in the rect. Glyphs are rasterised at the size they show on the target, so text stays
-/// sharp on any canvas scale. Without a font of its own it uses <see cref="Font.Default"/>.
+/// sharp on any canvas scale. Without a font of its own it uses <see cref="Font.Default"/>. A label is
+/// not a target of pointer rays unless <see cref="Graphic.RaycastTarget"/> is set.
 /// </summary>
 public class Label : Graphic, ILayoutElement
 {

@@ -174,8 +174,6 @@ public sealed class UIMesh
 /// <summary>Draws the graphics of one canvas into a draw list, setting up clipping for their masks.</summary>
 internal sealed class CanvasPainter : IGraphicVisitor
 {
-    public static readonly CanvasPainter Shared = new();
-
     readonly UIMesh _mesh = new();
     readonly List<Vector2[]> _quads = new();
     DrawList _list;
@@ -203,14 +201,35 @@ internal sealed class CanvasPainter : IGraphicVisitor
     {
         var color = graphic.DrawColor;
         color.a *= alpha;
-        if (color.a <= 0f) return;
-        if (!_clipReady || !ReferenceEquals(masks, _clipFor)) SetClip(masks);
-        if (_clipEmpty) return;
-        var m = graphic.Transform.LocalToWorldMatrix;
-        var local = new Matrix3x2(m.M11, m.M12, m.M21, m.M22, m.M41, m.M42);
-        _mesh.Begin(_list, local * _worldToTarget, color, graphic.Material, _geometric ? _quads : null);
+        if (color.a <= 0f || !BeginElement(graphic, masks, color, graphic.Material)) return;
         try { graphic.Populate(_mesh); }
         catch (Exception e) { Log.Exception(e, $"Drawing '{graphic.Name}' failed"); }
+    }
+
+    public void Visit(Skeletons.SkeletonGraphic skeleton, float alpha, MaskChain masks)
+    {
+        if (alpha <= 0f || !BeginElement(skeleton, masks, Color.White, null)) return;
+        var list = _mesh.BeginRaw();
+        // The skeleton draws with its own colour; the groups' alpha is lent to it for this draw.
+        var color = skeleton.Color;
+        if (alpha < 1f) skeleton.Color = color.WithAlpha(color.a * alpha);
+        try { skeleton.AppendTo(list, _mesh.LocalToTarget); }
+        catch (Exception e) { Log.Exception(e, $"Drawing '{skeleton.Name}' failed"); }
+        finally
+        {
+            if (alpha < 1f) skeleton.Color = color;
+            _mesh.EndRaw();
+        }
+    }
+
+    bool BeginElement(Component element, MaskChain masks, Color color, Material material)
+    {
+        if (!_clipReady || !ReferenceEquals(masks, _clipFor)) SetClip(masks);
+        if (_clipEmpty) return false;
+        var m = element.Transform.LocalToWorldMatrix;
+        var local = new Matrix3x2(m.M11, m.M12, m.M21, m.M22, m.M41, m.M42);
+        _mesh.Begin(_list, local * _worldToTarget, color, material, _geometric ? _quads : null);
+        return true;
     }
 
     void SetClip(MaskChain masks)

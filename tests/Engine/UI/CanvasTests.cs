@@ -126,3 +126,28 @@ public class CanvasTests : UITest
         return result.ToArray();
     }
 }
+
+public class CanvasSkeletonTests : UITest
+{
+    [Fact]
+    public void A_ui_skeleton_draws_in_element_order_faded_by_its_groups()
+    {
+        var canvas = Overlay();
+        UIBuilder.CreateImage(canvas.Transform, "before", Color.Red, new Vector2(10, 10));
+        var holder = UIBuilder.CreateRect("girl", canvas.Transform);
+        holder.GameObject.AddComponent<CanvasGroup>().Alpha = 0.5f;
+        var skeleton = holder.GameObject.AddComponent<Glimmora.Engine.Skeletons.SkeletonGraphic>();
+        skeleton.SkeletonData = Glimmora.Tests.Engine.Skeletons.SkeletonFixture.Build(premultiplied: false);
+        UIBuilder.CreateImage(canvas.Transform, "after", Color.Blue, new Vector2(10, 10));
+
+        var list = RenderPipeline.BuildScreen(1080, 1920);
+
+        var textures = list.Commands.Select(c => c.Texture).ToArray();
+        Assert.Null(textures[0]);
+        Assert.Same(Glimmora.Tests.Engine.Skeletons.SkeletonFixture.PageTexture, textures[1]);
+        Assert.Null(textures[^1]);
+        var skeletonVertices = list.Vertices.Slice(4, list.VertexCount - 8).ToArray();
+        Assert.All(skeletonVertices, v => Assert.Equal(128, v.Color.a));
+        Assert.Equal(Color.White, skeleton.Color);
+    }
+}

@@ -66,12 +66,16 @@ public sealed class Canvas : Renderer, IOverlayRenderer
     }
 
     /// <summary>The camera that turns screen points into this canvas's world (null for overlays).</summary>
-    public Camera EventCamera => EffectiveMode switch
+    public Camera EventCamera
     {
-        RenderMode.ScreenSpaceOverlay => null,
-        RenderMode.ScreenSpaceCamera => RootCanvas.WorldCamera,
-        _ => RootCanvas.WorldCamera ?? Camera.Main,
-    };
+        get
+        {
+            var mode = EffectiveMode;
+            if (mode == RenderMode.ScreenSpaceOverlay) return null;
+            var cam = RootCanvas.WorldCamera;
+            return cam != null || mode == RenderMode.ScreenSpaceCamera ? cam : Camera.Main;
+        }
+    }
 
     internal static IReadOnlyList<Canvas> LiveCanvases => Live;
 

@@ -204,7 +204,7 @@ public class SpinePaint : Behaviour
     /// </summary>
     public float GetFinishRatio()
     {
-        var sw = Stopwatch.StartNew();
+        long started = Stopwatch.GetTimestamp();
         long n = 0;
         foreach (var record in _slotParams)
         {
@@ -233,21 +233,29 @@ public class SpinePaint : Behaviour
                         if (c.a >= covered) count++;
                 }
             }
-            else
+            else if (block.width > 0)
             {
+                // Walk the block in steps of s without dividing: column and row carry over.
                 long size = (long)block.width * block.height;
-                for (; next < offset + size; next += s)
+                if (next < offset + size)
                 {
                     long local = next - offset;
                     int row = (int)(local / block.width), col = (int)(local % block.width);
-                    if (px[(block.y + row) * mw + block.x + col].a >= covered) count++;
+                    int step = s % block.width, rows = s / block.width;
+                    for (; next < offset + size; next += s)
+                    {
+                        if (px[(block.y + row) * mw + block.x + col].a >= covered) count++;
+                        col += step;
+                        row += rows;
+                        if (col >= block.width) { col -= block.width; row++; }
+                    }
                 }
             }
             offset += (long)block.width * block.height;
             if (s == 1) next = offset;
         }
         float ratio = count / (n / (float)s);
-        Util.Log(string.Format("GetFinishRatio中allColors长度为：{0}，", n / s) + string.Format("耗时:{0}ms", sw.ElapsedMilliseconds));
+        Util.Log(string.Format("GetFinishRatio中allColors长度为：{0}，", n / s) + string.Format("耗时:{0}ms", (long)Stopwatch.GetElapsedTime(started).TotalMilliseconds));
         // The last sample can lie past n / s whole steps; the share stays a share.
         return Math.Min(1f, ratio);
     }

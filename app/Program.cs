@@ -5,7 +5,8 @@ namespace Glimmora.App;
 
 public static class Program
 {
-    /// <summary>Opens the game window. "--smoke-screenshot PATH --frames N" runs N frames, saves the window as PNG and exits.</summary>
+    /// <summary>Opens the game window. "--smoke-screenshot PATH --frames N" runs N frames, saves the window as PNG
+    /// (and the CPU rasteriser's picture of the same frame beside it as *.cpu.png) and exits.</summary>
     public static int Main(string[] args)
     {
         string screenshot = null;
@@ -21,6 +22,8 @@ public static class Program
         Application.TargetFrameRate = 60;
         TestScene.Build();
         host.Run(frames, screenshot);
+        // The same frame through the CPU rasteriser, so a test can hold the two side by side.
+        if (screenshot != null) ScreenCapture.CaptureToFile(Path.ChangeExtension(screenshot, ".cpu.png"));
         return 0;
     }
 }

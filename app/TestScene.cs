@@ -25,6 +25,64 @@ public static class TestScene
 
         var caption = new GameObject("Caption").AddComponent<Caption>();
         caption.Text = "Glimmora 你好，世界";
+
+        AddEffectSwatches(disc);
+    }
+
+    /// <summary>A row of small squares, one per drawing effect, in a dotted frame, with sparkles over them.</summary>
+    static void AddEffectSwatches(Sprite disc)
+    {
+        var stripes = Sprite.FromTexture(MakeStripes(128), "stripes");
+        var materials = new List<Material>();
+        var mask = BuiltinMaterials.Load("SpriteMask");
+        mask.SetTexture("_MaskTex", disc.Texture);
+        materials.Add(mask);
+        var dissolve = BuiltinMaterials.Load("Dissolve");
+        dissolve.SetFloat("_Threshold", 0.6f);
+        materials.Add(dissolve);
+        var tint = BuiltinMaterials.Load("Tint");
+        tint.SetColor("_TintColor", new Color(1, 1, 1, 0.5f));
+        materials.Add(tint);
+        var pen = BuiltinMaterials.Load("SpritePen");
+        pen.SetFloat("_Alpha", 0.5f);
+        materials.Add(pen);
+        var warp = BuiltinMaterials.Load("ScreenWarp");
+        warp.SetFloat("_NoiseScaleX", 0.05f);
+        warp.SetFloat("_NoiseScaleY", 0.05f);
+        materials.Add(warp);
+        var blur = BuiltinMaterials.Load("Blur");
+        blur.SetFloat("_Size", 4f);
+        materials.Add(blur);
+        for (int i = 0; i < materials.Count; i++)
+        {
+            var go = new GameObject("Effect " + materials[i].Name);
+            go.Transform.Position = new Vector3(-3.75f + i * 1.5f, -7.5f, 0);
+            var r = go.AddComponent<SpriteRenderer>();
+            r.Sprite = stripes;
+            r.Size = new Vector2(1.2f, 1.2f);
+            r.Material = materials[i];
+            r.SortingOrder = 10;
+        }
+
+        var frame = new GameObject("Dotted frame").AddComponent<LineRenderer>();
+        frame.SetPositions(new[] { new Vector2(-4.6f, -8.4f), new Vector2(4.6f, -8.4f), new Vector2(4.6f, -6.6f), new Vector2(-4.6f, -6.6f) });
+        frame.Loop = true;
+        frame.Width = 0.06f;
+        frame.StartColor = frame.EndColor = Color.Hex("#7A4E9E");
+        frame.Material = BuiltinMaterials.Load("DotLine");
+        frame.Material.SetFloat("_DotDensity", 5f);
+        frame.Material.SetFloat("_ScrollingSpeed", 20f);
+        frame.SortingOrder = 11;
+    }
+
+    static Texture2D MakeStripes(int size)
+    {
+        var t = new Texture2D(size, size, "stripes");
+        for (int y = 0; y < size; y++)
+            for (int x = 0; x < size; x++)
+                t.SetPixel(x, y, ((x + y) / 16) % 2 == 0 ? new Color32(255, 120, 160, 255) : new Color32(90, 60, 200, 255));
+        t.Apply();
+        return t;
     }
 
     static void AddSprite(string name, Sprite sprite, Vector3 position, Vector2? size, Color color, int order)

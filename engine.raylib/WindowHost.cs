@@ -142,8 +142,13 @@ public sealed class WindowHost : GameHost
         Raylib.BeginDrawing();
         Raylib.ClearBackground(Raylib_cs.Color.Black);
         var tex = _renderer.Target.Texture;
-        // Render textures are stored bottom-up: a negative source height shows them upright.
+        // Render textures are stored bottom-up: a negative source height shows them upright. Copied without
+        // blending: translucent draws leave the target's alpha below one, which must not darken the window.
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.DisableColorBlend();
         Raylib.DrawTexturePro(tex, new Rectangle(0, 0, tex.Width, -tex.Height), Viewport, Vector2.Zero, 0f, Raylib_cs.Color.White);
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.EnableColorBlend();
         if (screenshotPath != null)
         {
             Rlgl.DrawRenderBatchActive();

@@ -63,6 +63,40 @@ public class WindowSmokeTests : EngineTest
         Assert.Contains(pixels, p => p.r > 200 && p.g < 130 && p.b < 130);
         Assert.Contains(pixels, p => p.g > 150 && p.r < 140 && p.b < 150);
         Assert.Contains(pixels, p => p.b > 200 && p.r < 110 && p.g < 170);
+
+        // The CPU rasteriser's picture of the same frame matches the window's, effects included.
+        var cpuPath = Path.ChangeExtension(shot, ".cpu.png");
+        Assert.True(File.Exists(cpuPath), "The app saved no CPU picture of the frame.");
+        var cpu = Png.Decode(File.ReadAllBytes(cpuPath), out int cw, out int ch);
+        var (mean, farShare) = Compare(pixels, w, h, cpu, cw, ch);
+        _out.WriteLine($"window vs CPU: mean difference {mean:F2}, {farShare:P2} of pixels differ by more than 24");
+        Assert.True(mean < 3, $"The window and the CPU picture differ by {mean:F2} on average.");
+        Assert.True(farShare < 0.03, $"{farShare:P1} of the window's pixels differ from the CPU picture.");
+    }
+
+    // Each window pixel against the average of the CPU pixels it covers (the window shows the screen scaled to fit).
+    static (double Mean, double FarShare) Compare(Color32[] win, int w, int h, Color32[] cpu, int cw, int ch)
+    {
+        double total = 0;
+        int far = 0;
+        for (int y = 0; y < h; y++)
+            for (int x = 0; x < w; x++)
+            {
+                int x0 = x * cw / w, x1 = Math.Max(x0 + 1, (x + 1) * cw / w), y0 = y * ch / h, y1 = Math.Max(y0 + 1, (y + 1) * ch / h);
+                float r = 0, g = 0, b = 0;
+                int n = 0;
+                for (int yy = y0; yy < y1; yy++)
+                    for (int xx = x0; xx < x1; xx++, n++)
+                    {
+                        var c = cpu[yy * cw + xx];
+                        r += c.r; g += c.g; b += c.b;
+                    }
+                var p = win[y * w + x];
+                float d = Math.Max(Math.Abs(p.r - r / n), Math.Max(Math.Abs(p.g - g / n), Math.Abs(p.b - b / n)));
+                total += d;
+                if (d > 24) far++;
+            }
+        return (total / (w * h), far / (double)(w * h));
     }
 
     static string FindOnPath(string name)

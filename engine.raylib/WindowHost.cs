@@ -4,6 +4,26 @@ using Raylib_cs;
 
 namespace Glimmora.Engine.RaylibBackend;
 
+/// <summary>Fitting the logical screen into a window of another shape, and mapping window points back.</summary>
+public static class Letterbox
+{
+    /// <summary>The largest centred rectangle of the screen's aspect inside the window, in whole window pixels.</summary>
+    public static Rect Fit(float windowWidth, float windowHeight, int screenWidth, int screenHeight)
+    {
+        float scale = MathF.Min(windowWidth / screenWidth, windowHeight / screenHeight);
+        float w = MathF.Round(screenWidth * scale), h = MathF.Round(screenHeight * scale);
+        return new Rect(MathF.Round((windowWidth - w) / 2f), MathF.Round((windowHeight - h) / 2f), Math.Max(1, w), Math.Max(1, h));
+    }
+
+    /// <summary>A window pixel (origin top-left, y down) as a logical screen point (origin bottom-left, y up).</summary>
+    public static Vector2 WindowToScreen(Vector2 window, Rect viewport, int screenWidth, int screenHeight)
+    {
+        float x = (window.X - viewport.x) / viewport.width * screenWidth;
+        float yDown = (window.Y - viewport.y) / viewport.height * screenHeight;
+        return new Vector2(x, screenHeight - yDown);
+    }
+}
+
 /// <summary>
 /// Runs the game in a desktop window: a portrait window with the phone's aspect showing the logical
 /// screen scaled to fit (letterboxed), the left mouse button as the finger, the loop at the target
@@ -106,21 +126,14 @@ public sealed class WindowHost : GameHost
 
     void UpdateViewport()
     {
-        float ww = Raylib.GetScreenWidth(), wh = Raylib.GetScreenHeight();
-        float scale = MathF.Min(ww / ScreenWidth, wh / ScreenHeight);
-        float w = ScreenWidth * scale, h = ScreenHeight * scale;
-        Viewport = new Rectangle(MathF.Round((ww - w) / 2f), MathF.Round((wh - h) / 2f), MathF.Round(w), MathF.Round(h));
-        _renderer?.Resize((int)Viewport.Width, (int)Viewport.Height);
+        var v = Letterbox.Fit(Raylib.GetScreenWidth(), Raylib.GetScreenHeight(), ScreenWidth, ScreenHeight);
+        Viewport = new Rectangle(v.x, v.y, v.width, v.height);
+        _renderer?.Resize((int)v.width, (int)v.height);
     }
 
     /// <summary>Maps a window pixel (origin top-left) to the logical screen (origin bottom-left, y up).</summary>
     public Vector2 WindowToScreen(Vector2 window)
-    {
-        var v = Viewport;
-        float x = (window.X - v.X) / v.Width * ScreenWidth;
-        float yDown = (window.Y - v.Y) / v.Height * ScreenHeight;
-        return new Vector2(x, ScreenHeight - yDown);
-    }
+        => Letterbox.WindowToScreen(window, new Rect(Viewport.X, Viewport.Y, Viewport.Width, Viewport.Height), ScreenWidth, ScreenHeight);
 
     void FeedInput()
     {

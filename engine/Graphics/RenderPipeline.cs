@@ -26,6 +26,7 @@ public static class RenderPipeline
 {
     static readonly DrawList ScreenList = new();
     static readonly DrawList TargetList = new();
+    static readonly DrawList IntoList = new();
     static readonly List<IOverlayRenderer> Overlays = new();
     static readonly List<Renderer> SortBuffer = new();
 
@@ -93,7 +94,7 @@ public static class RenderPipeline
     public static void RenderCameraInto(Camera cam, Texture target, Color? clear)
     {
         if (OffscreenBackend == null) return;
-        var list = new DrawList();
+        var list = IntoList;
         list.Begin(target.Width, target.Height);
         CollectCameraSized(list, cam, target.Width, target.Height);
         OffscreenBackend.Execute(list, target, clear);

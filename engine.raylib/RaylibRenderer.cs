@@ -112,16 +112,16 @@ public sealed class RaylibRenderer : IRenderBackend, IDisposable
         Rlgl.Scalef(Scale, Scale, 1f);
         var verts = list.Vertices;
         var idx = list.Indices;
-        string currentKey = null;
+        (Engine.BlendMode Blend, RectInt? Clip)? currentKey = null;
         foreach (var cmd in list.Commands)
         {
             if (cmd.IndexCount == 0) continue;
             var effect = cmd.Material != null && EffectShaders.Names.Contains(cmd.Material.Effect) ? cmd.Material.Effect : Effects.Sprite;
             var shader = _shaders[effect];
             // Plain draws with the same state share one batch; anything with its own uniforms flushes.
-            string key = effect == Effects.Sprite && cmd.Material == null && cmd.Mask.Texture == null
-                ? $"plain|{cmd.Blend}|{cmd.Clip}" : null;
-            if (key == null || key != currentKey)
+            (Engine.BlendMode, RectInt?)? key = effect == Effects.Sprite && cmd.Material == null && cmd.Mask.Texture == null
+                ? (cmd.Blend, cmd.Clip) : null;
+            if (key == null || !Nullable.Equals(key, currentKey))
             {
                 EndState(currentKey != null || key == null);
                 BeginState(shader, cmd, effect, plain: key != null && cmd.Blend != Engine.BlendMode.Multiply);

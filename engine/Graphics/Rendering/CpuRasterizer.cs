@@ -322,6 +322,8 @@ public sealed class CpuRasterizer : IRenderBackend
         if (ta == 0) return;
         bool white = tr == 255 && tg == 255 && tb == 255;
         int row = (h - 1 - y) * w;
+        // x stays within the target row by construction of the span.
+        ref uint dstBase = ref Unsafe.As<Color32, uint>(ref data[row]);
         var texU = System.Runtime.InteropServices.MemoryMarshal.Cast<Color32, uint>(tex.AsSpan());
         ref uint texBase = ref System.Runtime.InteropServices.MemoryMarshal.GetReference(texU);
         // 16.16 fixed-point texel steps keep the drift under 1/100 texel over the widest span.
@@ -344,9 +346,13 @@ public sealed class CpuRasterizer : IRenderBackend
                 uint wx = (uint)(sxl >> 8) & 255, wy = (uint)(syl >> 8) & 255;
                 // Inside the texture by construction: read without bounds checks.
                 ref uint p0 = ref Unsafe.Add(ref texBase, y0 * tw + x0);
-                uint a = p0, b = Unsafe.Add(ref p0, 1), cc = Unsafe.Add(ref p0, tw), d = Unsafe.Add(ref p0, tw + 1);
-                if ((a | b | cc | d) < 0x01000000u) continue; // all four taps transparent
-                c = Lerp(Lerp(a, b, wx), Lerp(cc, d, wx), wy);
+                if ((wx | wy) == 0) c = p0; // on a texel centre (a 1:1 draw at whole pixels)
+                else
+                {
+                    uint a = p0, b = Unsafe.Add(ref p0, 1), cc = Unsafe.Add(ref p0, tw), d = Unsafe.Add(ref p0, tw + 1);
+                    if ((a | b | cc | d) < 0x01000000u) continue; // all four taps transparent
+                    c = Lerp(Lerp(a, b, wx), Lerp(cc, d, wx), wy);
+                }
             }
             else if (!bilinear)
             {
@@ -376,6 +382,8 @@ public sealed class CpuRasterizer : IRenderBackend
             }
             uint sa = c >> 24;
             if (sa == 0) continue;
+            ref uint dstU = ref Unsafe.Add(ref dstBase, x);
+            if (white && ta == 255 && sa == 255) { dstU = c; continue; } // opaque texel, plain tint: a copy
             uint sr = c & 0xFF, sg = (c >> 8) & 0xFF, sb = (c >> 16) & 0xFF;
             if (!white)
             {
@@ -383,14 +391,16 @@ public sealed class CpuRasterizer : IRenderBackend
             }
             if (ta != 255) sa = Mul255(sa, (uint)ta);
             if (sa == 0) continue;
-            ref var dst = ref data[row + x];
-            if (sa == 255) { dst = new Color32((byte)sr, (byte)sg, (byte)sb, 255); continue; }
+            if (sa == 255) { dstU = sr | (sg << 8) | (sb << 16) | 0xFF000000u; continue; }
             uint inv = 255 - sa;
-            if (dst.a == 255)
+            uint d0 = dstU;
+            if (d0 >= 0xFF000000u)
             {
-                dst = new Color32((byte)Mul255(sr * sa + dst.r * inv), (byte)Mul255(sg * sa + dst.g * inv), (byte)Mul255(sb * sa + dst.b * inv), 255);
+                dstU = Mul255(sr * sa + (d0 & 0xFF) * inv) | (Mul255(sg * sa + ((d0 >> 8) & 0xFF) * inv) << 8)
+                    | (Mul255(sb * sa + ((d0 >> 16) & 0xFF) * inv) << 16) | 0xFF000000u;
                 continue;
             }
+            ref var dst = ref Unsafe.As<uint, Color32>(ref dstU);
             uint da = dst.a;
             uint dw = Mul255(da, inv);               // destination weight, 0..255
             uint oa = sa + dw;

@@ -255,7 +255,7 @@ public sealed class CpuRasterizer : IRenderBackend
 
     static void DrawSpan(ref Cmd cmd, ref Tri t, Color32[] data, int w, int h, int y, int xa, int xb)
     {
-        if (cmd.Shader == null && !cmd.HasMask && cmd.Blend == BlendMode.Alpha && t.FlatColor && cmd.Main.Data != null)
+        if (cmd.Shader == null && !cmd.HasMask && cmd.Blend == BlendMode.Alpha && t.FlatColor)
         {
             FastSpan(ref cmd, ref t, data, w, h, y, xa, xb);
             return;
@@ -297,6 +297,8 @@ public sealed class CpuRasterizer : IRenderBackend
         return Vector4.Zero;
     }
 
+    static readonly Color32[] WhiteTexel = { new(255, 255, 255, 255) };
+
     // 1 / (oa * 255) in 8.24 fixed point, for the straight-alpha "over" of a translucent destination.
     static readonly long[] OverRecip = Enumerable.Range(0, 256).Select(a => a == 0 ? 0L : (1L << 24) / (a * 255L)).ToArray();
 
@@ -308,7 +310,9 @@ public sealed class CpuRasterizer : IRenderBackend
     {
         var main = cmd.Main;
         var tex = main.Data;
-        int tw = main.Width, th = main.Height;
+        bool untextured = tex == null;
+        if (untextured) tex = WhiteTexel;
+        int tw = Math.Max(1, main.Width), th = Math.Max(1, main.Height);
         bool bilinear = main.Bilinear, repeat = main.Repeat;
         float fy = y + 0.5f, fx = xa + 0.5f;
         var uv = t.UvBase + t.UvDx * fx + t.UvDy * fy;
@@ -340,7 +344,8 @@ public sealed class CpuRasterizer : IRenderBackend
         for (int x = xa, step = 0; x <= xb; x++, step++, sxl += dsxl, syl += dsyl)
         {
             uint c;
-            if (step >= klo && step <= khi)
+            if (untextured) c = 0xFFFFFFFFu;
+            else if (step >= klo && step <= khi)
             {
                 int x0 = (int)(sxl >> 16), y0 = (int)(syl >> 16);
                 uint wx = (uint)(sxl >> 8) & 255, wy = (uint)(syl >> 8) & 255;

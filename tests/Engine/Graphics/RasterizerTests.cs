@@ -103,6 +103,28 @@ public class RasterizerTests : GraphicsTest
     }
 
     [Fact]
+    public void A_one_to_one_draw_copies_texels_and_a_half_pixel_shift_averages_them()
+    {
+        var tex = Noise(16, 8, 2);
+        for (int i = 0; i < tex.Pixels.Length; i++) tex.Pixels[i].a = 255;
+        tex.Apply();
+        var t = Texture2D.Solid(30, 20, Clear);
+        var l = List(30, 20);
+        AddQuad(l, new Rect(3, 2, 16, 8), tex, White);
+        Execute(l, t);
+        for (int y = 0; y < 8; y++)
+            for (int x = 0; x < 16; x++)
+                Assert.Equal(tex.GetPixel32(x, 7 - y), At(t, 3 + x, 2 + y));
+
+        l.Begin(30, 20);
+        AddQuad(l, new Rect(3.5f, 2, 16, 8), tex, White);
+        Execute(l, t);
+        // Pixel 6's centre falls halfway between texels 2 and 3 of the row.
+        Color32 a = tex.GetPixel32(2, 7), b = tex.GetPixel32(3, 7);
+        AssertNear(new Color32((byte)((a.r + b.r + 1) / 2), (byte)((a.g + b.g + 1) / 2), (byte)((a.b + b.b + 1) / 2), 255), At(t, 6, 0 + 2));
+    }
+
+    [Fact]
     public void Repeat_wrap_tiles_the_texture()
     {
         var tex = new Texture2D(2, 1) { FilterMode = FilterMode.Point, WrapMode = TextureWrapMode.Repeat };

@@ -93,15 +93,15 @@ public class Camera : Behaviour
     }
 
     /// <summary>Maps world x, y to target pixels (origin top-left, y down) for the draw list.</summary>
-    public Matrix3x2 WorldToPixels
+    public Matrix3x2 WorldToPixels => WorldToPixelsFor(PixelWidth, PixelHeight);
+
+    /// <summary>The same for a target of a given size (the view keeps its height and takes that aspect).</summary>
+    public Matrix3x2 WorldToPixelsFor(int width, int height)
     {
-        get
-        {
-            var h = HalfExtents;
-            var c = Center;
-            float sx = PixelWidth / (2 * h.X), sy = PixelHeight / (2 * h.Y);
-            return new Matrix3x2(sx, 0, 0, -sy, PixelWidth / 2f - c.X * sx, PixelHeight / 2f + c.Y * sy);
-        }
+        float halfH = OrthographicSize, halfW = OrthographicSize * width / (float)height;
+        var c = Center;
+        float sx = width / (2 * halfW), sy = height / (2 * halfH);
+        return new Matrix3x2(sx, 0, 0, -sy, width / 2f - c.X * sx, height / 2f + c.Y * sy);
     }
 
     /// <summary>Renders this camera once into its target texture (or the screen's next frame if none).</summary>

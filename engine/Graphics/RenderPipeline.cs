@@ -104,10 +104,7 @@ public static class RenderPipeline
 
     static void CollectCameraSized(DrawList list, Camera cam, int width, int height)
     {
-        var h = new Vector2(cam.OrthographicSize * width / (float)height, cam.OrthographicSize);
-        var c = cam.Transform.Position.XY();
-        float sx = width / (2 * h.X), sy = height / (2 * h.Y);
-        var worldToPixels = new Matrix3x2(sx, 0, 0, -sy, width / 2f - c.X * sx, height / 2f + c.Y * sy);
+        var worldToPixels = cam.WorldToPixelsFor(width, height);
 
         SortBuffer.Clear();
         foreach (var r in Renderer.LiveRenderers)

@@ -27,6 +27,50 @@ public static class TestScene
         caption.Text = "Glimmora 你好，世界";
 
         AddEffectSwatches(disc);
+        AddBlendSamples(disc, square);
+    }
+
+    /// <summary>Premultiplied, additive and multiplied draws, a sprite cut by a mask, and sparkles.</summary>
+    static void AddBlendSamples(Sprite disc, Sprite square)
+    {
+        var pmTexture = disc.Texture is Texture2D t ? t.Copy() : null;
+        var px = pmTexture.Pixels;
+        for (int i = 0; i < px.Length; i++)
+        {
+            var c = px[i];
+            px[i] = new Color32((byte)(255 * c.a / 255), (byte)(200 * c.a / 255), (byte)(60 * c.a / 255), c.a);
+        }
+        pmTexture.PremultipliedAlpha = true;
+        pmTexture.Apply();
+        AddSprite("Premultiplied", Sprite.FromTexture(pmTexture), new Vector3(-2.2f, 4.2f, 0), new Vector2(1.2f, 1.2f), new Color(1, 1, 1, 0.7f), 5);
+
+        var glow = AddSprite("Additive", disc, new Vector3(-0.7f, 4.2f, 0), new Vector2(1.2f, 1.2f), Color.Hex("#4060C0"), 5);
+        glow.Material = new Material(Effects.Sprite) { Blend = BlendMode.Additive };
+        var shade = AddSprite("Multiply", square, new Vector3(0.8f, 4.2f, 0), new Vector2(1.2f, 1.2f), Color.Hex("#80C0FF"), 5);
+        shade.Material = new Material(Effects.Sprite) { Blend = BlendMode.Multiply };
+
+        var maskGo = new GameObject("Disc mask");
+        maskGo.Transform.Position = new Vector3(2.3f, 4.2f, 0);
+        maskGo.Transform.LocalScale = new Vector3(0.5f, 0.5f, 1);
+        maskGo.AddComponent<SpriteMask>().Sprite = disc;
+        var cut = AddSprite("Masked", square, new Vector3(2.6f, 4.5f, 0), new Vector2(1.2f, 1.2f), Color.Hex("#FF9F1C"), 5);
+        cut.Transform.SetParent(maskGo.Transform, true);
+        cut.MaskInteraction = SpriteMaskInteraction.VisibleInsideMask;
+
+        var sparkles = new GameObject("Sparkles");
+        sparkles.Transform.Position = new Vector3(0, -7.5f, 0);
+        var ps = sparkles.AddComponent<ParticleSystem>();
+        ps.Sprite = disc;
+        ps.Shape = EmitterShape.Circle;
+        ps.Radius = 4f;
+        ps.StartSpeed = 0.3f;
+        ps.StartSizeMin = 0.1f;
+        ps.StartSizeMax = 0.25f;
+        ps.StartLifetime = 1.5f;
+        ps.EmissionRate = 12;
+        ps.StartColor = new Color(1f, 0.9f, 0.5f, 0.9f);
+        ps.Blend = BlendMode.Additive;
+        ps.SortingOrder = 12;
     }
 
     /// <summary>A row of small squares, one per drawing effect, in a dotted frame, with sparkles over them.</summary>
@@ -85,7 +129,7 @@ public static class TestScene
         return t;
     }
 
-    static void AddSprite(string name, Sprite sprite, Vector3 position, Vector2? size, Color color, int order)
+    static SpriteRenderer AddSprite(string name, Sprite sprite, Vector3 position, Vector2? size, Color color, int order)
     {
         var go = new GameObject(name);
         go.Transform.Position = position;
@@ -94,6 +138,7 @@ public static class TestScene
         r.Size = size;
         r.Color = color;
         r.SortingOrder = order;
+        return r;
     }
 
     static Texture2D MakeDisc(int size)

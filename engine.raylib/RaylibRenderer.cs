@@ -124,7 +124,8 @@ public sealed class RaylibRenderer : IRenderBackend, IDisposable
             if (key == null || !Nullable.Equals(key, currentKey))
             {
                 EndState(currentKey != null || key == null);
-                BeginState(shader, cmd, effect, plain: key != null && cmd.Blend != Engine.BlendMode.Multiply);
+                // Raylib's own shader takes straight tints only: premultiplied and multiply draws need ours.
+                BeginState(shader, cmd, effect, plain: key != null && (cmd.Blend == Engine.BlendMode.Alpha || cmd.Blend == Engine.BlendMode.Additive));
                 currentKey = key;
             }
             var tex = cmd.Texture ?? cmd.Material?.MainTexture;
@@ -157,7 +158,6 @@ public sealed class RaylibRenderer : IRenderBackend, IDisposable
         SetVec2(es, "targetSize", new Vector2(Width, Height));
         SetFloat(es, "pixelScale", Scale);
         SetFloat(es, "time", Time.Now);
-        int unit = 1;
         if (cmd.Mask.Texture != null)
         {
             SetInt(es, "hasMaskClip", 1);
@@ -168,7 +168,6 @@ public sealed class RaylibRenderer : IRenderBackend, IDisposable
             SetVec4(es, "maskClipRect", cmd.Mask.UVRect);
             SetFloat(es, "maskClipCutoff", cmd.Mask.Cutoff);
             SetInt(es, "maskClipInside", cmd.Mask.Inside ? 1 : 0);
-            unit++;
         }
         else SetInt(es, "hasMaskClip", 0);
 

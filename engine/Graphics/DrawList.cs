@@ -155,6 +155,8 @@ public class Material
     public string Effect { get; set; }
     public Color Color { get => GetColor("_Color", Color.White); set => SetColor("_Color", value); }
     public Texture MainTexture { get => GetTexture("_MainTex"); set => SetTexture("_MainTex", value); }
+    /// <summary>Overrides how renderers with this material blend (additive glows, multiplied shades); null keeps theirs.</summary>
+    public BlendMode? Blend { get; set; }
     /// <summary>Bumped when a property changes, so caches can notice.</summary>
     public int Version { get; private set; }
 
@@ -164,6 +166,7 @@ public class Material
     {
         Effect = other.Effect;
         Name = other.Name;
+        Blend = other.Blend;
         foreach (var (k, v) in other._props) _props[k] = v is Array a ? a.Clone() : v;
     }
 

@@ -93,7 +93,7 @@ public class LineRenderer : Renderer
             indices[6 * k] = a; indices[6 * k + 1] = b; indices[6 * k + 2] = d;
             indices[6 * k + 3] = a; indices[6 * k + 4] = d; indices[6 * k + 5] = c2;
         }
-        list.AddTriangles(Material?.MainTexture, verts, indices, BlendMode.Alpha, Material);
+        list.AddTriangles(Material?.MainTexture, verts, indices, Material?.Blend ?? BlendMode.Alpha, Material);
     }
 
     static Vector2 Direction(Vector2 a, Vector2 b)

@@ -197,7 +197,7 @@ public class ParticleSystem : Renderer
                 new DrawVertex(Vector2.Transform(p.Position + ax - ay, worldToPixels), new Vector2(uv.Z, uv.Y), k),
                 new DrawVertex(Vector2.Transform(p.Position + ax + ay, worldToPixels), new Vector2(uv.Z, uv.W), k),
                 new DrawVertex(Vector2.Transform(p.Position - ax + ay, worldToPixels), new Vector2(uv.X, uv.W), k),
-                Blend, Material);
+                Material?.Blend ?? Blend, Material);
         }
     }
 }

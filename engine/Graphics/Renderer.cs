@@ -105,7 +105,7 @@ public class SpriteRenderer : Renderer
             new DrawVertex(P(max.X, min.Y), new Vector2(u1, v0), c),
             new DrawVertex(P(max.X, max.Y), new Vector2(u1, v1), c),
             new DrawVertex(P(min.X, max.Y), new Vector2(u0, v1), c),
-            Sprite.Texture.PremultipliedAlpha ? BlendMode.Premultiplied : BlendMode.Alpha, Material);
+            Material?.Blend ?? (Sprite.Texture.PremultipliedAlpha ? BlendMode.Premultiplied : BlendMode.Alpha), Material);
         list.CurrentMask = previous;
     }
 }

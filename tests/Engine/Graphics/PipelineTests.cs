@@ -77,6 +77,23 @@ public class PipelineTests : GraphicsTest
     }
 
     [Theory]
+    [InlineData(null, 128)]
+    [InlineData(BlendMode.Additive, 255)]
+    [InlineData(BlendMode.Multiply, 0)]
+    public void A_material_blend_mode_overrides_the_renderers(BlendMode? blend, int expectedRed)
+    {
+        var cam = MakeCamera(100, 100, new Color(0.5f, 0, 0, 1), out var target);
+        var r = MakeSprite("s", Color.Red, Vector2.Zero, Vector2.One);
+        r.Color = blend == BlendMode.Multiply ? Color.Black : new Color(0.5f, 0, 0, 1);
+        r.Material = new Material { Blend = blend };
+        var copy = new Material(r.Material);
+        Assert.Equal(blend, copy.Blend);
+        Host.Step();
+        cam.Render();
+        Assert.InRange(At(target, 50, 50).r, expectedRed - 1, expectedRed + 1);
+    }
+
+    [Theory]
     [InlineData(SpriteMaskInteraction.VisibleInsideMask, true, false)]
     [InlineData(SpriteMaskInteraction.VisibleOutsideMask, false, true)]
     [InlineData(SpriteMaskInteraction.None, true, true)]

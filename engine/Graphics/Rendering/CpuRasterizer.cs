@@ -76,6 +76,8 @@ public sealed class CpuRasterizer : IRenderBackend
             }
             else DrawBand(_tris, _cmds, list.Commands.Count, data, w, h, 0, h - 1);
         }
+        // Drop the references to textures and shaders so the rasteriser holds none between calls.
+        Array.Clear(_cmds, 0, Math.Min(_cmds.Length, list.Commands.Count));
 
         if (clear.HasValue) target.Apply();
         else if (!dirty.IsEmpty) target.Apply(new RectInt(dirty.x, h - dirty.yMax, dirty.width, dirty.height));

@@ -66,6 +66,7 @@ public sealed class WindowHost : GameHost
         Raylib.SetExitKey(KeyboardKey.Null); // Escape belongs to the game
         _renderer = new RaylibRenderer(width, height);
         RenderPipeline.ScreenBackend = _renderer;
+        RaylibAudio.Init();
     }
 
     /// <summary>
@@ -142,12 +143,21 @@ public sealed class WindowHost : GameHost
         foreach (var (key, rl) in KeyMap) Input.FeedKey(key, Raylib.IsKeyDown(rl));
         float wheel = Raylib.GetMouseWheelMove();
         if (wheel != 0) Input.FeedScroll(wheel);
+        FeedText();
         bool focused = Raylib.IsWindowFocused();
         if (focused != _focused)
         {
             _focused = focused;
             SetFocus(focused);
         }
+    }
+
+    static void FeedText()
+    {
+        var typed = new System.Text.StringBuilder();
+        for (int c = Raylib.GetCharPressed(); c != 0; c = Raylib.GetCharPressed())
+            if (c >= 32) typed.Append(char.ConvertFromUtf32(c));
+        if (typed.Length > 0) Input.FeedText(typed.ToString());
     }
 
     void Present(string screenshotPath)
@@ -194,6 +204,7 @@ public sealed class WindowHost : GameHost
         if (RenderPipeline.ScreenBackend == _renderer) RenderPipeline.ScreenBackend = null;
         _renderer.Dispose();
         _renderer = null;
+        RaylibAudio.Shutdown();
         Raylib.CloseWindow();
     }
 }

@@ -1,6 +1,7 @@
 using System.Collections;
 using System.Runtime.CompilerServices;
 using Glimmora.Engine;
+using Glimmora.Engine.UI;
 
 namespace Glimmora;
 
@@ -67,14 +68,15 @@ public abstract class AnimationBaseUI : BaseUI
     const float BackdropAlpha = 0.7f;
     const float Duration = 0.5f;
 
-    IAlphaTarget Backdrop => GetComponent<IAlphaTarget>();
+    /// <summary>The image on the screen's root, the backdrop that fades.</summary>
+    Image Backdrop => GetComponent<Image>();
 
     public override void OnInit(UIAttribute uiAttribute)
     {
         base.OnInit(uiAttribute);
         if (itemSelf != null) itemSelf.LocalScale = System.Numerics.Vector3.Zero;
         var backdrop = Backdrop;
-        if (backdrop != null) backdrop.Alpha = 0;
+        if (backdrop != null) backdrop.Color = backdrop.Color.WithAlpha(0);
     }
 
     public override void OnOpen(ITuple tuple)

@@ -1,5 +1,7 @@
 using System.Runtime.CompilerServices;
+using System.Numerics;
 using Glimmora.Engine;
+using Glimmora.Engine.UI;
 
 namespace Glimmora;
 
@@ -42,7 +44,12 @@ public sealed class UIMgr : SingletonMono<UIMgr>
         ShellHooks.RayMask = objRayMask;
         ShellHooks.UICamera = () => uiCamera;
         ShellHooks.UnloadUnusedAssets = ResMgr.UnloadUnusedAssets;
+        ShellHooks.PointerOverUI = EventSystem.IsPointerOverUI;
     }
+
+    /// <summary>The size of the width-matched base canvas, for screens laid out across the whole screen.</summary>
+    public Vector2 CanvasSize =>
+        uiCanvasDic.TryGetValue(EUIType.BaseCanvas, out var t) && t.GameObject.GetComponent<Canvas>() is { } c ? c.Size : Vector2.Zero;
 
     public bool IsLoading<T>() where T : BaseUI => loadingUIList.Contains(typeof(T));
 
@@ -119,9 +126,10 @@ public sealed class UIMgr : SingletonMono<UIMgr>
     }
 
     /// <summary>Closes the screen when it is shown; a screen still loading is released when it arrives.</summary>
-    public void OnClose<T>() where T : BaseUI
+    public void OnClose<T>() where T : BaseUI => OnClose(typeof(T));
+
+    public void OnClose(Type type)
     {
-        var type = typeof(T);
         if (uiDic.TryGetValue(type, out var live) && EngineObject.IsAlive(live))
         {
             if (live.activeSelf) live.OnClose();
@@ -144,6 +152,67 @@ public sealed class UIMgr : SingletonMono<UIMgr>
         if (baseUI == null) return;
         var type = baseUI.GetType();
         if (uiDic.TryGetValue(type, out var live) && ReferenceEquals(live, baseUI)) uiDic.Remove(type);
+    }
+
+    // ---- guide spotlight ----
+
+    /// <summary>
+    /// Darkens the screen around guideObj and lifts guideObj above the darkening so it still takes
+    /// touches; the spot opens over shadowAnimDuration seconds, then the hand points at it.
+    /// </summary>
+    public void StartGuide(GameObject guideObj, float shadowAnimDuration = 2)
+    {
+        if (canvasBlackMask == null || guideObj == null) return;
+        var hand = canvasBlackMask.Transform.Find("GuideHand")?.GameObject;
+        var image = canvasBlackMask.Transform.Find("Image")?.GameObject.GetComponent<Image>();
+        var maskCanvas = canvasBlackMask.GetComponent<Canvas>();
+        hand?.SetActive(false);
+        canvasBlackMask.SetActive(true);
+
+        var point = uiCamera != null ? uiCamera.WorldToViewportPoint(guideObj.Transform.Position) : Vector3.Zero;
+        Log.Info(string.Format("ViewPos{0}", point));
+        var canvas = guideObj.GetComponent<Canvas>() ?? guideObj.AddComponent<Canvas>();
+        canvas.OverrideSorting = true;
+        canvas.SortingLayerName = maskCanvas.SortingLayerName;
+        canvas.SortingOrder = maskCanvas.SortingOrder + 1;
+        // The canvas sorts on its own from the next frame on, once it has joined the tree.
+        this.StartTimer(() => { if (canvas != null) canvas.OverrideSorting = true; }, 0, 1);
+        if (guideObj.GetComponent<GraphicRaycaster>() == null) guideObj.AddComponent<GraphicRaycaster>();
+
+        var material = image?.Material;
+        if (material == null) return;
+        material.SetFloat("_TargetPointX", point.X);
+        material.SetFloat("_TargetPointY", point.Y);
+        material.SetFloat("_Threshold", 0);
+        material.FloatTo("_Threshold", 0.7f, shadowAnimDuration).SetLink(canvasBlackMask).OnComplete(() =>
+        {
+            if (hand == null) return;
+            hand.SetActive(true);
+            var maskRect = canvasBlackMask.Transform as RectTransform;
+            if (hand.Transform is RectTransform rt && maskRect != null)
+                rt.AnchoredPosition = new Vector2(maskRect.Size.X * point.X, maskRect.Size.Y * point.Y);
+            var handCanvas = hand.GetComponent<Canvas>();
+            if (handCanvas != null)
+            {
+                handCanvas.OverrideSorting = true;
+                handCanvas.SortingLayerName = maskCanvas.SortingLayerName;
+                handCanvas.SortingOrder = maskCanvas.SortingOrder + 2;
+            }
+        });
+    }
+
+    public void StopGuide(GameObject guideObj)
+    {
+        if (canvasBlackMask != null)
+        {
+            canvasBlackMask.SetActive(false);
+            canvasBlackMask.Transform.Find("GuideHand")?.GameObject.SetActive(false);
+        }
+        if (guideObj == null) return;
+        var raycaster = guideObj.GetComponent<GraphicRaycaster>();
+        if (raycaster != null) EngineObject.Destroy(raycaster);
+        var canvas = guideObj.GetComponent<Canvas>();
+        if (canvas != null) EngineObject.Destroy(canvas);
     }
 
     /// <summary>Hides the splash picture of the first scene.</summary>

@@ -1,5 +1,6 @@
 using System.Runtime.CompilerServices;
 using Glimmora.Engine;
+using Glimmora.Engine.UI;
 
 namespace Glimmora;
 
@@ -10,21 +11,30 @@ namespace Glimmora;
 [UI("LoadUI", EUIType.TipsCanvas, true, EScreenMatchMode.Width)]
 public sealed class LoadUI : BaseUI
 {
+    public Slider slider;
+    public CanvasGroup canvasGroup;
     public GameObject objAntiAddiction;
-    public GameObject btnAgeHint;
-
-    /// <summary>The bar's shown value, 0..1.</summary>
-    public float value;
+    public Button btnAgeHint;
 
     /// <summary>The bar's target: 1 when the screen is made, then the last posted progress.</summary>
-    [NonCloned] public float _curProgress = 1f;
+    public float _curProgress = 1f;
 
-    IAlphaTarget _group;
     Tween _fade;
 
     public float CurProgress => _curProgress;
 
-    IAlphaTarget Group => _group ??= GetComponent<IAlphaTarget>();
+    /// <summary>The bar's shown value, 0..1.</summary>
+    public float value
+    {
+        get => slider != null ? slider.Value : _value;
+        set
+        {
+            _value = value;
+            if (slider != null) slider.SetValueWithoutNotify(value);
+        }
+    }
+
+    float _value;
 
     public override void OnInit(UIAttribute uiAttribute)
     {
@@ -32,7 +42,11 @@ public sealed class LoadUI : BaseUI
         bool antiAddiction = ServiceLinks.AntiAddictionShown;
         if (objAntiAddiction != null) objAntiAddiction.SetActive(antiAddiction);
         this.RegHandler(ELoadUI.OnUpdateProgress, OnUpdateProgress);
-        if (btnAgeHint != null) btnAgeHint.SetActive(antiAddiction);
+        if (btnAgeHint != null)
+        {
+            btnAgeHint.BindEvent(OnClickBtnAgeHint);
+            btnAgeHint.GameObject.SetActive(antiAddiction);
+        }
     }
 
     public override void OnOpen(ITuple tuple)
@@ -42,7 +56,7 @@ public sealed class LoadUI : BaseUI
         _fade = null;
         base.OnOpen(tuple);
         value = 0;
-        if (Group != null) Group.Alpha = 1;
+        if (canvasGroup != null) canvasGroup.Alpha = 1;
     }
 
     public void OnUpdateProgress(ITuple obj)
@@ -58,13 +72,13 @@ public sealed class LoadUI : BaseUI
     public override void OnClose()
     {
         _fade?.Kill();
-        var group = Group;
+        var group = canvasGroup;
         if (group == null)
         {
             base.OnClose();
             return;
         }
-        _fade = group.FadeTo(0, 0.3f).SetLink(GameObject).OnComplete(() =>
+        _fade = group.FadeTo(0, 0.3f).OnComplete(() =>
         {
             _fade = null;
             base.OnClose();

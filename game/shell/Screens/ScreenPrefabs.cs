@@ -11,6 +11,11 @@ public static class ScreenPrefabs
     /// <summary>The screens built here; every other screen class gets a placeholder.</summary>
     static readonly Dictionary<Type, Func<GameObject>> Builders = new()
     {
+        [typeof(LoadUI)] = ShellScreens.LoadUI,
+        [typeof(SetUI)] = ShellScreens.SetUI,
+        [typeof(TipsUI)] = ShellScreens.TipsUI,
+        [typeof(UnLockTips)] = ShellScreens.UnLockTips,
+        [typeof(SingleBtnPopupUI)] = ShellScreens.SingleBtnPopupUI,
     };
 
     /// <summary>Every screen class of the game, with its tag.</summary>

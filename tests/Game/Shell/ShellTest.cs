@@ -1,5 +1,7 @@
+using System.Numerics;
 using System.Runtime.CompilerServices;
 using Glimmora.Engine;
+using Glimmora.Engine.UI;
 using Glimmora.Tests.Game.Core;
 
 namespace Glimmora.Tests.Game.Shell;
@@ -46,6 +48,15 @@ public abstract class ShellTest : EngineTest
     }
 
     protected bool Shown<T>() where T : BaseUI => UI.GetUI<T>() is { activeSelf: true };
+
+    /// <summary>Taps the centre of a UI element, as the player would.</summary>
+    protected void Tap(Component element)
+    {
+        Canvas.ForceUpdateCanvases();
+        var rt = (RectTransform)element.Transform;
+        var world = rt.TransformPoint(new Vector3(rt.Rect.center, 0));
+        Host.Tap(RectTransformUtility.WorldToScreenPoint(UI.uiCamera, world));
+    }
 
     protected string LoadedScene => SceneManager.ActiveScene?.Name;
 

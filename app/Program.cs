@@ -9,18 +9,21 @@ public static class Program
     /// (and the CPU rasteriser's picture of the same frame beside it as *.cpu.png) and exits.</summary>
     public static int Main(string[] args)
     {
-        string screenshot = null;
+        string screenshot = null, shell = null;
         int frames = 0;
         for (int i = 0; i < args.Length; i++)
         {
             if (args[i] == "--smoke-screenshot" && i + 1 < args.Length) screenshot = args[++i];
+            else if (args[i] == "--shell" && i + 1 < args.Length) shell = args[++i];
             else if (args[i] == "--frames" && i + 1 < args.Length && int.TryParse(args[++i], out var n)) frames = Math.Max(1, n);
         }
         if (screenshot != null && frames == 0) frames = 30;
 
         var host = new WindowHost();
         Application.TargetFrameRate = 60;
-        TestScene.Build();
+        // "--shell NAME" shows the shell screens (the game's start-up is not wired here yet).
+        if (shell != null) Glimmora.ShellDemo.Build(shell);
+        else TestScene.Build();
         host.Run(frames, screenshot);
         // The same frame through the CPU rasteriser, so a test can hold the two side by side.
         if (screenshot != null) ScreenCapture.CaptureToFile(Path.ChangeExtension(screenshot, ".cpu.png"));

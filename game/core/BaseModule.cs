@@ -1,3 +1,7 @@
+using System.Globalization;
+using System.Runtime.CompilerServices;
+using Glimmora.Engine;
+
 namespace Glimmora;
 
 /// <summary>What kind of game state a module is.</summary>
@@ -9,19 +13,149 @@ public enum ModuleType
     MiniGame = 3,
 }
 
+/// <summary>The tag of a module class: the asset key of its scene and its kind. The module manager reads it.</summary>
+[AttributeUsage(AttributeTargets.Class, Inherited = false)]
+public sealed class ModuleAttribute : Attribute
+{
+    public string SceneName { get; }
+    public ModuleType CurModuleType { get; }
+    public bool IsGlobal { get; }
+
+    public ModuleAttribute(string sceneName, ModuleType curModuleType)
+    {
+        SceneName = sceneName ?? "";
+        CurModuleType = curModuleType;
+        IsGlobal = curModuleType == ModuleType.Global;
+    }
+}
+
 /// <summary>
-/// A scene-level game state. For now it only carries the unload action that bound timers and
-/// event handlers hang their endings on; loading and the module manager come with the module road.
+/// A scene-level game state: its load road (loading screen, banner, scene with progress, analytics)
+/// and its unload road (screens closed, bound timers and handlers ended, memory cleared).
 /// </summary>
 public abstract class BaseModule
 {
+    public ModuleAttribute _moduleAttribute;
+    public bool isFirstSdkInit;
+
+    /// <summary>Timers and event handlers bound to this module append their endings here.</summary>
     public Action _OnUnload;
 
-    /// <summary>Runs and forgets the unload action, so a module loaded again starts with a fresh one.</summary>
+    public bool IsGlobal => _moduleAttribute?.IsGlobal ?? false;
+    public string SceneName => _moduleAttribute?.SceneName ?? "";
+    public ModuleType CurModuleType => _moduleAttribute?.CurModuleType ?? ModuleType.Global;
+
+    /// <summary>The care level's number read from the scene name: "Level12" is 12, "MakeUp" 11, "Pet" 999, others -999.</summary>
+    public int ModuleIndex => IndexOf(SceneName);
+
+    public static int IndexOf(string sceneName)
+    {
+        sceneName ??= "";
+        int index = int.TryParse(sceneName.Replace("Level", ""), NumberStyles.Integer, CultureInfo.InvariantCulture, out var n) ? n : -999;
+        if (sceneName.Contains("MakeUp")) index = 11;
+        if (sceneName.Contains("Pet")) index = 999;
+        return index;
+    }
+
+    public static ModuleAttribute AttributeOf(Type moduleType) =>
+        (ModuleAttribute)Attribute.GetCustomAttribute(moduleType, typeof(ModuleAttribute), false);
+
+    public virtual void OnLoad(ModuleAttribute moduleAttribute, ITuple tuple)
+    {
+        _moduleAttribute = moduleAttribute;
+        if (IsGlobal) return;
+
+        UIMgr.Ins?.OnOpen<LoadUI>();
+        DotLine.Unload();
+        ServiceLinks.ShowBanner?.Invoke();
+        DaDianMgr.Click("loading_in", "pageto", "jinrujuese");
+
+        ResMgr.LoadSceneAsync(SceneName,
+            p => EventMgr.Notify(ELoadUI.OnUpdateProgress, ValueTuple.Create(p)),
+            () => SceneLoaded(tuple));
+    }
+
+    void SceneLoaded(ITuple tuple)
+    {
+        DaDianMgr.Task("loading_out", "pageto", "jinrujuese");
+        if (ConfigMgr.Ins.ConfigModel.sdkInitAttribution == 2 && !isFirstSdkInit && !UserDataModel.IsOldPlayer)
+        {
+            isFirstSdkInit = true;
+            Log.Info("sdkInitAttribution:2");
+            ServiceLinks.StartAttribution?.Invoke();
+        }
+        OnLoadFinished(tuple);
+    }
+
+    /// <summary>Subclasses call this first, then build their level.</summary>
+    public virtual void OnLoadFinished(ITuple tuple)
+    {
+        var editorCamera = FindInActiveScene("EditorCamera");
+        if (editorCamera != null) editorCamera.SetActive(false);
+
+        if (CurModuleType != ModuleType.Care) return;
+        UserDataModel.IsFirstEnterCareGame = false;
+        var ui = UIMgr.Ins;
+        ui?.OnOpen<GameUI>();
+        ui?.OnClose<BottomMenuUI>();
+        ui?.OnClose<HomePageUI>();
+        string key = string.Format(CultureInfo.InvariantCulture, "isFirstPlayLevel{0}", ModuleIndex);
+        DaDianMgr.Click("huli_open", "role", ModuleIndex, "again", PlayerPrefs.HasKey(key) ? -1 : 1,
+            "number", CareLevelDataModel.GetLevelNumber(ModuleIndex));
+        PlayerPrefs.SetInt(key, 1);
+        ServiceLinks.LoadInterstitial?.Invoke();
+    }
+
     public virtual void OnUnload()
     {
-        var a = _OnUnload;
+        Util.ClearMemory();
+        // A module object is unloaded once, except the global one, which is unloaded each time
+        // another module loads; its bound endings have run by then and must not run again.
+        var endings = _OnUnload;
         _OnUnload = null;
-        a?.Invoke();
+        endings?.Invoke();
+
+        var ui = UIMgr.Ins;
+        if (ui != null && ui.GetUI<LiBaoUI>() != null) ui.OnClose<LiBaoUI>();
+
+        if (IsGlobal)
+        {
+            ui?.OnClose<QiPaoUI>();
+            ui?.OnClose<GameListUI>();
+            ui?.OnClose<SelectUI>();
+            ui?.OnClose<BottomMenuUI>();
+            ui?.OnClose<HomePageUI>();
+            Log.Info("关闭HomePageUI~");
+            return;
+        }
+
+        ServiceLinks.HideBanner?.Invoke();
+        TearOffTool.Clear();
+        TearOffPlus.Clear();
+        if (CurModuleType == ModuleType.Care)
+        {
+            DaDianMgr.Task("huli_over", "role", ModuleIndex);
+            ServiceLinks.ClearAllPmaCache?.Invoke();
+        }
+        ui?.OnClose<QiPaoUI>();
+        ui?.OnClose<RoleFinishUI>();
+        ui?.OnClose<GameUI>();
+        ui?.OnClose<SelectUI>();
+        ui?.OnClose<ToolSelectUI>();
+        DotLine.Unload();
+    }
+
+    /// <summary>An object of the module's scene by name, also when it is inactive.</summary>
+    static GameObject FindInActiveScene(string name)
+    {
+        var scene = SceneManager.ActiveScene;
+        if (scene == null) return null;
+        foreach (var root in scene.GetRootGameObjects())
+        {
+            if (root.Name == name) return root;
+            var t = root.Transform.FindDeep(name);
+            if (t != null) return t.GameObject;
+        }
+        return null;
     }
 }

@@ -1,0 +1,191 @@
+using System.Runtime.CompilerServices;
+using Glimmora.Engine;
+
+namespace Glimmora;
+
+/// <summary>
+/// Keeps the one current module: loads a module by its class, unloads the current one and goes home,
+/// reloads the current one, and enters care level N by number. Modules are made from their
+/// <see cref="ModuleAttribute"/> and nothing else.
+/// </summary>
+public sealed class ModuleMgr : Singleton<ModuleMgr>
+{
+    public BaseModule CurModule;
+    public BaseModule _globalModule;
+
+    ModuleMgr() { }
+
+    /// <summary>The current module as a mini-game; read it only while a mini-game is current.</summary>
+    public MiniGameBaseModule CurMiniGameModule => CurModule as MiniGameBaseModule;
+
+    public TicketsData TicketsConfig => ConfigMgr.Ins.ConfigModel.TicketsData;
+
+    public void LoadModule<T>(ITuple tuple = null) where T : BaseModule => LoadModule(typeof(T), tuple);
+
+    public void LoadModule(Type moduleType, ITuple tuple = null)
+    {
+        if (CurModule != null && CurModule.GetType() == moduleType) return;
+        CurModule?.OnUnload();
+        var (module, attribute) = Create(moduleType);
+        CurModule = module;
+        module.OnLoad(attribute, tuple);
+        if (module.IsGlobal && _globalModule == null) _globalModule = module;
+    }
+
+    public void ReloadCurModule(ITuple tuple = null)
+    {
+        if (CurModule == null) return;
+        var type = CurModule.GetType();
+        CurModule.OnUnload();
+        var (module, attribute) = Create(type);
+        CurModule = module;
+        module.OnLoad(attribute, tuple);
+    }
+
+    static (BaseModule, ModuleAttribute) Create(Type moduleType)
+    {
+        var attribute = BaseModule.AttributeOf(moduleType)
+            ?? throw new InvalidOperationException($"{moduleType.Name} has no module attribute.");
+        var module = (BaseModule)Activator.CreateInstance(moduleType, nonPublic: true);
+        return (module, attribute);
+    }
+
+    /// <param name="loadfail">Only reported to analytics: true for the back-home buttons, false for the load-failure roads.</param>
+    public void UnloadCurModule(bool loadfail = true)
+    {
+        var cur = CurModule;
+        if (cur == null) return;
+        Log.Info("当前的模块为 : " + cur.CurModuleType);
+
+        if (cur.CurModuleType is ModuleType.Global or ModuleType.InCare)
+        {
+            AudioMgr.Ins.StopAllSound();
+            GlobalModule.OnBack();
+            // At home already: the global module stays current, and unloading it would close the
+            // home page and bottom menu that were just opened.
+            if (!cur.IsGlobal) cur.OnUnload();
+            if (_globalModule != null) CurModule = _globalModule;
+            return;
+        }
+
+        DaoJuDataClass.curNumberOfIntervals = 0;
+        QiPaoDataClass.curContinuousSelectionIncentive = 0;
+        if (BaseStepMgr.randomStep != 0)
+        {
+            BaseStepMgr.randomStep = 0;
+            Log.Info("<Color=blue>当前礼包随机数为</Color>" + BaseStepMgr.randomStep);
+        }
+
+        var ui = UIMgr.Ins;
+        if (ui != null && ui.GetUI<LoadUI>() != null) ui.OnClose<LoadUI>();
+        if (ui != null)
+            ui.OnOpen<LoadUI>(null, _ => LeaveModule(cur, loadfail));
+        else
+            LeaveModule(cur, loadfail);
+
+        Util.TweenNumber(0, 1, 0.3f, null, () => OpenHomePageIfHidden("打开HomePageUI`"));
+        float duration = Util.Random(1.5f, 2f);
+        Util.TweenNumber(0, 1, duration,
+            v => EventMgr.Notify(ELoadUI.OnUpdateProgress, ValueTuple.Create(v)),
+            () =>
+            {
+                UIMgr.Ins?.OnClose<LoadUI>();
+                OpenHomePageIfHidden("打开HomePageUI");
+                DaDianMgr.Task("loading_out", "pageto", "huishouye", "out_fail", loadfail);
+            });
+    }
+
+    void LeaveModule(BaseModule cur, bool loadfail)
+    {
+        DaDianMgr.Click("loading_in", "pageto", "huishouye", "in_fail", loadfail);
+        AudioMgr.Ins.StopAllSound();
+        GlobalModule.OnBack();
+        // The loading screen can open after another road already replaced the module.
+        if (CurModule == cur)
+        {
+            cur.OnUnload();
+            OpenHomePageIfHidden("打开HomePageUI~~~~");
+            CurModule = _globalModule;
+        }
+    }
+
+    static void OpenHomePageIfHidden(string log)
+    {
+        var ui = UIMgr.Ins;
+        if (ui == null) return;
+        var home = ui.GetUI<HomePageUI>();
+        if (home != null && home.activeSelf) return;
+        Log.Info(log);
+        ui.OnOpen<HomePageUI>();
+    }
+
+    /// <summary>The pet bath's own way home: the loading screen stays open for the caller's screens to close.</summary>
+    public void PetUnloadModule()
+    {
+        var cur = CurModule;
+        UIMgr.Ins?.OnOpen<LoadUI>(null, _ =>
+        {
+            DaDianMgr.Click("loading_in", "pageto", "huishouye");
+            AudioMgr.Ins.StopAllSound();
+            GlobalModule.OnBack();
+            if (CurModule != cur) return;
+            cur?.OnUnload();
+            CurModule = _globalModule;
+        });
+    }
+
+    static readonly Dictionary<int, Type> LevelModules = new()
+    {
+        [1] = typeof(Level1Module), [2] = typeof(Level2Module), [3] = typeof(Level3Module), [4] = typeof(Level4Module),
+        [5] = typeof(Level5Module), [6] = typeof(Level6Module), [7] = typeof(Level7Module), [8] = typeof(Level8Module),
+        [9] = typeof(Level9Module), [10] = typeof(Level10Module), [12] = typeof(Level12Module), [13] = typeof(Level13Module),
+        [14] = typeof(Level14Module), [15] = typeof(Level15Module), [16] = typeof(Level16Module),
+    };
+
+    /// <summary>Care levels 1 to 10 and 12 to 16; 11 leaves the decoration room for home; any other number does nothing.</summary>
+    public void EnterLevelModule(int index)
+    {
+        if (index == 11)
+        {
+            GameRoot.Host.StartCoroutine(ZhuangXiuSceneMgr.Ins.LoadFailed(false, true));
+            return;
+        }
+        if (!LevelModules.TryGetValue(index, out var type)) return;
+        if (index == 8) Level8DataModel.MeansOfEntryDiTan = false;
+        LoadModule(type);
+    }
+
+    /// <summary>
+    /// After a finished level: asks the home page to open the card of the next level in play order.
+    /// The cards run from the last level to the first. After the last level there is no next card,
+    /// and the player goes home instead.
+    /// </summary>
+    public void AutoOpenUnLockScene()
+    {
+        var order = ConfigMgr.Ins.ConfigModel.CareGameOrder;
+        int i = CurModule == null ? -1 : order.IndexOf(CurModule.ModuleIndex);
+        if (i == 1) UserDataModel.IsUnlockZhuangXiu = true;
+        int card = order.Count - i - 2;
+        Log.Info(string.Format("通知第{0}个卡片", card));
+        if (i < 0 || card < 0 || card >= order.Count)
+        {
+            UnloadCurModule();
+            return;
+        }
+        EventMgr.Notify(EStep.OnAutoOpenNextLevel, ValueTuple.Create(card));
+    }
+
+    /// <summary>The decoration screen's continue button: the first unfinished level after the first, else home.</summary>
+    public void AutoEnterLockScene()
+    {
+        var levels = CareLevelDataModel.allLevelParam;
+        for (int i = 1; i < levels.Count; i++)
+        {
+            if (CareLevelDataModel.GetLevelFinishState(levels[i].moduleIndex)) continue;
+            Log.Info(string.Format("通知第{0}个卡片", i));
+            EnterLevelModule(levels[i].moduleIndex);
+            return;
+        }
+        GameRoot.Host.StartCoroutine(ZhuangXiuSceneMgr.Ins.LoadFailed(false, true));
+    }
+}

@@ -1,0 +1,32 @@
+using System.Collections;
+using Glimmora.Engine;
+
+namespace Glimmora;
+
+/// <summary>The decoration rooms. Minimal until the decoration mode is built: only the way out of a room.</summary>
+public sealed class ZhuangXiuSceneMgr : Singleton<ZhuangXiuSceneMgr>
+{
+    ZhuangXiuSceneMgr() { }
+
+    /// <summary>Leaves the decoration room for home (a routine run on <see cref="GameRoot"/>).</summary>
+    public IEnumerator LoadFailed(bool showTips, bool openHomePage)
+    {
+        var ui = UIMgr.Ins;
+        ui?.OnOpen<LoadUI>();
+        GameCamera.Ins?.FocusReset(0.5f);
+        yield return new WaitForSeconds(0.4f);
+        if (showTips)
+        {
+            var localize = LocalizeMgr.Ins;
+            Util.ShowTips(localize != null ? localize.GetLocalizedValue("ID_67") : "ID_67");
+        }
+        ui = UIMgr.Ins;
+        ui?.OnClose<ZhuangXiuUI>();
+        if (openHomePage)
+        {
+            ui?.OnOpen<BottomMenuUI>();
+            ui?.OnOpen<HomePageUI>();
+        }
+        ui?.OnClose<LoadUI>();
+    }
+}

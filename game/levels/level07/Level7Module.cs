@@ -1,0 +1,14 @@
+using System.Runtime.CompilerServices;
+
+namespace Glimmora;
+
+/// <summary>Care level 7: ear care. A placeholder until the level is built: its scene loads empty and the loading screen closes.</summary>
+[Module("Level7", ModuleType.Care)]
+public sealed class Level7Module : BaseModule
+{
+    public override void OnLoadFinished(ITuple tuple)
+    {
+        base.OnLoadFinished(tuple);
+        UIMgr.Ins?.OnClose<LoadUI>();
+    }
+}

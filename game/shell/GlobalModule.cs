@@ -1,0 +1,63 @@
+using System.Runtime.CompilerServices;
+using Glimmora.Engine;
+
+namespace Glimmora;
+
+/// <summary>
+/// The shell module: it loads no scene of its own, and it brings the player home whenever a level,
+/// the pet bath or a mini-game is left.
+/// </summary>
+[Module("", ModuleType.Global)]
+public sealed class GlobalModule : BaseModule
+{
+    public static TicketsData TicketsConfig => ConfigMgr.Ins.ConfigModel.TicketsData;
+
+    public override void OnLoad(ModuleAttribute moduleAttribute, ITuple tuple)
+    {
+        base.OnLoad(moduleAttribute, tuple);
+    }
+
+    /// <summary>
+    /// Runs on every return home while the module being left is still current: the empty scene
+    /// replaces the level's, the camera goes back, and the home page (or the game list) and the
+    /// bottom menu open with the right tab.
+    /// </summary>
+    public static void OnBack()
+    {
+        SceneManager.LoadSceneAsync(new SceneAsset(SceneManager.EmptySceneKey, null));
+        var cam = GameCamera.Ins;
+        if (cam != null)
+        {
+            cam.FocusReset(0);
+            cam.ResizeCamera(12, 0, null, Ease.OutQuad);
+        }
+
+        var ui = UIMgr.Ins;
+        if (ui == null) return;
+        var leaving = ModuleMgr.Ins.CurModule;
+        if (leaving == null || leaving.CurModuleType != ModuleType.Care)
+        {
+            ui.OnOpen<HomePageUI>();
+            ui.OnOpen<BottomMenuUI>(null, _ => EventMgr.Notify(EBottomMenuUI.OnRefreshBtnState, ValueTuple.Create("Right")));
+        }
+        else if (leaving.ModuleIndex == 8 && Level8DataModel.FinishCount != 0)
+        {
+            ui.OnOpen<GameListUI>();
+            ui.OnOpen<BottomMenuUI>(null, _ => EventMgr.Notify(EBottomMenuUI.OnRefreshBtnState, ValueTuple.Create("Right")));
+        }
+        else
+        {
+            Log.Info("打开HomePageUI~");
+            ui.OnOpen<HomePageUI>();
+            ui.OnOpen<BottomMenuUI>(null, _ => EventMgr.Notify(EBottomMenuUI.OnRefreshBtnState, ValueTuple.Create("Left")));
+        }
+    }
+
+    public override void OnUnload()
+    {
+        base.OnUnload();
+        Log.Info("关闭HomePageUI~");
+        UIMgr.Ins?.OnClose<HomePageUI>();
+        UIMgr.Ins?.OnClose<BottomMenuUI>();
+    }
+}

@@ -1,0 +1,39 @@
+using System.Reflection;
+using Glimmora.Art;
+using Glimmora.Engine;
+
+namespace Glimmora;
+
+/// <summary>
+/// Puts the game's code-built assets into the catalog: the named sounds, every screen asset
+/// "UI/{path}.prefab" of the screen classes, and the scene of every module. Screens and scenes that
+/// later parts have not built yet get placeholders; a real builder registered afterwards replaces them.
+/// </summary>
+public static class GameAssets
+{
+    public static void Register(AssetCatalog catalog)
+    {
+        SoundKit.Register(catalog);
+        RegisterModuleScenes(catalog);
+        ScreenPrefabs.Register(catalog);
+    }
+
+    /// <summary>Every module class of the game, with its tag.</summary>
+    public static IEnumerable<(Type Type, ModuleAttribute Attribute)> ModuleClasses =>
+        typeof(GameAssets).Assembly.GetTypes()
+            .Where(t => !t.IsAbstract && typeof(BaseModule).IsAssignableFrom(t))
+            .Select(t => (t, BaseModule.AttributeOf(t)))
+            .Where(m => m.Item2 != null)
+            .OrderBy(m => m.t.FullName, StringComparer.Ordinal);
+
+    /// <summary>A scene for each module scene nobody registered: one root named after the scene.</summary>
+    static void RegisterModuleScenes(AssetCatalog catalog)
+    {
+        foreach (var (_, attribute) in ModuleClasses)
+        {
+            var key = attribute.SceneName;
+            if (string.IsNullOrEmpty(key) || catalog.IsRegistered(key)) continue;
+            catalog.RegisterScene(key, _ => new GameObject(key));
+        }
+    }
+}

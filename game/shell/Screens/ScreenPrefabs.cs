@@ -1,0 +1,37 @@
+using Glimmora.Engine;
+
+namespace Glimmora;
+
+/// <summary>
+/// The screen assets built by code, one per screen class, under "UI/{path}.prefab". Screens whose
+/// real layout belongs to later parts get a placeholder panel that opens and closes.
+/// </summary>
+public static class ScreenPrefabs
+{
+    /// <summary>The screens built here; every other screen class gets a placeholder.</summary>
+    static readonly Dictionary<Type, Func<GameObject>> Builders = new()
+    {
+        [typeof(LoadUI)] = ShellScreens.LoadUI,
+        [typeof(SetUI)] = ShellScreens.SetUI,
+        [typeof(TipsUI)] = ShellScreens.TipsUI,
+        [typeof(UnLockTips)] = ShellScreens.UnLockTips,
+        [typeof(SingleBtnPopupUI)] = ShellScreens.SingleBtnPopupUI,
+    };
+
+    /// <summary>Every screen class of the game, with its tag.</summary>
+    public static IEnumerable<(Type Type, UIAttribute Attribute)> ScreenClasses =>
+        typeof(ScreenPrefabs).Assembly.GetTypes()
+            .Where(t => !t.IsAbstract && typeof(BaseUI).IsAssignableFrom(t))
+            .Select(t => (t, UIAttribute.Of(t)))
+            .Where(s => s.Item2 != null)
+            .OrderBy(s => s.t.Name, StringComparer.Ordinal);
+
+    public static void Register(AssetCatalog catalog)
+    {
+        foreach (var (type, attribute) in ScreenClasses)
+        {
+            var build = Builders.TryGetValue(type, out var b) ? b : () => PlaceholderScreen.Build(type, attribute);
+            catalog.RegisterPrefab(attribute.AssetKey, build);
+        }
+    }
+}

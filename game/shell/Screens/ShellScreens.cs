@@ -1,0 +1,146 @@
+using System.Numerics;
+using Glimmora.Engine;
+using Glimmora.Engine.UI;
+
+namespace Glimmora;
+
+/// <summary>The layouts of the shell's own screens: loading, settings, tips, unlock tips and the one-button popup.</summary>
+public static class ShellScreens
+{
+    public static GameObject LoadUI()
+    {
+        var root = ScreenKit.Root<LoadUI>("LoadUI", out var screen);
+        screen.canvasGroup = root.GameObject.AddComponent<CanvasGroup>();
+        var bg = UIBuilder.CreateImage(root, "Background", ShellArt.Cream);
+        bg.RectTransform.Stretch();
+
+        // Soft blobs of colour behind the title.
+        Blob(root, ShellArt.Blush, 620, new Vector2(-330, 520), 0.55f);
+        Blob(root, ShellArt.Honey, 460, new Vector2(360, 260), 0.45f);
+        Blob(root, ShellArt.Mint, 540, new Vector2(-260, -560), 0.4f);
+
+        var heart = UIBuilder.CreateImage(root, "Badge", ShellArt.Rose, new Vector2(220, 220), ShellArt.Circle);
+        heart.RectTransform.AnchoredPosition = new Vector2(0, 300);
+        ScreenKit.Text(heart.Transform, "Letter", "G", 130, ShellArt.WarmWhite, new Vector2(220, 220));
+        ScreenKit.Text(root, "Title", "Glimmora", 110, ShellArt.Berry, new Vector2(900, 160)).RectTransform.AnchoredPosition = new Vector2(0, 90);
+        ScreenKit.Text(root, "Hint", "Loading...", 46, ShellArt.Ink, new Vector2(900, 80)).RectTransform.AnchoredPosition = new Vector2(0, -250);
+
+        var bar = UIBuilder.CreateRect("Slider", root, new Vector2(760, 64));
+        bar.AnchoredPosition = new Vector2(0, -160);
+        var back = ScreenKit.Sliced(bar, "Background", ShellArt.ProgressBack, new Vector2(760, 64));
+        back.RectTransform.Stretch();
+        var fillArea = UIBuilder.CreateRect("Fill Area", bar);
+        fillArea.Stretch(8, 8, 8, 8);
+        var fill = ScreenKit.Sliced(fillArea, "Fill", ShellArt.ProgressFill, Vector2.Zero);
+        fill.RectTransform.SizeDelta = Vector2.Zero;
+        var slider = bar.GameObject.AddComponent<Slider>();
+        slider.FillRect = fill.RectTransform;
+        slider.Interactable = false;
+        slider.Transition = SelectionTransition.None;
+        screen.slider = slider;
+
+        // The age badge and its hint button, shown only where the real-name check applies.
+        var badge = ScreenKit.Sliced(root, "AntiAddiction", ShellArt.Pill, new Vector2(200, 84), ShellArt.Teal);
+        badge.RectTransform.At(0, 1, new Vector2(140, -110));
+        ScreenKit.Text(badge.Transform, "Age", "12+", 46, ShellArt.WarmWhite, new Vector2(200, 84));
+        screen.objAntiAddiction = badge.GameObject;
+        var hint = ScreenKit.Button(root, "btnAgeHint", "Age notice", new Vector2(300, 100), ShellArt.MintButton, 38);
+        hint.GetComponent<RectTransform>().At(0.5f, 0, new Vector2(0, 140));
+        screen.btnAgeHint = hint;
+        return root.GameObject;
+    }
+
+    static void Blob(Transform parent, Color color, float size, Vector2 at, float alpha)
+    {
+        var blob = UIBuilder.CreateImage(parent, "Blob", color.WithAlpha(alpha), new Vector2(size, size), ShellArt.Circle);
+        blob.RectTransform.AnchoredPosition = at;
+        blob.RaycastTarget = false;
+    }
+
+    public static GameObject SetUI()
+    {
+        var root = ScreenKit.Root<SetUI>("SetUI", out var screen);
+        ScreenKit.Backdrop(root);
+        var card = ScreenKit.Card(root, "Body", new Vector2(880, 1120));
+        var ribbon = ScreenKit.Sliced(card, "Ribbon", ShellArt.PinkButton, new Vector2(520, 130));
+        ribbon.RectTransform.At(0.5f, 1, new Vector2(0, 0));
+        ScreenKit.Text(ribbon.Transform, "Title", "Settings", 62, ShellArt.WarmWhite, new Vector2(520, 120)).RectTransform.Stretch(0, 12, 0, 0);
+        screen.btnClose = ScreenKit.CloseButton(card);
+        screen.btnClose.GetComponent<RectTransform>().At(1, 1, new Vector2(-40, -40));
+
+        Toggle Row(string name, string text, Color dot, float y)
+        {
+            var row = ScreenKit.Sliced(card, name + "Row", ShellArt.Pill, new Vector2(740, 150), ShellArt.WarmWhite);
+            row.RectTransform.At(0.5f, 1, new Vector2(0, y));
+            row.RaycastTarget = false;
+            var icon = UIBuilder.CreateImage(row.Transform, "Icon", dot, new Vector2(96, 96), ShellArt.Circle);
+            icon.RectTransform.At(0, 0.5f, new Vector2(86, 0));
+            icon.RaycastTarget = false;
+            ScreenKit.Text(row.Transform, "Label", text, 50, ShellArt.Ink, new Vector2(360, 100), TextAnchor.MiddleLeft)
+                .RectTransform.At(0, 0.5f, new Vector2(330, 0));
+            var toggle = ScreenKit.Switch(row.Transform, name, new Vector2(190, 96));
+            toggle.GetComponent<RectTransform>().At(1, 0.5f, new Vector2(-130, 0));
+            return toggle;
+        }
+        screen.toggleBgMusic = Row("toggleBgMusic", "Music", ShellArt.Blush, -250);
+        screen.toggleAudioEffect = Row("toggleAudioEffect", "Sound", ShellArt.Honey, -430);
+        screen.toggleVibrate = Row("toggleVibrate", "Vibration", ShellArt.Mint, -610);
+
+        screen.btnYinSiZhengCe = ScreenKit.Button(card, "btnYinSiZhengCe", "Privacy Policy", new Vector2(360, 120), ShellArt.MintButton, 40);
+        screen.btnYinSiZhengCe.GetComponent<RectTransform>().At(0.5f, 0, new Vector2(-190, 250));
+        screen.btnYongHuXieYi = ScreenKit.Button(card, "btnYongHuXieYi", "Terms of Use", new Vector2(360, 120), ShellArt.MintButton, 40);
+        screen.btnYongHuXieYi.GetComponent<RectTransform>().At(0.5f, 0, new Vector2(190, 250));
+        screen.btnAgeHint = ScreenKit.Button(card, "btnAgeHint", "Age notice", new Vector2(360, 110), ShellArt.PinkButton, 40);
+        screen.btnAgeHint.GetComponent<RectTransform>().At(0.5f, 0, new Vector2(0, 100));
+        return root.GameObject;
+    }
+
+    public static GameObject TipsUI()
+    {
+        var root = ScreenKit.Root<TipsUI>("TipsUI", out var screen);
+        // The overlay never blocks touches: only its tips draw.
+        var tip = UIBuilder.CreateRect("Tip", root, new Vector2(820, 130));
+        tip.At(0.5f, 0);
+        var item = tip.GameObject.AddComponent<Tip>();
+        item.rectTrans = tip;
+        item.canvasGroup = tip.GameObject.AddComponent<CanvasGroup>();
+        item.canvasGroup.BlocksRaycasts = false;
+        var face = ScreenKit.Sliced(tip, "Face", ShellArt.Pill, new Vector2(820, 130), ShellArt.Ink.WithAlpha(0.82f));
+        face.RectTransform.Stretch();
+        item.txt = ScreenKit.Text(tip, "Text", "", 44, ShellArt.WarmWhite, new Vector2(760, 120));
+        screen.tip = item;
+        return root.GameObject;
+    }
+
+    public static GameObject UnLockTips()
+    {
+        var root = ScreenKit.Root<UnLockTips>("UnLockTips", out var screen);
+        var group = UIBuilder.CreateRect("Tips", root, new Vector2(760, 150));
+        group.AnchoredPosition = new Vector2(0, 120);
+        screen.tips = group.GameObject.AddComponent<CanvasGroup>();
+        screen.tips.Alpha = 0;
+        screen.tips.BlocksRaycasts = false;
+        var face = ScreenKit.Sliced(group, "Face", ShellArt.Pill, new Vector2(760, 150), ShellArt.Berry.WithAlpha(0.9f));
+        face.RectTransform.Stretch();
+        var lockDot = UIBuilder.CreateImage(group, "Lock", ShellArt.Honey, new Vector2(90, 90), ShellArt.Circle);
+        lockDot.RectTransform.At(0, 0.5f, new Vector2(80, 0));
+        screen.textTip = ScreenKit.Text(group, "Text", "", 46, ShellArt.WarmWhite, new Vector2(600, 130));
+        screen.textTip.RectTransform.AnchoredPosition = new Vector2(40, 0);
+        return root.GameObject;
+    }
+
+    public static GameObject SingleBtnPopupUI()
+    {
+        var root = ScreenKit.Root<SingleBtnPopupUI>("SingleBtnPopupUI", out var screen);
+        ScreenKit.Backdrop(root);
+        var body = UIBuilder.CreateRect("Body", root, new Vector2(820, 620));
+        ScreenKit.Card(body, "Card", new Vector2(820, 620));
+        screen.bodyTrans = body;
+        screen.txt = ScreenKit.Text(body, "Text", "Loading failed. Please try again later.", 50, ShellArt.Ink, new Vector2(680, 300));
+        screen.txt.RectTransform.AnchoredPosition = new Vector2(0, 80);
+        screen.btnConfirm = ScreenKit.Button(body, "btnConfirm", "OK", new Vector2(380, 140), ShellArt.PinkButton, 54);
+        screen.btnConfirm.GetComponent<RectTransform>().At(0.5f, 0, new Vector2(0, 130));
+        screen.buttonText = screen.btnConfirm.Transform.Find("Text").GameObject.GetComponent<Label>();
+        return root.GameObject;
+    }
+}

@@ -1,0 +1,110 @@
+using Glimmora.Engine;
+using Glimmora.Engine.UI;
+
+namespace Glimmora;
+
+/// <summary>The settings screen: music, sound and vibration toggles that persist, and the two policy pages.</summary>
+[UI("SetUI", EUIType.MiddleCanvas, false, EScreenMatchMode.Width)]
+public sealed class SetUI : BaseUI
+{
+    public const string PrivacyPolicyPath = "/file/privacy-policy.html";
+    public const string TermsOfUsePath = "/file/terms-of-use.html";
+
+    /// <summary>The product's web site (scheme and host) that serves the policy pages; a deployment value.</summary>
+    public static string PolicySite { get; set; } = DefaultPolicySite;
+
+    const string DefaultPolicySite = "https://www.glimmora.example";
+
+    public Toggle toggleBgMusic;
+    public Toggle toggleAudioEffect;
+    public Toggle toggleVibrate;
+    public Button btnClose;
+    public Button btnAgeHint;
+    public Button btnYinSiZhengCe;
+    public Button btnYongHuXieYi;
+
+    static SetUI()
+    {
+        Runtime.Resetting += () => PolicySite = DefaultPolicySite;
+    }
+
+    public override void OnInit(UIAttribute uiAttribute)
+    {
+        base.OnInit(uiAttribute);
+        toggleBgMusic.OnValueChanged.AddListener(OnBgMusicOnChanged);
+        toggleAudioEffect.OnValueChanged.AddListener(OnAudioEffectOnChanged);
+        toggleVibrate.OnValueChanged.AddListener(OnVibrateOnChanged);
+        UpdateUI();
+        btnClose.BindEvent(() => UIMgr.Ins.OnClose<SetUI>());
+        btnAgeHint.BindEvent(OnClickBtnAgeHint);
+        btnAgeHint.GameObject.SetActive(ServiceLinks.AntiAddictionShown);
+        btnYinSiZhengCe.GameObject.SetActive(true);
+        btnYongHuXieYi.GameObject.SetActive(true);
+        btnYinSiZhengCe.BindEvent(OnClickBtnPrivacyPolicy);
+        btnYongHuXieYi.BindEvent(OnClickBtnServicePolicy);
+        if (SdkLink.ChannelMacro?.Invoke() == HaiWaiIOS) btnYongHuXieYi.GameObject.SetActive(false);
+    }
+
+    /// <summary>Puts each toggle in its stored state, with its "Off" mark.</summary>
+    public void UpdateUI()
+    {
+        Show(toggleBgMusic, SetDataModel.BGMusicOn);
+        Show(toggleAudioEffect, SetDataModel.AudioEffectOn);
+        Show(toggleVibrate, SetDataModel.VibrateOn);
+    }
+
+    static void Show(Toggle toggle, bool on)
+    {
+        toggle.SetIsOnWithoutNotify(on);
+        ShowOff(toggle, on);
+    }
+
+    static void ShowOff(Toggle toggle, bool on) => toggle.Transform.FindDeep("Off")?.GameObject.SetActive(!on);
+
+    public void OnBgMusicOnChanged(bool isOn)
+    {
+        SetDataModel.BGMusicOn = isOn;
+        ShowOff(toggleBgMusic, isOn);
+        AudioMgr.Ins.SetMuteToBGM(!isOn);
+    }
+
+    public void OnAudioEffectOnChanged(bool isOn)
+    {
+        SetDataModel.AudioEffectOn = isOn;
+        ShowOff(toggleAudioEffect, isOn);
+        AudioMgr.Ins.SetMuteToEffect(!isOn);
+    }
+
+    public void OnVibrateOnChanged(bool isOn)
+    {
+        SetDataModel.VibrateOn = isOn;
+        ShowOff(toggleVibrate, isOn);
+    }
+
+    public void OnClickBtnPrivacyPolicy() => OpenPolicy(PrivacyPolicyPath);
+
+    public void OnClickBtnServicePolicy() => OpenPolicy(TermsOfUsePath);
+
+    public void OnClickBtnAgeHint() => ServiceLinks.ShowAntiAddictionWarning?.Invoke();
+
+    /// <summary>The page's address on the site; null unless it is a plain https address.</summary>
+    public static string PolicyUrl(string path)
+    {
+        var site = (PolicySite ?? "").TrimEnd('/');
+        if (!Uri.TryCreate(site + path, UriKind.Absolute, out var uri) || uri.Scheme != Uri.UriSchemeHttps
+            || string.IsNullOrEmpty(uri.Host) || !string.IsNullOrEmpty(uri.UserInfo) || uri.AbsolutePath != path)
+            return null;
+        return uri.AbsoluteUri;
+    }
+
+    static void OpenPolicy(string path)
+    {
+        var url = PolicyUrl(path);
+        if (url == null)
+        {
+            Log.Warning("The policy site is not an https address; the page stays closed.");
+            return;
+        }
+        Application.OpenURL(url);
+    }
+}

@@ -1,0 +1,208 @@
+using System.Numerics;
+using Glimmora.Engine;
+
+namespace Glimmora.Art.Paint;
+
+/// <summary>
+/// A painting surface in canvas pixels (origin bottom-left, y up, pixel centres at +0.5), kept as
+/// premultiplied float RGBA so layered soft edges composite without fringes. Every drawing call composites
+/// source-over; the result leaves as a straight-alpha texture.
+/// </summary>
+public sealed class Canvas
+{
+    readonly Vector4[] _px;
+    readonly Stack<float[]> _clips = new();
+    float[] _clip;
+
+    public int Width { get; }
+    public int Height { get; }
+    public RectInt Area => new(0, 0, Width, Height);
+
+    public Canvas(int width, int height)
+    {
+        if (width <= 0 || height <= 0) throw new ArgumentOutOfRangeException(nameof(width), $"Canvas size {width}x{height}");
+        Width = width;
+        Height = height;
+        _px = new Vector4[width * height];
+    }
+
+    /// <summary>Premultiplied colour of a pixel.</summary>
+    public Vector4 this[int x, int y] => _px[y * Width + x];
+
+    /// <summary>Straight-alpha colour of a pixel.</summary>
+    public Color GetColor(int x, int y)
+    {
+        var p = _px[y * Width + x];
+        return p.W <= 0 ? Color.Clear : new Color(p.X / p.W, p.Y / p.W, p.Z / p.W, p.W);
+    }
+
+    public void Clear(Color c) => Array.Fill(_px, Brush.Premultiply(c));
+
+    public void Fill(Shape path, Brush brush, float opacity = 1f) => Composite(Mask.Fill(path, Area), brush, opacity);
+
+    public void Stroke(Shape path, float width, Brush brush, float opacity = 1f) => Composite(Mask.Stroke(path, width, Area), brush, opacity);
+
+    public Mask FillMask(Shape path) => Mask.Fill(path, Area);
+    public Mask StrokeMask(Shape path, float width) => Mask.Stroke(path, width, Area);
+
+    /// <summary>Fills what lies inside the shape but outside the cut (crescents, rims, cut-outs).</summary>
+    public void FillExcept(Shape shape, Shape cut, Brush brush, float opacity = 1f)
+        => Composite(FillMask(shape).Cut(FillMask(cut)), brush, opacity);
+
+    /// <summary>Strokes the outline except where it runs inside the cut.</summary>
+    public void StrokeExcept(Shape path, float width, Shape cut, Brush brush, float opacity = 1f)
+        => Composite(StrokeMask(path, width).Cut(FillMask(cut)), brush, opacity);
+
+    /// <summary>A blurred, moved copy of any coverage: shadows of strokes and composed silhouettes.</summary>
+    public void Shadow(Mask m, Color color, float blur, float dx = 0, float dy = 0, float opacity = 1f)
+        => Composite(m.Blurred(blur, (int)MathF.Round(dx), (int)MathF.Round(dy)), color, opacity);
+
+    /// <summary>The blurred silhouette of the path, moved by an offset: drop shadows, and glows with no offset.</summary>
+    public void Shadow(Shape path, Color color, float blur, float dx = 0, float dy = 0, float opacity = 1f)
+    {
+        int pad = (int)MathF.Ceiling(blur * 2 + MathF.Abs(dx) + MathF.Abs(dy)) + 2;
+        var limit = new RectInt(-pad, -pad, Width + 2 * pad, Height + 2 * pad);
+        var m = Mask.Fill(path, limit).Blurred(blur, (int)MathF.Round(dx), (int)MathF.Round(dy));
+        Composite(m, color, opacity);
+    }
+
+    public void Glow(Shape path, Color color, float blur, float opacity = 1f) => Shadow(path, color, blur, 0, 0, opacity);
+
+    /// <summary>Coverage of what is painted so far (its alpha).</summary>
+    public Mask AlphaMask()
+    {
+        var m = new Mask(0, 0, Width, Height);
+        for (int i = 0; i < _px.Length; i++) m.Values[i] = _px[i].W;
+        return m;
+    }
+
+    /// <summary>A shadow of everything painted so far, put behind it (destination-over).</summary>
+    public void ShadowBehind(Color color, float blur, float dx = 0, float dy = 0)
+    {
+        var m = AlphaMask().Blurred(blur, (int)MathF.Round(dx), (int)MathF.Round(dy));
+        var c = Brush.Premultiply(color);
+        var area = RectInt.Intersect(m.Area, Area);
+        for (int y = area.y; y < area.yMax; y++)
+            for (int x = area.x; x < area.xMax; x++)
+            {
+                float cov = m.Values[(y - m.Y) * m.Width + x - m.X];
+                if (cov <= 0) continue;
+                ref var dst = ref _px[y * Width + x];
+                dst += c * MathF.Min(cov, 1f) * (1f - dst.W);
+            }
+    }
+
+    /// <summary>Limits drawing to the inside of the path (within any clip already pushed) until <see cref="PopClip"/>.</summary>
+    public void PushClip(Shape path)
+    {
+        var m = Mask.Fill(path, Area);
+        var clip = new float[_px.Length];
+        for (int y = 0; y < m.Height; y++)
+            for (int x = 0; x < m.Width; x++)
+            {
+                int i = (y + m.Y) * Width + x + m.X;
+                clip[i] = m.Values[y * m.Width + x] * (_clip?[i] ?? 1f);
+            }
+        _clips.Push(_clip);
+        _clip = clip;
+    }
+
+    public void PopClip()
+    {
+        if (_clips.Count == 0) throw new InvalidOperationException("No clip to pop.");
+        _clip = _clips.Pop();
+    }
+
+    /// <summary>Draws inside a clip and pops it afterwards.</summary>
+    public void Clipped(Shape clip, Action draw)
+    {
+        PushClip(clip);
+        try { draw(); }
+        finally { PopClip(); }
+    }
+
+    /// <summary>Source-over of the brush through the mask's coverage (and the current clip).</summary>
+    public void Composite(Mask m, Brush brush, float opacity = 1f)
+    {
+        var area = RectInt.Intersect(m.Area, Area);
+        if (area.IsEmpty || opacity <= 0) return;
+        bool solid = brush.IsSolid;
+        var solidColor = solid ? brush.At(0, 0) : default;
+        for (int y = area.y; y < area.yMax; y++)
+        {
+            int mrow = (y - m.Y) * m.Width - m.X;
+            int row = y * Width;
+            float py = y + 0.5f;
+            for (int x = area.x; x < area.xMax; x++)
+            {
+                float cov = m.Values[mrow + x] * opacity;
+                if (_clip != null) cov *= _clip[row + x];
+                if (cov <= 0) continue;
+                var src = (solid ? solidColor : brush.At(x + 0.5f, py)) * MathF.Min(cov, 1f);
+                ref var dst = ref _px[row + x];
+                dst = src + dst * (1f - src.W);
+            }
+        }
+    }
+
+    /// <summary>Draws a texture into a rectangle of the canvas, sampled bilinearly.</summary>
+    public void DrawImage(Texture texture, float x, float y, float w, float h, float opacity = 1f)
+    {
+        int x0 = Math.Max(0, (int)MathF.Floor(x)), y0 = Math.Max(0, (int)MathF.Floor(y));
+        int x1 = Math.Min(Width, (int)MathF.Ceiling(x + w)), y1 = Math.Min(Height, (int)MathF.Ceiling(y + h));
+        var pixels = texture.GetPixels32();
+        int tw = texture.Width, th = texture.Height;
+        Vector4 Tex(int tx, int ty)
+        {
+            var c = pixels[Math.Clamp(ty, 0, th - 1) * tw + Math.Clamp(tx, 0, tw - 1)];
+            float a = c.a / 255f;
+            var v = new Vector4(c.r / 255f, c.g / 255f, c.b / 255f, 1f);
+            return texture.PremultipliedAlpha ? v with { W = a } : v * a;
+        }
+        for (int py = y0; py < y1; py++)
+        {
+            float v = (py + 0.5f - y) / h * th - 0.5f;
+            int ty = (int)MathF.Floor(v);
+            float fy = v - ty;
+            for (int px = x0; px < x1; px++)
+            {
+                float u = (px + 0.5f - x) / w * tw - 0.5f;
+                int tx = (int)MathF.Floor(u);
+                float fx = u - tx;
+                // Edges fade into the transparent border rather than smearing the last texel.
+                float edge = Math.Clamp(MathF.Min(MathF.Min(px + 1 - x, x + w - px), MathF.Min(py + 1 - y, y + h - py)), 0f, 1f);
+                var c = Vector4.Lerp(Vector4.Lerp(Tex(tx, ty), Tex(tx + 1, ty), fx), Vector4.Lerp(Tex(tx, ty + 1), Tex(tx + 1, ty + 1), fx), fy);
+                float k = opacity * edge * (_clip?[py * Width + px] ?? 1f);
+                if (k <= 0) continue;
+                c *= k;
+                ref var dst = ref _px[py * Width + px];
+                dst = c + dst * (1f - c.W);
+            }
+        }
+    }
+
+    /// <summary>The pixels as a straight-alpha texture (Apply already called).</summary>
+    public Texture2D ToTexture(string name = "")
+    {
+        var t = new Texture2D(Width, Height, name);
+        var dst = t.Pixels;
+        for (int i = 0; i < _px.Length; i++)
+        {
+            var p = _px[i];
+            float a = p.W;
+            if (a <= 0.5f / 255f) { dst[i] = default; continue; }
+            float inv = 1f / a;
+            dst[i] = new Color32(ToByte(p.X * inv), ToByte(p.Y * inv), ToByte(p.Z * inv), ToByte(a));
+        }
+        t.Apply();
+        return t;
+    }
+
+    public Sprite ToSprite(string name, Vector2? pivot = null, float pixelsPerUnit = Sprite.DefaultPixelsPerUnit, Vector4 border = default)
+    {
+        var t = ToTexture(name);
+        return new Sprite(t, new Rect(0, 0, Width, Height), pivot ?? new Vector2(0.5f, 0.5f), pixelsPerUnit, name) { Border = border };
+    }
+
+    static byte ToByte(float f) => f <= 0 ? (byte)0 : f >= 1 ? (byte)255 : (byte)(f * 255f + 0.5f);
+}

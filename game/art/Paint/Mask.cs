@@ -1,0 +1,290 @@
+using System.Numerics;
+using Glimmora.Engine;
+
+namespace Glimmora.Art.Paint;
+
+/// <summary>Coverage (0..1) over a rectangle of canvas pixels; outside the rectangle coverage is 0.</summary>
+public sealed class Mask
+{
+    public readonly int X, Y, Width, Height;
+    public readonly float[] Values;
+
+    public Mask(int x, int y, int width, int height)
+    {
+        X = x; Y = y;
+        Width = Math.Max(0, width);
+        Height = Math.Max(0, height);
+        Values = new float[Width * Height];
+    }
+
+    public RectInt Area => new(X, Y, Width, Height);
+    public bool IsEmpty => Width == 0 || Height == 0;
+
+    public float this[int x, int y]
+    {
+        get
+        {
+            x -= X; y -= Y;
+            return (uint)x < (uint)Width && (uint)y < (uint)Height ? Values[y * Width + x] : 0f;
+        }
+    }
+
+    /// <summary>
+    /// Fill coverage of the path: the exact share of each pixel's square inside the outline (non-zero
+    /// for contours wound alike; a contour wound the other way cuts a hole).
+    /// </summary>
+    public static Mask Fill(Shape path, RectInt limit, float tolerance = 0.2f)
+    {
+        var contours = path.Flatten(tolerance);
+        var area = Intersect(BoundsOf(contours, 1), limit);
+        var m = new Mask(area.x, area.y, area.width, area.height);
+        if (m.IsEmpty) return m;
+        int stride = m.Width + 2;
+        var acc = new float[stride * m.Height];
+        var origin = new Vector2(m.X, m.Y);
+        foreach (var c in contours)
+        {
+            var pts = c.Points;
+            // Fills always close their contours.
+            for (int i = 0; i < pts.Length; i++)
+                AddEdge(acc, stride, m.Width, m.Height, pts[i] - origin, pts[(i + 1) % pts.Length] - origin);
+        }
+        for (int y = 0; y < m.Height; y++)
+        {
+            float sum = 0;
+            int row = y * stride, outRow = y * m.Width;
+            for (int x = 0; x < m.Width; x++)
+            {
+                sum += acc[row + x];
+                float a = MathF.Abs(sum);
+                m.Values[outRow + x] = a > 1f ? 1f : a;
+            }
+        }
+        return m;
+    }
+
+    /// <summary>Splits an edge where it leaves the columns 0..w, then adds the pieces (clamped into them).</summary>
+    static void AddEdge(float[] acc, int stride, int w, int h, Vector2 a, Vector2 b)
+    {
+        if (a.Y == b.Y) return;
+        // Coverage right of the area is never read, and left of it only the crossing matters, so
+        // clamping x into [0, w] keeps every pixel's value once the edge is split at the borders.
+        Span<float> cuts = stackalloc float[2];
+        int nc = 0;
+        if (a.X * b.X < 0) cuts[nc++] = -a.X / (b.X - a.X);
+        if ((a.X - w) * (b.X - w) < 0) cuts[nc++] = (w - a.X) / (b.X - a.X);
+        if (nc == 2 && cuts[0] > cuts[1]) (cuts[0], cuts[1]) = (cuts[1], cuts[0]);
+        var prev = a;
+        for (int i = 0; i <= nc; i++)
+        {
+            var next = i < nc ? Vector2.Lerp(a, b, cuts[i]) : b;
+            AddLine(acc, stride, w, h, Clamp(prev, w), Clamp(next, w));
+            prev = next;
+        }
+    }
+
+    static Vector2 Clamp(Vector2 p, int w) => new(Math.Clamp(p.X, 0, w), p.Y);
+
+    /// <summary>
+    /// Accumulates one edge: per row it crosses, each pixel gets the signed area right of the edge inside
+    /// it, and the pixel after it the remainder, so a running sum along the row gives the coverage.
+    /// </summary>
+    static void AddLine(float[] acc, int stride, int w, int h, Vector2 a, Vector2 b)
+    {
+        if (a.Y == b.Y) return;
+        float dir = 1f;
+        if (a.Y > b.Y) { (a, b) = (b, a); dir = -1f; }
+        float dxdy = (b.X - a.X) / (b.Y - a.Y);
+        int y0 = Math.Max(0, (int)MathF.Floor(a.Y));
+        int y1 = Math.Min(h, (int)MathF.Ceiling(b.Y));
+        for (int y = y0; y < y1; y++)
+        {
+            float top = MathF.Max(y, a.Y), bottom = MathF.Min(y + 1, b.Y);
+            float dy = bottom - top;
+            if (dy <= 0) continue;
+            float xa = a.X + (top - a.Y) * dxdy, xb = a.X + (bottom - a.Y) * dxdy;
+            float lo = MathF.Min(xa, xb), hi = MathF.Max(xa, xb);
+            float d = dy * dir;
+            int row = y * stride;
+            int i0 = (int)MathF.Floor(lo);
+            int i1 = Math.Max(i0, (int)MathF.Ceiling(hi) - 1);
+            if (i1 == i0)
+            {
+                float f = (lo + hi) * 0.5f - i0;
+                acc[row + i0] += d * (1 - f);
+                acc[row + i0 + 1] += d * f;
+                continue;
+            }
+            float span = hi - lo;
+            for (int i = i0; i <= i1; i++)
+            {
+                float l = MathF.Max(lo, i), r = MathF.Min(hi, i + 1);
+                if (r <= l) continue;
+                float part = d * (r - l) / span;
+                float f = (l + r) * 0.5f - i;
+                acc[row + i] += part * (1 - f);
+                acc[row + i + 1] += part * f;
+            }
+        }
+    }
+
+    /// <summary>Stroke coverage: pixels within half the width of the polylines, with a one-pixel soft edge and round ends.</summary>
+    public static Mask Stroke(Shape path, float width, RectInt limit, float tolerance = 0.2f)
+    {
+        var contours = path.Flatten(tolerance);
+        float half = MathF.Max(width, 1f) * 0.5f;
+        float thin = MathF.Min(width, 1f);
+        var area = Intersect(BoundsOf(contours, half + 1), limit);
+        var m = new Mask(area.x, area.y, area.width, area.height);
+        if (m.IsEmpty) return m;
+        var dist = m.Values;
+        Array.Fill(dist, float.MaxValue);
+        float reach = half + 0.5f;
+        foreach (var c in contours)
+        {
+            var pts = c.Points;
+            int n = c.Closed ? pts.Length : pts.Length - 1;
+            for (int i = 0; i < n; i++)
+            {
+                var a = pts[i];
+                var b = pts[(i + 1) % pts.Length];
+                // Long edges are cut so each piece only visits pixels near it.
+                int pieces = Math.Max(1, (int)MathF.Ceiling((b - a).Length() / 16f));
+                for (int k = 0; k < pieces; k++)
+                    Distances(m, dist, Vector2.Lerp(a, b, k / (float)pieces), Vector2.Lerp(a, b, (k + 1) / (float)pieces), reach);
+            }
+        }
+        for (int i = 0; i < dist.Length; i++)
+        {
+            float v = half + 0.5f - MathF.Sqrt(dist[i]);
+            dist[i] = v <= 0 ? 0 : v >= 1 ? thin : v * thin;
+        }
+        return m;
+    }
+
+    // Keeps, per pixel centre, the smallest squared distance to the segment.
+    static void Distances(Mask m, float[] dist, Vector2 a, Vector2 b, float reach)
+    {
+        int x0 = Math.Max(m.X, (int)MathF.Floor(MathF.Min(a.X, b.X) - reach));
+        int x1 = Math.Min(m.X + m.Width - 1, (int)MathF.Ceiling(MathF.Max(a.X, b.X) + reach));
+        int y0 = Math.Max(m.Y, (int)MathF.Floor(MathF.Min(a.Y, b.Y) - reach));
+        int y1 = Math.Min(m.Y + m.Height - 1, (int)MathF.Ceiling(MathF.Max(a.Y, b.Y) + reach));
+        var ab = b - a;
+        float len2 = ab.LengthSquared();
+        float inv = len2 > 1e-12f ? 1f / len2 : 0f;
+        float reach2 = reach * reach;
+        for (int y = y0; y <= y1; y++)
+        {
+            int row = (y - m.Y) * m.Width - m.X;
+            float py = y + 0.5f;
+            for (int x = x0; x <= x1; x++)
+            {
+                var ap = new Vector2(x + 0.5f - a.X, py - a.Y);
+                float t = Math.Clamp(Vector2.Dot(ap, ab) * inv, 0f, 1f);
+                float d2 = (ap - ab * t).LengthSquared();
+                if (d2 < reach2 && d2 < dist[row + x]) dist[row + x] = d2;
+            }
+        }
+    }
+
+    /// <summary>Takes away the coverage of another mask (in place); returns this mask.</summary>
+    public Mask Cut(Mask other)
+    {
+        for (int y = 0; y < Height; y++)
+            for (int x = 0; x < Width; x++)
+                Values[y * Width + x] *= 1f - other[x + X, y + Y];
+        return this;
+    }
+
+    /// <summary>Adds the coverage of another mask inside this one's area (in place, capped at 1); returns this mask.</summary>
+    public Mask Union(Mask other)
+    {
+        for (int y = 0; y < Height; y++)
+            for (int x = 0; x < Width; x++)
+            {
+                ref float v = ref Values[y * Width + x];
+                float o = other[x + X, y + Y];
+                v = v + o - v * o;
+            }
+        return this;
+    }
+
+    /// <summary>A copy moved by whole pixels and blurred (three box passes, close to a Gaussian of the radius), grown to hold the spread.</summary>
+    public Mask Blurred(float radius, int dx = 0, int dy = 0)
+    {
+        int r = Math.Max(0, (int)MathF.Round(radius / 1.7f));
+        int pad = r * 3 + 1;
+        var m = new Mask(X + dx - pad, Y + dy - pad, Width + 2 * pad, Height + 2 * pad);
+        for (int y = 0; y < Height; y++)
+            Array.Copy(Values, y * Width, m.Values, (y + pad) * m.Width + pad, Width);
+        if (r == 0) return m;
+        var line = new float[m.Width];
+        var copy = new float[m.Values.Length];
+        var sums = new float[m.Width];
+        for (int pass = 0; pass < 3; pass++)
+        {
+            for (int y = 0; y < m.Height; y++) BoxRow(m.Values, y * m.Width, m.Width, r, line);
+            BoxColumns(m.Values, copy, sums, m.Width, m.Height, r);
+        }
+        return m;
+    }
+
+    static void BoxRow(float[] v, int start, int count, int r, float[] tmp)
+    {
+        Array.Copy(v, start, tmp, 0, count);
+        float inv = 1f / (2 * r + 1);
+        float sum = 0;
+        for (int i = 0; i <= r && i < count; i++) sum += tmp[i];
+        for (int i = 0; i < count; i++)
+        {
+            v[start + i] = sum * inv;
+            int add = i + r + 1, sub = i - r;
+            if (add < count) sum += tmp[add];
+            if (sub >= 0) sum -= tmp[sub];
+        }
+    }
+
+    // Runs down all columns at once, row by row, to stay in cache.
+    static void BoxColumns(float[] v, float[] copy, float[] sums, int w, int h, int r)
+    {
+        Array.Copy(v, copy, v.Length);
+        Array.Clear(sums);
+        float inv = 1f / (2 * r + 1);
+        for (int y = 0; y <= r && y < h; y++)
+            for (int x = 0; x < w; x++) sums[x] += copy[y * w + x];
+        for (int y = 0; y < h; y++)
+        {
+            int row = y * w, add = (y + r + 1) * w, sub = (y - r) * w;
+            bool canAdd = y + r + 1 < h, canSub = y - r >= 0;
+            for (int x = 0; x < w; x++)
+            {
+                v[row + x] = sums[x] * inv;
+                if (canAdd) sums[x] += copy[add + x];
+                if (canSub) sums[x] -= copy[sub + x];
+            }
+        }
+    }
+
+    static RectInt BoundsOf(List<Contour> contours, float grow)
+    {
+        if (contours.Count == 0) return default;
+        float x0 = float.MaxValue, y0 = float.MaxValue, x1 = float.MinValue, y1 = float.MinValue;
+        foreach (var c in contours)
+            foreach (var p in c.Points)
+            {
+                if (p.X < x0) x0 = p.X;
+                if (p.X > x1) x1 = p.X;
+                if (p.Y < y0) y0 = p.Y;
+                if (p.Y > y1) y1 = p.Y;
+            }
+        int ix0 = (int)MathF.Floor(x0 - grow), iy0 = (int)MathF.Floor(y0 - grow);
+        int ix1 = (int)MathF.Ceiling(x1 + grow), iy1 = (int)MathF.Ceiling(y1 + grow);
+        return new RectInt(ix0, iy0, ix1 - ix0, iy1 - iy0);
+    }
+
+    static RectInt Intersect(RectInt a, RectInt b)
+    {
+        var r = RectInt.Intersect(a, b);
+        return r.IsEmpty ? default : r;
+    }
+}

@@ -15,7 +15,6 @@ public static class ArtKit
 
     static List<ArtEntry> _entries;
     static Dictionary<string, ArtEntry> _byKey;
-    static bool _conversionAdded;
 
     /// <summary>Game key patterns mapped onto art keys. A pattern is matched whole; "*" matches any run of
     /// characters within one folder, "**" across folders; "{1}", "{2}"... in the target insert what the
@@ -70,7 +69,6 @@ public static class ArtKit
             var entry = e;
             catalog.Register(entry.Key, () => entry.Build());
         }
-        AddTextureConversion();
     }
 
     /// <summary>
@@ -85,7 +83,6 @@ public static class ArtKit
             var target = Find(Resolve(key));
             catalog.Register(key, target != null ? () => Rename(target.Build(), key) : () => PlaceholderFor(key));
         }
-        AddTextureConversion();
     }
 
     static Sprite Rename(Sprite s, string key) { s.Name = key; return s; }
@@ -123,12 +120,4 @@ public static class ArtKit
 
     /// <summary>A clean placeholder for any key: a soft rounded tile with a pictogram picked by words in the key.</summary>
     public static Sprite PlaceholderFor(string key) => Placeholder.For(key ?? "");
-
-    // A texture asked for under an art key is the sprite's texture.
-    static void AddTextureConversion()
-    {
-        if (_conversionAdded) return;
-        _conversionAdded = true;
-        AssetConversions.Register((o, t) => o is Sprite s && t.IsAssignableFrom(typeof(Texture2D)) && s.Texture is Texture2D tex ? tex : null);
-    }
 }

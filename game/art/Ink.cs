@@ -137,8 +137,48 @@ public sealed class Ink
         });
     }
 
+    /// <summary>
+    /// A short label centred on (cx, cy), with a soft halo so it reads on any fill. Draws nothing when no
+    /// font can be found; text wider than maxWidth is shrunk to fit.
+    /// </summary>
+    public void Text(string text, float size, float cx, float cy, Color color, Color? halo = null, float maxWidth = 0)
+    {
+        var font = ArtFonts.Label;
+        if (font == null || string.IsNullOrEmpty(text)) return;
+        var layout = TextLayout.Create(font, text, new TextSettings(size));
+        if (maxWidth > 0 && layout.Size.X > maxWidth)
+            layout = TextLayout.Create(font, text, new TextSettings(MathF.Max(6, size * maxWidth / layout.Size.X)));
+        var m = Canvas.TextMask(layout, cx, cy);
+        if (halo is { } h) Canvas.Shadow(m, h, 3);
+        Canvas.Composite(m, color);
+    }
+
     public Sprite ToSprite(string name, Vector2 pivot, float pixelsPerUnit, Vector4 border)
         => Canvas.ToSprite(name, pivot, pixelsPerUnit, border);
+}
+
+/// <summary>The font labels are painted with: the bundled Latin font, else the engine's default, else none.</summary>
+public static class ArtFonts
+{
+    static Font _label;
+    static string _from;
+
+    public static Font Label
+    {
+        get
+        {
+            var path = System.IO.Path.Combine(Device.AssetsPath ?? "", Font.BundledFontKey);
+            if (_from == path) return _label;
+            _from = path;
+            try { _label = File.Exists(path) ? Font.Load(path) : Font.Default; }
+            catch (Exception e)
+            {
+                Log.Warning($"Art labels are drawn without text: no font ({e.Message}).");
+                _label = null;
+            }
+            return _label;
+        }
+    }
 }
 
 /// <summary>A small fixed-seed random source, so generated art never changes between runs or platforms.</summary>

@@ -57,6 +57,7 @@ static class Placeholder
         {
             var bg = new Ink(540, 960);
             Background(bg, color);
+            bg.Text(LabelOf(key), 40, 270, 480, Palette.Darker(color, 0.6f), Palette.WarmWhite, 460);
             return bg.ToSprite(key, new Vector2(0.5f, 0.5f), 50f, default);
         }
         var k = new Ink(256, 256);
@@ -65,8 +66,17 @@ static class Placeholder
         k.Fill(tile, Brush.Vertical(26, 234, Palette.Mix(Palette.Cream, color, 0.35f), Palette.Cream));
         k.Stroke(Shape.RoundedRect(40, 42, 176, 176, 36), 3, Palette.Alpha(color, 0.8f));
         k.Outline(tile);
-        Pictogram(k, kind, color, 128, 130);
+        Pictogram(k, kind, color, 128, 146);
+        k.Text(LabelOf(key), 22, 128, 64, Palette.Outline, Palette.Cream, 168);
         return k.ToSprite(key, new Vector2(0.5f, 0.5f), Sprite.DefaultPixelsPerUnit, default);
+    }
+
+    /// <summary>The file name of a key as a short label: "UI/Home/btn_start.png" gives "btn start".</summary>
+    public static string LabelOf(string key)
+    {
+        var name = Regex.Replace(key.Replace('\\', '/').Split('/').Last(), @"\.[A-Za-z0-9]+$", "");
+        name = Regex.Replace(name, @"[_\-\s]+", " ").Trim();
+        return name.Length > 18 ? name[..17] + "…" : name;
     }
 
     static void Background(Ink k, Color color)

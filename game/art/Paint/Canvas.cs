@@ -181,6 +181,35 @@ public sealed class Canvas
         }
     }
 
+    /// <summary>Coverage of laid-out text whose box is centred on (cx, cy); glyphs come from the font's atlas pages.</summary>
+    public Mask TextMask(TextLayout layout, float cx, float cy)
+    {
+        var m = new Mask(0, 0, Width, Height);
+        int left = (int)MathF.Round(cx - layout.Size.X / 2), top = (int)MathF.Round(cy + layout.Size.Y / 2);
+        foreach (var g in layout.Glyphs)
+        {
+            var page = g.Glyph.Texture;
+            if (page == null) continue;
+            int w = (int)g.Width, h = (int)g.Height;
+            int px = (int)MathF.Round(g.Glyph.UV.X * page.Width), py = (int)MathF.Round(g.Glyph.UV.Y * page.Height);
+            var bits = page.GetPixels32(px, py, w, h);
+            int x0 = left + (int)g.X, y0 = top - (int)g.Y - h;
+            for (int y = 0; y < h; y++)
+            {
+                int ty = y0 + y;
+                if ((uint)ty >= (uint)Height) continue;
+                for (int x = 0; x < w; x++)
+                {
+                    int tx = x0 + x;
+                    if ((uint)tx >= (uint)Width) continue;
+                    ref float v = ref m.Values[ty * Width + tx];
+                    v = MathF.Max(v, bits[y * w + x].a / 255f);
+                }
+            }
+        }
+        return m;
+    }
+
     /// <summary>The pixels as a straight-alpha texture (Apply already called).</summary>
     public Texture2D ToTexture(string name = "")
     {

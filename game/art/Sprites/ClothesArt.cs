@@ -27,11 +27,11 @@ static class ClothesArt
     }
 
     static Shape Torso() => new Shape()
-        .MoveTo(-12, -12).LineTo(-12, 120)
-        .CubicTo(-4, 214, 64, 258, 184, 288)
+        .MoveTo(30, -12).LineTo(30, 100)
+        .CubicTo(30, 204, 84, 252, 184, 288)
         .CubicTo(212, 264, 300, 264, 328, 288)
-        .CubicTo(448, 258, 516, 214, 524, 120)
-        .LineTo(524, -12).Close();
+        .CubicTo(428, 252, 482, 204, 482, 100)
+        .LineTo(482, -12).Close();
 
     static void Top(Ink k, string kind, Color c, string pattern)
     {
@@ -41,10 +41,10 @@ static class ClothesArt
         {
             foreach (int side in new[] { -1, 1 })
             {
-                var puff = Shape.Ellipse(256 + side * 196, 196, 92, 78).Rotated(side * -18, 256 + side * 196, 196);
+                var puff = Shape.Ellipse(256 + side * 168, 200, 76, 66).Rotated(side * -18, 256 + side * 168, 200);
                 k.Fill(puff, fill);
                 Pattern(k, puff, c, pattern);
-                k.Clipped(puff, () => k.Stroke(Shape.Arc(256 + side * 196, 150, 70, 40, 200, 340), 3, Palette.Darker(c, 0.2f)));
+                k.Clipped(puff, () => k.Stroke(Shape.Arc(256 + side * 168, 160, 60, 34, 200, 340), 3, Palette.Darker(c, 0.2f)));
                 k.Outline(puff);
             }
         }
@@ -59,8 +59,8 @@ static class ClothesArt
         });
         if (kind == "Tee")
         {
-            k.Stroke(Shape.Arc(94, 150, 40, 100, 78, 150), 3, Palette.Darker(c, 0.25f));
-            k.Stroke(Shape.Arc(418, 150, 40, 100, 30, 102), 3, Palette.Darker(c, 0.25f));
+            foreach (int side in new[] { -1, 1 })
+                k.Stroke(new Shape().MoveTo(256 + side * 140, 258).QuadTo(256 + side * 170, 150, 256 + side * 158, 40), 3, Palette.Darker(c, 0.25f), 0.8f);
         }
         k.Outline(body);
         switch (kind)

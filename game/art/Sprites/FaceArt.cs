@@ -16,10 +16,10 @@ public static class FaceLayout
     public static readonly Vector2 RightEye = new(334, 368), LeftEye = new(178, 368);
     public static readonly Vector2 RightBrow = new(334, 446), LeftBrow = new(178, 446);
     public static readonly Vector2 Nose = new(256, 300);
-    public static readonly Vector2 Lips = new(256, 226);
+    public static readonly Vector2 Lips = new(256, 232);
     public static readonly Vector2 RightCheek = new(352, 284), LeftCheek = new(160, 284);
     /// <summary>Clothes canvases put their top edge this far above the face canvas's bottom edge.</summary>
-    public const float ClothesOverlap = 56;
+    public const float ClothesOverlap = 96;
 }
 
 /// <summary>Skin bases and the parts laid on them: eyes, brows, lips, blush, blemishes, dirt, plasters.</summary>
@@ -37,7 +37,7 @@ static class FaceArt
         foreach (var (n, c) in Palette.Hair)
             yield return new ArtEntry(G, $"Brow_{n}", 160, 64, k => Brow(k, c));
         foreach (var (n, c) in Palette.Lips)
-            yield return new ArtEntry(G, $"Lips_{n}", 192, 112, k => Lips(k, c));
+            yield return new ArtEntry(G, $"Lips_{n}", 160, 96, k => Lips(k, c));
         yield return new ArtEntry(G, "Nose", 80, 64, Nose);
         yield return new ArtEntry(G, "Blush", 160, 96, Blush);
         yield return new ArtEntry(G, "Pimple", 64, 64, k => Pimple(k, true));
@@ -135,18 +135,25 @@ static class FaceArt
 
     static void Lips(Ink k, Color c)
     {
-        var upper = new Shape().MoveTo(18, 58)
+        // Drawn on a 192 x 112 plan and scaled into the canvas.
+        var m = Matrix3x2.CreateTranslation(-96, -56) * Matrix3x2.CreateScale(0.8f) * Matrix3x2.CreateTranslation(80, 48);
+        Shape T(Shape s) => s.Transformed(m);
+        var upper = T(new Shape().MoveTo(18, 58)
             .CubicTo(40, 70, 62, 88, 82, 88).QuadTo(90, 88, 96, 80).QuadTo(102, 88, 110, 88)
             .CubicTo(130, 88, 152, 70, 174, 58)
-            .CubicTo(140, 58, 120, 52, 96, 54).CubicTo(72, 52, 52, 58, 18, 58).Close();
-        var lower = new Shape().MoveTo(18, 58)
+            .CubicTo(140, 58, 120, 52, 96, 54).CubicTo(72, 52, 52, 58, 18, 58).Close());
+        var lower = T(new Shape().MoveTo(18, 58)
             .CubicTo(52, 58, 72, 52, 96, 54).CubicTo(120, 52, 140, 58, 174, 58)
-            .CubicTo(150, 24, 120, 14, 96, 14).CubicTo(72, 14, 42, 24, 18, 58).Close();
-        k.Fill(upper, Brush.Vertical(54, 88, Palette.Darker(c, 0.12f), Palette.Darker(c, 0.02f)));
-        k.Fill(lower, Brush.Vertical(14, 58, Palette.Darker(c, 0.05f), Palette.Lighter(c, 0.12f)));
-        k.Shine(lower, 112, 36, 18, 7, 10, 0.8f);
-        k.Fill(Shape.Ellipse(80, 30, 6, 3), Palette.Shine, 0.6f);
-        k.Stroke(new Shape().MoveTo(22, 58).CubicTo(52, 58, 72, 52, 96, 54).CubicTo(120, 52, 140, 58, 170, 58), 3, Palette.Darker(c, 0.45f));
+            .CubicTo(150, 24, 120, 14, 96, 14).CubicTo(72, 14, 42, 24, 18, 58).Close());
+        var (umin, umax) = upper.Bounds;
+        var (lmin, lmax) = lower.Bounds;
+        k.Fill(upper, Brush.Vertical(umin.Y, umax.Y, Palette.Darker(c, 0.12f), Palette.Darker(c, 0.02f)));
+        k.Fill(lower, Brush.Vertical(lmin.Y, lmax.Y, Palette.Darker(c, 0.05f), Palette.Lighter(c, 0.12f)));
+        var shine = Vector2.Transform(new Vector2(112, 36), m);
+        k.Shine(lower, shine.X, shine.Y, 14, 5.5f, 10, 0.8f);
+        var dot = Vector2.Transform(new Vector2(80, 30), m);
+        k.Fill(Shape.Ellipse(dot.X, dot.Y, 5, 2.5f), Palette.Shine, 0.6f);
+        k.Stroke(T(new Shape().MoveTo(22, 58).CubicTo(52, 58, 72, 52, 96, 54).CubicTo(120, 52, 140, 58, 170, 58)), 2.5f, Palette.Darker(c, 0.45f));
         k.Outline(upper, 2.5f, Palette.Darker(c, 0.5f));
         k.Outline(lower, 2.5f, Palette.Darker(c, 0.5f));
     }

@@ -7,14 +7,26 @@ namespace Glimmora.Art;
 /// <summary>
 /// The placeholder art kit: every sprite the game draws, painted by code under keys
 /// "Art/{Group}/{Name}.png" and built on first load. Game keys that are not art keys reach the kit
-/// through <see cref="Aliases"/>; any other key can get a clean labelled-free placeholder tile.
+/// through <see cref="Aliases"/>; any other key can get a clean placeholder tile (<see cref="PlaceholderFor"/>).
 /// </summary>
 public static class ArtKit
 {
     public const string Prefix = "Art/";
 
-    static List<ArtEntry> _entries;
-    static Dictionary<string, ArtEntry> _byKey;
+    static readonly Lazy<(List<ArtEntry> List, Dictionary<string, ArtEntry> ByKey)> Table = new(() =>
+    {
+        var list = FaceArt.Entries()
+            .Concat(HairArt.Entries())
+            .Concat(ClothesArt.Entries())
+            .Concat(AccessoryArt.Entries())
+            .Concat(ToolArt.Entries())
+            .Concat(EffectArt.Entries())
+            .Concat(UiArt.Entries())
+            .Concat(IconArt.Entries())
+            .Concat(BackgroundArt.Entries())
+            .ToList();
+        return (list, list.ToDictionary(e => e.Key, StringComparer.Ordinal));
+    });
 
     /// <summary>Game key patterns mapped onto art keys. A pattern is matched whole; "*" matches any run of
     /// characters within one folder, "**" across folders; "{1}", "{2}"... in the target insert what the
@@ -24,34 +36,13 @@ public static class ArtKit
     public static string KeyOf(string group, string name) => $"{Prefix}{group}/{name}.png";
 
     /// <summary>Every sprite of the kit, grouped, in a fixed order.</summary>
-    public static IReadOnlyList<ArtEntry> Entries
-    {
-        get
-        {
-            if (_entries == null)
-            {
-                _entries = UiArt.Entries()
-                    .Concat(IconArt.Entries())
-                    .Concat(EffectArt.Entries())
-                    .Concat(FaceArt.Entries())
-                    .Concat(HairArt.Entries())
-                    .Concat(ClothesArt.Entries())
-                    .Concat(AccessoryArt.Entries())
-                    .Concat(BackgroundArt.Entries())
-                    .Concat(ToolArt.Entries())
-                    .ToList();
-                _byKey = _entries.ToDictionary(e => e.Key, StringComparer.Ordinal);
-            }
-            return _entries;
-        }
-    }
+    public static IReadOnlyList<ArtEntry> Entries => Table.Value.List;
 
     public static IEnumerable<string> Groups => Entries.Select(e => e.Group).Distinct();
 
     public static ArtEntry Find(string key)
     {
-        _ = Entries;
-        return key != null && _byKey.TryGetValue(key, out var e) ? e : null;
+        return key != null && Table.Value.ByKey.TryGetValue(key, out var e) ? e : null;
     }
 
     /// <summary>Paints the sprite of an art key, or the art a game key is mapped to; null if neither.</summary>

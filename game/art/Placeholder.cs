@@ -9,7 +9,7 @@ namespace Glimmora.Art;
 /// Stand-in sprites for keys the kit has no picture for: a rounded tile in a colour taken from the key,
 /// with a simple pictogram picked by the words in the key.
 /// </summary>
-static class Placeholder
+public static class Placeholder
 {
     public enum Kind { Tile, Button, Star, Icon, Background, Tool, Heart, Coin, Lock, Close, Arrow, Character, Clothes, Hair, Effect }
 

@@ -33,7 +33,7 @@ public sealed class Mask
     /// Fill coverage of the path: the exact share of each pixel's square inside the outline (non-zero
     /// for contours wound alike; a contour wound the other way cuts a hole).
     /// </summary>
-    public static Mask Fill(Shape path, RectInt limit, float tolerance = 0.2f)
+    public static Mask Fill(Shape path, RectInt limit, float tolerance = 0.1f)
     {
         var contours = path.Flatten(tolerance);
         var area = Intersect(BoundsOf(contours, 1), limit);
@@ -129,7 +129,7 @@ public sealed class Mask
     }
 
     /// <summary>Stroke coverage: pixels within half the width of the polylines, with a one-pixel soft edge and round ends.</summary>
-    public static Mask Stroke(Shape path, float width, RectInt limit, float tolerance = 0.2f)
+    public static Mask Stroke(Shape path, float width, RectInt limit, float tolerance = 0.1f)
     {
         var contours = path.Flatten(tolerance);
         float half = MathF.Max(width, 1f) * 0.5f;

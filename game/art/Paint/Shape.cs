@@ -134,7 +134,7 @@ public sealed class Shape
     }
 
     /// <summary>Polylines of the contours, curves cut into pieces no farther than the tolerance from the curve.</summary>
-    public List<Contour> Flatten(float tolerance = 0.2f)
+    public List<Contour> Flatten(float tolerance = 0.1f)
     {
         var result = new List<Contour>();
         List<Vector2> pts = null;
@@ -360,7 +360,7 @@ public sealed class Shape
         => Smooth(closed, points.Select(q => new Vector2(q.X, q.Y)).ToArray());
 
     /// <summary>A filled band along an open centre line whose width runs from one value to another: lashes, strands, brush strokes.</summary>
-    public static Shape Tapered(Shape centre, float startWidth, float endWidth, float tolerance = 0.2f)
+    public static Shape Tapered(Shape centre, float startWidth, float endWidth, float tolerance = 0.1f)
     {
         var contours = centre.Flatten(tolerance);
         if (contours.Count == 0) return new Shape();

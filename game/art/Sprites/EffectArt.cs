@@ -104,7 +104,9 @@ static class EffectArt
     {
         var cloud = Cloud(80, 60, 1f);
         k.Glow(cloud, Palette.Alpha(Palette.WarmWhite, 0.9f), 10);
-        k.Fill(cloud, Brush.Vertical(20, 110, Palette.Alpha(Palette.Mix(Palette.WarmWhite, Palette.Sky, 0.25f), 0.85f), Palette.Alpha(Palette.WarmWhite, 0.95f)));
+        k.Fill(cloud, Brush.Vertical(20, 110, Palette.Alpha(Palette.Mix(Palette.WarmWhite, Palette.Sky, 0.55f), 0.9f), Palette.Alpha(Palette.WarmWhite, 0.95f)));
+        // Outline only the outside of the merged puffs (a plain stroke would trace every circle inside).
+        k.Canvas.Composite(k.Canvas.StrokeMask(cloud, 5).Cut(k.Canvas.FillMask(cloud)), Palette.Alpha(Palette.Ocean, 0.4f));
         k.Stroke(Shape.Arc(80, 68, 20, 100, 160), 4, Palette.Alpha(Palette.WarmWhite, 1f));
         k.Fill(Shape.Circle(130, 100, 9), Palette.Alpha(Palette.WarmWhite, 0.8f));
         k.Fill(Shape.Circle(146, 114, 5), Palette.Alpha(Palette.WarmWhite, 0.7f));

@@ -220,18 +220,18 @@ static class UiArt
     static void HandPointer(Ink k)
     {
         var skin = Palette.SkinFair;
-        var cuff = Shape.RoundedRect(44, 4, 84, 34, 10).Rotated(-8, 86, 20);
-        var finger = Shape.Capsule(66, 110, 66, 172, 15);
-        var palm = Shape.RoundedRect(40, 32, 96, 92, 30);
-        var thumb = Shape.Capsule(44, 86, 24, 106, 14);
-        var knuckles = new[] { Shape.Capsule(96, 104, 96, 112, 14), Shape.Capsule(122, 96, 122, 102, 13) };
-        k.DropShadow(palm);
-        k.Pieces(skin, new[] { finger, palm, thumb }.Concat(knuckles).ToArray());
-        k.Fill(palm, Brush.Vertical(32, 124, Palette.Darker(skin, 0.08f), Palette.Alpha(skin, 0)), 0.8f);
-        k.Stroke(Shape.Line(86, 96, 86, 110), 2.5f, Palette.Darker(skin, 0.35f));
-        k.Stroke(Shape.Line(110, 90, 110, 104), 2.5f, Palette.Darker(skin, 0.35f));
-        k.Fill(Shape.RoundedRect(58, 152, 16, 14, 6), Palette.Lighter(skin, 0.5f), 0.9f);
-        k.Body(cuff, Palette.Sky);
+        var crease = Palette.Darker(skin, 0.3f);
+        var finger = Shape.Capsule(66, 110, 66, 168, 15);
+        var fist = Shape.RoundedRect(44, 38, 94, 86, 30);
+        var folded = new[] { Shape.Circle(98, 114, 16), Shape.Circle(124, 106, 14) };
+        k.Pieces(Brush.Vertical(38, 184, Palette.Darker(skin, 0.06f), Palette.Lighter(skin, 0.15f)), new[] { finger, fist }.Concat(folded).ToArray());
+        k.Stroke(Shape.Line(84, 112, 84, 96), 2.5f, crease);
+        k.Stroke(Shape.Line(111, 106, 111, 92), 2.5f, crease);
+        k.Fill(Shape.RoundedRect(58, 150, 16, 14, 6), Palette.Lighter(skin, 0.55f), 0.9f);
+        var thumb = Shape.Capsule(54, 82, 92, 68, 13);
+        k.Body(thumb, skin, shine: false);
+        k.Body(Shape.RoundedRect(40, 6, 104, 38, 12), Palette.Sky);
+        k.ShadowBehind(3, -3);
     }
 
     static void SpeechBubble(Ink k)

@@ -36,8 +36,6 @@ public sealed class Canvas
         return p.W <= 0 ? Color.Clear : new Color(p.X / p.W, p.Y / p.W, p.Z / p.W, p.W);
     }
 
-    public void Clear(Color c) => Array.Fill(_px, Brush.Premultiply(c));
-
     public void Fill(Shape path, Brush brush, float opacity = 1f) => Composite(Mask.Fill(path, Area), brush, opacity);
 
     public void Stroke(Shape path, float width, Brush brush, float opacity = 1f) => Composite(Mask.Stroke(path, width, Area), brush, opacity);
@@ -141,42 +139,6 @@ public sealed class Canvas
                 var src = (solid ? solidColor : brush.At(x + 0.5f, py)) * MathF.Min(cov, 1f);
                 ref var dst = ref _px[row + x];
                 dst = src + dst * (1f - src.W);
-            }
-        }
-    }
-
-    /// <summary>Draws a texture into a rectangle of the canvas, sampled bilinearly.</summary>
-    public void DrawImage(Texture texture, float x, float y, float w, float h, float opacity = 1f)
-    {
-        int x0 = Math.Max(0, (int)MathF.Floor(x)), y0 = Math.Max(0, (int)MathF.Floor(y));
-        int x1 = Math.Min(Width, (int)MathF.Ceiling(x + w)), y1 = Math.Min(Height, (int)MathF.Ceiling(y + h));
-        var pixels = texture.GetPixels32();
-        int tw = texture.Width, th = texture.Height;
-        Vector4 Tex(int tx, int ty)
-        {
-            var c = pixels[Math.Clamp(ty, 0, th - 1) * tw + Math.Clamp(tx, 0, tw - 1)];
-            float a = c.a / 255f;
-            var v = new Vector4(c.r / 255f, c.g / 255f, c.b / 255f, 1f);
-            return texture.PremultipliedAlpha ? v with { W = a } : v * a;
-        }
-        for (int py = y0; py < y1; py++)
-        {
-            float v = (py + 0.5f - y) / h * th - 0.5f;
-            int ty = (int)MathF.Floor(v);
-            float fy = v - ty;
-            for (int px = x0; px < x1; px++)
-            {
-                float u = (px + 0.5f - x) / w * tw - 0.5f;
-                int tx = (int)MathF.Floor(u);
-                float fx = u - tx;
-                // Edges fade into the transparent border rather than smearing the last texel.
-                float edge = Math.Clamp(MathF.Min(MathF.Min(px + 1 - x, x + w - px), MathF.Min(py + 1 - y, y + h - py)), 0f, 1f);
-                var c = Vector4.Lerp(Vector4.Lerp(Tex(tx, ty), Tex(tx + 1, ty), fx), Vector4.Lerp(Tex(tx, ty + 1), Tex(tx + 1, ty + 1), fx), fy);
-                float k = opacity * edge * (_clip?[py * Width + px] ?? 1f);
-                if (k <= 0) continue;
-                c *= k;
-                ref var dst = ref _px[py * Width + px];
-                dst = c + dst * (1f - c.W);
             }
         }
     }

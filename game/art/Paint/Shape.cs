@@ -289,17 +289,6 @@ public sealed class Shape
     public static Shape Star(float cx, float cy, float outer, float inner, int points = 5, float roundness = 0, float rotation = 0)
         => RoundedPolygon(roundness, StarPoints(cx, cy, outer, inner, points, rotation));
 
-    public static Shape RegularPolygon(float cx, float cy, float r, int sides, float rotation = 0)
-    {
-        var pts = new Vector2[sides];
-        for (int i = 0; i < sides; i++)
-        {
-            float a = (90 + rotation) * MathF.PI / 180f + i * 2 * MathF.PI / sides;
-            pts[i] = new Vector2(cx + r * MathF.Cos(a), cy + r * MathF.Sin(a));
-        }
-        return Polygon(pts);
-    }
-
     /// <summary>A heart of the given width, centred on (cx, cy), point down.</summary>
     public static Shape Heart(float cx, float cy, float size)
     {

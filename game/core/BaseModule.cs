@@ -135,7 +135,7 @@ public abstract class BaseModule
         if (CurModuleType == ModuleType.Care)
         {
             DaDianMgr.Task("huli_over", "role", ModuleIndex);
-            ServiceLinks.ClearAllPmaCache?.Invoke();
+            SpineExtension.ClearAllPmaCache();
         }
         ui?.OnClose<QiPaoUI>();
         ui?.OnClose<RoleFinishUI>();

@@ -3,8 +3,8 @@ using Glimmora.Engine;
 namespace Glimmora;
 
 /// <summary>
-/// The shell's calls into services that other parts provide: the ad facade, the real-name check,
-/// the skeleton texture cache and the SDK's application context. Each service points its slot here
+/// The shell's calls into services that other parts provide: the ad facade, the real-name check
+/// and the SDK's application context. Each service points its slot here
 /// when it comes up; an empty slot does nothing, which is how the game runs without that service.
 /// </summary>
 public static class ServiceLinks
@@ -19,9 +19,6 @@ public static class ServiceLinks
     public static Func<bool> IsShowAntiAddiction { get; set; }
     public static Action ShowAntiAddictionWarning { get; set; }
 
-    /// <summary>Drops the per-object skeleton textures when a care level unloads.</summary>
-    public static Action ClearAllPmaCache { get; set; }
-
     /// <summary>The host application's context that the vibration calls take.</summary>
     public static Func<object> AppContext { get; set; }
 
@@ -34,7 +31,6 @@ public static class ServiceLinks
             ShowBanner = HideBanner = LoadInterstitial = StartAttribution = null;
             IsShowAntiAddiction = null;
             ShowAntiAddictionWarning = null;
-            ClearAllPmaCache = null;
             AppContext = null;
         };
     }

@@ -47,7 +47,12 @@ public sealed class Tip : Behaviour
     public void OnInit(string msg)
     {
         GameObject.SetActive(true);
-        if (txt != null) txt.Text = msg;
+        if (txt != null)
+        {
+            var localize = LocalizeMgr.Ins;
+            if (localize != null) txt.Font = localize.CurFont;
+            txt.Text = msg;
+        }
         Tweens.Kill(canvasGroup);
         _sequence?.Kill();
         rectTrans.AnchoredPosition = startPoint;

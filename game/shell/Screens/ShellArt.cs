@@ -20,7 +20,7 @@ public static class ShellArt
     public static readonly Color Honey = Color.Hex("#FFD27C");
     public static readonly Color Mist = Color.Hex("#DCCFCB");
     public static readonly Color Ink = Color.Hex("#5C3A3E");
-    public static readonly Color Backdrop = new(0.36f, 0.2f, 0.22f, 0.45f);
+    public static readonly Color Backdrop = new(0.42f, 0.24f, 0.28f, 0.38f);
 
     static readonly Dictionary<string, Sprite> Cache = new(StringComparer.Ordinal);
 
@@ -100,8 +100,8 @@ public static class ShellArt
             {
                 var p = new Vector2(x + 0.5f, y + 0.5f);
                 float d = RoundedDistance(p, c, half, radius);
-                var col = Color.Clear;
-                col = Over(col, rim, Math.Clamp(0.5f - d, 0, 1));
+                // Clear pixels keep the rim's colour, so filtering at the edge blends no dark fringe in.
+                var col = Over(rim.WithAlpha(0), rim, Math.Clamp(0.5f - d, 0, 1));
                 float inner = RoundedDistance(p, c, half - new Vector2(rimWidth), MathF.Max(1, radius - rimWidth));
                 float k = Math.Clamp(0.5f - inner, 0, 1);
                 var face = Color.Lerp(fill, top, Math.Clamp((p.Y - h * 0.55f) / (h * 0.45f), 0, 1));
@@ -124,7 +124,7 @@ public static class ShellArt
             for (int x = 0; x < w; x++)
             {
                 var p = new Vector2(x + 0.5f, y + 0.5f);
-                var col = Over(Color.Clear, shade, Math.Clamp(0.5f - RoundedDistance(p, c, half, radius), 0, 1));
+                var col = Over(shade.WithAlpha(0), shade, Math.Clamp(0.5f - RoundedDistance(p, c, half, radius), 0, 1));
                 var faceC = new Vector2(c.X, c.Y + lip / 2);
                 var faceH = new Vector2(half.X, half.Y - lip / 2);
                 float fd = RoundedDistance(p, faceC, faceH, radius - 2);
@@ -145,7 +145,8 @@ public static class ShellArt
             {
                 var p = new Vector2(x + 0.5f, y + 0.5f);
                 float d = (p - c).Length();
-                var col = Over(Color.Clear, Color.Lerp(Rose, Ink, 0.25f), Math.Clamp(n / 2f - 1 - d + 0.5f, 0, 1));
+                var edge = Color.Lerp(Rose, Ink, 0.25f);
+                var col = Over(edge.WithAlpha(0), edge, Math.Clamp(n / 2f - 1 - d + 0.5f, 0, 1));
                 col = Over(col, Rose, Math.Clamp(n / 2f - 9 - d + 0.5f, 0, 1));
                 // Two rounded bars crossing at the centre.
                 var q = p - c;

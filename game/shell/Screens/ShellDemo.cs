@@ -18,7 +18,7 @@ public static class ShellDemo
         var table = ConfigMgr.PackagedPath(ConfigMgr.MultiLanguageFileName);
         localize.OnInit(File.Exists(table) ? File.ReadAllText(table) : "");
         var ui = UIRoot.Build();
-        ui.GameObject.AddComponent<InputMgr>();
+        EngineObject.DontDestroyOnLoad(new GameObject("PluginMgr").AddComponent<PluginMgr>());
         ui.OnInit();
         AudioMgr.Ins.OnInit();
         ModuleMgr.Ins.LoadModule<GlobalModule>();
@@ -32,12 +32,21 @@ public static class ShellDemo
             case "TipsUI":
                 GameRoot.Host.StartCoroutine(Tips());
                 break;
+            case "LoadUI":
+                ui.OnOpen<LoadUI>();
+                EventMgr.Notify(ELoadUI.OnUpdateProgress, ValueTuple.Create(0.62f));
+                break;
             case "UnLockTips":
-                ui.OnOpen<UnLockTips>(ValueTuple.Create(3));
+                GameRoot.Host.StartCoroutine(Repeat(2.5f, () => ui.OnOpen<UnLockTips>(ValueTuple.Create(3))));
                 break;
             case "WayHome":
-                ModuleMgr.Ins.LoadModule<Level1Module>();
-                GameRoot.Host.Invoke(() => ModuleMgr.Ins.UnloadCurModule(), 1.5f);
+                // Into a level and home again, over and over.
+                int trip = 0;
+                GameRoot.Host.StartCoroutine(Repeat(3f, () =>
+                {
+                    if (trip++ % 2 == 0) ModuleMgr.Ins.LoadModule<Level1Module>();
+                    else ModuleMgr.Ins.UnloadCurModule();
+                }));
                 break;
             default:
                 var type = ScreenPrefabs.ScreenClasses.FirstOrDefault(s => s.Type.Name == show).Type;
@@ -48,13 +57,22 @@ public static class ShellDemo
         }
     }
 
+    static System.Collections.IEnumerator Repeat(float every, Action action)
+    {
+        while (true)
+        {
+            action();
+            yield return new WaitForSeconds(every);
+        }
+    }
+
     static System.Collections.IEnumerator Tips()
     {
-        yield return new WaitForSeconds(0.3f);
-        Util.ShowTips(LocalizeMgr.Ins.GetLocalizedValue("ID_67"));
-        yield return new WaitForSeconds(0.5f);
-        Util.ShowTips(LocalizeMgr.Ins.GetLocalizedValue("ID_167"));
-        yield return new WaitForSeconds(0.5f);
-        Util.ShowTips(LocalizeMgr.Ins.GetLocalizedValue("ID_26"));
+        var keys = new[] { "ID_67", "ID_167", "ID_26" };
+        for (int i = 0; ; i++)
+        {
+            yield return new WaitForSeconds(0.6f);
+            Util.ShowTips(LocalizeMgr.Ins.GetLocalizedValue(keys[i % keys.Length]));
+        }
     }
 }

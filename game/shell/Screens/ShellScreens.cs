@@ -15,9 +15,10 @@ public static class ShellScreens
         bg.RectTransform.Stretch();
 
         // Soft blobs of colour behind the title.
-        Blob(root, ShellArt.Blush, 620, new Vector2(-330, 520), 0.55f);
-        Blob(root, ShellArt.Honey, 460, new Vector2(360, 260), 0.45f);
-        Blob(root, ShellArt.Mint, 540, new Vector2(-260, -560), 0.4f);
+        Blob(root, ShellArt.Blush, 640, new Vector2(-380, 700), 0.45f);
+        Blob(root, ShellArt.Honey, 420, new Vector2(420, 620), 0.4f);
+        Blob(root, ShellArt.Mint, 560, new Vector2(340, -700), 0.4f);
+        Blob(root, ShellArt.Blush, 300, new Vector2(-420, -520), 0.3f);
 
         var heart = UIBuilder.CreateImage(root, "Badge", ShellArt.Rose, new Vector2(220, 220), ShellArt.Circle);
         heart.RectTransform.AnchoredPosition = new Vector2(0, 300);
@@ -52,7 +53,8 @@ public static class ShellScreens
 
     static void Blob(Transform parent, Color color, float size, Vector2 at, float alpha)
     {
-        var blob = UIBuilder.CreateImage(parent, "Blob", color.WithAlpha(alpha), new Vector2(size, size), ShellArt.Circle);
+        // Opaque tints of the background: they read the same on every screen backend.
+        var blob = UIBuilder.CreateImage(parent, "Blob", Color.Lerp(ShellArt.Cream, color, alpha), new Vector2(size, size), ShellArt.Circle);
         blob.RectTransform.AnchoredPosition = at;
         blob.RaycastTarget = false;
     }
@@ -61,37 +63,37 @@ public static class ShellScreens
     {
         var root = ScreenKit.Root<SetUI>("SetUI", out var screen);
         ScreenKit.Backdrop(root);
-        var card = ScreenKit.Card(root, "Body", new Vector2(880, 1120));
+        var card = ScreenKit.Card(root, "Body", new Vector2(880, 980));
         var ribbon = ScreenKit.Sliced(card, "Ribbon", ShellArt.PinkButton, new Vector2(520, 130));
         ribbon.RectTransform.At(0.5f, 1, new Vector2(0, 0));
         ScreenKit.Text(ribbon.Transform, "Title", "Settings", 62, ShellArt.WarmWhite, new Vector2(520, 120)).RectTransform.Stretch(0, 12, 0, 0);
         screen.btnClose = ScreenKit.CloseButton(card);
         screen.btnClose.GetComponent<RectTransform>().At(1, 1, new Vector2(-40, -40));
+        screen.btnAgeHint = ScreenKit.Button(card, "btnAgeHint", "12+", new Vector2(150, 96), ShellArt.MintButton, 40);
+        screen.btnAgeHint.GetComponent<RectTransform>().At(0, 1, new Vector2(110, -70));
 
         Toggle Row(string name, string text, Color dot, float y)
         {
-            var row = ScreenKit.Sliced(card, name + "Row", ShellArt.Pill, new Vector2(740, 150), ShellArt.WarmWhite);
+            var row = ScreenKit.Sliced(card, name + "Row", ShellArt.Pill, new Vector2(740, 140), ShellArt.WarmWhite);
             row.RectTransform.At(0.5f, 1, new Vector2(0, y));
             row.RaycastTarget = false;
-            var icon = UIBuilder.CreateImage(row.Transform, "Icon", dot, new Vector2(96, 96), ShellArt.Circle);
-            icon.RectTransform.At(0, 0.5f, new Vector2(86, 0));
+            var icon = UIBuilder.CreateImage(row.Transform, "Icon", dot, new Vector2(92, 92), ShellArt.Circle);
+            icon.RectTransform.At(0, 0.5f, new Vector2(82, 0));
             icon.RaycastTarget = false;
             ScreenKit.Text(row.Transform, "Label", text, 50, ShellArt.Ink, new Vector2(360, 100), TextAnchor.MiddleLeft)
-                .RectTransform.At(0, 0.5f, new Vector2(330, 0));
+                .RectTransform.At(0, 0.5f, new Vector2(320, 0));
             var toggle = ScreenKit.Switch(row.Transform, name, new Vector2(190, 96));
-            toggle.GetComponent<RectTransform>().At(1, 0.5f, new Vector2(-130, 0));
+            toggle.GetComponent<RectTransform>().At(1, 0.5f, new Vector2(-125, 0));
             return toggle;
         }
-        screen.toggleBgMusic = Row("toggleBgMusic", "Music", ShellArt.Blush, -250);
-        screen.toggleAudioEffect = Row("toggleAudioEffect", "Sound", ShellArt.Honey, -430);
-        screen.toggleVibrate = Row("toggleVibrate", "Vibration", ShellArt.Mint, -610);
+        screen.toggleBgMusic = Row("toggleBgMusic", "Music", ShellArt.Blush, -235);
+        screen.toggleAudioEffect = Row("toggleAudioEffect", "Sound", ShellArt.Honey, -405);
+        screen.toggleVibrate = Row("toggleVibrate", "Vibration", ShellArt.Mint, -575);
 
         screen.btnYinSiZhengCe = ScreenKit.Button(card, "btnYinSiZhengCe", "Privacy Policy", new Vector2(360, 120), ShellArt.MintButton, 40);
-        screen.btnYinSiZhengCe.GetComponent<RectTransform>().At(0.5f, 0, new Vector2(-190, 250));
+        screen.btnYinSiZhengCe.GetComponent<RectTransform>().At(0.5f, 0, new Vector2(-190, 150));
         screen.btnYongHuXieYi = ScreenKit.Button(card, "btnYongHuXieYi", "Terms of Use", new Vector2(360, 120), ShellArt.MintButton, 40);
-        screen.btnYongHuXieYi.GetComponent<RectTransform>().At(0.5f, 0, new Vector2(190, 250));
-        screen.btnAgeHint = ScreenKit.Button(card, "btnAgeHint", "Age notice", new Vector2(360, 110), ShellArt.PinkButton, 40);
-        screen.btnAgeHint.GetComponent<RectTransform>().At(0.5f, 0, new Vector2(0, 100));
+        screen.btnYongHuXieYi.GetComponent<RectTransform>().At(0.5f, 0, new Vector2(190, 150));
         return root.GameObject;
     }
 
@@ -105,7 +107,7 @@ public static class ShellScreens
         item.rectTrans = tip;
         item.canvasGroup = tip.GameObject.AddComponent<CanvasGroup>();
         item.canvasGroup.BlocksRaycasts = false;
-        var face = ScreenKit.Sliced(tip, "Face", ShellArt.Pill, new Vector2(820, 130), ShellArt.Ink.WithAlpha(0.82f));
+        var face = ScreenKit.Sliced(tip, "Face", ShellArt.Pill, new Vector2(820, 130), Color.Lerp(ShellArt.Ink, ShellArt.Berry, 0.45f));
         face.RectTransform.Stretch();
         item.txt = ScreenKit.Text(tip, "Text", "", 44, ShellArt.WarmWhite, new Vector2(760, 120));
         screen.tip = item;
@@ -120,7 +122,7 @@ public static class ShellScreens
         screen.tips = group.GameObject.AddComponent<CanvasGroup>();
         screen.tips.Alpha = 0;
         screen.tips.BlocksRaycasts = false;
-        var face = ScreenKit.Sliced(group, "Face", ShellArt.Pill, new Vector2(760, 150), ShellArt.Berry.WithAlpha(0.9f));
+        var face = ScreenKit.Sliced(group, "Face", ShellArt.Pill, new Vector2(760, 150), ShellArt.Berry);
         face.RectTransform.Stretch();
         var lockDot = UIBuilder.CreateImage(group, "Lock", ShellArt.Honey, new Vector2(90, 90), ShellArt.Circle);
         lockDot.RectTransform.At(0, 0.5f, new Vector2(80, 0));

@@ -6,7 +6,8 @@ namespace Glimmora;
 
 /// <summary>
 /// The persistent UI root of the first scene: the screen manager on it, the UI camera, the two sets of
-/// four canvas layers, the full-screen input blocker and the guide mask.
+/// four canvas layers, the full-screen input blocker and the guide mask. The input watcher rides on it,
+/// as it must be live wherever its swipe event and press hooks are used.
 /// </summary>
 public static class UIRoot
 {
@@ -29,6 +30,7 @@ public static class UIRoot
         hand.GameObject.SetActive(false);
         mask.GameObject.SetActive(false);
 
+        root.AddComponent<InputMgr>();
         var mgr = root.AddComponent<UIMgr>();
         mgr.objRayMask = sets.InputBlocker;
         mgr.canvasBlackMask = mask.GameObject;

@@ -5,7 +5,7 @@ using Glimmora.Engine;
 namespace Glimmora;
 
 /// <summary>
-/// Puts the game's code-built assets into the catalog: the named sounds, every screen asset
+/// Puts the game's code-built assets into the catalog: the named sounds, the art kit's sprites, every screen asset
 /// "UI/{path}.prefab" of the screen classes, and the scene of every module. Screens and scenes that
 /// later parts have not built yet get placeholders; a real builder registered afterwards replaces them.
 /// </summary>
@@ -14,6 +14,7 @@ public static class GameAssets
     public static void Register(AssetCatalog catalog)
     {
         SoundKit.Register(catalog);
+        ArtKit.Register(catalog);
         RegisterModuleScenes(catalog);
         ScreenPrefabs.Register(catalog);
     }

@@ -50,12 +50,12 @@ public static class ScreenKit
     }
 
     /// <summary>A rounded button with its label; the label sits on the face, above the lip.</summary>
-    public static Button Button(Transform parent, string name, string text, Vector2 size, Sprite face, float fontSize = 48)
+    public static Button Button(Transform parent, string name, string text, Vector2 size, Sprite face, float fontSize = 48, Color? textColor = null)
     {
         var image = Sliced(parent, name, face, size);
         var button = image.GameObject.AddComponent<Button>();
         button.TargetGraphic = image;
-        var label = Text(image.Transform, "Text", text, fontSize, ShellArt.WarmWhite, size);
+        var label = Text(image.Transform, "Text", text, fontSize, textColor ?? ShellArt.WarmWhite, size);
         label.RectTransform.Stretch(0, 10, 0, 0);
         return button;
     }

@@ -44,13 +44,17 @@ public static class ShellArt
     /// <summary>A rounded button face with a deeper lip at its foot (nine-sliced).</summary>
     public static Sprite Button(string name, Color face) => Get($"Art/UI/Button_{name}.png", () => ButtonFace("Button_" + name, face));
 
-    public static Sprite PinkButton => Button("Pink", Rose);
+    public static Sprite PinkButton => Button("Coral", Rose);
     public static Sprite MintButton => Button("Mint", Teal);
 
     /// <summary>A plain white rounded shape to tint (nine-sliced).</summary>
     public static Sprite Pill => Get("Shell/Pill", () => Rounded("Pill", 128, 128, 63, Color.White, Color.White, 0, Color.White, 62));
 
-    public static Sprite Circle => Get("Art/UI/Dot.png", () => Rounded("Circle", 128, 128, 63, Color.White, Color.White, 0, Color.White, 0));
+    /// <summary>A plain white disc to tint (the kit's dot is a glossy bead, too busy for knobs and blobs).</summary>
+    public static Sprite Circle => Get("Shell/Circle", () => Rounded("Circle", 128, 128, 63, Color.White, Color.White, 0, Color.White, 0));
+
+    /// <summary>An icon of the kit ("Music", "Sound", "Vibrate"...), or a plain dot.</summary>
+    public static Sprite Icon(string name) => Get($"Art/Icons/{name}.png", () => Circle);
 
     public static Sprite Close => Get("Art/UI/Close.png", CloseBadge);
 

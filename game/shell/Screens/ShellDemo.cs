@@ -33,8 +33,7 @@ public static class ShellDemo
                 GameRoot.Host.StartCoroutine(Tips());
                 break;
             case "LoadUI":
-                ui.OnOpen<LoadUI>();
-                EventMgr.Notify(ELoadUI.OnUpdateProgress, ValueTuple.Create(0.62f));
+                ui.OnOpen<LoadUI>(null, _ => EventMgr.Notify(ELoadUI.OnUpdateProgress, ValueTuple.Create(0.62f)));
                 break;
             case "UnLockTips":
                 GameRoot.Host.StartCoroutine(Repeat(2.5f, () => ui.OnOpen<UnLockTips>(ValueTuple.Create(3))));

@@ -45,7 +45,7 @@ public static class ShellScreens
         badge.RectTransform.At(0, 1, new Vector2(140, -110));
         ScreenKit.Text(badge.Transform, "Age", "12+", 46, ShellArt.WarmWhite, new Vector2(200, 84));
         screen.objAntiAddiction = badge.GameObject;
-        var hint = ScreenKit.Button(root, "btnAgeHint", "Age notice", new Vector2(300, 100), ShellArt.MintButton, 38);
+        var hint = ScreenKit.Button(root, "btnAgeHint", "Age notice", new Vector2(300, 100), ShellArt.MintButton, 38, ShellArt.Ink);
         hint.GetComponent<RectTransform>().At(0.5f, 0, new Vector2(0, 140));
         screen.btnAgeHint = hint;
         return root.GameObject;
@@ -69,15 +69,16 @@ public static class ShellScreens
         ScreenKit.Text(ribbon.Transform, "Title", "Settings", 62, ShellArt.WarmWhite, new Vector2(520, 120)).RectTransform.Stretch(0, 12, 0, 0);
         screen.btnClose = ScreenKit.CloseButton(card);
         screen.btnClose.GetComponent<RectTransform>().At(1, 1, new Vector2(-40, -40));
-        screen.btnAgeHint = ScreenKit.Button(card, "btnAgeHint", "12+", new Vector2(150, 96), ShellArt.MintButton, 40);
+        screen.btnAgeHint = ScreenKit.Button(card, "btnAgeHint", "12+", new Vector2(150, 96), ShellArt.MintButton, 40, ShellArt.Ink);
         screen.btnAgeHint.GetComponent<RectTransform>().At(0, 1, new Vector2(110, -70));
 
-        Toggle Row(string name, string text, Color dot, float y)
+        Toggle Row(string name, string text, string iconName, float y)
         {
             var row = ScreenKit.Sliced(card, name + "Row", ShellArt.Pill, new Vector2(740, 140), ShellArt.WarmWhite);
             row.RectTransform.At(0.5f, 1, new Vector2(0, y));
             row.RaycastTarget = false;
-            var icon = UIBuilder.CreateImage(row.Transform, "Icon", dot, new Vector2(92, 92), ShellArt.Circle);
+            var icon = UIBuilder.CreateImage(row.Transform, "Icon", Color.White, new Vector2(100, 100), ShellArt.Icon(iconName));
+            icon.PreserveAspect = true;
             icon.RectTransform.At(0, 0.5f, new Vector2(82, 0));
             icon.RaycastTarget = false;
             ScreenKit.Text(row.Transform, "Label", text, 50, ShellArt.Ink, new Vector2(360, 100), TextAnchor.MiddleLeft)
@@ -86,13 +87,13 @@ public static class ShellScreens
             toggle.GetComponent<RectTransform>().At(1, 0.5f, new Vector2(-125, 0));
             return toggle;
         }
-        screen.toggleBgMusic = Row("toggleBgMusic", "Music", ShellArt.Blush, -235);
-        screen.toggleAudioEffect = Row("toggleAudioEffect", "Sound", ShellArt.Honey, -405);
-        screen.toggleVibrate = Row("toggleVibrate", "Vibration", ShellArt.Mint, -575);
+        screen.toggleBgMusic = Row("toggleBgMusic", "Music", "Music", -235);
+        screen.toggleAudioEffect = Row("toggleAudioEffect", "Sound", "Sound", -405);
+        screen.toggleVibrate = Row("toggleVibrate", "Vibration", "Vibrate", -575);
 
-        screen.btnYinSiZhengCe = ScreenKit.Button(card, "btnYinSiZhengCe", "Privacy Policy", new Vector2(360, 120), ShellArt.MintButton, 40);
+        screen.btnYinSiZhengCe = ScreenKit.Button(card, "btnYinSiZhengCe", "Privacy Policy", new Vector2(360, 120), ShellArt.MintButton, 40, ShellArt.Ink);
         screen.btnYinSiZhengCe.GetComponent<RectTransform>().At(0.5f, 0, new Vector2(-190, 150));
-        screen.btnYongHuXieYi = ScreenKit.Button(card, "btnYongHuXieYi", "Terms of Use", new Vector2(360, 120), ShellArt.MintButton, 40);
+        screen.btnYongHuXieYi = ScreenKit.Button(card, "btnYongHuXieYi", "Terms of Use", new Vector2(360, 120), ShellArt.MintButton, 40, ShellArt.Ink);
         screen.btnYongHuXieYi.GetComponent<RectTransform>().At(0.5f, 0, new Vector2(190, 150));
         return root.GameObject;
     }

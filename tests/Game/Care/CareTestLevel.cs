@@ -235,6 +235,7 @@ sealed class CareTestLevel
             .Animation("idle", a => a.Rotate("root", (0, 0), (1, 0)))
             // Two seconds of washing; "stop" at its end carries the tool on.
             .Animation("wash", a => a.Rotate("root", (0, 0), (1, 5), (2, 0)).Event(1, "mid").Event(2, "stop"))
+            .Animation("twice", a => a.Event(0.5f, "stop").Event(1, "stop"), duration: 1)
             .Build();
     }
 

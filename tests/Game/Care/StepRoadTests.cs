@@ -68,4 +68,258 @@ public class StepRoadTests : EngineTest
         Assert.Equal(1, _level.Count("OnLevelEnd"));
         Assert.Contains("open:CaptureUI", _level.Screens);
     }
+
+    TestProbeTool Probe => (TestProbeTool)_level.Tool;
+
+    void EnterProbes(params string[] steps)
+    {
+        _level.Enter(steps);
+        Assert.True(Host.RunUntil(() => _level.Tool != null, 2));
+    }
+
+    void NextAndWait()
+    {
+        var before = _level.Tool;
+        CareTestLevel.PressNext();
+        Assert.True(Host.RunUntil(() => _level.Tool != null && _level.Tool != before, 2));
+    }
+
+    [Fact]
+    public void The_managers_handler_runs_before_the_tools_and_the_old_tool_unloads()
+    {
+        EnterProbes("ProbeA", "ProbeB");
+        var first = Probe;
+        CareTestLevel.PressNext();
+        Assert.Equal(1, first.StepIndexSeenOnNext);
+        Host.Step();
+        Assert.False(EngineObject.IsAlive(first));
+        Assert.Equal(new[] { "init:ProbeA(Clone)", "next:ProbeA(Clone)" }, TestProbeTool.Log.Take(2));
+    }
+
+    [Fact]
+    public void A_tool_delivered_at_once_starts_after_the_press_that_started_it()
+    {
+        Assets.LoadFrames = 0;
+        _level.Enter("ProbeA", "ProbeB");
+        Assert.Null(_level.Tool);
+        Host.Step();
+        var first = Probe;
+        CareTestLevel.PressNext();
+        // The new tool exists but was not initialised inside the press, so its handler did not unload it.
+        Assert.Equal(new[] { "init:ProbeA(Clone)", "next:ProbeA(Clone)" }, TestProbeTool.Log);
+        Host.Step();
+        Assert.Equal("init:ProbeB(Clone)", TestProbeTool.Log[^1]);
+        Host.StepFrames(3);
+        Assert.True(EngineObject.IsAlive(Probe));
+        Assert.NotSame(first, Probe);
+        Assert.DoesNotContain("next:ProbeB(Clone)", TestProbeTool.Log);
+    }
+
+    [Fact]
+    public void N_steps_take_N_minus_one_presses_to_start_and_the_Nth_ends_the_level()
+    {
+        EnterProbes("ProbeA", "ProbeB", "ProbeC");
+        NextAndWait();
+        NextAndWait();
+        Assert.Equal(2, BaseStepMgr.CurStepIndex);
+        Assert.Equal(0, _level.Count("OnLevelEnd"));
+        CareTestLevel.PressNext();
+        Assert.Equal(3, BaseStepMgr.CurStepIndex);
+        Assert.Equal(1, _level.Count("OnLevelEnd"));
+        Assert.Equal(new[] { "open:CaptureUI" }, _level.Screens);
+        // The end of the level is posted before the capture screen opens, after CloseStar.
+        Assert.Equal(new[] { "CloseStar", "OnLevelEnd" }, _level.Events.Where(e => e is "CloseStar" or "OnLevelEnd").TakeLast(2));
+    }
+
+    [Fact]
+    public void A_step_that_goes_on_twice_does_not_skip_the_next_step()
+    {
+        EnterProbesAfterEntrance();
+        Assert.Equal(1, BaseStepMgr.CurStepIndex);
+        Assert.Equal("ProbeA", BaseStepMgr.CurStepName);
+        Host.StepFrames(5);
+        Assert.Equal(new[] { "init:ProbeA(Clone)" }, TestProbeTool.Log);
+        // The entrance counted its step once.
+        Assert.Equal(1, PlayerPrefs.GetInt("curNumberOfIntervals", 0));
+    }
+
+    void EnterProbesAfterEntrance()
+    {
+        _level.Enter("DoubleEntranceTool", "ProbeA", "ProbeB");
+        Assert.True(Host.RunUntil(() => _level.Tool is TestProbeTool, 2));
+    }
+
+    [Fact]
+    public void A_level_end_pressed_twice_ends_the_level_once()
+    {
+        EnterProbes("ProbeA");
+        CareTestLevel.PressNext();
+        CareTestLevel.PressNext();
+        Host.StepFrames(3);
+        CareTestLevel.PressNext();
+        Assert.Equal(1, _level.Count("OnLevelEnd"));
+        Assert.Equal(new[] { "open:CaptureUI" }, _level.Screens);
+        Assert.Equal(1, BaseStepMgr.CurStepIndex);
+    }
+
+    [Fact]
+    public void A_tool_posts_its_finish_once()
+    {
+        EnterProbes("ProbeA", "ProbeB");
+        Probe.FinishStep();
+        Probe.FinishStep();
+        Assert.Equal(1, _level.Count("OnStepFinish"));
+        Assert.True(Probe.IsFinish);
+        Assert.Equal(1, _level.Count("HideProgress"));
+    }
+
+    [Fact]
+    public void The_next_step_event_finishes_the_running_step_without_its_tool()
+    {
+        EnterProbes("ProbeA", "ProbeB");
+        EventMgr.Notify(EStep.OnNextStep);
+        Assert.True(Probe.IsFinish);
+        Assert.Equal(new[] { "CloseStar", "OnStepFinish" }, _level.Events.Where(e => e is "CloseStar" or "OnStepFinish"));
+    }
+
+    [Fact]
+    public void The_gift_opens_after_the_second_press_and_then_every_two_to_four()
+    {
+        ConfigMgr.Ins.ConfigModel.TicketsData.inGameRewardAddStarSwitch = true;
+        EnterProbes("ProbeA", "ProbeB", "ProbeC", "ProbeA");
+        Assert.Equal(2, BaseStepMgr.randomStep);
+        NextAndWait();
+        Assert.Equal(1, BaseStepMgr.randomStep);
+        Assert.DoesNotContain("open:LiBaoUI", _level.Screens);
+
+        var bodyClicks = new List<string>();
+        EventMgr.RegHandler(ELiBao.OnBtnBodyClick, t => bodyClicks.Add($"{t[0]}:{t[1]}"));
+        NextAndWait();
+        Assert.Equal(new[] { "open:LiBaoUI" }, _level.Screens);
+        Assert.InRange(BaseStepMgr.randomStep, 2, 4);
+        // The tool that starts while the gift is open tells it the level and step.
+        Assert.Equal(new[] { "3:ProbeC" }, bodyClicks);
+        Assert.Equal(2, PlayerPrefs.GetInt("curNumberOfIntervals", 0));
+    }
+
+    [Fact]
+    public void Without_the_gift_switch_the_gift_counter_stays_and_the_prop_counter_grows()
+    {
+        EnterProbes("ProbeA", "ProbeB", "ProbeC");
+        NextAndWait();
+        NextAndWait();
+        Assert.Equal(2, BaseStepMgr.randomStep);
+        Assert.Equal(2, PlayerPrefs.GetInt("curNumberOfIntervals", 0));
+        Assert.DoesNotContain("open:LiBaoUI", _level.Screens);
+    }
+
+    [Fact]
+    public void Tools_are_reported_from_the_second_step_on_without_the_reward_steps()
+    {
+        var sink = new RecordingSink();
+        SdkLink.Analytics = sink;
+        ConfigMgr.Ins.ConfigModel.CareGameOrder.AddRange(new[] { 1, 3 });
+        EnterProbes("ProbeA", "JiLiBuZhouTool", "ProbeB");
+        Assert.Empty(sink.Events);
+        NextAndWait();
+        Assert.Empty(sink.Events);
+        Assert.True(BaseStepMgr.HaveVideoStep);
+        Assert.Equal(1, BaseStepMgr.VideoStepNum);
+        NextAndWait();
+        var e = Assert.Single(sink.Events);
+        Assert.Equal(("task", "opentool"), (e.Kind, e.Action));
+        Assert.Equal("[{\"role\":3,\"step\":1,\"number\":2,\"pet\":\"\"}]", e.Args);
+    }
+
+    [Fact]
+    public void A_missing_tool_is_reported_as_a_failed_load()
+    {
+        _level.Enter("Nope");
+        Host.StepFrames(3);
+        Assert.Equal(new[] { "failed:TestLevelPrefab/Tool/Nope.prefab" }, _level.Screens);
+        Assert.Null(_level.Tool);
+    }
+
+    [Fact]
+    public void Leaving_while_a_tool_loads_starts_no_tool()
+    {
+        _level.Enter("ProbeA");
+        _level.Leave();
+        Host.StepFrames(5);
+        Assert.Empty(TestProbeTool.Log);
+        Assert.Null(GameObject.FindObjectOfType<TestProbeTool>(true));
+        // The step events no longer reach the manager.
+        CareTestLevel.PressNext();
+        Assert.Equal(0, _level.Count("OnLevelEnd"));
+    }
+
+    [Fact]
+    public void Leaving_mid_step_ends_what_the_tool_started()
+    {
+        EnterProbes("ProbeA", "ProbeB");
+        var fired = new List<string>();
+        var tool = Probe;
+        tool.StartTimer(() => fired.Add("timer"), 1f);
+        tool.StartCoroutine(Later(fired));
+        GameCamera.Ins.FocusTo(new Vector2(2, 2), 1f, () => fired.Add("camera"));
+        GameCamera.Ins.ResizeCamera(6, 1f, () => fired.Add("zoom"));
+        Host.StepFrames(2);
+        _level.Leave();
+        // The way home puts the camera back at once, which ends its tweens.
+        GameCamera.Ins.FocusReset(0);
+        GameCamera.Ins.ResizeCamera(12, 0);
+        Host.StepSeconds(2);
+        Assert.Empty(fired);
+        Assert.False(EngineObject.IsAlive(tool));
+        Assert.False(_level.RayMask.ActiveSelf);
+    }
+
+    static System.Collections.IEnumerator Later(List<string> fired)
+    {
+        yield return new WaitForSeconds(1f);
+        fired.Add("routine");
+    }
+
+    [Theory]
+    [InlineData(true, true)]
+    [InlineData(false, false)]
+    public void The_road_of_a_level_is_its_managers_choice(bool selectStep, bool expected)
+    {
+        var mgr = new TestStepMgr(new[] { "ProbeA" }) { SelectStep = selectStep };
+        CareLinks.CurModule = () => _level.Module;
+        mgr.OnInit();
+        Assert.Equal(expected, StepMgrExtend.SelectStepStatic);
+        Assert.Equal(new[] { "ProbeA" }, mgr.stepList);
+    }
+
+    [Fact]
+    public void A_plain_manager_counts_as_the_full_care_road()
+    {
+        StepMgrExtend.SelectStepStatic = false;
+        new BaseStepMgr().OnInit();
+        Assert.True(StepMgrExtend.SelectStepStatic);
+    }
+
+    [Theory]
+    [InlineData("dog", true, false)]
+    [InlineData("cat", false, true)]
+    [InlineData("", false, false)]
+    public void The_pet_bath_ends_in_the_decoration_screen(string species, bool dog, bool cat)
+    {
+        var sink = new RecordingSink();
+        SdkLink.Analytics = sink;
+        int petUnloads = 0;
+        CareLinks.PetUnloadModule = () => petUnloads++;
+        BaseStepMgr.PetSpecies = species;
+        var mgr = new BaseStepMgr { IsPet = true };
+        int ends = 0;
+        EventMgr.RegHandler(EStep.OnLevelEnd, _ => ends++);
+        mgr.OnLevelEnd();
+        Assert.Equal(dog, PlayerPrefsExt.GetBool("IsCleanDogPet"));
+        Assert.Equal(cat, PlayerPrefsExt.GetBool("IsCleanCatPet"));
+        Assert.Equal(1, petUnloads);
+        Assert.Equal(new[] { "open:ZhuangXiuUI", "close:BottomMenuUI" }, _level.Screens);
+        Assert.Equal(("click", "chongwuyouxi_over"), (sink.Events[0].Kind, sink.Events[0].Action));
+        Assert.Equal(1, ends);
+    }
 }

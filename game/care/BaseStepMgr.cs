@@ -200,6 +200,7 @@ public class BaseStepMgr
     public virtual void OnStepFinish(ITuple obj)
     {
         if (_unloaded) return;
+        DotLine.Unload();
         Util.ClearMemory();
     }
 

@@ -27,7 +27,7 @@ public partial class BaseTool
     public Coroutine StartDistanceCheck(Transform triggerTarget, float triggerDistance, Action cb, bool isLoadDotline = true, bool isAutoAdsorption = false)
     {
         IsCanDrag = true;
-        if (isLoadDotline) CareLinks.LoadDotLine(triggerTarget);
+        if (isLoadDotline) DotLine.LoadDotLineRect(triggerTarget, false, 1f);
         var co = StartCoroutine(DistanceRoutine(triggerTarget, triggerDistance, cb, isLoadDotline, isAutoAdsorption));
         _distanceChecks.Add(co);
         return co;
@@ -42,7 +42,7 @@ public partial class BaseTool
             yield return null;
         }
         IsCanDrag = false;
-        if (dotline) CareLinks.UnloadDotLine();
+        if (dotline) DotLine.Unload();
         if (snap) yield return Snap(trigger);
         cb?.Invoke();
     }
@@ -63,7 +63,7 @@ public partial class BaseTool
         bool isLoadDotline = true, bool isAutoAdsorption = false, bool judgeY = false, List<Transform> itselfTargetList = null)
     {
         IsCanDrag = true;
-        if (isLoadDotline) CareLinks.LoadDotLine(triggerTarget);
+        if (isLoadDotline) DotLine.LoadDotLineRect(triggerTarget, false, 1f);
         var co = StartCoroutine(itselfTargetList != null
             ? ListRoutine(triggerTarget, itselfTargetList, triggerDistance, cb, isLoadDotline, isAutoAdsorption)
             : PairRoutine(triggerTarget, itselfTarget, triggerDistance, cb, isLoadDotline, judgeY));
@@ -83,7 +83,7 @@ public partial class BaseTool
             yield return null;
         }
         IsCanDrag = false;
-        if (dotline) CareLinks.UnloadDotLine();
+        if (dotline) DotLine.Unload();
         if (snap && IsAlive(DragTarget)) yield return Snap(trigger);
         cb?.Invoke();
     }
@@ -100,7 +100,7 @@ public partial class BaseTool
             yield return null;
         }
         IsCanDrag = false;
-        if (dotline) CareLinks.UnloadDotLine();
+        if (dotline) DotLine.Unload();
         cb?.Invoke();
     }
 

@@ -45,10 +45,6 @@ internal static class CareLinks
     public static Action<ISkeletonComponent> ClearCacheSkin;
     public static Action<ISkeletonComponent, string> HideSlot;
 
-    // ---- the dotted outline around a tool's target ----
-    public static Action<Transform> LoadDotLine;
-    public static Action UnloadDotLine;
-
     static CareLinks()
     {
         Defaults();
@@ -81,7 +77,5 @@ internal static class CareLinks
         Vibrate = (_, _) => { };
         ClearCacheSkin = _ => { };
         HideSlot = (_, _) => { };
-        LoadDotLine = _ => { };
-        UnloadDotLine = () => { };
     }
 }

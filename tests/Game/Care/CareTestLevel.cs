@@ -147,6 +147,8 @@ sealed class CareTestLevel
     public readonly TestLevelModule Module = new();
     public readonly GameCamera Camera;
     public readonly GameObject RayMask;
+    /// <summary>The dotted frame around the current target.</summary>
+    public readonly GameObject Frame;
     public readonly List<string> Events = new();
     public readonly List<string> Screens = new();
     public readonly HashSet<string> OpenScreens = new();
@@ -179,8 +181,7 @@ sealed class CareTestLevel
         CareLinks.OpenUI = (name, _) => { Screens.Add("open:" + name); OpenScreens.Add(name); };
         CareLinks.CloseUI = name => { Screens.Add("close:" + name); OpenScreens.Remove(name); };
         CareLinks.OnLoadFailed = (key, _) => Screens.Add("failed:" + key);
-        CareLinks.LoadDotLine = t => Events.Add("dotline:" + t.Name);
-        CareLinks.UnloadDotLine = () => Events.Add("dotline:off");
+        Frame = DotLine.CreateFrame();
 
         RegisterTool("DragTool", go =>
         {

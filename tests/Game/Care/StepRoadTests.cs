@@ -31,13 +31,18 @@ public class StepRoadTests : EngineTest
         Assert.Equal("DragTool(Clone)", drag.Name);
         Assert.Equal("TestLevelPrefab/Tool/DragTool.prefab", CareTestLevel.ToolKey("DragTool"));
         Assert.Equal(new Vector2(0, -0.45f * 12), drag.Transform.Position.XY());
-        Assert.Contains("dotline:Mouth", _level.Events);
+        // The frame marks the mouth, 1.5 x 0.6 at (0, 3), in lines of a 300th of the view's height.
+        Assert.True(_level.Frame.ActiveSelf);
+        var line = _level.Frame.GetComponent<LineRenderer>();
+        Assert.Equal(new Vector3(-0.75f, 3.3f, 0), line.GetPosition(0));
+        Assert.Equal(new Vector3(0.75f, 2.7f, 0), line.GetPosition(2));
+        Assert.Equal(24f / 300f, line.StartWidth, 4);
 
         // Drag the tool up onto the mouth.
         Host.Drag(_level.ScreenOf(drag.Transform.Position), _level.ScreenOf(CareTestLevel.MouthPos), 20);
         Assert.Equal(1, _level.Count("OnStepFinish"));
         Assert.True(drag.IsFinish);
-        Assert.Contains("dotline:off", _level.Events);
+        Assert.False(_level.Frame.ActiveSelf);
 
         CareTestLevel.PressNext();
         Assert.Equal(1, BaseStepMgr.CurStepIndex);

@@ -15,6 +15,7 @@ public class ToolCheckTests : EngineTest
     readonly Transform _trigger;
     readonly List<string> _log = new();
     readonly SoundRecorder _sounds;
+    readonly GameObject _frame;
 
     public ToolCheckTests()
     {
@@ -23,13 +24,14 @@ public class ToolCheckTests : EngineTest
         go.Transform.Position = new Vector3(0, 0, -10);
         _cam = go.AddComponent<GameCamera>();
         _sounds = new SoundRecorder();
-        CareLinks.LoadDotLine = t => _log.Add("dotline:" + t.Name);
-        CareLinks.UnloadDotLine = () => _log.Add("dotline:off");
+        _frame = DotLine.CreateFrame();
         CareLinks.Vibrate = (ms, amp) => _log.Add($"vibrate:{ms}:{amp}");
 
         _tool = new GameObject("Tool").AddComponent<PlainTool>();
         _tool.OnInit();
-        _trigger = new GameObject("Trigger").Transform;
+        var trigger = new GameObject("Trigger");
+        CareTestLevel.AddSprite(trigger, 1, 1, new Color32(255, 255, 255, 255));
+        _trigger = trigger.Transform;
         _trigger.Position = new Vector3(2, 3, 1);
     }
 
@@ -38,18 +40,18 @@ public class ToolCheckTests : EngineTest
     [Fact]
     public void A_reach_calls_back_in_the_frame_the_tool_comes_close_and_stops_the_drag()
     {
-        _tool.StartDistanceCheck(_trigger, 0.5f, () => _log.Add("reached"));
+        _tool.StartDistanceCheck(_trigger, 0.5f, () => _log.Add("reached:" + _frame.ActiveSelf));
         Assert.True(_tool.IsCanDrag);
-        Assert.Equal(new[] { "dotline:Trigger" }, _log);
+        Assert.True(_frame.ActiveSelf);
         _tool.Transform.Position = new Vector3(2, 2.4f, -5);
         Host.Step();
-        Assert.Single(_log);
+        Assert.Empty(_log);
         _tool.Transform.Position = new Vector3(2.3f, 2.7f, -5);
         Host.Step();
-        Assert.Equal(new[] { "dotline:Trigger", "dotline:off", "reached" }, _log);
+        Assert.Equal(new[] { "reached:False" }, _log);
         Assert.False(_tool.IsCanDrag);
         Host.StepFrames(3);
-        Assert.Equal(3, _log.Count);
+        Assert.Single(_log);
     }
 
     [Fact]
@@ -98,10 +100,12 @@ public class ToolCheckTests : EngineTest
         _tool.StartDistanceCheck(_trigger, null, 0.5f, () => _log.Add("reached"), true, true, false, new List<Transform> { a, b });
         _tool.IsCanDrag = false;
         Host.Step();
+        Assert.True(_frame.ActiveSelf);
         b.Position = new Vector3(2.2f, 3.2f, 0);
         Host.Step();
+        Assert.False(_frame.ActiveSelf);
         Host.StepSeconds(0.55f);
-        Assert.Equal(new[] { "dotline:Trigger", "dotline:off", "reached" }, _log);
+        Assert.Equal(new[] { "reached" }, _log);
         Assert.Equal(_trigger.Position, _tool.Transform.Position);
         Assert.Equal(new Vector3(2.2f, 3.2f, 0), b.Position);
     }

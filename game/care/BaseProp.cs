@@ -24,7 +24,7 @@ public class BaseProp : Behaviour
     /// <summary>False: the working sound is played anew at each start.</summary>
     public bool isSoundLoop = true;
 
-    [NonCloned] AudioSource _source;
+    [NonCloned] SoundChannel _source;
 
     const string NotInitialised = "请调用初始化，否则音频无法播放！";
 
@@ -32,8 +32,8 @@ public class BaseProp : Behaviour
     {
         if (sound != null)
         {
-            _source = CareLinks.PlaySound(sound, soundVolumeScale, true);
-            if (_source != null) CareLinks.PauseSound(_source);
+            _source = AudioMgr.Ins.PlaySound(sound, soundVolumeScale, true);
+            if (_source != null) AudioMgr.Ins.PauseSound(_source);
         }
         Interactable = true;
         GameObject.SetActive(true);
@@ -44,7 +44,7 @@ public class BaseProp : Behaviour
         if (InWorking) return;
         PlayWork();
         InWorking = true;
-        if (_source != null) CareLinks.UnPauseSound(_source);
+        if (_source != null) AudioMgr.Ins.UnPauseSound(_source);
     }
 
     public virtual void StopWork()
@@ -52,7 +52,7 @@ public class BaseProp : Behaviour
         if (!InWorking) return;
         PlayIdle();
         InWorking = false;
-        if (_source != null) CareLinks.PauseSound(_source);
+        if (_source != null) AudioMgr.Ins.PauseSound(_source);
     }
 
     /// <summary>The working look and sound, for subclasses that keep the working state themselves.</summary>
@@ -62,11 +62,11 @@ public class BaseProp : Behaviour
         if (sound == null) return;
         if (!isSoundLoop)
         {
-            if (_source != null) CareLinks.StopSound(_source);
-            _source = CareLinks.PlaySound(sound, soundVolumeScale, false);
+            if (_source != null) AudioMgr.Ins.StopSound(_source);
+            _source = AudioMgr.Ins.PlaySound(sound, soundVolumeScale, false);
         }
         if (_source == null) { Log.Error(NotInitialised); return; }
-        CareLinks.UnPauseSound(_source);
+        AudioMgr.Ins.UnPauseSound(_source);
     }
 
     public virtual void OnEndWork()
@@ -74,21 +74,21 @@ public class BaseProp : Behaviour
         PlayIdle();
         if (sound == null) return;
         if (_source == null) { Log.Error(NotInitialised); return; }
-        if (!isSoundLoop) CareLinks.StopSound(_source);
-        CareLinks.PauseSound(_source);
+        if (!isSoundLoop) AudioMgr.Ins.StopSound(_source);
+        AudioMgr.Ins.PauseSound(_source);
     }
 
     /// <summary>Starts the working sound anew, looping.</summary>
     public void OpenSound()
     {
         if (sound == null) return;
-        if (_source != null) CareLinks.StopSound(_source);
-        _source = CareLinks.PlaySound(sound, soundVolumeScale, true);
+        if (_source != null) AudioMgr.Ins.StopSound(_source);
+        _source = AudioMgr.Ins.PlaySound(sound, soundVolumeScale, true);
     }
 
     public void StopSound()
     {
-        if (_source != null) CareLinks.PauseSound(_source);
+        if (_source != null) AudioMgr.Ins.PauseSound(_source);
     }
 
     void PlayWork()
@@ -107,7 +107,7 @@ public class BaseProp : Behaviour
 
     protected override void OnDestroy()
     {
-        if (_source != null) CareLinks.StopSound(_source);
+        if (_source != null) AudioMgr.Ins.StopSound(_source);
         _source = null;
     }
 }
@@ -132,7 +132,7 @@ public class WaterAnimator : Behaviour
             // The art is laid out for (view height, view width).
             if (IsAlive(spriteRenderer)) spriteRenderer.Size = new Vector2(cam.CameraHeigh, cam.CameraWidth);
         }
-        if (soundChongShui != null) CareLinks.PlaySound(soundChongShui, 0.6f, false);
+        if (soundChongShui != null) AudioMgr.Ins.PlaySound(soundChongShui, 0.6f, false);
         this.StartTimer(() => centerCb?.Invoke(), 0.8f);
         this.StartTimer(() =>
         {

@@ -28,7 +28,7 @@ public abstract class BaseRoleController<T> : SingletonMono<T> where T : BaseRol
             _listened = state;
         }
         // The level's first picture change builds a fresh custom skin.
-        CareLinks.ClearCacheSkin(mainSpine);
+        SpineExtension.ClearCacheSkin(mainSpine);
     }
 
     void OnSpineEvent(TrackEntry entry, SkeletonEvent e)
@@ -59,7 +59,7 @@ public abstract class BaseRoleController<T> : SingletonMono<T> where T : BaseRol
     /// <summary>The idle pose the step manager returns to after a step; none in the base.</summary>
     public virtual void PlayIdleSpine() { }
 
-    public void HideSlot(string slotName) => CareLinks.HideSlot(mainSpine, slotName);
+    public void HideSlot(string slotName) => SpineExtension.HideSlot(mainSpine, slotName);
 
     protected override void OnDestroy()
     {

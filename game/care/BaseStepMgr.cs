@@ -58,8 +58,8 @@ public class BaseStepMgr
         };
     }
 
-    public static BaseModule CurModule => CareLinks.CurModule();
-    public static string SceneName => CareLinks.SceneName() ?? "";
+    public static BaseModule CurModule => ModuleMgr.Ins.CurModule;
+    public static string SceneName => CurModule?.SceneName ?? "";
 
     // The road's own state: a level advances once per step and ends once.
     BaseModule _module;
@@ -110,7 +110,7 @@ public class BaseStepMgr
 
     public virtual void StartStep(int stepIndex)
     {
-        CareLinks.StopAllSound();
+        AudioMgr.Ins.StopAllSound();
         isClickIncentives = false;
         if (stepList.Count == 0)
         {
@@ -138,19 +138,14 @@ public class BaseStepMgr
         int generation = ++_startGeneration;
         string key = SceneName + "Prefab/Tool/" + toolName + ".prefab";
         bool inCall = true;
-        var handle = CareLinks.InstantiateAsync(key);
-        handle.Completed += h =>
+        // A failed load is the asset service's to handle: it unloads the module and shows the tip.
+        ResMgr.InstantiateAsync(key, null, go =>
         {
-            if (h.Status != AsyncOperationStatus.Succeeded || h.Result == null)
-            {
-                if (generation == _startGeneration && !_unloaded) CareLinks.OnLoadFailed(key, h.OperationException);
-                return;
-            }
             // A tool delivered at once would be initialised inside the next-step post that started
             // it, and its own handler of that post would unload it: it starts in the next frame.
-            if (inCall) GameRoot.Host.StartCoroutine(InitNextFrame(h.Result, generation));
-            else InitTool(h.Result, generation);
-        };
+            if (inCall) GameRoot.Host.StartCoroutine(InitNextFrame(go, generation));
+            else InitTool(go, generation);
+        });
         inCall = false;
 
         SendOpenTool();
@@ -185,16 +180,16 @@ public class BaseStepMgr
     void SendOpenTool()
     {
         if (CurStepIndex == 0) return;
-        int module = CareLinks.ModuleIndex();
+        int module = CurModule?.ModuleIndex ?? 0;
         // Level 1, and no module at all, report as level 1 with the plain step index.
         if (module == 0 || module == 1)
         {
-            DaDianMgr.Task("opentool", "role", 1, "step", CurStepIndex, "number", CareLinks.GetLevelNumber(1), "pet", PetSpecies);
+            DaDianMgr.Task("opentool", "role", 1, "step", CurStepIndex, "number", CareLevelDataModel.GetLevelNumber(1), "pet", PetSpecies);
             return;
         }
         if (CurStepName.Contains(RewardStepName) || CurStepName.Contains("_isNotJiLiBuZhouToolRepeat")) return;
         int step = HaveVideoStep ? CurStepIndex - VideoStepNum : CurStepIndex;
-        DaDianMgr.Task("opentool", "role", module, "step", step, "number", CareLinks.GetLevelNumber(module), "pet", PetSpecies);
+        DaDianMgr.Task("opentool", "role", module, "step", step, "number", CareLevelDataModel.GetLevelNumber(module), "pet", PetSpecies);
     }
 
     public virtual void OnStepFinish(ITuple obj)
@@ -207,17 +202,17 @@ public class BaseStepMgr
     public virtual void OnLevelEnd()
     {
         EventMgr.Notify(EStep.OnLevelEnd);
+        var ui = UIMgr.Ins;
         if (!IsPet)
         {
-            CareLinks.OpenUI("CaptureUI", null);
+            ui?.OnOpen<CaptureUI>();
             return;
         }
         DaDianMgr.Click("chongwuyouxi_over", "pet_ID", PetSpecies);
         if (PetSpecies == "dog") PlayerPrefsExt.SetBool("IsCleanDogPet", true);
         else if (PetSpecies == "cat") PlayerPrefsExt.SetBool("IsCleanCatPet", true);
-        CareLinks.PetUnloadModule();
-        CareLinks.OpenUI("ZhuangXiuUI", null);
-        CareLinks.CloseUI("BottomMenuUI");
+        ModuleMgr.Ins.PetUnloadModule();
+        ui?.OnOpen<ZhuangXiuUI>(null, _ => UIMgr.Ins?.OnClose<BottomMenuUI>());
     }
 
     public virtual void OnStartNextStep(ITuple obj)

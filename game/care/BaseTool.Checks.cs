@@ -13,7 +13,7 @@ public partial class BaseTool
     [NonCloned] readonly List<Coroutine> _distanceChecks = new();
     /// <summary>Share of the press-and-hold animation played, 0 to 1; kept across holds of the same tool.</summary>
     public float progress;
-    [NonCloned] AudioSource _holdSound;
+    [NonCloned] SoundChannel _holdSound;
     // Callbacks put on skeleton entries that may outlive the tool (the character's).
     [NonCloned] readonly List<Action> _entryUnhooks = new();
 
@@ -127,7 +127,7 @@ public partial class BaseTool
                 if (IsAlive(cam) && Physics.RaycastFromScreen(cam.gameCamera, Input.MousePosition, out var hit, 300f)
                     && ReferenceEquals(hit.GameObject, target))
                 {
-                    CareLinks.PlayNamedSound("btnClick", 0.25f);
+                    AudioMgr.Ins.PlaySound("btnClick", EAudioSuffix.wav, 0.25f);
                     cb?.Invoke();
                     yield break;
                 }
@@ -159,8 +159,8 @@ public partial class BaseTool
         Action<TrackEntry, SkeletonEvent> onEvent = (_, e) =>
         {
             if (!IsAlive(this)) return;
-            if (hasVibrateTransient) CareLinks.Vibrate(100, 200);
-            if (clip != null && hasEventClip) _holdSound = CareLinks.PlaySound(clip, 1f, false);
+            if (hasVibrateTransient) VibrateTool.VibrateTransient(100, 200);
+            if (clip != null && hasEventClip) _holdSound = AudioMgr.Ins.PlaySound(clip, 1f, false);
             if (e.Name == eventName) gating = false;
         };
         entry.Complete += onComplete;
@@ -169,8 +169,8 @@ public partial class BaseTool
 
         if (clip != null && !hasEventClip)
         {
-            _holdSound = CareLinks.PlaySound(clip, 1f, isLoop);
-            if (_holdSound != null) CareLinks.PauseSound(_holdSound);
+            _holdSound = AudioMgr.Ins.PlaySound(clip, 1f, isLoop);
+            if (_holdSound != null) AudioMgr.Ins.PauseSound(_holdSound);
         }
 
         var co = StartCoroutine(HoldRoutine(spine, entry, isShowProUI, onPressCb, () => gating));
@@ -187,13 +187,13 @@ public partial class BaseTool
             {
                 if (Input.GetMouseButtonDown(0))
                 {
-                    if (_holdSound != null) CareLinks.UnPauseSound(_holdSound);
+                    if (_holdSound != null) AudioMgr.Ins.UnPauseSound(_holdSound);
                     spine.TimeScale = 1f;
                     onPressCb?.Invoke();
                 }
                 else if (Input.GetMouseButtonUp(0))
                 {
-                    if (_holdSound != null) CareLinks.PauseSound(_holdSound);
+                    if (_holdSound != null) AudioMgr.Ins.PauseSound(_holdSound);
                     spine.TimeScale = 0f;
                 }
                 if (showProgress && Input.GetMouseButton(0))
@@ -214,7 +214,7 @@ public partial class BaseTool
     void StopHoldSound()
     {
         if (_holdSound == null) return;
-        CareLinks.StopSound(_holdSound);
+        AudioMgr.Ins.StopSound(_holdSound);
         _holdSound = null;
     }
 

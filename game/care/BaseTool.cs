@@ -49,10 +49,11 @@ public partial class BaseTool : Behaviour
         this.RegHandler(EStep.OnStepFinish, OnStepFinish);
         this.RegHandler(EStep.OnStartNextStep, OnStartNextStep);
         this.RegHandler(EToolSelectEvent.CardSorting, CardSorting);
-        if (CareLinks.IsUIOpen("LoadUI")) CareLinks.CloseUI("LoadUI");
+        var ui = UIMgr.Ins;
+        if (ui != null && ui.GetUI<LoadUI>() != null) ui.OnClose<LoadUI>();
         DragTarget = Transform;
-        if (CareLinks.IsUIOpen("LiBaoUI"))
-            EventMgr.Notify(ELiBao.OnBtnBodyClick, (CareLinks.ModuleIndex(), BaseStepMgr.CurStepName));
+        if (ui != null && ui.GetUI<LiBaoUI>() != null)
+            EventMgr.Notify(ELiBao.OnBtnBodyClick, (BaseStepMgr.CurModule?.ModuleIndex ?? 0, BaseStepMgr.CurStepName));
         if (BaseStepMgr.randomStep == 0)
         {
             BaseStepMgr.randomStep = 2;
@@ -66,14 +67,15 @@ public partial class BaseTool : Behaviour
         // A repeated next-step reaches a tool that is already going: it counts once.
         if (_unloading) return;
         _unloading = true;
-        CareCounters.CurNumberOfIntervals++;
-        Util.Log("<Color=blue>当前daojuGetUI的间隔的次数为</Color>" + CareCounters.CurNumberOfIntervals);
+        DaoJuDataClass.curNumberOfIntervals++;
+        Util.Log("<Color=blue>当前daojuGetUI的间隔的次数为</Color>" + DaoJuDataClass.curNumberOfIntervals);
         if (ConfigMgr.Ins.ConfigModel.TicketsData.inGameRewardAddStarSwitch)
         {
             if (BaseStepMgr.CurStepIndex != 0) BaseStepMgr.randomStep--;
             if (BaseStepMgr.randomStep == 0)
             {
-                if (!CareLinks.IsUIOpen("LiBaoUI")) CareLinks.OpenUI("LiBaoUI", null);
+                var ui = UIMgr.Ins;
+                if (ui != null && ui.GetUI<LiBaoUI>() == null) ui.OnOpen<LiBaoUI>();
                 BaseStepMgr.randomStep = Util.Random(2, 5);
                 Util.Log("<Color=blue>当前礼包随机数为</Color>" + BaseStepMgr.randomStep);
             }
@@ -240,18 +242,5 @@ public partial class BaseTool : Behaviour
     protected override void OnDestroy()
     {
         ReleaseHoldSound();
-    }
-}
-
-/// <summary>
-/// The in-level offer counters the tools keep. The prop offer's step counter is the int preference
-/// "curNumberOfIntervals" that the reward screens also read.
-/// </summary>
-internal static class CareCounters
-{
-    public static int CurNumberOfIntervals
-    {
-        get => PlayerPrefs.GetInt("curNumberOfIntervals", 0);
-        set => PlayerPrefs.SetInt("curNumberOfIntervals", value);
     }
 }

@@ -5,10 +5,22 @@ using Glimmora.Engine.Skeletons;
 
 namespace Glimmora.Tests.Game.Care;
 
-/// <summary>The test level's module: scene "TestLevel", a care level of index 3.</summary>
+/// <summary>The test level's module: the scene "TestLevel", a care module whose steps the test names.</summary>
+[Module(CareTestLevel.SceneName, ModuleType.Care)]
 sealed class TestLevelModule : BaseModule
 {
+    public static string[] Steps = { "DragTool", "TapTool", "HoldTool" };
+    public TestStepMgr StepMgr;
     public int Unloads;
+
+    public override void OnLoadFinished(ITuple tuple)
+    {
+        base.OnLoadFinished(tuple);
+        TestRole.Ins.OnInit();
+        StepMgr = new TestStepMgr(Steps);
+        StepMgr.OnInit();
+    }
+
     public override void OnUnload()
     {
         Unloads++;
@@ -106,111 +118,80 @@ sealed class TestStepMgr : StepMgrExtend
     }
 }
 
-/// <summary>Sounds the framework asked for, on real (silent) sources so pausing and stopping act.</summary>
-sealed class SoundRecorder
+/// <summary>The effect channels the framework asked for, read back from the audio manager.</summary>
+static class Sounds
 {
-    public readonly List<string> Calls = new();
-    readonly GameObject _holder = new("sounds");
+    public static AudioClip Clip(string name) => AudioClip.FromFloats(name, new float[44100], 1, 44100);
 
-    public SoundRecorder()
-    {
-        EngineObject.DontDestroyOnLoad(_holder);
-        CareLinks.PlaySound = (clip, volume, loop) =>
-        {
-            Calls.Add($"play:{clip.Name}:{volume:0.##}:{(loop ? "loop" : "once")}");
-            var s = _holder.AddComponent<AudioSource>();
-            s.Clip = clip;
-            s.Loop = loop;
-            s.Volume = volume;
-            s.Play();
-            return s;
-        };
-        CareLinks.PlayNamedSound = (name, volume) => Calls.Add($"named:{name}:{volume:0.##}");
-        CareLinks.PauseSound = s => { Calls.Add("pause:" + s.Clip?.Name); s.Pause(); };
-        CareLinks.UnPauseSound = s => { Calls.Add("unpause:" + s.Clip?.Name); s.UnPause(); };
-        CareLinks.StopSound = s => { Calls.Add("stop:" + s.Clip?.Name); s.Stop(); };
-        CareLinks.StopAllSound = () => Calls.Add("stopall");
-    }
+    /// <summary>The live channel playing or paused on the clip, or null.</summary>
+    public static AudioSource Of(AudioClip clip) => AudioMgr.Ins.EffectSources.FirstOrDefault(s => s.Clip == clip && (s.IsPlaying || s.IsPaused));
 
-    public static AudioClip Clip(string name) => AudioClip.FromFloats(name, new float[4410], 1, 44100);
+    public static AudioSource Named(string name) => AudioMgr.Ins.EffectSources.FirstOrDefault(s => s.Clip?.Name == name && (s.IsPlaying || s.IsPaused));
 }
 
 /// <summary>
-/// The tests' own care level: a camera of size 12 at the origin, a character with a mouth and a nose,
-/// and tools registered under "TestLevel" + "Prefab/Tool/" + name + ".prefab".
+/// The tests' own care level, on the running shell: a camera of size 12 at the origin, the dotted
+/// frame, a character with a mouth and a nose, and tools registered under "TestLevel" + "Prefab/Tool/"
+/// + name + ".prefab". The module is entered and left through the module manager.
 /// </summary>
 sealed class CareTestLevel
 {
     public const string SceneName = "TestLevel";
-    public const int ModuleIndex = 3;
 
-    public readonly TestLevelModule Module = new();
     public readonly GameCamera Camera;
-    public readonly GameObject RayMask;
     /// <summary>The dotted frame around the current target.</summary>
     public readonly GameObject Frame;
     public readonly List<string> Events = new();
-    public readonly List<string> Screens = new();
-    public readonly HashSet<string> OpenScreens = new();
-    public TestRole Role;
-    public TestStepMgr StepMgr;
-    public bool Left;
-
     public static readonly Vector3 MouthPos = new(0, 3, 0);
     public static readonly Vector3 NosePos = new(0, 5, 0);
 
-    public CareTestLevel()
+    readonly HeadlessHost _host;
+
+    public CareTestLevel(HeadlessHost host, AssetCatalog catalog)
     {
+        _host = host;
         var camGo = new GameObject("GameCamera") { Tag = "MainCamera" };
         var cam = camGo.AddComponent<Camera>();
         cam.OrthographicSize = 12;
+        cam.BackgroundColor = new Color(0.96f, 0.9f, 0.92f, 1);
         camGo.Transform.Position = new Vector3(0, 0, -10);
         Camera = camGo.AddComponent<GameCamera>();
         EngineObject.DontDestroyOnLoad(camGo);
-
-        RayMask = new GameObject("RayMask");
-        RayMask.SetActive(false);
-        EngineObject.DontDestroyOnLoad(RayMask);
-        ShellHooks.RayMask = RayMask;
-
-        CareLinks.CurModule = () => Left ? null : Module;
-        CareLinks.SceneName = () => Left ? "" : SceneName;
-        CareLinks.ModuleIndex = () => Left ? 0 : ModuleIndex;
-        CareLinks.CurModuleType = () => Left ? ModuleType.Global : ModuleType.Care;
-        CareLinks.IsUIOpen = OpenScreens.Contains;
-        CareLinks.OpenUI = (name, _) => { Screens.Add("open:" + name); OpenScreens.Add(name); };
-        CareLinks.CloseUI = name => { Screens.Add("close:" + name); OpenScreens.Remove(name); };
-        CareLinks.OnLoadFailed = (key, _) => Screens.Add("failed:" + key);
         Frame = DotLine.CreateFrame();
 
-        RegisterTool("DragTool", go =>
+        RegisterTool(catalog, "DragTool", go =>
         {
             AddSprite(go, 1, 1, new Color32(240, 150, 180, 255));
             go.AddComponent<TestDragTool>();
         });
-        RegisterTool("TapTool", go =>
+        RegisterTool(catalog, "TapTool", go =>
         {
             AddSprite(go, 1, 1, new Color32(150, 200, 240, 255));
             go.AddComponent<TestTapTool>();
         });
-        RegisterTool("HoldTool", go =>
+        RegisterTool(catalog, "HoldTool", go =>
         {
             AddSprite(go, 1, 2, new Color32(180, 240, 170, 255));
-            go.AddComponent<TestHoldTool>().clip = SoundRecorder.Clip("spray");
+            go.AddComponent<TestHoldTool>().clip = Sounds.Clip("spray");
         });
-        RegisterTool("EntranceTool", go => go.AddComponent<TestEntranceTool>());
-        RegisterTool("DoubleEntranceTool", go => go.AddComponent<TestEntranceTool>().Posts = 2);
+        RegisterTool(catalog, "EntranceTool", go => go.AddComponent<TestEntranceTool>());
+        RegisterTool(catalog, "DoubleEntranceTool", go => go.AddComponent<TestEntranceTool>().Posts = 2);
         foreach (var name in new[] { "ProbeA", "ProbeB", "ProbeC", "JiLiBuZhouTool" })
-            RegisterTool(name, go => go.AddComponent<TestProbeTool>());
+            RegisterTool(catalog, name, go => go.AddComponent<TestProbeTool>());
         TestProbeTool.Log.Clear();
+        catalog.RegisterScene(SceneName, BuildScene);
 
-        Assets.Catalog.RegisterScene(SceneName, BuildScene);
+        foreach (var e in new Enum[] { EStep.OnStepFinish, EStep.OnStartNextStep, EStep.OnLevelEnd, EGameUI.UpdateProgress, EGameUI.HideProgress, EGameUI.CloseStar })
+        {
+            var name = e.ToString();
+            EventMgr.RegHandler(e, t => Events.Add(t != null && t.Length > 0 ? $"{name}:{t[0]}" : name));
+        }
     }
 
     public static string ToolKey(string step) => SceneName + "Prefab/Tool/" + step + ".prefab";
 
-    public static void RegisterTool(string step, Action<GameObject> build) =>
-        Assets.Catalog.RegisterPrefab(ToolKey(step), () =>
+    public static void RegisterTool(AssetCatalog catalog, string step, Action<GameObject> build) =>
+        catalog.RegisterPrefab(ToolKey(step), () =>
         {
             var go = new GameObject(step);
             build(go);
@@ -237,10 +218,11 @@ sealed class CareTestLevel
             // Two seconds of washing; "stop" at its end carries the tool on.
             .Animation("wash", a => a.Rotate("root", (0, 0), (1, 5), (2, 0)).Event(1, "mid").Event(2, "stop"))
             .Animation("twice", a => a.Event(0.5f, "stop").Event(1, "stop"), duration: 1)
+            .Animation("drip", a => a.Event(0.4f, "drop").Event(0.8f, "drop"), duration: 1.2f)
             .Build();
     }
 
-    void BuildScene(Scene scene)
+    static void BuildScene(Scene scene)
     {
         var roleGo = new GameObject("Role");
         var spine = roleGo.AddComponent<SkeletonAnimation>();
@@ -263,30 +245,22 @@ sealed class CareTestLevel
         role.nose = nose;
     }
 
-    /// <summary>Loads the scene, starts the character and the step manager (step 0 begins loading).</summary>
+    /// <summary>Enters the level through the module manager; its step 0 begins loading once the scene is in.</summary>
     public void Enter(params string[] steps)
     {
-        foreach (var e in new Enum[] { EStep.OnStepFinish, EStep.OnStartNextStep, EStep.OnLevelEnd, EGameUI.UpdateProgress, EGameUI.HideProgress, EGameUI.CloseStar })
-        {
-            var name = e.ToString();
-            EventMgr.RegHandler(e, t => Events.Add(t != null && t.Length > 0 ? $"{name}:{t[0]}" : name));
-        }
-        SceneManager.LoadScene(SceneName);
-        Role = TestRole.Ins;
-        Role.OnInit();
-        StepMgr = new TestStepMgr(steps.Length > 0 ? steps : new[] { "DragTool", "TapTool", "HoldTool" });
-        StepMgr.OnInit();
+        TestLevelModule.Steps = steps.Length > 0 ? steps : new[] { "DragTool", "TapTool", "HoldTool" };
+        ModuleMgr.Ins.LoadModule<TestLevelModule>();
+        if (!_host.RunUntil(() => Module?.StepMgr != null, 5)) throw new InvalidOperationException("The test level did not load.");
     }
 
-    /// <summary>The way home: the module unloads and the empty scene replaces the level's.</summary>
-    public void Leave()
-    {
-        Left = true;
-        Module.OnUnload();
-        SceneManager.LoadScene(new SceneAsset("Empty", _ => { }));
-    }
+    public TestLevelModule Module => ModuleMgr.Ins.CurModule as TestLevelModule;
+    public TestStepMgr StepMgr => Module?.StepMgr;
+    public TestRole Role => TestRole.Ins;
 
-    public BaseTool Tool => StepMgr.CurTool;
+    /// <summary>The way home through the module manager.</summary>
+    public void Leave() => ModuleMgr.Ins.UnloadCurModule();
+
+    public BaseTool Tool => StepMgr?.CurTool;
 
     public Vector2 ScreenOf(Vector3 world) => Camera.gameCamera.WorldToScreenPoint(world).XY();
 

@@ -7,12 +7,12 @@ namespace Glimmora.Tests.Game.Care;
 
 public class PropTests : EngineTest
 {
-    readonly SoundRecorder _sounds;
     readonly BaseProp _prop;
+    readonly AudioClip _clip = Sounds.Clip("dryer");
 
     public PropTests()
     {
-        _sounds = new SoundRecorder();
+        AudioMgr.Ins.OnInit();
         var go = new GameObject("Dryer");
         var spine = go.AddComponent<SkeletonAnimation>();
         spine.SkeletonData = CareTestLevel.RoleSkeleton();
@@ -20,10 +20,11 @@ public class PropTests : EngineTest
         _prop.mainSpine = spine;
         _prop.workAnimName = "wash";
         _prop.idleAnimName = "idle";
-        _prop.sound = SoundRecorder.Clip("dryer");
+        _prop.sound = _clip;
     }
 
     string Playing => _prop.mainSpine.AnimationState.GetCurrent(0)?.Animation.Name;
+    AudioSource Sound => Sounds.Of(_clip);
 
     [Fact]
     public void A_prop_works_and_idles_once_each_with_its_sound_paused_while_idle()
@@ -32,7 +33,9 @@ public class PropTests : EngineTest
         _prop.OnInit();
         Assert.True(_prop.GameObject.ActiveSelf);
         Assert.True(_prop.Interactable);
-        Assert.Equal(new[] { "play:dryer:0.3:loop", "pause:dryer" }, _sounds.Calls);
+        Assert.True(Sound.IsPaused);
+        Assert.True(Sound.Loop);
+        Assert.Equal(0.3f, Sound.Volume, 3);
 
         _prop.StopWork();
         Assert.Null(Playing);
@@ -41,15 +44,17 @@ public class PropTests : EngineTest
         Assert.True(_prop.InWorking);
         Assert.Equal("wash", Playing);
         Assert.True(_prop.mainSpine.AnimationState.GetCurrent(0).Loop);
+        Assert.True(Sound.IsPlaying);
         _prop.StopWork();
         _prop.StopWork();
         Assert.False(_prop.InWorking);
         Assert.Equal("idle", Playing);
-        Assert.Equal(new[] { "play:dryer:0.3:loop", "pause:dryer", "unpause:dryer", "pause:dryer" }, _sounds.Calls);
+        Assert.True(Sound.IsPaused);
 
         EngineObject.Destroy(_prop.GameObject);
         Host.Step();
-        Assert.Equal("stop:dryer", _sounds.Calls[^1]);
+        Assert.Null(Sound);
+        Assert.Equal(0, AudioMgr.Ins.WorkCount);
     }
 
     [Fact]
@@ -57,10 +62,13 @@ public class PropTests : EngineTest
     {
         _prop.isSoundLoop = false;
         _prop.OnInit();
-        _sounds.Calls.Clear();
         _prop.OnStartWork();
+        Assert.True(Sound.IsPlaying);
+        Assert.False(Sound.Loop);
+        Assert.Equal(1, AudioMgr.Ins.WorkCount);
         _prop.OnEndWork();
-        Assert.Equal(new[] { "stop:dryer", "play:dryer:0.3:once", "unpause:dryer", "stop:dryer", "pause:dryer" }, _sounds.Calls);
+        Assert.Null(Sound);
+        Assert.Equal("idle", Playing);
         Assert.False(_prop.InWorking);
     }
 
@@ -86,13 +94,12 @@ public class PropTests : EngineTest
 
 public class WaterAnimatorTests : EngineTest
 {
-    readonly SoundRecorder _sounds;
     readonly WaterAnimator _water;
     readonly GameCamera _cam;
 
     public WaterAnimatorTests()
     {
-        _sounds = new SoundRecorder();
+        AudioMgr.Ins.OnInit();
         var camGo = new GameObject("GameCamera");
         camGo.AddComponent<Camera>().OrthographicSize = 12;
         camGo.Transform.Position = new Vector3(0, 0, -10);
@@ -102,7 +109,7 @@ public class WaterAnimatorTests : EngineTest
         var sr = CareTestLevel.AddSprite(go, 1, 1, new Color32(120, 180, 255, 160));
         _water = go.AddComponent<WaterAnimator>();
         _water.spriteRenderer = sr;
-        _water.soundChongShui = SoundRecorder.Clip("rinse");
+        _water.soundChongShui = Sounds.Clip("rinse");
         go.SetActive(false);
     }
 
@@ -116,7 +123,9 @@ public class WaterAnimatorTests : EngineTest
         Assert.True(_water.GameObject.ActiveSelf);
         Assert.Equal(new Vector3(1, 2, 0), _water.Transform.Position);
         Assert.Equal(new Vector2(12, 6.75f), _water.spriteRenderer.Size);
-        Assert.Equal(new[] { "play:rinse:0.6:once" }, _sounds.Calls);
+        var sound = Sounds.Of(_water.soundChongShui);
+        Assert.Equal(0.6f, sound.Volume, 3);
+        Assert.False(sound.Loop);
         Host.StepSeconds(0.75f);
         Assert.Empty(log);
         Host.StepSeconds(0.1f);

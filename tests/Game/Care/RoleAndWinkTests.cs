@@ -11,7 +11,6 @@ public class RoleControllerTests : EngineTest
 
     public RoleControllerTests()
     {
-        CareLinks.ClearCacheSkin = s => _log.Add("clearskin:" + s.GameObject.Name);
         var go = new GameObject("Role");
         var spine = go.AddComponent<SkeletonAnimation>();
         spine.SkeletonData = CareTestLevel.RoleSkeleton();
@@ -23,12 +22,11 @@ public class RoleControllerTests : EngineTest
     public void The_stop_event_runs_the_waiting_callbacks_once()
     {
         _role.OnInit();
-        Assert.Equal(new[] { "clearskin:Role" }, _log);
         _role.OnStop += () => _log.Add("a");
         _role.OnStop += () => _log.Add("b");
         _role.SetAnimation("twice");
         Host.StepSeconds(1.1f);
-        Assert.Equal(new[] { "clearskin:Role", "a", "b" }, _log);
+        Assert.Equal(new[] { "a", "b" }, _log);
         Assert.Null(_role.OnStop);
     }
 
@@ -39,7 +37,7 @@ public class RoleControllerTests : EngineTest
         _role.OnStop += () => { _log.Add("first"); _role.OnStop += () => _log.Add("chained"); };
         _role.SetAnimation("twice");
         Host.StepSeconds(1.1f);
-        Assert.Equal(new[] { "clearskin:Role", "first" }, _log);
+        Assert.Equal(new[] { "first" }, _log);
     }
 
     [Fact]
@@ -49,11 +47,12 @@ public class RoleControllerTests : EngineTest
         _role.OnStop += () => _log.Add("stop");
         _role.SetAnimation("wash", false, 0.5f);
         Host.StepSeconds(0.6f);
-        Assert.Equal(new[] { "clearskin:Role" }, _log);
+        Assert.Empty(_log);
 
         var bare = new GameObject("Bare").AddComponent<BareRole>();
         bare.OnInit();
-        Assert.Single(_log);
+        bare.OnStop += () => _log.Add("bare");
+        Assert.Empty(_log);
     }
 
     sealed class BareRole : BaseRoleController<BareRole> { }

@@ -1,21 +1,16 @@
 using System.Numerics;
 using Glimmora.Engine;
-using Glimmora.Tests.Game.Core;
+using Glimmora.Tests.Game.Shell;
 using Xunit;
 
 namespace Glimmora.Tests.Game.Care;
 
 /// <summary>The care level's road through the test level: tools per step, their checks, the presses and the end.</summary>
-public class StepRoadTests : EngineTest
+public class StepRoadTests : ShellTest
 {
     readonly CareTestLevel _level;
-    readonly SoundRecorder _sounds;
 
-    public StepRoadTests()
-    {
-        _level = new CareTestLevel();
-        _sounds = new SoundRecorder();
-    }
+    public StepRoadTests() => _level = new CareTestLevel(Host, Catalog);
 
     void WaitForTool<T>() where T : BaseTool
     {
@@ -30,7 +25,8 @@ public class StepRoadTests : EngineTest
         var drag = _level.Tool;
         Assert.Equal("DragTool(Clone)", drag.Name);
         Assert.Equal("TestLevelPrefab/Tool/DragTool.prefab", CareTestLevel.ToolKey("DragTool"));
-        Assert.Equal(new Vector2(0, -0.45f * 12), drag.Transform.Position.XY());
+        Assert.Equal(0f, drag.Transform.Position.X, 4);
+        Assert.Equal(-0.45f * 12, drag.Transform.Position.Y, 4);
         // The frame marks the mouth, 1.5 x 0.6 at (0, 3), in lines of a 300th of the view's height.
         Assert.True(_level.Frame.ActiveSelf);
         var line = _level.Frame.GetComponent<LineRenderer>();
@@ -55,7 +51,10 @@ public class StepRoadTests : EngineTest
         Assert.Equal(1, _level.Count("OnStepFinish"));
         Host.Tap(_level.ScreenOf(CareTestLevel.NosePos));
         Assert.Equal(2, _level.Count("OnStepFinish"));
-        Assert.Contains("named:btnClick:0.25", _sounds.Calls);
+        Host.Step();
+        var click = Sounds.Named("btnClick");
+        Assert.NotNull(click);
+        Assert.Equal(0.25f, click.Volume, 3);
 
         CareTestLevel.PressNext();
         WaitForTool<TestHoldTool>();
@@ -71,7 +70,7 @@ public class StepRoadTests : EngineTest
         CareTestLevel.PressNext();
         Assert.Equal(3, BaseStepMgr.CurStepIndex);
         Assert.Equal(1, _level.Count("OnLevelEnd"));
-        Assert.Contains("open:CaptureUI", _level.Screens);
+        Assert.True(Host.RunUntil(() => UI.GetUI<CaptureUI>() != null, 2));
     }
 
     TestProbeTool Probe => (TestProbeTool)_level.Tool;
@@ -105,9 +104,7 @@ public class StepRoadTests : EngineTest
     public void A_tool_delivered_at_once_starts_after_the_press_that_started_it()
     {
         Assets.LoadFrames = 0;
-        _level.Enter("ProbeA", "ProbeB");
-        Assert.Null(_level.Tool);
-        Host.Step();
+        EnterProbes("ProbeA", "ProbeB");
         var first = Probe;
         CareTestLevel.PressNext();
         // The new tool exists but was not initialised inside the press, so its handler did not unload it.
@@ -131,27 +128,22 @@ public class StepRoadTests : EngineTest
         CareTestLevel.PressNext();
         Assert.Equal(3, BaseStepMgr.CurStepIndex);
         Assert.Equal(1, _level.Count("OnLevelEnd"));
-        Assert.Equal(new[] { "open:CaptureUI" }, _level.Screens);
-        // The end of the level is posted before the capture screen opens, after CloseStar.
+        // The end of the level is posted after CloseStar, before the capture screen opens.
         Assert.Equal(new[] { "CloseStar", "OnLevelEnd" }, _level.Events.Where(e => e is "CloseStar" or "OnLevelEnd").TakeLast(2));
+        Assert.True(Host.RunUntil(() => UI.GetUI<CaptureUI>() != null, 2));
     }
 
     [Fact]
     public void A_step_that_goes_on_twice_does_not_skip_the_next_step()
     {
-        EnterProbesAfterEntrance();
+        _level.Enter("DoubleEntranceTool", "ProbeA", "ProbeB");
+        Assert.True(Host.RunUntil(() => _level.Tool is TestProbeTool, 2));
         Assert.Equal(1, BaseStepMgr.CurStepIndex);
         Assert.Equal("ProbeA", BaseStepMgr.CurStepName);
         Host.StepFrames(5);
         Assert.Equal(new[] { "init:ProbeA(Clone)" }, TestProbeTool.Log);
         // The entrance counted its step once.
-        Assert.Equal(1, PlayerPrefs.GetInt("curNumberOfIntervals", 0));
-    }
-
-    void EnterProbesAfterEntrance()
-    {
-        _level.Enter("DoubleEntranceTool", "ProbeA", "ProbeB");
-        Assert.True(Host.RunUntil(() => _level.Tool is TestProbeTool, 2));
+        Assert.Equal(1, DaoJuDataClass.curNumberOfIntervals);
     }
 
     [Fact]
@@ -163,8 +155,9 @@ public class StepRoadTests : EngineTest
         Host.StepFrames(3);
         CareTestLevel.PressNext();
         Assert.Equal(1, _level.Count("OnLevelEnd"));
-        Assert.Equal(new[] { "open:CaptureUI" }, _level.Screens);
         Assert.Equal(1, BaseStepMgr.CurStepIndex);
+        Assert.NotNull(UI.GetUI<CaptureUI>());
+        Assert.Single(GameObject.FindObjectsOfType<CaptureUI>(true));
     }
 
     [Fact]
@@ -195,16 +188,16 @@ public class StepRoadTests : EngineTest
         Assert.Equal(2, BaseStepMgr.randomStep);
         NextAndWait();
         Assert.Equal(1, BaseStepMgr.randomStep);
-        Assert.DoesNotContain("open:LiBaoUI", _level.Screens);
+        Assert.Null(UI.GetUI<LiBaoUI>());
 
         var bodyClicks = new List<string>();
         EventMgr.RegHandler(ELiBao.OnBtnBodyClick, t => bodyClicks.Add($"{t[0]}:{t[1]}"));
-        NextAndWait();
-        Assert.Equal(new[] { "open:LiBaoUI" }, _level.Screens);
+        CareTestLevel.PressNext();
         Assert.InRange(BaseStepMgr.randomStep, 2, 4);
+        Assert.True(Host.RunUntil(() => UI.GetUI<LiBaoUI>() != null && _level.Tool != null, 2));
         // The tool that starts while the gift is open tells it the level and step.
-        Assert.Equal(new[] { "3:ProbeC" }, bodyClicks);
-        Assert.Equal(2, PlayerPrefs.GetInt("curNumberOfIntervals", 0));
+        Assert.Equal(new[] { "-999:ProbeC" }, bodyClicks);
+        Assert.Equal(2, DaoJuDataClass.curNumberOfIntervals);
     }
 
     [Fact]
@@ -214,43 +207,48 @@ public class StepRoadTests : EngineTest
         NextAndWait();
         NextAndWait();
         Assert.Equal(2, BaseStepMgr.randomStep);
-        Assert.Equal(2, PlayerPrefs.GetInt("curNumberOfIntervals", 0));
-        Assert.DoesNotContain("open:LiBaoUI", _level.Screens);
+        Assert.Equal(2, DaoJuDataClass.curNumberOfIntervals);
+        Assert.Null(UI.GetUI<LiBaoUI>());
     }
 
     [Fact]
     public void Tools_are_reported_from_the_second_step_on_without_the_reward_steps()
     {
-        var sink = new RecordingSink();
-        SdkLink.Analytics = sink;
-        ConfigMgr.Ins.ConfigModel.CareGameOrder.AddRange(new[] { 1, 3 });
         EnterProbes("ProbeA", "JiLiBuZhouTool", "ProbeB");
-        Assert.Empty(sink.Events);
+        var opened = Analytics.Events.Where(e => e.Action == "opentool");
+        Assert.Empty(opened);
         NextAndWait();
-        Assert.Empty(sink.Events);
+        Assert.Empty(opened);
         Assert.True(BaseStepMgr.HaveVideoStep);
         Assert.Equal(1, BaseStepMgr.VideoStepNum);
         NextAndWait();
-        var e = Assert.Single(sink.Events);
-        Assert.Equal(("task", "opentool"), (e.Kind, e.Action));
-        Assert.Equal("[{\"role\":3,\"step\":1,\"number\":2,\"pet\":\"\"}]", e.Args);
+        var e = Assert.Single(opened);
+        Assert.Equal("task", e.Kind);
+        // The test level is no numbered level: its index is -999 and it has no place in the play order.
+        Assert.Equal("[{\"role\":-999,\"step\":1,\"number\":0,\"pet\":\"\"}]", e.Args);
     }
 
     [Fact]
-    public void A_missing_tool_is_reported_as_a_failed_load()
+    public void A_missing_tool_unloads_the_level_with_the_loading_tip()
     {
         _level.Enter("Nope");
-        Host.StepFrames(3);
-        Assert.Equal(new[] { "failed:TestLevelPrefab/Tool/Nope.prefab" }, _level.Screens);
+        Assert.True(Host.RunUntil(() => _level.Module == null, 5));
         Assert.Null(_level.Tool);
+        Assert.Contains(Tips, t => t is "加载失败" or "Loading failed.");
+        Assert.Contains(Logs.Errors, e => e.Contains("TestLevelPrefab/Tool/Nope.prefab"));
     }
 
     [Fact]
     public void Leaving_while_a_tool_loads_starts_no_tool()
     {
+        // The loading screen is in memory from the start of the game, so the way home runs at once.
+        Open<LoadUI>();
+        Assets.LoadFrames = 30;
         _level.Enter("ProbeA");
+        var module = _level.Module;
         _level.Leave();
-        Host.StepFrames(5);
+        Assert.True(Host.RunUntil(() => module.Unloads == 1, 5));
+        Host.StepSeconds(1);
         Assert.Empty(TestProbeTool.Log);
         Assert.Null(GameObject.FindObjectOfType<TestProbeTool>(true));
         // The step events no longer reach the manager.
@@ -262,26 +260,37 @@ public class StepRoadTests : EngineTest
     public void Leaving_mid_step_ends_what_the_tool_started()
     {
         EnterProbes("ProbeA", "ProbeB");
+        var module = _level.Module;
         var fired = new List<string>();
         var tool = Probe;
-        tool.StartTimer(() => fired.Add("timer"), 1f);
+        tool.StartTimer(() => fired.Add("timer"), 2f);
         tool.StartCoroutine(Later(fired));
-        GameCamera.Ins.FocusTo(new Vector2(2, 2), 1f, () => fired.Add("camera"));
-        GameCamera.Ins.ResizeCamera(6, 1f, () => fired.Add("zoom"));
         Host.StepFrames(2);
         _level.Leave();
-        // The way home puts the camera back at once, which ends its tweens.
+        Assert.True(Host.RunUntil(() => module.Unloads == 1 && !EngineObject.IsAlive(tool), 5));
+        Host.StepSeconds(3);
+        Assert.Empty(fired);
+        Assert.False(_level.Frame.ActiveSelf);
+    }
+
+    [Fact]
+    public void Camera_callbacks_of_a_level_whose_scene_went_do_not_run()
+    {
+        EnterProbes("ProbeA");
+        var fired = new List<string>();
+        GameCamera.Ins.FocusTo(new Vector2(2, 2), 1f, () => fired.Add("camera"));
+        GameCamera.Ins.ResizeCamera(6, 1f, () => fired.Add("zoom"));
+        SceneManager.LoadScene(new SceneAsset("Empty", _ => { }));
         GameCamera.Ins.FocusReset(0);
         GameCamera.Ins.ResizeCamera(12, 0);
         Host.StepSeconds(2);
         Assert.Empty(fired);
-        Assert.False(EngineObject.IsAlive(tool));
-        Assert.False(_level.RayMask.ActiveSelf);
+        Assert.False(UI.objRayMask.ActiveSelf);
     }
 
     static System.Collections.IEnumerator Later(List<string> fired)
     {
-        yield return new WaitForSeconds(1f);
+        yield return new WaitForSeconds(2f);
         fired.Add("routine");
     }
 
@@ -291,7 +300,6 @@ public class StepRoadTests : EngineTest
     public void The_road_of_a_level_is_its_managers_choice(bool selectStep, bool expected)
     {
         var mgr = new TestStepMgr(new[] { "ProbeA" }) { SelectStep = selectStep };
-        CareLinks.CurModule = () => _level.Module;
         mgr.OnInit();
         Assert.Equal(expected, StepMgrExtend.SelectStepStatic);
         Assert.Equal(new[] { "ProbeA" }, mgr.stepList);
@@ -311,20 +319,20 @@ public class StepRoadTests : EngineTest
     [InlineData("", false, false)]
     public void The_pet_bath_ends_in_the_decoration_screen(string species, bool dog, bool cat)
     {
-        var sink = new RecordingSink();
-        SdkLink.Analytics = sink;
-        int petUnloads = 0;
-        CareLinks.PetUnloadModule = () => petUnloads++;
+        ModuleMgr.Ins.LoadModule<PetModule>();
+        Assert.True(Host.RunUntil(() => LoadedScene == "Pet" && !Shown<LoadUI>(), 5));
+        UI.OnOpen<BottomMenuUI>();
+        Host.StepFrames(3);
         BaseStepMgr.PetSpecies = species;
         var mgr = new BaseStepMgr { IsPet = true };
         int ends = 0;
         EventMgr.RegHandler(EStep.OnLevelEnd, _ => ends++);
         mgr.OnLevelEnd();
+        Assert.Equal(1, ends);
         Assert.Equal(dog, PlayerPrefsExt.GetBool("IsCleanDogPet"));
         Assert.Equal(cat, PlayerPrefsExt.GetBool("IsCleanCatPet"));
-        Assert.Equal(1, petUnloads);
-        Assert.Equal(new[] { "open:ZhuangXiuUI", "close:BottomMenuUI" }, _level.Screens);
-        Assert.Equal(("click", "chongwuyouxi_over"), (sink.Events[0].Kind, sink.Events[0].Action));
-        Assert.Equal(1, ends);
+        Assert.Contains(Analytics.Events, e => e.Kind == "click" && e.Action == "chongwuyouxi_over");
+        Assert.True(Host.RunUntil(() => Shown<ZhuangXiuUI>() && !Shown<BottomMenuUI>(), 5));
+        Assert.True(Host.RunUntil(() => ModuleMgr.Ins.CurModule is not PetModule, 5));
     }
 }

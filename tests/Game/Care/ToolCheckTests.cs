@@ -1,12 +1,13 @@
 using System.Numerics;
 using Glimmora.Engine;
 using Glimmora.Engine.Skeletons;
+using Glimmora.Tests.Game.Shell;
 using Xunit;
 
 namespace Glimmora.Tests.Game.Care;
 
 /// <summary>The reach, tap and press-and-hold checks on a bare tool.</summary>
-public class ToolCheckTests : EngineTest
+public class ToolCheckTests : ShellTest
 {
     sealed class PlainTool : BaseTool { }
 
@@ -14,8 +15,10 @@ public class ToolCheckTests : EngineTest
     readonly PlainTool _tool;
     readonly Transform _trigger;
     readonly List<string> _log = new();
-    readonly SoundRecorder _sounds;
     readonly GameObject _frame;
+    readonly DesktopHostActivity _host = new();
+
+    int Vibrations => _host.Calls.Count(c => c.Method == "vibratorOnce" && (long)c.Args[1] == 100 && (int)c.Args[2] == 200);
 
     public ToolCheckTests()
     {
@@ -23,9 +26,9 @@ public class ToolCheckTests : EngineTest
         go.AddComponent<Camera>().OrthographicSize = 12;
         go.Transform.Position = new Vector3(0, 0, -10);
         _cam = go.AddComponent<GameCamera>();
-        _sounds = new SoundRecorder();
+        PluginMgr.HostLookup = () => _host;
+        new GameObject("PluginMgr").AddComponent<PluginMgr>();
         _frame = DotLine.CreateFrame();
-        CareLinks.Vibrate = (ms, amp) => _log.Add($"vibrate:{ms}:{amp}");
 
         _tool = new GameObject("Tool").AddComponent<PlainTool>();
         _tool.OnInit();
@@ -144,11 +147,13 @@ public class ToolCheckTests : EngineTest
         Host.Tap(Screen(cheek.Transform.Position));
         Host.Tap(Screen(new Vector3(4, 4, 0)));
         Assert.Empty(_log);
-        Assert.Empty(_sounds.Calls);
+        Assert.Equal(0, AudioMgr.Ins.WorkCount);
         Host.Tap(Screen(nose.Transform.Position));
         Host.Tap(Screen(nose.Transform.Position));
         Assert.Equal(new[] { "tapped" }, _log);
-        Assert.Equal(new[] { "named:btnClick:0.25" }, _sounds.Calls);
+        Host.Step();
+        Assert.Equal(1, AudioMgr.Ins.WorkCount);
+        Assert.Equal(0.25f, Sounds.Named("btnClick").Volume, 3);
     }
 
     [Theory]
@@ -187,23 +192,27 @@ public class ToolCheckTests : EngineTest
     public void A_hold_plays_only_while_the_finger_is_down_and_shows_its_progress()
     {
         var spine = Character();
+        var clip = Sounds.Clip("spray");
         var progress = new List<float>();
         EventMgr.RegHandler(EGameUI.UpdateProgress, t => progress.Add((float)t[0]));
         EventMgr.RegHandler(EGameUI.HideProgress, _ => _log.Add("hide"));
-        var (co, entry) = _tool.PressPlayAnimation(spine, "wash", clip: SoundRecorder.Clip("spray"), isShowProUI: true,
+        var (co, entry) = _tool.PressPlayAnimation(spine, "wash", clip: clip, isShowProUI: true,
             onPressCb: () => _log.Add("press"), hasVibrateTransient: true);
         entry.Complete += _ => _log.Add("complete");
         Assert.Equal(new[] { 0f }, progress);
-        Assert.Equal(new[] { "play:spray:1:loop", "pause:spray" }, _sounds.Calls);
+        var sound = Sounds.Of(clip);
+        Assert.True(sound.IsPaused);
+        Assert.True(sound.Loop);
+        Assert.Equal(1f, sound.Volume);
 
         Host.StepSeconds(1);
         Assert.Equal(0f, entry.TrackTime);
         Host.PointerDown(Vector2.Zero);
         Assert.Equal(new[] { "press" }, _log);
-        Assert.Contains("unpause:spray", _sounds.Calls);
+        Assert.True(sound.IsPlaying);
         Host.StepSeconds(0.5f);
         Host.PointerUp();
-        Assert.Equal("pause:spray", _sounds.Calls[^1]);
+        Assert.True(sound.IsPaused);
         float paused = entry.TrackTime;
         Assert.InRange(paused, 0.45f, 0.55f);
         Assert.InRange(progress[^1], 0.2f, 0.28f);
@@ -212,8 +221,11 @@ public class ToolCheckTests : EngineTest
 
         Host.Hold(Vector2.Zero, 1.8f);
         Assert.True(co.IsDone);
-        Assert.Equal(new[] { "press", "press", "vibrate:100:200", "vibrate:100:200", "complete", "hide" }, _log);
-        Assert.Equal("stop:spray", _sounds.Calls[^1]);
+        Assert.Equal(new[] { "press", "press", "complete", "hide" }, _log);
+        // One vibration at each of the wash's two events.
+        Assert.Equal(2, Vibrations);
+        Assert.Null(Sounds.Of(clip));
+        Assert.Equal(0, AudioMgr.Ins.WorkCount);
         Assert.Equal(1f, _tool.progress);
     }
 
@@ -243,27 +255,38 @@ public class ToolCheckTests : EngineTest
     public void A_clip_per_event_plays_once_at_each_event_of_the_hold()
     {
         var spine = Character();
-        _tool.PressPlayAnimation(spine, "wash", clip: SoundRecorder.Clip("drop"), hasEventClip: true);
-        Host.Hold(Vector2.Zero, 2.2f);
-        Assert.Equal(2, _sounds.Calls.Count(c => c == "play:drop:1:once"));
-        Assert.DoesNotContain("play:drop:1:loop", _sounds.Calls);
+        var clip = Sounds.Clip("drop");
+        _tool.PressPlayAnimation(spine, "drip", clip: clip, hasEventClip: true);
+        Assert.Equal(0, AudioMgr.Ins.WorkCount);
+        var plays = new HashSet<AudioSource>();
+        Host.PointerDown(Vector2.Zero);
+        for (int i = 0; i < 70; i++)
+        {
+            Host.Step();
+            foreach (var s in AudioMgr.Ins.EffectSources)
+                if (s.Clip == clip && s.IsPlaying) { Assert.False(s.Loop); plays.Add(s); }
+        }
+        Host.PointerUp();
+        // Each of the two drops plays the clip once.
+        Assert.Equal(2, plays.Count);
     }
 
     [Fact]
     public void Nothing_a_gone_tool_hung_on_a_living_skeleton_fires()
     {
         var spine = Character();
-        _tool.PressPlayAnimation(spine, "wash", clip: SoundRecorder.Clip("spray"), hasVibrateTransient: true);
+        var clip = Sounds.Clip("spray");
+        _tool.PressPlayAnimation(spine, "wash", clip: clip, hasVibrateTransient: true);
         Host.PointerDown(Vector2.Zero);
         EngineObject.Destroy(_tool.GameObject);
         Host.Step();
-        var calls = _sounds.Calls.Count;
+        // The tool's sound went with it.
+        Assert.Null(Sounds.Of(clip));
+        var other = AudioMgr.Ins.PlaySound(Sounds.Clip("other"), 1, true);
         spine.TimeScale = 1;
         Host.StepSeconds(2.5f);
         Host.PointerUp();
-        Assert.DoesNotContain(_log, l => l.StartsWith("vibrate"));
-        // The tool's sound was stopped with it and nothing touched a channel afterwards.
-        Assert.Equal("stop:spray", _sounds.Calls[calls - 1]);
-        Assert.Equal(calls, _sounds.Calls.Count);
+        Assert.Equal(0, Vibrations);
+        Assert.True(other.IsPlaying);
     }
 }

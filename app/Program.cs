@@ -1,5 +1,6 @@
 using Glimmora.Engine;
 using Glimmora.Engine.RaylibBackend;
+using Glimmora.KeloSDK;
 
 namespace Glimmora.App;
 
@@ -21,9 +22,12 @@ public static class Program
 
         var host = new WindowHost();
         Application.TargetFrameRate = 60;
+        // The window has no native SDK: the desktop stand-in answers the game's SDK calls.
+        SDKManager.Native = new DesktopNativeSdk();
         // "--shell NAME" shows the shell screens (the game's start-up is not wired here yet).
         if (shell != null) Glimmora.ShellDemo.Build(shell);
         else TestScene.Build();
+        SDKManager.CreateSdkObject();
         host.Run(frames, screenshot);
         // The same frame through the CPU rasteriser, so a test can hold the two side by side.
         if (screenshot != null) ScreenCapture.CaptureToFile(Path.ChangeExtension(screenshot, ".cpu.png"));

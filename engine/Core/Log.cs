@@ -13,6 +13,9 @@ public static class Log
     /// <summary>Print to the console (on by default in development).</summary>
     public static bool ToConsole { get; set; } = Application.IsDevelopment;
 
+    /// <summary>Lines below this level are dropped everywhere (console and sinks).</summary>
+    public static LogLevel Filter { get; set; } = LogLevel.Info;
+
     public static void Info(string message) => Write(LogLevel.Info, message);
     public static void Warning(string message) => Write(LogLevel.Warning, message);
     public static void Error(string message) => Write(LogLevel.Error, message);
@@ -21,6 +24,7 @@ public static class Log
 
     public static void Write(LogLevel level, string message)
     {
+        if (level < Filter) return;
         Action<LogLevel, string>[] sinks;
         lock (Gate) sinks = Sinks.ToArray();
         if (ToConsole)

@@ -297,6 +297,7 @@ public static class Runtime
         Application.IsFocused = true;
         Application.TargetFrameRate = -1;
         Application.QuitRequested = false;
+        Log.Filter = LogLevel.Info;
     }
 }
 

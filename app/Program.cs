@@ -22,8 +22,8 @@ public static class Program
 
         var host = new WindowHost();
         Application.TargetFrameRate = 60;
-        // The window has no native SDK: the desktop stand-in answers the game's SDK calls.
-        SDKManager.Native = new DesktopNativeSdk();
+        // The window has no native SDK: the desktop stand-in answers the game's SDK calls and shows its ads as overlays.
+        SDKManager.Native = new DesktopNativeSdk { Presenter = new AdOverlayPresenter() };
         // "--shell NAME" shows the shell screens (the game's start-up is not wired here yet).
         if (shell != null) Glimmora.ShellDemo.Build(shell);
         else TestScene.Build();

@@ -41,14 +41,20 @@ public sealed class AdMgr : Singleton<AdMgr>
     /// <summary>The local clock of the cool-down and of the revenue windows; tests fix it.</summary>
     public static Func<DateTime> Clock { get; set; } = DefaultClock;
 
-    /// <summary>Whether a module other than the global (home) one is current; the module manager sets it.</summary>
-    public static Func<bool> IsInNonGlobalModule { get; set; } = NoModule;
-
-    /// <summary>Opens the waiting screen with the retry; without the screen the wait runs by itself.</summary>
-    public static Action<Action> OpenRewardAdLoad { get; set; } = RewardAdWait.StartHeadless;
+    /// <summary>Opens the waiting screen with the retry; without a screen manager the wait runs by itself.</summary>
+    public static Action<Action> OpenRewardAdLoad { get; set; } = DefaultOpenRewardAdLoad;
 
     static DateTime DefaultClock() => DateTime.Now;
-    static bool NoModule() => false;
+
+    static void DefaultOpenRewardAdLoad(Action retry)
+    {
+        var ui = UIMgr.Ins;
+        if (EngineObject.IsAlive(ui)) ui.OnOpen<RewardAdLoadUI>(ValueTuple.Create(retry));
+        else RewardAdWait.StartHeadless(retry);
+    }
+
+    /// <summary>A module is current and it is not the global (home) one.</summary>
+    static bool InLevelModule => ModuleMgr.Ins.CurModule is { IsGlobal: false };
 
     static Dictionary<string, float> _aFrevenue = new();
 
@@ -57,8 +63,7 @@ public sealed class AdMgr : Singleton<AdMgr>
         Runtime.Resetting += () =>
         {
             Clock = DefaultClock;
-            IsInNonGlobalModule = NoModule;
-            OpenRewardAdLoad = RewardAdWait.StartHeadless;
+            OpenRewardAdLoad = DefaultOpenRewardAdLoad;
             _aFrevenue = new Dictionary<string, float>();
         };
     }
@@ -144,7 +149,7 @@ public sealed class AdMgr : Singleton<AdMgr>
         ads.onRewardInterrupt += OnRewardInterrupt;
         ads.onInitAdsSucceed += () =>
         {
-            if (IsInNonGlobalModule?.Invoke() ?? false) ShowBanner();
+            if (InLevelModule) ShowBanner();
         };
         ads.onSplashLoaded += OnSplashLoaded;
         ads.onImpressionDataCallback += OnImpressionDataCallback;
@@ -187,7 +192,7 @@ public sealed class AdMgr : Singleton<AdMgr>
 
     public void ShowBanner()
     {
-        if (!IsShowBanner || BannerIsShowing || !(IsInNonGlobalModule?.Invoke() ?? false)) return;
+        if (!IsShowBanner || BannerIsShowing || !InLevelModule) return;
         Util.Log("ShowBanner");
         // Showing is marked by the impression only, so a call before it asks again.
         Ads?.ShowBanner(false);

@@ -110,13 +110,18 @@ public sealed class SDKManager : Behaviour
         (Native ?? NullNativeSdk.Instance).DeliverMessages(CommCallback);
     }
 
-    /// <summary>Points the game's SDK slots (analytics, version name, channel, environment) at this layer.</summary>
+    /// <summary>Points the game's SDK slots (analytics, version name, channel, environment, ad calls, context) at this layer.</summary>
     static void LinkGame()
     {
         SdkLink.Analytics = KeloAnalyticsSink.Instance;
         SdkLink.VersionName = ToolsManager.GetVerName;
         SdkLink.ChannelMacro = () => AppConst.ChannelMacro;
         SdkLink.IsDevEnvironment = () => AppConst.Environment == Environment.Dev;
+        ServiceLinks.ShowBanner = () => AdMgr.Ins.ShowBanner();
+        ServiceLinks.HideBanner = () => AdMgr.Ins.HideBanner();
+        ServiceLinks.LoadInterstitial = () => AdMgr.Ins.LoadInterstitial();
+        ServiceLinks.StartAttribution = () => AdMgr.Ins.StartAttribution();
+        ServiceLinks.AppContext = GetContext;
     }
 
     static void SetUp(INativeSdk native)

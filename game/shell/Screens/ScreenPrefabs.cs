@@ -16,6 +16,8 @@ public static class ScreenPrefabs
         [typeof(TipsUI)] = ShellScreens.TipsUI,
         [typeof(UnLockTips)] = ShellScreens.UnLockTips,
         [typeof(SingleBtnPopupUI)] = ShellScreens.SingleBtnPopupUI,
+        [typeof(RewardAdLoadUI)] = RewardAdLoadUI.BuildLayout,
+        [typeof(DoubleBtnPopupUI)] = DoubleBtnPopupUI.BuildLayout,
     };
 
     /// <summary>Every screen class of the game, with its tag.</summary>

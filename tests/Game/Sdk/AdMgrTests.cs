@@ -104,9 +104,21 @@ public class InterstitialTests : AdMgrTest
 
 public class BannerTests : AdMgrTest
 {
-    bool _inLevel = true;
+    [Module("Level1", ModuleType.Care)]
+    sealed class LevelModule : BaseModule { }
 
-    public BannerTests() => AdMgr.IsInNonGlobalModule = () => _inLevel;
+    [Module("", ModuleType.Global)]
+    sealed class HomeModule : BaseModule { }
+
+    public BannerTests() => Current(true);
+
+    static void Current(bool inLevel)
+    {
+        var type = inLevel ? typeof(LevelModule) : typeof(HomeModule);
+        var module = (BaseModule)Activator.CreateInstance(type, true);
+        module._moduleAttribute = BaseModule.AttributeOf(type);
+        ModuleMgr.Ins.CurModule = module;
+    }
 
     [Theory]
     [InlineData(1, true, 1)]
@@ -115,7 +127,7 @@ public class BannerTests : AdMgrTest
     public void The_banner_is_asked_only_when_allowed_and_in_a_level(int showBanner, bool inLevel, int calls)
     {
         Config.showBanner = showBanner;
-        _inLevel = inLevel;
+        Current(inLevel);
         Ad.ShowBanner();
         Assert.Equal(calls, Sdk.CallsTo("showBanner").Count());
     }
@@ -152,7 +164,7 @@ public class BannerTests : AdMgrTest
     [InlineData(false, 0)]
     public void Ads_ready_shows_the_banner_only_inside_a_level(bool inLevel, int calls)
     {
-        _inLevel = inLevel;
+        Current(inLevel);
         AdEvents("INIT_SUCCEED");
         Assert.Equal(calls, Sdk.CallsTo("showBanner").Count());
     }

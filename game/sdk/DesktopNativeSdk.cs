@@ -13,6 +13,9 @@ public delegate void AdAnswer(string adEvent, int afterFrames);
 /// </summary>
 public interface IAdPresenter
 {
+    /// <summary>A full-screen ad is on screen now, so no video is ready to show.</summary>
+    bool IsShowingFullScreen { get; }
+
     void ShowSplash(AdAnswer answer);
     void ShowBanner(bool isTop, AdAnswer answer);
     void HideBanner();
@@ -23,6 +26,8 @@ public interface IAdPresenter
 /// <summary>Shows nothing and answers at once, one event a frame, as a watched ad would.</summary>
 public sealed class InstantAdPresenter : IAdPresenter
 {
+    public bool IsShowingFullScreen => false;
+
     public void ShowSplash(AdAnswer answer)
     {
         answer(AdsManager.SPLASH_IMPRESSION, 1);
@@ -190,7 +195,7 @@ public sealed class DesktopNativeSdk : INativeSdk
             case "hideBanner": presenter.HideBanner(); return null;
             case "showInterstitial": return presenter.ShowInterstitial(Arg(args, 1) as string ?? "", Answer) ? 1 : 0;
             case "showRewardVideo": return presenter.ShowRewardVideo(Arg(args, 1) as string ?? "", Answer) ? 1 : 0;
-            case "getRvLoadStates": return true;
+            case "getRvLoadStates": return !presenter.IsShowingFullScreen;
             case "loadInterstitial": Answer(AdsManager.INTERSTITIAL_LOADED, 1); return null;
             case "loadRewardVideo": Answer(AdsManager.REWARD_LOADED, 1); return null;
             default:

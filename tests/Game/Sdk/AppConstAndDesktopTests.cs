@@ -172,12 +172,14 @@ public class DesktopFormTests : SdkTest
     {
         var desktop = Desktop("""{"SplashAd":false}""");
         desktop.Presenter = new RefusingPresenter();
+        Assert.False(Ads.IsAvailableRewardVideo());
         Assert.Equal(0, Ads.ShowRewardVideo("zhuangxiu"));
         Assert.Equal(0, Ads.ShowInterstitial("backhome"));
     }
 
     sealed class RefusingPresenter : IAdPresenter
     {
+        public bool IsShowingFullScreen => true;
         public void ShowSplash(AdAnswer answer) { }
         public void ShowBanner(bool isTop, AdAnswer answer) { }
         public void HideBanner() { }

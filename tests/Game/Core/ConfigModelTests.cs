@@ -113,7 +113,7 @@ public class ConfigModelTests : EngineTest
     }
 
     [Fact]
-    public void The_packaged_file_names_every_key_and_reads_back_as_the_defaults()
+    public void The_packaged_file_names_every_key_and_reads_back_as_the_defaults_but_its_deliberate_choices()
     {
         var text = File.ReadAllText(ConfigMgr.PackagedPath(ConfigMgr.MainConfigFileName));
         var root = JObject.Parse(text);
@@ -124,6 +124,9 @@ public class ConfigModelTests : EngineTest
         var defaults = new ConfigModel();
         defaults.OnInit();
         defaults.CareGameOrder = packaged.CareGameOrder;
+        // The desktop build ships with rewarded videos on: its SDK stand-in shows them as overlays.
+        Assert.Equal(1, packaged.showReward);
+        defaults.showReward = packaged.showReward;
         // Repeating a default list in the file would double it on reading.
         Assert.Equal(JsonConvert.SerializeObject(defaults), JsonConvert.SerializeObject(packaged));
     }

@@ -195,6 +195,8 @@ public class BaseStepMgr
     public virtual void OnStepFinish(ITuple obj)
     {
         if (_unloaded) return;
+        var gameUI = UIMgr.Ins?.GetUI<GameUI>();
+        if (gameUI != null) gameUI.petSpecies = PetSpecies;
         DotLine.Unload();
         Util.ClearMemory();
     }

@@ -18,6 +18,11 @@ public static class ScreenPrefabs
         [typeof(SingleBtnPopupUI)] = ShellScreens.SingleBtnPopupUI,
         [typeof(RewardAdLoadUI)] = RewardAdLoadUI.BuildLayout,
         [typeof(DoubleBtnPopupUI)] = DoubleBtnPopupUI.BuildLayout,
+        [typeof(GameUI)] = CareScreens.GameUI,
+        [typeof(SelectUI)] = CareScreens.SelectUI,
+        [typeof(DuQiSelectUI)] = CareScreens.DuQiSelectUI,
+        [typeof(SheTouJiLiUI)] = CareScreens.SheTouJiLiUI,
+        [typeof(LiBaoUI)] = CareScreens.LiBaoUI,
     };
 
     /// <summary>Every screen class of the game, with its tag.</summary>

@@ -159,19 +159,20 @@ sealed class CareTestLevel
         EngineObject.DontDestroyOnLoad(camGo);
         Frame = DotLine.CreateFrame();
 
+        // The tools wear the art kit's pictures: a sponge to drag, tweezers to tap with, a spray to hold.
         RegisterTool(catalog, "DragTool", go =>
         {
-            AddSprite(go, 1, 1, new Color32(240, 150, 180, 255));
+            AddArt(go, "Tools", "Sponge");
             go.AddComponent<TestDragTool>();
         });
         RegisterTool(catalog, "TapTool", go =>
         {
-            AddSprite(go, 1, 1, new Color32(150, 200, 240, 255));
+            AddArt(go, "Tools", "Tweezers");
             go.AddComponent<TestTapTool>();
         });
         RegisterTool(catalog, "HoldTool", go =>
         {
-            AddSprite(go, 1, 2, new Color32(180, 240, 170, 255));
+            AddArt(go, "Tools", "SprayBottle_Mint");
             go.AddComponent<TestHoldTool>().clip = Sounds.Clip("spray");
         });
         RegisterTool(catalog, "EntranceTool", go => go.AddComponent<TestEntranceTool>());
@@ -206,6 +207,14 @@ sealed class CareTestLevel
         return sr;
     }
 
+    /// <summary>A sprite of the art kit (registered by the shell's catalog).</summary>
+    public static SpriteRenderer AddArt(GameObject go, string group, string name)
+    {
+        var sr = go.AddComponent<SpriteRenderer>();
+        sr.Sprite = Assets.Catalog.Load<Sprite>(Glimmora.Art.ArtKit.KeyOf(group, name), out _);
+        return sr;
+    }
+
     public static SkeletonData RoleSkeleton()
     {
         var atlas = new Atlas("role");
@@ -235,12 +244,13 @@ sealed class CareTestLevel
         var mouth = new GameObject("Mouth");
         mouth.Transform.SetParent(roleGo.Transform, false);
         mouth.Transform.Position = MouthPos;
-        AddSprite(mouth, 1.5f, 0.6f, new Color32(220, 90, 110, 255));
+        AddArt(mouth, "Face", "Lips_Rose");
         role.mouth = mouth.Transform;
 
         var nose = new GameObject("Nose");
         nose.Transform.SetParent(roleGo.Transform, false);
         nose.Transform.Position = NosePos;
+        AddArt(nose, "Face", "Nose");
         nose.AddComponent<BoxCollider>().Size = new Vector3(1, 1, 1);
         role.nose = nose;
     }

@@ -17,21 +17,33 @@ public class StepRoadTests : ShellTest
         Assert.True(Host.RunUntil(() => _level.Tool is T && _level.Tool.IsCanDrag, 5), $"{typeof(T).Name} never came in");
     }
 
+    GameUI Screen => UI.GetUI<GameUI>();
+
+    /// <summary>Presses the game screen's next-step button, which shows only once the step has finished.</summary>
+    void PressNextButton()
+    {
+        Assert.True(Screen.btnNextStep.GameObject.ActiveSelf, "the next-step button is not shown");
+        Tap(Screen.btnNextStep);
+    }
+
     [Fact]
     public void A_level_runs_drag_tap_and_hold_steps_to_its_end()
     {
         _level.Enter();
         WaitForTool<TestDragTool>();
+        Assert.True(Host.RunUntil(() => UI.GetUI<LoadUI>() is not { activeSelf: true }, 2));
         var drag = _level.Tool;
         Assert.Equal("DragTool(Clone)", drag.Name);
         Assert.Equal("TestLevelPrefab/Tool/DragTool.prefab", CareTestLevel.ToolKey("DragTool"));
         Assert.Equal(0f, drag.Transform.Position.X, 4);
         Assert.Equal(-0.45f * 12, drag.Transform.Position.Y, 4);
-        // The frame marks the mouth, 1.5 x 0.6 at (0, 3), in lines of a 300th of the view's height.
+        Assert.False(Screen.btnNextStep.GameObject.ActiveSelf);
+        // The frame marks the lips at (0, 3), in lines of a 300th of the view's height.
         Assert.True(_level.Frame.ActiveSelf);
         var line = _level.Frame.GetComponent<LineRenderer>();
-        Assert.Equal(new Vector3(-0.75f, 3.3f, 0), line.GetPosition(0));
-        Assert.Equal(new Vector3(0.75f, 2.7f, 0), line.GetPosition(2));
+        var half = _level.Role.mouth.GetComponent<SpriteRenderer>().Sprite.Size / 2;
+        Assert.Equal(new Vector3(-half.X, 3 + half.Y, 0), line.GetPosition(0));
+        Assert.Equal(new Vector3(half.X, 3 - half.Y, 0), line.GetPosition(2));
         Assert.Equal(24f / 300f, line.StartWidth, 4);
 
         // Drag the tool up onto the mouth.
@@ -40,7 +52,8 @@ public class StepRoadTests : ShellTest
         Assert.True(drag.IsFinish);
         Assert.False(_level.Frame.ActiveSelf);
 
-        CareTestLevel.PressNext();
+        PressNextButton();
+        Assert.False(Screen.btnNextStep.GameObject.ActiveSelf);
         Assert.Equal(1, BaseStepMgr.CurStepIndex);
         Assert.Equal("TapTool", BaseStepMgr.CurStepName);
         WaitForTool<TestTapTool>();
@@ -52,24 +65,25 @@ public class StepRoadTests : ShellTest
         Host.Tap(_level.ScreenOf(CareTestLevel.NosePos));
         Assert.Equal(2, _level.Count("OnStepFinish"));
         Host.Step();
-        var click = Sounds.Named("btnClick");
-        Assert.NotNull(click);
-        Assert.Equal(0.25f, click.Volume, 3);
+        Assert.Contains(AudioMgr.Ins.EffectSources, s => s.Clip?.Name == "btnClick" && s.IsPlaying && Math.Abs(s.Volume - 0.25f) < 1e-3f);
 
-        CareTestLevel.PressNext();
+        PressNextButton();
         WaitForTool<TestHoldTool>();
         var body = _level.ScreenOf(Vector3.Zero);
-        // The wash plays only while the finger is down: 2 s of it, in two holds.
+        // The wash plays only while the finger is down: 2 s of it, in two holds, with the bar following.
         Host.Hold(body, 1.2f);
+        Assert.True(Screen.slider.GameObject.ActiveSelf);
         Host.StepSeconds(1);
         Assert.Equal(2, _level.Count("OnStepFinish"));
         Host.Hold(body, 1.2f);
         Assert.Equal(3, _level.Count("OnStepFinish"));
         Assert.Contains("HideProgress", _level.Events);
+        Assert.False(Screen.slider.GameObject.ActiveSelf);
 
-        CareTestLevel.PressNext();
+        PressNextButton();
         Assert.Equal(3, BaseStepMgr.CurStepIndex);
         Assert.Equal(1, _level.Count("OnLevelEnd"));
+        Assert.False(Screen.btnBackHome.GameObject.ActiveSelf);
         Assert.True(Host.RunUntil(() => UI.GetUI<CaptureUI>() != null, 2));
     }
 

@@ -37,7 +37,7 @@ public sealed class DuQiSelectUI : BaseUI
         txtRight.Text = IsAlive(localize) ? localize.GetLocalizedValue(CareDialogs.Item<string>(tuple, 2)) : "";
         onClickNormal = CareDialogs.Item<Action>(tuple, 3);
         onClickRv = CareDialogs.Item<Action>(tuple, 4);
-        CareAds.OnEnterRewardLocation(RewardPosition);
+        AdMgr.Ins.OnEnterRewardLocation(RewardPosition);
     }
 
     public void OnClickLeft()
@@ -49,7 +49,7 @@ public sealed class DuQiSelectUI : BaseUI
 
     public void OnClickRight()
     {
-        CareAds.ShowRewardVideo(RewardPosition, ModuleMgr.Ins.CurModule?.ModuleIndex ?? 0, null, () =>
+        AdMgr.Ins.ShowRewardVideo(RewardPosition, new AdMgr.RewardAdParam { role = ModuleMgr.Ins.CurModule?.ModuleIndex ?? 0, name = null }, () =>
         {
             if (!IsAlive(this) || isClick) return;
             isClick = true;
@@ -61,7 +61,7 @@ public sealed class DuQiSelectUI : BaseUI
 
     public override void OnClose()
     {
-        CareAds.OnExitRewardLocation(RewardPosition);
+        AdMgr.Ins.OnExitRewardLocation(RewardPosition);
         base.OnClose();
     }
 }

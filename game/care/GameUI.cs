@@ -176,17 +176,17 @@ public sealed class GameUI : BaseUI
 
         if (UserDataModel.IsStartInterstitial)
         {
-            CareAds.ShowInterstitial("nextstep", () =>
+            AdMgr.Ins.ShowInterstitial("nextstep", () =>
             {
                 Log.Warning("插屏广告播放失败，尝试加载下一个插屏");
-                CareAds.LoadInterstitial();
+                AdMgr.Ins.LoadInterstitial();
             });
         }
         else
         {
             DaDianMgr.Task("interstitial_location", "position", "nextstep");
             DaDianMgr.Task("interstitial_error", "error_code", "504", "position", "nextstep");
-            CareAds.LoadInterstitial();
+            AdMgr.Ins.LoadInterstitial();
         }
 
         var ui = UIMgr.Ins;
@@ -270,7 +270,7 @@ public sealed class GameUI : BaseUI
     /// <summary>The confirm of the way home: an interstitial, then the level unloads.</summary>
     public void OnBackHomeConfirm()
     {
-        CareAds.ShowInterstitial("backhome", null);
+        AdMgr.Ins.ShowInterstitial("backhome", null);
         ModuleMgr.Ins.UnloadCurModule(true);
     }
 

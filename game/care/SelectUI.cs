@@ -40,7 +40,7 @@ public sealed class SelectUI : BaseUI
         Util.SetLocalizedText(new LabelText(txtLeft), CareDialogs.Item<string>(tuple, 1));
         Util.SetLocalizedText(new LabelText(txtRight), CareDialogs.Item<string>(tuple, 2));
         UIMgr.Ins?.OnClose<BottomMenuUI>();
-        CareAds.OnEnterRewardLocation(RewardPosition);
+        AdMgr.Ins.OnEnterRewardLocation(RewardPosition);
     }
 
     public void OnClickLeft()
@@ -52,7 +52,7 @@ public sealed class SelectUI : BaseUI
 
     public void OnClickRight()
     {
-        CareAds.ShowRewardVideo(RewardPosition, ModuleMgr.Ins.CurModule?.ModuleIndex ?? 0, null, () =>
+        AdMgr.Ins.ShowRewardVideo(RewardPosition, new AdMgr.RewardAdParam { role = ModuleMgr.Ins.CurModule?.ModuleIndex ?? 0, name = null }, () =>
         {
             // A reward that arrives after the dialog went (or a second one) pays nothing.
             if (!IsAlive(this) || isClick) return;
@@ -65,7 +65,7 @@ public sealed class SelectUI : BaseUI
 
     public override void OnClose()
     {
-        CareAds.OnExitRewardLocation(RewardPosition);
+        AdMgr.Ins.OnExitRewardLocation(RewardPosition);
         base.OnClose();
     }
 }

@@ -34,12 +34,12 @@ public sealed class SheTouJiLiUI : BaseUI
         strLeft = CareDialogs.Item<string>(tuple, 1);
         onClickNormal = CareDialogs.Item<Action>(tuple, 3);
         onClickRv = CareDialogs.Item<Action>(tuple, 4);
-        CareAds.OnEnterRewardLocation(RewardPosition);
+        AdMgr.Ins.OnEnterRewardLocation(RewardPosition);
     }
 
     public void OnClickRight()
     {
-        CareAds.ShowRewardVideo(RewardPosition, ModuleMgr.Ins.CurModule?.ModuleIndex ?? 0, strLeft, () =>
+        AdMgr.Ins.ShowRewardVideo(RewardPosition, new AdMgr.RewardAdParam { role = ModuleMgr.Ins.CurModule?.ModuleIndex ?? 0, name = strLeft }, () =>
         {
             if (!IsAlive(this) || isClick) return;
             isClick = true;
@@ -51,7 +51,7 @@ public sealed class SheTouJiLiUI : BaseUI
 
     public override void OnClose()
     {
-        CareAds.OnExitRewardLocation(RewardPosition);
+        AdMgr.Ins.OnExitRewardLocation(RewardPosition);
         base.OnClose();
     }
 }

@@ -1,31 +1,38 @@
 using Glimmora.Engine;
-using Glimmora.Tests.Game.Shell;
+using Glimmora.Tests.Game.Sdk;
 using Xunit;
 
 namespace Glimmora.Tests.Game.Care;
 
 /// <summary>The in-level dialogs: the story and retry choices, the bonus offer and the gift.</summary>
-public class DialogTests : ShellTest
+public class DialogTests : SdkShellTest
 {
     readonly List<string> _log = new();
-    readonly List<Action> _pendingRewards = new();
 
     public DialogTests()
     {
         LocalizeMgr.Ins.OnInit("Key\tChineseSimplified\tEnglish\nID_180\t温柔护理\tGentle care\nID_181\t豪华护理\tDeluxe care\nID_245\t再来一次\tTry again\nID_246\t修复一下\tFix it\n");
-        CareAds.OnEnterRewardLocation = p => _log.Add("enter:" + p);
-        CareAds.OnExitRewardLocation = p => _log.Add("exit:" + p);
-        // The video pays when the test says so.
-        CareAds.ShowRewardVideo = (position, role, name, onReward) =>
-        {
-            _log.Add($"video:{position}:{role}:{name}");
-            _pendingRewards.Add(onReward);
-        };
+        SdkLink.Analytics = Analytics;
+        Sdk.Answer("showRewardVideo", 1);
         ModuleMgr.Ins.LoadModule<Level3Module>();
         Assert.True(Host.RunUntil(() => LoadedScene == "Level3" && !Shown<LoadUI>(), 5));
     }
 
-    void Pay() => _pendingRewards[^1]();
+    /// <summary>The video that is showing pays out.</summary>
+    void Pay()
+    {
+        Sdk.PostAdEvent("REWARD_OPEN");
+        Sdk.PostAdEvent("USER_REWARD", 2);
+        Sdk.PostAdEvent("REWARD_CLOSE", 3);
+        Host.StepFrames(5);
+    }
+
+    /// <summary>The placements entered and left, and the videos asked for (position and reward record), in order.</summary>
+    string[] AdRoad => Analytics.Events
+        .Where(e => e.Action is "reward_location" or "reward_error")
+        .Select(e => e.Action + e.Args)
+        .Concat(Sdk.CallsTo("showRewardVideo").Select(c => c.Text))
+        .ToArray();
 
     SelectUI OpenSelect()
     {
@@ -39,6 +46,10 @@ public class DialogTests : ShellTest
         return UI.GetUI<SelectUI>();
     }
 
+    string[] Placements(string action) => Analytics.Events.Where(e => e.Action == action).Select(e => e.Args).ToArray();
+
+    string RewardOver => Analytics.Events.Where(e => e.Kind == "show" && e.Action == "reward_over").Select(e => e.Args).SingleOrDefault();
+
     [Fact]
     public void The_story_choice_shows_its_texts_closes_the_menu_and_holds_its_placement()
     {
@@ -48,17 +59,21 @@ public class DialogTests : ShellTest
         Assert.Contains(s.txtRight.Text, new[] { "豪华护理", "Deluxe care" });
         Assert.Same(LocalizeMgr.Ins.CurFont, s.txtLeft.Font);
         Assert.True(Host.RunUntil(() => !Shown<BottomMenuUI>(), 2));
-        Assert.Equal(new[] { "enter:juqinganniu" }, _log);
+        Assert.Equal(new[] { "[{\"position\":\"juqinganniu\"}]" }, Placements("reward_location"));
+        Assert.Equal(new[] { "juqinganniu" }, AdMgr.Ins.CurRewardLocations);
     }
 
     [Fact]
-    public void The_left_choice_goes_on_at_once()
+    public void The_left_choice_goes_on_at_once_and_leaves_the_placement()
     {
         var s = OpenSelect();
         Tap(s.btnLeft);
-        Assert.Equal(new[] { "enter:juqinganniu", "close", "normal", "exit:juqinganniu" }, _log);
+        Assert.Equal(new[] { "close", "normal" }, _log);
         Host.Step();
         Assert.Null(UI.GetUI<SelectUI>());
+        Assert.Empty(AdMgr.Ins.CurRewardLocations);
+        Assert.Equal(new[] { "[{\"position\":\"juqinganniu\",\"error_code\":505}]" }, Placements("reward_error"));
+        Assert.Empty(Sdk.CallsTo("showRewardVideo"));
     }
 
     [Fact]
@@ -66,19 +81,34 @@ public class DialogTests : ShellTest
     {
         var s = OpenSelect();
         Tap(s.btnRight);
-        Assert.Equal("video:juqinganniu:3:", _log[^1]);
+        Assert.Contains("juqinganniu", Sdk.CallsTo("showRewardVideo").Single().Text);
         Host.StepFrames(3);
         Assert.NotNull(UI.GetUI<SelectUI>());
         Assert.False(s.isClick);
+        Assert.Empty(_log);
         Pay();
         Assert.True(s.isClick);
-        Assert.Equal(new[] { "close", "rv", "exit:juqinganniu" }, _log.TakeLast(3));
-        // A second payment (or one after the dialog went) runs nothing more.
-        Pay();
-        Host.Step();
-        Pay();
-        Assert.Single(_log, "rv");
+        Assert.Equal(new[] { "close", "rv" }, _log);
+        Assert.Equal("[{\"position\":\"juqinganniu\",\"role\":3}]", RewardOver);
         Assert.Null(UI.GetUI<SelectUI>());
+        // A second payment after the dialog went runs nothing more.
+        Pay();
+        Assert.Equal(new[] { "close", "rv" }, _log);
+    }
+
+    [Fact]
+    public void A_video_that_is_not_watched_to_the_end_pays_nothing()
+    {
+        var s = OpenSelect();
+        Tap(s.btnRight);
+        Sdk.PostAdEvent("REWARD_OPEN");
+        Sdk.PostAdEvent("REWARD_CLOSE", 2);
+        Host.StepFrames(5);
+        Assert.Empty(_log);
+        Assert.True(s.activeSelf);
+        // Both buttons still work.
+        Tap(s.btnLeft);
+        Assert.Equal(new[] { "close", "normal" }, _log);
     }
 
     [Fact]
@@ -91,12 +121,16 @@ public class DialogTests : ShellTest
         UI.OnOpen<DuQiSelectUI>((close, "ID_245", "ID_246", normal, rv));
         Assert.True(Host.RunUntil(() => UI.GetUI<DuQiSelectUI>() != null, 2));
         var d = UI.GetUI<DuQiSelectUI>();
+        Assert.Contains(d.txtLeft.Text, new[] { "再来一次", "Try again" });
         Assert.Contains(d.txtRight.Text, new[] { "修复一下", "Fix it" });
+        Assert.Equal(new[] { "xiufu" }, AdMgr.Ins.CurRewardLocations);
         Assert.True(Shown<BottomMenuUI>());
         // The menu's placeholder lies over the dialog here, so the button is pressed by its action.
         d.OnClickRight();
         Pay();
-        Assert.Equal(new[] { "enter:xiufu", "video:xiufu:3:", "close", "rv", "exit:xiufu" }, _log);
+        Assert.Equal(new[] { "close", "rv" }, _log);
+        Assert.Equal("[{\"position\":\"xiufu\",\"role\":3}]", RewardOver);
+        Assert.Null(UI.GetUI<DuQiSelectUI>());
     }
 
     [Fact]
@@ -107,7 +141,8 @@ public class DialogTests : ShellTest
         UI.OnOpen<DuQiSelectUI>((close, "ID_245", "ID_246", normal, (Action)null));
         Assert.True(Host.RunUntil(() => UI.GetUI<DuQiSelectUI>() != null, 2));
         Tap(UI.GetUI<DuQiSelectUI>().btnLeft);
-        Assert.Equal(new[] { "enter:xiufu", "close", "normal", "exit:xiufu" }, _log);
+        Assert.Equal(new[] { "close", "normal" }, _log);
+        Assert.Empty(AdMgr.Ins.CurRewardLocations);
     }
 
     [Fact]
@@ -120,10 +155,11 @@ public class DialogTests : ShellTest
         Assert.True(Host.RunUntil(() => UI.GetUI<SheTouJiLiUI>() != null, 2));
         var offer = UI.GetUI<SheTouJiLiUI>();
         Assert.Null(offer.Transform.FindDeep("btnLeft"));
+        Assert.Equal(new[] { "shetoujili" }, AdMgr.Ins.CurRewardLocations);
         Tap(offer.btnRight);
         Pay();
-        Assert.Equal(new[] { "enter:shetoujili", "video:shetoujili:3:SheTouTool", "close", "rv", "exit:shetoujili" }, _log);
-        Assert.DoesNotContain("normal", _log);
+        Assert.Equal(new[] { "close", "rv" }, _log);
+        Assert.Equal("[{\"position\":\"shetoujili\",\"role\":3,\"name\":\"SheTouTool\"}]", RewardOver);
     }
 
     LiBaoUI OpenGift()

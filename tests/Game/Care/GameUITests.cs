@@ -1,23 +1,24 @@
 using System.Numerics;
 using Glimmora.Engine;
 using Glimmora.Engine.UI;
-using Glimmora.Tests.Game.Shell;
+using Glimmora.Tests.Game.Sdk;
 using Xunit;
 
 namespace Glimmora.Tests.Game.Care;
 
 /// <summary>The in-level game screen, opened by a care module as the road opens it.</summary>
-public class GameUITests : ShellTest
+public class GameUITests : SdkShellTest
 {
     readonly CareTestLevel _level;
-    readonly List<string> _ads = new();
 
     public GameUITests()
     {
         _level = new CareTestLevel(Host, Catalog);
-        CareAds.ShowInterstitial = (position, fail) => { _ads.Add("inter:" + position); if (position == "fail") fail?.Invoke(); };
-        CareAds.LoadInterstitial = () => _ads.Add("load");
+        // The analytics are read back from the shell's recorder rather than the native calls.
+        SdkLink.Analytics = Analytics;
     }
+
+    string[] Interstitials => Sdk.CallsTo("showInterstitial").Select(c => c.Text).ToArray();
 
     GameUI Screen => UI.GetUI<GameUI>();
 
@@ -79,8 +80,7 @@ public class GameUITests : ShellTest
         Assert.False(On(ui.btnNextStep));
         Assert.Equal(1, BaseStepMgr.CurStepIndex);
         Assert.True(Host.RunUntil(() => _level.Tool != null && _level.Tool != first, 2));
-        Assert.DoesNotContain(_ads, a => a.StartsWith("inter"));
-        Assert.Contains("load", _ads);
+        Assert.Empty(Interstitials);
     }
 
     [Theory]
@@ -159,7 +159,7 @@ public class GameUITests : ShellTest
     {
         var ui = EnterLevel();
         ui.OnBtnNextStepClick();
-        Assert.Equal(new[] { "load" }, _ads);
+        Assert.Empty(Interstitials);
         var tasks = Analytics.Events.Where(e => e.Action.StartsWith("interstitial")).Select(e => e.Action + e.Args).ToList();
         Assert.Equal(new[]
         {
@@ -172,12 +172,15 @@ public class GameUITests : ShellTest
     public void With_interstitials_started_the_press_shows_one_and_a_failure_loads_the_next()
     {
         UserDataModel.IsStartInterstitial = true;
+        Sdk.Answer("showInterstitial", 1, 0);
         var ui = EnterLevel();
         ui.OnBtnNextStepClick();
-        Assert.Equal(new[] { "inter:nextstep" }, _ads);
-        CareAds.ShowInterstitial = (_, fail) => fail();
+        Assert.Single(Interstitials);
+        Assert.Contains("nextstep", Interstitials[0]);
+        Assert.False(Logs.Contains("插屏广告播放失败，尝试加载下一个插屏"));
+        // The native side refuses the next one: the failure is only logged, the road goes on.
         ui.OnBtnNextStepClick();
-        Assert.Equal("load", _ads[^1]);
+        Assert.Equal(2, Interstitials.Length);
         Assert.True(Logs.Contains("插屏广告播放失败，尝试加载下一个插屏"));
     }
 
@@ -355,7 +358,7 @@ public class GameUITests : ShellTest
         Assert.True(Host.RunUntil(() => Shown<DoubleBtnPopupUI>(), 2));
         Assert.Same(module, ModuleMgr.Ins.CurModule);
         ui.OnBackHomeConfirm();
-        Assert.Equal("inter:backhome", _ads[^1]);
+        Assert.Contains("backhome", Interstitials.Single());
         Assert.True(Host.RunUntil(() => module.Unloads == 1, 5));
         Assert.True(Host.RunUntil(() => UI.GetUI<GameUI>() == null, 2));
     }

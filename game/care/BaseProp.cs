@@ -94,15 +94,13 @@ public class BaseProp : Behaviour
     void PlayWork()
     {
         if (mainSpine is null || string.IsNullOrEmpty(workAnimName)) return;
-        mainSpine.TimeScale = 1f;
-        mainSpine.AnimationState?.SetAnimation(0, workAnimName, animIsLoop);
+        SpineExtension.SetAnimation(mainSpine, workAnimName, animIsLoop);
     }
 
     void PlayIdle()
     {
         if (mainSpine is null || string.IsNullOrEmpty(workAnimName) || string.IsNullOrEmpty(idleAnimName)) return;
-        mainSpine.TimeScale = 1f;
-        mainSpine.AnimationState?.SetAnimation(0, idleAnimName, true);
+        SpineExtension.SetAnimation(mainSpine, idleAnimName, true);
     }
 
     protected override void OnDestroy()

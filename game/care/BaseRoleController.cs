@@ -45,16 +45,11 @@ public abstract class BaseRoleController<T> : SingletonMono<T> where T : BaseRol
 
     /// <summary>Plays the animation on track 0 from <paramref name="timeState"/> seconds, at speed 1.</summary>
     public TrackEntry SetAnimation(string animationName, bool loop = false, float timeState = 0f)
-    {
-        mainSpine.TimeScale = 1f;
-        var entry = mainSpine.AnimationState.SetAnimation(0, animationName, loop);
-        entry.TrackTime = timeState;
-        return entry;
-    }
+        => SpineExtension.SetAnimation(mainSpine, animationName, loop, timeState);
 
-    public void PauseSpine() => mainSpine.TimeScale = 0f;
+    public void PauseSpine() => SpineExtension.Pause(mainSpine);
 
-    public void ResumeSpine() => mainSpine.TimeScale = 1f;
+    public void ResumeSpine() => SpineExtension.Resume(mainSpine);
 
     /// <summary>The idle pose the step manager returns to after a step; none in the base.</summary>
     public virtual void PlayIdleSpine() { }

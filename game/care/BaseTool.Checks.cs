@@ -145,10 +145,9 @@ public partial class BaseTool
         AudioClip clip = null, bool isShowProUI = false, Action onPressCb = null, bool isLoop = true,
         bool hasEventClip = false, bool hasVibrateTransient = false)
     {
-        spine.TimeScale = 1f;
-        var entry = spine.AnimationState.SetAnimation(0, animName, false);
-        entry.TrackTime = 0f;
-        spine.TimeScale = 0f;
+        var entry = SpineExtension.SetAnimation(spine, animName);
+        if (entry == null) return (null, null);
+        SpineExtension.Pause(spine);
 
         bool gating = true;
         Action<TrackEntry> onComplete = _ =>
@@ -188,13 +187,13 @@ public partial class BaseTool
                 if (Input.GetMouseButtonDown(0))
                 {
                     if (_holdSound != null) AudioMgr.Ins.UnPauseSound(_holdSound);
-                    spine.TimeScale = 1f;
+                    SpineExtension.Resume(spine);
                     onPressCb?.Invoke();
                 }
                 else if (Input.GetMouseButtonUp(0))
                 {
                     if (_holdSound != null) AudioMgr.Ins.PauseSound(_holdSound);
-                    spine.TimeScale = 0f;
+                    SpineExtension.Pause(spine);
                 }
                 if (showProgress && Input.GetMouseButton(0))
                 {

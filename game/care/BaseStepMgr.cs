@@ -63,6 +63,7 @@ public class BaseStepMgr
 
     // The road's own state: a level advances once per step and ends once.
     BaseModule _module;
+    // Set when the module unloads: no step starts or ends any more.
     bool _unloaded;
     bool _levelEnded;
     /// <summary>The running step's tool has been initialised; a next-step before that repeats the last one.</summary>
@@ -104,9 +105,6 @@ public class BaseStepMgr
         _unloaded = true;
         CurTool = null;
     }
-
-    /// <summary>The manager's module has unloaded: no step starts or ends any more.</summary>
-    public bool IsUnloaded => _unloaded;
 
     public virtual void StartStep(int stepIndex)
     {

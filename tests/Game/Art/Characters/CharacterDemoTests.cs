@@ -27,7 +27,7 @@ public class CharacterDemoTests : EngineTest
         // Held still as a tool would, sparkles out, the caption says so.
         Assert.Equal(0f, demo.Character.TimeScale);
         Assert.Equal(1, demo.Sparkles);
-        Assert.NotEmpty(GameObject.FindObjectsOfType<SpriteRenderer>().Where(r => r.GameObject.Name == "Sparkle"));
+        Assert.Contains(GameObject.FindObjectsOfType<SpriteRenderer>(), r => r.GameObject.Name == "Sparkle");
         Assert.Contains("stop 1", demo.Caption.Line);
         Host.StepSeconds(CharacterDemoDirector.StopHold + 0.05f);
         Assert.Equal(1f, demo.Character.TimeScale);
@@ -38,7 +38,7 @@ public class CharacterDemoTests : EngineTest
         // Back to idling; the sparkles are gone.
         Assert.Equal("idle", demo.Character.AnimationState.GetCurrent(0).Animation.Name);
         Host.StepSeconds(1);
-        Assert.Empty(GameObject.FindObjectsOfType<SpriteRenderer>().Where(r => r.GameObject.Name == "Sparkle"));
+        Assert.DoesNotContain(GameObject.FindObjectsOfType<SpriteRenderer>(), r => r.GameObject.Name == "Sparkle");
     }
 
     [Fact]

@@ -24,8 +24,8 @@ public static class Program
         Application.TargetFrameRate = 60;
         // The window has no native SDK: the desktop stand-in answers the game's SDK calls and shows its ads as overlays.
         SDKManager.Native = new DesktopNativeSdk { Presenter = new AdOverlayPresenter() };
-        // "--shell NAME" shows the shell screens (the game's start-up is not wired here yet).
         if (Demos.Build(args)) { } // "--demo NAME" and "--test-scene" bring their own scenes
+        // "--shell NAME" shows the shell screens (the game's start-up is not wired here yet).
         else if (shell != null) Glimmora.ShellDemo.Build(shell);
         else TestScene.Build();
         SDKManager.CreateSdkObject();

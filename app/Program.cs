@@ -25,8 +25,9 @@ public static class Program
         Application.TargetFrameRate = 60;
         // The window has no native SDK: the desktop stand-in answers the game's SDK calls and shows its ads as overlays.
         SDKManager.Native = new DesktopNativeSdk { Presenter = new AdOverlayPresenter() };
+        if (Demos.Build(args)) { } // "--demo NAME" and "--test-scene" bring their own scenes
         // "--shell NAME" shows the shell screens (the game's start-up is not wired here yet).
-        if (shell != null) Glimmora.ShellDemo.Build(shell);
+        else if (shell != null) Glimmora.ShellDemo.Build(shell);
         // "--care NAME" shows an in-level screen over a character (the care levels are not built yet).
         else if (care != null) Glimmora.CareDemo.Build(care);
         else TestScene.Build();

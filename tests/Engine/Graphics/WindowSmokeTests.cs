@@ -25,7 +25,7 @@ public class WindowSmokeTests : EngineTest
         var app = FindApp();
         Assert.True(app != null, "The desktop app's build output was not found next to the tests.");
         var shot = Path.Combine(TempDir, "smoke.png");
-        var args = new List<string> { app, "--smoke-screenshot", shot, "--frames", "30" };
+        var args = new List<string> { app, "--test-scene", "--smoke-screenshot", shot, "--frames", "30" };
         ProcessStartInfo psi;
         if (string.IsNullOrEmpty(display))
         {

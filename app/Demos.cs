@@ -1,0 +1,73 @@
+using Glimmora.Art;
+using Glimmora.Engine;
+
+namespace Glimmora.App;
+
+/// <summary>
+/// Scenes to look at in the window: "--demo gallery" (the art kit's pages, changed by a click or the
+/// arrow keys), "--demo character" (a kit character), "--demo level1" (care level 1's character), and
+/// "--test-scene" (the engine's test scene, whatever the default start is).
+/// </summary>
+public static class Demos
+{
+    public static readonly string[] Names = { "gallery", "character", "level1" };
+
+    /// <summary>Builds the scene the arguments ask for; false when they ask for none of these.</summary>
+    public static bool Build(string[] args)
+    {
+        if (args.Contains("--test-scene"))
+        {
+            TestScene.Build();
+            return true;
+        }
+        int i = Array.IndexOf(args, "--demo");
+        if (i < 0) return false;
+        string name = i + 1 < args.Length ? args[i + 1] : "";
+        switch (name)
+        {
+            case "gallery":
+                ArtKit.Register(Assets.Catalog);
+                new GameObject("Gallery browser").AddComponent<GalleryBrowser>();
+                return true;
+            case "character":
+                CharacterDemo.Build();
+                return true;
+            case "level1":
+                CharacterDemo.Build(Level1Character.Spec());
+                return true;
+            default:
+                Log.Warning($"No demo named '{name}'; there are: {string.Join(", ", Names)}.");
+                return false;
+        }
+    }
+
+    /// <summary>Shows one gallery page at a time: a click or the right arrow turns to the next, the left arrow back.</summary>
+    sealed class GalleryBrowser : Behaviour
+    {
+        readonly List<string> _pages = ArtGallery.Pages.ToList();
+        int _page;
+        GameObject _root;
+        DemoCaption _caption;
+
+        protected override void Start()
+        {
+            _caption = GameObject.AddComponent<DemoCaption>();
+            Open(0);
+        }
+
+        protected override void Update()
+        {
+            if (Input.GetMouseButtonDown(0) || Input.GetKeyDown(Key.Right)) Open(_page + 1);
+            else if (Input.GetKeyDown(Key.Left)) Open(_page - 1);
+        }
+
+        void Open(int page)
+        {
+            _page = (page % _pages.Count + _pages.Count) % _pages.Count;
+            if (_root != null) DestroyImmediate(_root);
+            _root = ArtGallery.Build(_pages[_page]);
+            // The band fades so the page can be seen whole.
+            _caption.Show($"Art kit · {_pages[_page]} ({_page + 1}/{_pages.Count})", "Click or →: next page · ←: back", 2.5f);
+        }
+    }
+}

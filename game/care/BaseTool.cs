@@ -242,5 +242,6 @@ public partial class BaseTool : Behaviour
     protected override void OnDestroy()
     {
         ReleaseHoldSound();
+        StopPaintSounds();
     }
 }

@@ -21,6 +21,8 @@ public static class PaintDemo
     {
         public Camera Camera;
         public DrawableExt Wiper;
+        public PaintDemoSponge Sponge;
+        public int Wiped;
         public SpriteRenderer Dirt;
         public PrintDrawExt Foamer;
         public SpriteRenderer Foam;
@@ -42,7 +44,7 @@ public static class PaintDemo
         camGo.AddComponent<GameCamera>().gameCamera = camera;
         parts.Camera = camera;
 
-        // The plate under a layer of dirt that the brush erases.
+        // The plate under a layer of dirt that a sponge wipes off through the tool's painting check.
         Sprite("Plate", PaintDemoArt.Plate(400), PlateAt, 1);
         parts.Dirt = Sprite("Dirt", PaintDemoArt.Dirt(400), PlateAt, 2);
         var wiper = parts.Dirt.GameObject.AddComponent<DrawableExt>();
@@ -50,8 +52,10 @@ public static class PaintDemo
         wiper.brushSize = new Vector2(1.5f, 1.5f);
         wiper.alphaValue = 0.5f;
         wiper.drawMode = DrawMode.Erase;
-        wiper.InitPaint(parts.Dirt);
         parts.Wiper = wiper;
+        var sponge = Sprite("Sponge", PaintDemoArt.Sponge(90, 60), PlateAt + new Vector3(3.2f, -1.6f, 0), 10);
+        parts.Sponge = sponge.GameObject.AddComponent<PaintDemoSponge>();
+        parts.Sponge.Parts = parts;
 
         // The tray and the foam surface above it.
         Sprite("Tray", PaintDemoArt.Tray(640, 360), TrayAt, 1);
@@ -69,6 +73,7 @@ public static class PaintDemo
 
         parts.Status = Caption();
         new GameObject("PaintDemoDriver").AddComponent<PaintDemoDriver>().Parts = parts;
+        parts.Sponge.OnInit();
         Peel(parts);
         return parts;
     }
@@ -125,7 +130,38 @@ public static class PaintDemo
     }
 }
 
-/// <summary>Drives the demo's painters with the pointer: nothing on the press and release frames, a judgement at each release.</summary>
+/// <summary>
+/// The sponge: a tool that follows the finger and wipes the plate through the mask-painting check, with
+/// the progress it posts shown in the caption. A clean plate gets dirty again after a moment.
+/// </summary>
+public sealed class PaintDemoSponge : BaseTool
+{
+    public PaintDemo.Parts Parts;
+
+    public override void OnInit()
+    {
+        base.OnInit();
+        IsAdsorption = true;
+        IsCanDrag = true;
+        this.RegHandler(EGameUI.UpdateProgress, t => PaintDemo.Say(Parts, $"wiped {(int)(Math.Min(1f, (float)t[0]) * 100)} %"));
+        Dirty();
+    }
+
+    void Dirty()
+    {
+        Parts.Dirt.GameObject.SetActive(true);
+        StartDrawable(Parts.Wiper, Parts.Dirt, Transform, finishCb: () =>
+        {
+            Parts.Wiped++;
+            // The judged win shows the sprite plainly again: the dirt goes at once.
+            Parts.Dirt.GameObject.SetActive(false);
+            PaintDemo.Say(Parts, "the plate is clean");
+            this.StartTimer(Dirty, 1.5f);
+        }, showProgress: true);
+    }
+}
+
+/// <summary>Prints foam where the finger moves over the tray: nothing on the press and release frames, a judgement at each release.</summary>
 internal sealed class PaintDemoDriver : Behaviour
 {
     public PaintDemo.Parts Parts;
@@ -136,15 +172,10 @@ internal sealed class PaintDemoDriver : Behaviour
         bool down = Input.GetMouseButtonDown(0), up = Input.GetMouseButtonUp(0);
         if (Input.GetMouseButton(0) && !down && !up)
         {
-            Parts.Wiper.UpdatePaintByMousePos();
             var p = Parts.Camera.ScreenToWorldPoint(new Vector3(Input.MousePosition, 0));
             if (Near(Parts.Foam, p)) Parts.Foamer.UpdatePaint(new Vector2(p.X, p.Y));
         }
-        if (up)
-        {
-            if (Parts.Wiper.canPaint && Parts.Wiper.JudgeWin(false)) PaintDemo.Say(Parts, "the plate is clean");
-            else if (Parts.Foamer.JudgeWin()) PaintDemo.Say(Parts, "enough foam");
-        }
+        if (up && Parts.Foamer.canPaint && Parts.Foamer.JudgeWin()) PaintDemo.Say(Parts, "enough foam");
     }
 
     static bool Near(SpriteRenderer sr, Vector3 p)
@@ -205,6 +236,14 @@ internal static class PaintDemoArt
         float n = Effects.Noise(u * 9, v * 9) * 0.65f + Effects.Noise(u * 23 + 5, v * 23 + 7) * 0.35f;
         float a = Smooth(0.32f, 0.62f, n) * (1 - Smooth(0.9f, 0.97f, d));
         return new Color(0.45f + n * 0.15f, 0.33f + n * 0.08f, 0.2f, a * 0.92f);
+    });
+
+    public static Texture2D Sponge(int w, int h) => Draw(w, h, "Sponge", (u, v) =>
+    {
+        float d = RoundBox(u, v, w, h, 14);
+        float holes = Effects.Noise(u * 14, v * 9);
+        var col = holes > 0.7f ? new Color(0.9f, 0.72f, 0.2f) : new Color(1f, 0.85f, 0.3f);
+        return col.WithAlpha(1 - Smooth(-1.5f, 1.5f, d));
     });
 
     public static Texture2D Tray(int w, int h) => Draw(w, h, "Tray", (u, v) =>

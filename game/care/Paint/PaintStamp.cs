@@ -18,10 +18,11 @@ internal readonly struct StampArea
 
     public StampArea(float left, float top, float width, float height, int targetWidth, int targetHeight)
     {
-        Width = Math.Max(1, (int)MathF.Round(width));
-        Height = Math.Max(1, (int)MathF.Round(height));
-        Left = (int)MathF.Round(Math.Clamp(left, -1e6f, 1e6f));
-        Top = (int)MathF.Round(Math.Clamp(top, -1e6f, 1e6f));
+        // No stamp is bigger than a picture can be; the brush table is sized by the stamp.
+        Width = Math.Clamp(Nearest(width), 1, MaxSide);
+        Height = Math.Clamp(Nearest(height), 1, MaxSide);
+        Left = Nearest(left);
+        Top = Nearest(top);
         X0 = Math.Max(0, Left);
         X1 = Math.Min(targetWidth, Left + Width);
         Y0 = Math.Max(0, Top);
@@ -29,6 +30,11 @@ internal readonly struct StampArea
     }
 
     public bool IsEmpty => X0 >= X1 || Y0 >= Y1;
+
+    const int MaxSide = 8192;
+
+    // Halves round up, as pixel centres fall.
+    static int Nearest(float v) => float.IsFinite(v) ? (int)MathF.Floor(Math.Clamp(v, -1e6f, 1e6f) + 0.5f) : 0;
 
     /// <summary>The touched part in the target's own orientation (origin bottom-left).</summary>
     public RectInt ChangedRect(int targetHeight) => IsEmpty ? default : new RectInt(X0, targetHeight - Y1, X1 - X0, Y1 - Y0);
@@ -230,9 +236,15 @@ internal sealed class ColorBrush
     }
 }
 
-/// <summary>Sampling of a paint mask's block: every step-th pixel, row by row from the block's bottom row.</summary>
+/// <summary>
+/// Sampling of a paint mask's block: every step-th pixel, row by row from the block's bottom row. Within
+/// its row each sample moves along by a further 13 columns per row, so that a block whose width is a
+/// multiple of the step is not measured along a few columns only; every row keeps its number of samples.
+/// </summary>
 internal static class MaskSampling
 {
+    const int RowShift = 13;
+
     /// <returns>The number of sampled pixels and how many of them have an alpha byte at most <paramref name="maxAlpha"/>.</returns>
     public static (int Samples, int AtMost) Sample(Texture mask, RectInt block, int step, byte maxAlpha)
     {
@@ -241,13 +253,14 @@ internal static class MaskSampling
         int mw = mask.Width, bw = block.width;
         long size = (long)bw * block.height;
         int samples = 0, atMost = 0;
-        // Walk without dividing: the column and row carry over.
+        // The column and row carry over from sample to sample.
         int col = 0, row = 0, dc = step % bw, dr = step / bw;
-        uint limit = (uint)maxAlpha;
+        uint limit = maxAlpha;
         for (long k = 0; k < size; k += step)
         {
+            int c = (int)((col + (long)row * RowShift) % bw);
             samples++;
-            if (px[(block.y + row) * mw + block.x + col] >> 24 <= limit) atMost++;
+            if (px[(block.y + row) * mw + block.x + c] >> 24 <= limit) atMost++;
             col += dc;
             row += dr;
             if (col >= bw) { col -= bw; row++; }

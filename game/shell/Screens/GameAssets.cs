@@ -17,6 +17,7 @@ public static class GameAssets
         ArtKit.Register(catalog);
         RegisterModuleScenes(catalog);
         ScreenPrefabs.Register(catalog);
+        TearOffAssets.Register(catalog);
     }
 
     /// <summary>Every module class of the game, with its tag.</summary>

@@ -41,7 +41,8 @@ public class PaintDemoTests : EngineTest
         float half = _parts.Wiper.GetDrawPercent();
         Assert.InRange(half, 0.05f, 0.95f);
         Host.DragPath(rows.Skip(4).ToList(), 6);
-        Assert.True(_parts.Wiper.GetDrawPercent() > half);
+        Assert.Equal(1, _parts.Wiped);
+        Assert.False(_parts.Dirt.GameObject.ActiveSelf);
 
         // Foam builds up stamp by stamp while the finger moves over the tray.
         var tray = new List<Vector2>();

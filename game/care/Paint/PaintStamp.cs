@@ -143,15 +143,16 @@ internal sealed class ColorBrush
         var px = MemoryMarshal.Cast<Color32, uint>(surface.Pixels);
         var table = scaled.Pixels;
         int delta = 0;
+        int n = area.X1 - area.X0;
         for (int row = area.Y0; row < area.Y1; row++)
         {
-            int src = (row - area.Top) * w + (area.X0 - area.Left);
-            int dst = (sh - 1 - row) * sw;
-            for (int x = area.X0; x < area.X1; x++, src++)
+            var from = table.AsSpan((row - area.Top) * w + (area.X0 - area.Left), n);
+            var into = px.Slice((sh - 1 - row) * sw + area.X0, from.Length);
+            for (int i = 0; i < from.Length; i++)
             {
-                uint s = table[src];
+                uint s = from[i];
                 if (s < 0x01000000u) continue;
-                ref uint d = ref px[dst + x];
+                ref uint d = ref into[i];
                 uint before = d >> 24;
                 d = Over(s, d);
                 uint after = d >> 24;
@@ -164,13 +165,16 @@ internal sealed class ColorBrush
         return changed;
     }
 
+    // 1 / oa in 16.16 fixed point, for the straight-alpha "over" of a translucent destination.
+    static readonly uint[] Reciprocal = Enumerable.Range(0, 256).Select(a => a == 0 ? 0u : (uint)((65536 + a / 2) / a)).ToArray();
+
     // Straight alpha on both sides, packed r, g, b, a from the low byte.
     [MethodImpl(MethodImplOptions.AggressiveInlining)]
     static uint Over(uint s, uint d)
     {
         uint sa = s >> 24;
-        if (sa == 255) return s;
         uint da = d >> 24;
+        if (sa == 255 || da == 0) return s;
         uint inv = 255 - sa;
         uint sr = s & 0xFF, sg = (s >> 8) & 0xFF, sb = (s >> 16) & 0xFF;
         uint dr = d & 0xFF, dg = (d >> 8) & 0xFF, db = (d >> 16) & 0xFF;
@@ -178,10 +182,12 @@ internal sealed class ColorBrush
             return Div255(sr * sa + dr * inv) | Div255(sg * sa + dg * inv) << 8 | Div255(sb * sa + db * inv) << 16 | 0xFF000000u;
         uint dw = Div255(da * inv);
         uint oa = sa + dw;
-        if (oa == 0) return 0;
-        uint half = oa / 2;
-        return (sr * sa + dr * dw + half) / oa | (sg * sa + dg * dw + half) / oa << 8 | (sb * sa + db * dw + half) / oa << 16 | oa << 24;
+        ulong k = Reciprocal[oa];
+        return Channel(sr * sa + dr * dw, k) | Channel(sg * sa + dg * dw, k) << 8 | Channel(sb * sa + db * dw, k) << 16 | oa << 24;
     }
+
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    static uint Channel(uint weighted, ulong reciprocal) => (uint)Math.Min(255UL, (weighted * reciprocal + 32768) >> 16);
 
     [MethodImpl(MethodImplOptions.AggressiveInlining)]
     static uint Div255(uint v) { v += 128; return (v + (v >> 8)) >> 8; }

@@ -83,6 +83,16 @@ public class PrintDrawExtTests : EngineTest
     }
 
     [Fact]
+    public void A_translucent_print_is_laid_over_a_translucent_background()
+    {
+        _print.brushColor = new Color(1, 1, 1, 0.5f);
+        _print.Init(_foam, new Color(0, 0, 1, 0.5f));
+        _print.UpdatePaint(Vector2.Zero);
+        Assert.Equal(new Color32(170, 170, 255, 192), Surface.GetPixel32(100, 50));
+        Assert.Equal(new Color32(0, 0, 255, 128), Surface.GetPixel32(10, 10));
+    }
+
+    [Fact]
     public void The_brush_scale_and_offset_size_and_move_the_print()
     {
         _print.brushScale = new Vector2(2, 3);

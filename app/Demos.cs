@@ -5,12 +5,13 @@ namespace Glimmora.App;
 
 /// <summary>
 /// Scenes to look at in the window: "--demo gallery" (the art kit's pages, changed by a click or the
-/// arrow keys), "--demo character" (a kit character), "--demo level1" (care level 1's character), and
+/// arrow keys), "--demo character" (a kit character), "--demo level1" (care level 1's character),
+/// "--demo paint" (a plate to wipe, a tray to foam and a plaster to peel with the mouse), and
 /// "--test-scene" (the engine's test scene, whatever the default start is).
 /// </summary>
 public static class Demos
 {
-    public static readonly string[] Names = { "gallery", "character", "level1" };
+    public static readonly string[] Names = { "gallery", "character", "level1", "paint" };
 
     /// <summary>Builds the scene the arguments ask for; false when they ask for none of these.</summary>
     public static bool Build(string[] args)
@@ -34,6 +35,9 @@ public static class Demos
                 return true;
             case "level1":
                 CharacterDemo.Build(Level1Character.Spec());
+                return true;
+            case "paint":
+                Glimmora.PaintDemo.Build();
                 return true;
             default:
                 Log.Warning($"No demo named '{name}'; there are: {string.Join(", ", Names)}.");

@@ -121,6 +121,8 @@ public static class TearOffAssets
         book.StartFlippingPaper = 0;
         book.EndFlippingPaper = 1;
         book.DragMode = 1;
+        // A peel lies on skin, not on a page: its shadow would darken the skin around it.
+        book.enableShadowEffect = false;
         return (book, resting, curling);
     }
 

@@ -26,8 +26,6 @@ public class BookProTests : EngineTest
         back.Sprite = Sprite.FromTexture(Texture2D.Solid(8, 8, Blue));
         _book = book;
         _book.OnInit();
-        // Shadows would tint the colours the pictures are read by.
-        _book.enableShadowEffect = false;
         _book.FlipDuration = 0.5f;
         _book.FlipSensitivity = 1f;
         _book.OnFlipStart = () => _log.Add("start");
@@ -114,6 +112,23 @@ public class BookProTests : EngineTest
         // Beyond the flap the page rests as it was.
         Assert.Equal(Red, PixelAt(shot, -20, 0));
         Assert.Equal(Red, PixelAt(shot, -40, 40));
+    }
+
+    [Fact]
+    public void With_shadows_on_the_curl_casts_one_along_the_fold_until_the_page_has_turned()
+    {
+        _book.enableShadowEffect = true;
+        _book.DragLeftPageToPoint(new Vector3(-60, -40, 0));
+        var shadow = _book.ShadowLTR;
+        Assert.True(shadow.GameObject.ActiveInHierarchy);
+        Assert.Same(_book.ClippingPlane.Transform, shadow.Transform.Parent);
+        Assert.Equal(Vector3.Zero, shadow.Transform.LocalPosition);
+        Assert.False(_book.Shadow.GameObject.ActiveInHierarchy);
+
+        _book.DragLeftPageToPoint(new Vector3(10, -50, 0));
+        _book.ReleasePage();
+        Host.StepSeconds(0.6f);
+        Assert.False(shadow.GameObject.ActiveSelf);
     }
 
     [Theory]

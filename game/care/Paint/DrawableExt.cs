@@ -38,7 +38,7 @@ public class DrawableExt : Behaviour
     [NonCloned] MaskBrush _brush;
 
     public SpriteRenderer TargetRenderer { get; private set; }
-    /// <summary>Sprite pixels per hundredth of a local unit of the drawn size (1 for a sprite drawn at its own size at 100 pixels per unit).</summary>
+    /// <summary>Turns local units of the drawn sprite into hundreds of sprite pixels: the sprite's width over 100 times its drawn width (1 for a sprite drawn at its own size at 100 pixels per unit).</summary>
     public float drawScale { get; private set; } = 1;
     /// <summary>The paint mask while prepared (alpha = painted).</summary>
     public RenderTexture MaskTexture => _mask;
@@ -120,7 +120,8 @@ public class DrawableExt : Behaviour
 
     /// <summary>
     /// The stamp's rectangle in mask pixels, y from the mask's top, for a point <paramref name="p"/> in
-    /// hundreds of sprite pixels from the sprite's pivot.
+    /// hundreds of sprite pixels from the sprite's pivot (the game's sprites pivot on their centre). The
+    /// stamp sits an eighth of its size left of and below the point, as the game's brushes were tuned.
     /// </summary>
     internal (float X, float Y, float Width, float Height) StampRect(Vector2 p)
     {

@@ -121,7 +121,7 @@ public class DrawableExt : Behaviour
     /// <summary>
     /// The stamp's rectangle in mask pixels, y from the mask's top, for a point <paramref name="p"/> in
     /// hundreds of sprite pixels from the sprite's pivot (the game's sprites pivot on their centre). The
-    /// stamp sits an eighth of its size left of and below the point, as the game's brushes were tuned.
+    /// stamp's centre sits an eighth of its size left of and below the point.
     /// </summary>
     internal (float X, float Y, float Width, float Height) StampRect(Vector2 p)
     {

@@ -1,0 +1,79 @@
+using Glimmora.Engine;
+using Glimmora.Tests.Game.Core;
+using Xunit;
+
+namespace Glimmora.Tests.Game.Home;
+
+public class MiniGameDataTests : EngineTest
+{
+    readonly RecordingSink _sink = new();
+
+    public MiniGameDataTests()
+    {
+        SdkLink.Analytics = _sink;
+        ConfigMgr.Ins.ConfigModel.OnInit();
+    }
+
+    [Fact]
+    public void The_default_configuration_lists_the_games_and_characters_in_their_configured_order()
+    {
+        MiniGameDataModel.OnInit();
+        Assert.Equal(new[] { "MakeUp", "diTan", "PackMaster", "MaoZhan", "StorageStory", "BaleGame" },
+            MiniGameDataModel.AllGameParam.Select(g => g.moduleKey));
+        Assert.Equal(new[] { "juese_13", "juese_04", "juese_24", "juese_14", "juese_38", "juese_11", "juese_20", "juese_18" },
+            MiniGameDataModel.roleList);
+    }
+
+    [Theory]
+    [InlineData(new[] { 3, 1 }, new[] { "BaleGame", "PackMaster" })]
+    [InlineData(new[] { 2, 2 }, new[] { "StorageStory", "StorageStory" })]
+    [InlineData(new[] { 0, 4, 7 }, new[] { "MaoZhan" })]
+    public void A_configured_game_order_is_followed_and_numbers_outside_the_table_are_left_out(int[] order, string[] expected)
+    {
+        var config = ConfigMgr.Ins.ConfigModel;
+        config.MiniGameOrder = order.ToList();
+        config.MiniGameLevelOrder[4] = new List<int> { 9, 2 };
+        MiniGameDataModel.OnInit();
+        Assert.Equal(expected, MiniGameDataModel.AllGameParam.Select(g => g.moduleKey));
+        Assert.Equal(new[] { "juese_11" }, MiniGameDataModel.roleList);
+    }
+
+    [Theory]
+    [InlineData(null, 0)]
+    [InlineData(7, 700)]
+    public void The_star_conversion_runs_once_per_install(int? oldBalance, int expected)
+    {
+        if (oldBalance is { } b) PlayerPrefs.SetInt("CurTotalStarCount", b);
+        MiniGameDataModel.OnInit();
+        Assert.Equal(expected, MiniGameDataModel.CurTotalStarCount);
+        Assert.Equal(1, PlayerPrefs.GetInt("StarIsMultip"));
+
+        MiniGameDataModel.OnInit();
+        Assert.Equal(expected, MiniGameDataModel.CurTotalStarCount);
+    }
+
+    [Fact]
+    public void Writing_the_balance_floors_at_zero_and_always_tells_the_star_displays()
+    {
+        var posted = new List<string>();
+        EventMgr.RegHandler(EPackMaster.OnChangedStarCount, _ => posted.Add("19"));
+        EventMgr.RegHandler(EGameUI.OpenStar, _ => posted.Add("10"));
+
+        MiniGameDataModel.CurTotalStarCount = -5;
+        MiniGameDataModel.CurTotalStarCount = 0;
+
+        Assert.Equal(0, PlayerPrefs.GetInt("CurTotalStarCount", -1));
+        Assert.Equal(new[] { "19", "10", "19", "10" }, posted);
+        Assert.Equal("""{"user_star":0}""", _sink.UserProperties.Last());
+    }
+
+    [Fact]
+    public void The_hint_allowance_is_stored_unclamped_and_announced()
+    {
+        int posts = 0;
+        EventMgr.RegHandler(EPackMaster.OnChangedRemaindHintCount, _ => posts++);
+        MiniGameDataModel.CurRemindHintCount = -2;
+        Assert.Equal(-2, PlayerPrefs.GetInt("CurRemaindHintCount"));
+        Assert.Equal(1, posts);
+    }
+}

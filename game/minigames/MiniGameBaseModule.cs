@@ -1,6 +1,47 @@
+using Glimmora.Engine;
+
 namespace Glimmora;
 
-/// <summary>The base of the mini-game modules. Minimal until the mini-games are built.</summary>
+/// <summary>
+/// The base of the mini-game modules. For now it holds the game ids, the level count of the running
+/// game and the entry price; the modules' own road comes with the mini-games.
+/// </summary>
 public abstract class MiniGameBaseModule : BaseModule
 {
+    static readonly Dictionary<string, int> GameIds = new(StringComparer.Ordinal)
+    {
+        ["PackMaster"] = 1,
+        ["StorageStory"] = 2,
+        ["BaleGame"] = 3,
+        ["MaoZhan"] = 4,
+        ["MakeUp"] = 5,
+        ["diTan"] = 6,
+    };
+
+    /// <summary>The game id of a module key; any other name is a programming error.</summary>
+    public static int GetGameID(string gameName)
+    {
+        Log.Info(gameName);
+        if (gameName != null && GameIds.TryGetValue(gameName, out var id)) return id;
+        throw new InvalidOperationException("BaseModule.MiniGameId错误");
+    }
+
+    public int MiniGameId => CurModuleType == ModuleType.MiniGame
+        ? GetGameID(SceneName)
+        : throw new InvalidOperationException("BaseModule.MiniGameId错误");
+
+    /// <summary>The number of levels of the running game.</summary>
+    public int LevelCount => ConfigMgr.Ins.ConfigModel.MiniGameLevelOrder[MiniGameId - 1].Count;
+
+    /// <summary>
+    /// The entry price: with too few tickets nothing is spent and the entry is refused; otherwise the
+    /// price is taken. The game key is not read.
+    /// </summary>
+    public static bool MiniGameEnterTicketsCheck(string miniGameName)
+    {
+        int price = EconomyDataModel.TicketsConfig.miniGameConsumeTicketsCount;
+        if (EconomyDataModel.MiniGameTicketsCount < price) return false;
+        EconomyDataModel.MiniGameTicketsCount -= price;
+        return true;
+    }
 }

@@ -137,4 +137,42 @@ public static partial class MiniGameDataModel
     }
 
     public static TicketsData TicketsConfig => Config.TicketsData;
+
+    // ---- the running mini-game; read only while one is current ----
+
+    public static MiniGameBaseModule CurMiniGameModule => ModuleMgr.Ins.CurMiniGameModule;
+
+    static string Scene => CurMiniGameModule?.SceneName ?? "";
+
+    /// <summary>The level count of any game by its module key; usable while no game is loaded.</summary>
+    public static int GetModuleTotalLevelCount(string moduleKey)
+        => Config.MiniGameLevelOrder[MiniGameBaseModule.GetGameID(moduleKey) - 1].Count;
+
+    public static int CurGameTotalLevelCount => CurMiniGameModule.LevelCount;
+
+    /// <summary>The furthest level reached; the level count itself means every level is done.</summary>
+    public static int CurUnlockLevelIndex
+    {
+        get => PlayerPrefs.GetInt(Scene + "_CurUnlockLevelIndex", 0);
+        set => PlayerPrefs.SetInt(Scene + "_CurUnlockLevelIndex", Math.Clamp(value, 0, CurGameTotalLevelCount));
+    }
+
+    static string LevelStateKey(int levelIndex) => Scene + "LevelState_" + levelIndex.ToString(System.Globalization.CultureInfo.InvariantCulture);
+
+    /// <summary>The first level is always at least unlocked: reading it for the first time stores that.</summary>
+    public static LevelState GetLevelState(int levelIndex)
+    {
+        int stored = PlayerPrefs.GetInt(LevelStateKey(levelIndex), 0);
+        if (stored != 0) return (LevelState)(ushort)stored;
+        if (levelIndex != 0) return LevelState.Locked;
+        SetLevelState(0, LevelState.UnLocked);
+        return (LevelState)(ushort)PlayerPrefs.GetInt(LevelStateKey(0), 0);
+    }
+
+    /// <summary>Unlocking a level also makes it the furthest one reached.</summary>
+    public static void SetLevelState(int levelIndex, LevelState state)
+    {
+        PlayerPrefs.SetInt(LevelStateKey(levelIndex), (int)state);
+        if (state == LevelState.UnLocked) CurUnlockLevelIndex = levelIndex;
+    }
 }

@@ -25,6 +25,9 @@ public static class ScreenPrefabs
         [typeof(LiBaoUI)] = CareScreens.LiBaoUI,
     };
 
+    /// <summary>Whether the screen has its real layout rather than the placeholder.</summary>
+    public static bool HasLayout(Type screenType) => Builders.ContainsKey(screenType);
+
     /// <summary>Every screen class of the game, with its tag.</summary>
     public static IEnumerable<(Type Type, UIAttribute Attribute)> ScreenClasses =>
         typeof(ScreenPrefabs).Assembly.GetTypes()

@@ -1,0 +1,144 @@
+using System.Globalization;
+using System.Numerics;
+using Glimmora.Engine;
+using Glimmora.Engine.UI;
+
+namespace Glimmora;
+
+/// <summary>
+/// One care level's card on the home page: day label, picture, name and description, and either the
+/// start button or the lock. Cards nearer the middle of the screen draw larger and on top.
+/// </summary>
+public sealed class CareGameCard : Behaviour
+{
+    public const string PictureAtlas = "UISpriteAtlas/HomePageUI.spriteatlas";
+    public const int SortingScale = 1000;
+
+    public Label textDay;
+    public Label txtName;
+    public Label txtInfo;
+    public Image imgPicture;
+    public Button btnAdUnlock;
+    public Button btnStart;
+    public GameObject objLock;
+    public Image imgTitle;
+    public Material grayMat;
+    public Image mask;
+    public Action OnClickMaskCall;
+    public Image newUserIcon;
+    public int dayNum;
+    public LevelParam curLevelParam;
+    public Canvas sortingGroup;
+    public float y;
+
+    public static string PictureName(int rolePictureIndex) => string.Format(CultureInfo.InvariantCulture, "HomePageUI_{0:00}", rolePictureIndex);
+
+    public void OnInit(LevelParam curLevelParam, int dayNum)
+    {
+        GameObject.SetActive(true);
+        var maskButton = mask != null ? mask.GetComponent<Button>() : null;
+        maskButton?.OnClick.AddListener(OnClickMask);
+
+        sortingGroup = GetComponent<Canvas>();
+        this.curLevelParam = curLevelParam;
+        this.dayNum = dayNum;
+
+        var localize = LocalizeMgr.Ins;
+        if (textDay != null)
+        {
+            textDay.Text = Localized("ID_15").Replace("##", (dayNum + 1).ToString(CultureInfo.InvariantCulture));
+            if (EngineObject.IsAlive(localize) && localize.CurFont != null) textDay.Font = localize.CurFont;
+        }
+
+        btnStart?.BindEvent(OnBtnStartClick);
+        btnAdUnlock?.BindEvent(OnClickBtnRewardLock);
+
+        if (txtName != null) txtName.Text = Localized(curLevelParam.roleName);
+        if (txtInfo != null) txtInfo.Text = Localized(curLevelParam.roleInfo);
+
+        ResMgr.LoadSprite(PictureAtlas, PictureName(curLevelParam.rolePictureIndex), sprite =>
+        {
+            // A card rebuilt or destroyed meanwhile keeps what it has.
+            if (sprite != null && EngineObject.IsAlive(imgPicture)) imgPicture.Sprite = sprite;
+        });
+
+        UpdateUIByUnlockState();
+    }
+
+    static string Localized(string key)
+    {
+        var localize = LocalizeMgr.Ins;
+        return EngineObject.IsAlive(localize) ? localize.GetLocalizedValue(key) : key;
+    }
+
+    public bool IsUnlocked => curLevelParam != null && CareLevelDataModel.GetLevelUnlockState(curLevelParam.moduleIndex);
+
+    public void UpdateUIByUnlockState()
+    {
+        bool unlocked = IsUnlocked;
+        btnStart?.GameObject.SetActive(unlocked);
+        objLock?.SetActive(!unlocked);
+        mask?.GameObject.SetActive(!unlocked);
+        if (unlocked) btnAdUnlock?.GameObject.SetActive(false);
+    }
+
+    public void OnClickMask() => OnClickMaskCall?.Invoke();
+
+    /// <summary>The advert unlock is reserved; nothing shows its button.</summary>
+    public void OnClickBtnRewardLock() { }
+
+    public void OnBtnStartClick()
+    {
+        int index = curLevelParam.moduleIndex;
+        if (GameRoot.TestAbvalue == "c" && CareLevelDataModel.GetLevelFinishState(index))
+        {
+            UIMgr.Ins?.OnOpen<SelectAgainUI>(ValueTuple.Create(index));
+            return;
+        }
+        EnterLevelModule();
+    }
+
+    /// <summary>Enters the card's level through the module manager; the make-up card opens the make-up mode.</summary>
+    public void EnterLevelModule()
+    {
+        int index = curLevelParam.moduleIndex;
+        if (index == 11)
+        {
+            OnClickBtnBody();
+            return;
+        }
+        if (index is >= 1 and <= 16) ModuleMgr.Ins.EnterLevelModule(index);
+    }
+
+    /// <summary>The make-up card's way in. The make-up mode and its data come with their own issue; until then the press only logs.</summary>
+    public void OnClickBtnBody()
+    {
+        UIMgr.Ins?.OnClose<RoleSelectUI>();
+        Log.Info("化妆模式尚未接入，暂不进入");
+    }
+
+    // ---- the carousel look ----
+
+    protected override void FixedUpdate()
+    {
+        var cam = ViewCamera();
+        if (cam == null) return;
+        float v = cam.WorldToViewportPoint(Transform.Position).Y;
+        float s = 1 - MathF.Abs(v - 0.5f);
+        Transform.LocalScale = new Vector3(s, s, s);
+        if (s > 0 && sortingGroup != null)
+        {
+            sortingGroup.SortingLayerName = "BaseCanvas";
+            sortingGroup.SortingOrder = (int)(s * SortingScale);
+        }
+        y = v;
+    }
+
+    // The camera that draws the card: the UI camera of its canvas, else the main camera.
+    Camera ViewCamera()
+    {
+        var canvas = sortingGroup ?? GetComponentInParent<Canvas>();
+        var cam = canvas?.RootCanvas.WorldCamera;
+        return cam != null && cam.IsActiveAndEnabled ? cam : Camera.Main;
+    }
+}

@@ -10,13 +10,14 @@ public static class Program
     /// (and the CPU rasteriser's picture of the same frame beside it as *.cpu.png) and exits.</summary>
     public static int Main(string[] args)
     {
-        string screenshot = null, shell = null, care = null;
+        string screenshot = null, shell = null, care = null, home = null;
         int frames = 0;
         for (int i = 0; i < args.Length; i++)
         {
             if (args[i] == "--smoke-screenshot" && i + 1 < args.Length) screenshot = args[++i];
             else if (args[i] == "--shell" && i + 1 < args.Length) shell = args[++i];
             else if (args[i] == "--care" && i + 1 < args.Length) care = args[++i];
+            else if (args[i] == "--home") home = i + 1 < args.Length && !args[i + 1].StartsWith("--") ? args[++i] : "returning";
             else if (args[i] == "--frames" && i + 1 < args.Length && int.TryParse(args[++i], out var n)) frames = Math.Max(1, n);
         }
         if (screenshot != null && frames == 0) frames = 30;
@@ -30,6 +31,8 @@ public static class Program
         else if (shell != null) Glimmora.ShellDemo.Build(shell);
         // "--care NAME" shows an in-level screen over a character (the care levels are not built yet).
         else if (care != null) Glimmora.CareDemo.Build(care);
+        // "--home [returning|first|tour|again|sjb]" shows the home screens on a player of that kind.
+        else if (home != null) Glimmora.HomeDemo.Build(home);
         else TestScene.Build();
         SDKManager.CreateSdkObject();
         host.Run(frames, screenshot);

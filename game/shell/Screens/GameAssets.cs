@@ -15,6 +15,7 @@ public static class GameAssets
     {
         SoundKit.Register(catalog);
         ArtKit.Register(catalog);
+        HomeArt.Register(catalog);
         RegisterModuleScenes(catalog);
         ScreenPrefabs.Register(catalog);
         TearOffAssets.Register(catalog);

@@ -23,6 +23,12 @@ public static class ScreenPrefabs
         [typeof(DuQiSelectUI)] = CareScreens.DuQiSelectUI,
         [typeof(SheTouJiLiUI)] = CareScreens.SheTouJiLiUI,
         [typeof(LiBaoUI)] = CareScreens.LiBaoUI,
+        [typeof(HomePageUI)] = HomeScreens.HomePageUI,
+        [typeof(BottomMenuUI)] = HomeScreens.BottomMenuUI,
+        [typeof(SelectAgainUI)] = HomeScreens.SelectAgainUI,
+        [typeof(ShiJieBeiUI)] = HomeScreens.ShiJieBeiUI,
+        [typeof(ShengDanUI)] = HomeScreens.ShengDanUI,
+        [typeof(GameTicketsConsumeUI)] = HomeScreens.GameTicketsConsumeUI,
     };
 
     /// <summary>Whether the screen has its real layout rather than the placeholder.</summary>

@@ -1,0 +1,93 @@
+using System.Collections;
+using Glimmora.Engine;
+
+namespace Glimmora;
+
+/// <summary>
+/// A look at the home screens in the window before the start-up sequence opens them: the shell with the
+/// packaged configuration, the care-level, mini-game and ticket data on a player of the given kind,
+/// and the home page, the bottom menu and the ticket overlay. Its preferences live in a folder of
+/// their own, so the player's progress is untouched.
+/// "returning" (three levels open), "first" (a fresh player lands in level 1), "tour" (a card is
+/// pressed, the level loads and the way home runs), "again" (the replay choice), "sjb" (the seasonal notice).
+/// </summary>
+public static class HomeDemo
+{
+    public static void Build(string scenario)
+    {
+        var prefs = Path.Combine(Path.GetTempPath(), "glimmora-home-demo");
+        if (Directory.Exists(prefs)) Directory.Delete(prefs, true);
+        Directory.CreateDirectory(prefs);
+        PlayerPrefs.Open(prefs);
+
+        GameAssets.Register(Assets.Catalog);
+        EngineObject.DontDestroyOnLoad(GameRoot.Host);
+        var localize = new GameObject("LocalizeMgr").AddComponent<LocalizeMgr>();
+        EngineObject.DontDestroyOnLoad(localize);
+        var table = ConfigMgr.PackagedPath(ConfigMgr.MultiLanguageFileName);
+        localize.OnInit(File.Exists(table) ? File.ReadAllText(table) : "");
+        var config = ConfigMgr.PackagedPath(ConfigMgr.MainConfigFileName);
+        ConfigMgr.Ins.ParseMainConfig(File.Exists(config) ? File.ReadAllText(config) : "");
+
+        var camera = new GameObject("GameCamera") { Tag = "MainCamera" };
+        camera.Transform.Position = new System.Numerics.Vector3(0, 0, -10);
+        var cam = camera.AddComponent<GameCamera>();
+        cam.gameCamera = camera.AddComponent<Camera>();
+        cam.gameCamera.OrthographicSize = 12;
+        EngineObject.DontDestroyOnLoad(camera);
+
+        var ui = UIRoot.Build();
+        ui.GameObject.AddComponent<InputMgr>();
+        ui.OnInit();
+        AudioMgr.Ins.OnInit();
+
+        Prepare(scenario ?? "");
+        CareLevelDataModel.OnInit();
+        MiniGameDataModel.OnInit();
+        EconomyDataModel.OnInit();
+        ModuleMgr.Ins.LoadModule<GlobalModule>();
+        ui.OnOpen<TipsUI>();
+        ui.OnOpen<GameTicketsConsumeUI>();
+        ui.OnOpen<HomePageUI>();
+        if (!UserDataModel.IsFirstEnterCareGame) ui.OnOpen<BottomMenuUI>();
+
+        if (scenario == "tour") GameRoot.Host.StartCoroutine(Tour());
+        if (scenario == "again") GameRoot.Host.StartCoroutine(Again());
+    }
+
+    static void Prepare(string scenario)
+    {
+        if (scenario == "first") return;
+        UserDataModel.IsFirstEnterCareGame = false;
+        UserDataModel.IsOldPlayer = true;
+        var order = ConfigMgr.Ins.ConfigModel.CareGameOrder;
+        for (int i = 0; i < Math.Min(3, order.Count); i++) CareLevelDataModel.SetLevelUnlock(order[i]);
+        PlayerPrefs.SetInt("CurTotalStarCount", 1280);
+        PlayerPrefs.SetInt("StarIsMultip", 1);
+        PlayerPrefs.SetInt("MiniGameTicketsCount", 12);
+        if (scenario == "sjb") ConfigMgr.Ins.ConfigModel.SJBSwitch = 1;
+        if (scenario == "again")
+        {
+            GameRoot.TestAbvalue = "c";
+            CareLevelDataModel.SetLevelFinishState(order[0]);
+        }
+    }
+
+    static HomePageUI Home => UIMgr.Ins.GetUI<HomePageUI>();
+
+    static IEnumerator Tour()
+    {
+        yield return new WaitForSeconds(2.5f);
+        Log.Info("演示：点击第一张卡片的开始按钮");
+        Home.allLevelCard[^1].btnStart.OnClick.Invoke();
+        yield return new WaitForSeconds(3f);
+        Log.Info("演示：回到主页");
+        ModuleMgr.Ins.UnloadCurModule();
+    }
+
+    static IEnumerator Again()
+    {
+        yield return new WaitForSeconds(2f);
+        Home.allLevelCard[^1].btnStart.OnClick.Invoke();
+    }
+}

@@ -77,3 +77,45 @@ public class MiniGameDataTests : EngineTest
         Assert.Equal(1, posts);
     }
 }
+
+public class MiniGameLevelTests : EngineTest
+{
+    public MiniGameLevelTests()
+    {
+        ConfigMgr.Ins.ConfigModel.OnInit();
+        ModuleMgr.Ins.CurModule = new PackMasterModule { _moduleAttribute = BaseModule.AttributeOf(typeof(PackMasterModule)) };
+    }
+
+    [Fact]
+    public void Level_zero_of_a_new_game_reads_unlocked_and_stores_it_while_others_read_locked()
+    {
+        Assert.Equal(LevelState.UnLocked, MiniGameDataModel.GetLevelState(0));
+        Assert.Equal(1, PlayerPrefs.GetInt("PackMasterLevelState_0"));
+        Assert.Equal(LevelState.Locked, MiniGameDataModel.GetLevelState(1));
+        Assert.False(PlayerPrefs.HasKey("PackMasterLevelState_1"));
+        Assert.Equal(0, PlayerPrefs.GetInt("PackMaster_CurUnlockLevelIndex", -1));
+    }
+
+    [Theory]
+    [InlineData(99, 70)]
+    [InlineData(-1, 0)]
+    [InlineData(70, 70)]
+    public void The_unlock_index_stays_within_the_level_count(int value, int stored)
+    {
+        MiniGameDataModel.CurUnlockLevelIndex = value;
+        Assert.Equal(stored, PlayerPrefs.GetInt("PackMaster_CurUnlockLevelIndex"));
+    }
+
+    [Fact]
+    public void Unlocking_a_level_makes_it_the_furthest_and_the_level_count_counts_for_any_game()
+    {
+        MiniGameDataModel.SetLevelState(69, LevelState.Passed);
+        MiniGameDataModel.SetLevelState(70, LevelState.UnLocked);
+        Assert.Equal(70, MiniGameDataModel.CurUnlockLevelIndex);
+        Assert.Equal(LevelState.Passed, MiniGameDataModel.GetLevelState(69));
+        Assert.Equal(70, MiniGameDataModel.CurGameTotalLevelCount);
+        Assert.Equal(20, MiniGameDataModel.GetModuleTotalLevelCount("MaoZhan"));
+        Assert.Equal(10, MiniGameDataModel.GetModuleTotalLevelCount("diTan"));
+        Assert.Throws<InvalidOperationException>(() => MiniGameDataModel.GetModuleTotalLevelCount("Level8"));
+    }
+}

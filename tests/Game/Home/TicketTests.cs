@@ -126,3 +126,34 @@ public class TicketTests : EngineTest
         Assert.Equal(1, PlayerPrefs.GetInt(GameCulture.DayStampToday + "_RemaindAddMiniGameTicketsNumTimes"));
     }
 }
+
+public class TicketSpendingTests : EngineTest
+{
+    [Theory]
+    [InlineData(15, 1, true, 14)]
+    [InlineData(1, 1, true, 0)]
+    [InlineData(0, 1, false, 0)]
+    [InlineData(2, 3, false, 2)]
+    public void An_entry_costs_the_price_or_is_refused_without_spending(int balance, int price, bool entered, int left)
+    {
+        ConfigMgr.Ins.ConfigModel.TicketsData.miniGameConsumeTicketsCount = price;
+        PlayerPrefs.SetInt("MiniGameTicketsCount", balance);
+        int posts = 0;
+        EventMgr.RegHandler(EEconomySystem.OnMiniGameTicketsCountChanged, _ => posts++);
+
+        Assert.Equal(entered, MiniGameBaseModule.MiniGameEnterTicketsCheck("PackMaster"));
+        Assert.Equal(left, EconomyDataModel.MiniGameTicketsCount);
+        Assert.Equal(entered ? 1 : 0, posts);
+    }
+
+    [Fact]
+    public void Spending_from_a_full_balance_starts_the_countdown_at_the_next_tick()
+    {
+        EconomyDataModel.OnInit();
+        Host.StepSeconds(3.1f);
+        Assert.Equal(180, EconomyDataModel.ResumeTicketsRemaindTime);
+        MiniGameBaseModule.MiniGameEnterTicketsCheck("BaleGame");
+        Host.StepSeconds(1.02f);
+        Assert.Equal(179, EconomyDataModel.ResumeTicketsRemaindTime);
+    }
+}

@@ -65,7 +65,8 @@ public class ModuleTests : ShellTest
         Assert.All(progress, p => Assert.InRange(p, 0f, 0.9f));
         Assert.Equal(progress.OrderBy(p => p), progress);
         Assert.True(Host.RunUntil(() => Shown<GameUI>(), 1));
-        Assert.False(Shown<HomePageUI>());
+        // The home page slides out (0.2 s) before it hides.
+        Assert.True(Host.RunUntil(() => !Shown<HomePageUI>(), 1));
         Assert.Contains("loading_in", EventNames("click"));
         Assert.Contains("loading_out", EventNames("task"));
         Assert.False(UserDataModel.IsFirstEnterCareGame);

@@ -47,9 +47,6 @@ public sealed class BottomMenuUI : BaseUI
     public static ShangYe3 shangYe3 => ConfigMgr.Ins.ConfigModel.shangYe3;
     public ConfigModel ConfigModel => ConfigMgr.Ins.ConfigModel;
 
-    // The social buttons exist on the iOS build only.
-    static bool IsIOSBuild => Device.Platform == RuntimePlatform.IPhonePlayer;
-
     public override void OnInit(UIAttribute uiAttribute)
     {
         base.OnInit(uiAttribute);
@@ -64,7 +61,7 @@ public sealed class BottomMenuUI : BaseUI
         zhuanPanBtn?.BindEvent(OnClickZhuanPanBtn);
         WenJuanIcon?.GetComponent<Button>()?.BindEvent(() => HomePopups.Open<WenJuanUI>());
 
-        if (IsIOSBuild)
+        if (AppConst.IsIOS)
         {
             btnGoTikTok?.BindEvent(OnClickBtnGoTikTok);
             btnGoXHS?.BindEvent(OnClickBtnGoXHS);

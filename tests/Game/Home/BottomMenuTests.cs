@@ -225,4 +225,19 @@ public class BottomMenuTests : HomeTest
         Assert.Contains("xiangce_touch", EventNames("click"));
         Assert.True(Logs.Contains("ZhuanPanUI 尚未接入") && Logs.Contains("GalleryUI 尚未接入"));
     }
+
+    [Fact]
+    public void On_the_ios_build_the_social_buttons_open_the_makers_pages()
+    {
+        AppConst.ChannelMacro = AppConst.ChanneliOS;
+        var opened = new List<string>();
+        Application.UrlOpener = opened.Add;
+        var menu = OpenMenu();
+        Assert.True(menu.btnGoTikTok.GameObject.ActiveSelf && menu.btnGoXHS.GameObject.ActiveSelf);
+
+        menu.tikTokLink = "snssdk1128://user/profile/1";
+        Tap(menu.btnGoTikTok);
+        Tap(menu.btnGoXHS); // no link set with this build: nothing opens
+        Assert.Equal(new[] { "snssdk1128://user/profile/1" }, opened);
+    }
 }

@@ -189,7 +189,7 @@ public sealed class HomePageUI : BaseUI
     /// <summary>After a full care road: the payload names a card (last level first), which enters its level.</summary>
     public void OnAutoOpenLevel(ITuple tuple)
     {
-        int index = tuple is { Length: > 0 } && tuple[0] is int i ? i : -1;
+        int index = CardAfter(tuple is { Length: > 0 } && tuple[0] is int i ? i : -1);
         if (index < 0 || index >= allLevelCard.Count)
         {
             // No such card: the player goes home rather than staying on the finished level.
@@ -198,6 +198,23 @@ public sealed class HomePageUI : BaseUI
             return;
         }
         allLevelCard[index].EnterLevelModule();
+    }
+
+    /// <summary>
+    /// The card the posted index means. The index counts the configured order from its end; levels of
+    /// the order that have no card were left out of the list, so the index is read through the order
+    /// to the card of the next level that has one.
+    /// </summary>
+    int CardAfter(int index)
+    {
+        var order = CareLevelDataModel.LevelOrder;
+        if (index < 0 || order == null || order.Count == allLevelCard.Count) return index;
+        for (int q = order.Count - index - 1; q >= 0 && q < order.Count; q++)
+        {
+            int card = allLevelCard.FindIndex(c => c.curLevelParam.moduleIndex == order[q]);
+            if (card >= 0) return card;
+        }
+        return -1;
     }
 
     public void ShowUI(ITuple tuple = null)

@@ -154,6 +154,24 @@ public class HomePageTests : HomeTest
     }
 
     [Fact]
+    public void With_unknown_levels_left_out_of_the_order_a_full_care_road_still_opens_the_next_listed_level()
+    {
+        ConfigMgr.Ins.ConfigModel.CareGameOrder = new List<int> { 1, 99, 6, 7 };
+        Returning(6);
+        OpenHome();
+        LoadLevel1();
+        // The module manager counts the configured order: after level 1 (position 0) it names index 4 - 0 - 2.
+        ModuleMgr.Ins.AutoOpenUnLockScene();
+        Assert.True(Host.RunUntil(() => LoadedScene == "Level6", 3));
+    }
+
+    void LoadLevel1()
+    {
+        ModuleMgr.Ins.EnterLevelModule(1);
+        Assert.True(Host.RunUntil(() => LoadedScene == "Level1" && !Shown<LoadUI>(), 3));
+    }
+
+    [Fact]
     public void Opening_again_refreshes_locks_unlocks_level_16_after_level_7_and_marks_the_newest_level()
     {
         Returning();

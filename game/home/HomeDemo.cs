@@ -34,6 +34,7 @@ public static class HomeDemo
         var cam = camera.AddComponent<GameCamera>();
         cam.gameCamera = camera.AddComponent<Camera>();
         cam.gameCamera.OrthographicSize = 12;
+        cam.gameCamera.BackgroundColor = Glimmora.Art.Palette.Cream;
         EngineObject.DontDestroyOnLoad(camera);
 
         var ui = UIRoot.Build();

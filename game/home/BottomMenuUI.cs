@@ -77,6 +77,8 @@ public sealed class BottomMenuUI : BaseUI
         this.RegHandler(EZhuanPan.ZhuanPanPop, ZhuanPanPop);
         this.RegHandler(EPackMaster.OnChangedStarCount, OnChangedStarCount);
         this.RegHandler(EBottomMenuUI.OnRefreshBtnState, OnRefreshBtnState);
+        // Purchases write through the observable balance, which posts no event.
+        MiniGameDataModel.CurStarCount.AddListener(OnStarCountValue, this);
 
         // While the menu is up no banner stays on screen.
         this.StartTimer(() => ServiceLinks.HideBanner?.Invoke(), 0, -1, BannerHideInterval);
@@ -183,6 +185,8 @@ public sealed class BottomMenuUI : BaseUI
         if (string.IsNullOrEmpty(link)) return;
         Application.OpenURL(link);
     }
+
+    void OnStarCountValue(int value) => OnChangedStarCount(null);
 
     public void OnChangedStarCount(ITuple tuple)
     {

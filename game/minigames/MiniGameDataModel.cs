@@ -45,12 +45,20 @@ public static partial class MiniGameDataModel
     /// <summary>The make-up characters in play order.</summary>
     public static List<string> roleList = BuiltInRoles.ToList();
 
+    /// <summary>
+    /// The same stored balance as <see cref="CurTotalStarCount"/>, for the star displays and purchases
+    /// that listen to it. Its writes call its own listeners only; it reads with the same default, so a
+    /// fresh player sees the balance that is spent.
+    /// </summary>
+    public static ObservablePlayerPrefsInt CurStarCount = new(StarCountKey, DefaultStarCount);
+
     static MiniGameDataModel()
     {
         Runtime.Resetting += () =>
         {
             AllGameParam = new List<GameParam>();
             roleList = BuiltInRoles.ToList();
+            CurStarCount = new ObservablePlayerPrefsInt(StarCountKey, DefaultStarCount);
         };
     }
 

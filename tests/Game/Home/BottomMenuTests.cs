@@ -30,6 +30,9 @@ public class BottomMenuTests : HomeTest
         Host.StepSeconds(1.05f);
         Assert.Equal("2:59", tickets.txtResumeCountDown.Text);
 
+        // A purchase writes through the observable balance, which posts no event.
+        MiniGameDataModel.CurStarCount.Value = 1000;
+        Assert.Equal("1000", menu.txtStarCount.Text);
         MiniGameDataModel.CurTotalStarCount = 80;
         EconomyDataModel.MiniGameTicketsCount = 15;
         Assert.Equal("80", menu.txtStarCount.Text);

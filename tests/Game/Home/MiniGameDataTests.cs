@@ -68,6 +68,29 @@ public class MiniGameDataTests : EngineTest
     }
 
     [Fact]
+    public void Both_readers_of_the_balance_see_one_value_from_the_first_start_on()
+    {
+        Assert.Equal(0, MiniGameDataModel.CurTotalStarCount);
+        Assert.Equal(MiniGameDataModel.CurTotalStarCount, MiniGameDataModel.CurStarCount.Value);
+        MiniGameDataModel.OnInit();
+        Assert.Equal(0, MiniGameDataModel.CurStarCount.Value);
+
+        var heard = new List<int>();
+        int posts = 0;
+        MiniGameDataModel.CurStarCount.AddListener(heard.Add);
+        EventMgr.RegHandler(EPackMaster.OnChangedStarCount, _ => posts++);
+        MiniGameDataModel.CurStarCount.Value = 250;
+        Assert.Equal(250, MiniGameDataModel.CurTotalStarCount);
+        Assert.Equal(new[] { 250 }, heard);
+        Assert.Equal(0, posts);
+
+        MiniGameDataModel.CurTotalStarCount = 40;
+        Assert.Equal(40, MiniGameDataModel.CurStarCount.Value);
+        Assert.Equal(new[] { 250 }, heard);
+        Assert.Equal(1, posts);
+    }
+
+    [Fact]
     public void The_hint_allowance_is_stored_unclamped_and_announced()
     {
         int posts = 0;

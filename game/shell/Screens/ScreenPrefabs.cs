@@ -18,6 +18,7 @@ public static class ScreenPrefabs
         [typeof(SingleBtnPopupUI)] = ShellScreens.SingleBtnPopupUI,
         [typeof(RewardAdLoadUI)] = RewardAdLoadUI.BuildLayout,
         [typeof(DoubleBtnPopupUI)] = DoubleBtnPopupUI.BuildLayout,
+        [typeof(DollarRewardUI)] = DollarRewardUI.BuildLayout,
         [typeof(GameUI)] = CareScreens.GameUI,
         [typeof(SelectUI)] = CareScreens.SelectUI,
         [typeof(DuQiSelectUI)] = CareScreens.DuQiSelectUI,

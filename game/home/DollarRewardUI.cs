@@ -73,7 +73,7 @@ public sealed class DollarRewardUI : BaseUI
 
         // The stars on offer: a big star with the amount on a pill beside it.
         var offer = UIBuilder.CreateRect("Offer", card, new Vector2(600, 220));
-        offer.At(0.5f, 0.5f, new Vector2(0, 20));
+        offer.At(0.5f, 0.5f, new Vector2(0, 0));
         var star = UIBuilder.CreateImage(offer, "Star", Color.White, new Vector2(200, 200), HomeArt.UI("Star_Full"));
         star.PreserveAspect = true;
         star.RaycastTarget = false;

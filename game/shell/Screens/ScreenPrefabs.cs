@@ -30,6 +30,12 @@ public static class ScreenPrefabs
         [typeof(ShiJieBeiUI)] = HomeScreens.ShiJieBeiUI,
         [typeof(ShengDanUI)] = HomeScreens.ShengDanUI,
         [typeof(GameTicketsConsumeUI)] = HomeScreens.GameTicketsConsumeUI,
+        [typeof(ToolSelectUI)] = CareEndScreens.ToolSelectUI,
+        [typeof(CaptureUI)] = CareEndScreens.CaptureUI,
+        [typeof(RoleFinishUI)] = CareEndScreens.RoleFinishUI,
+        [typeof(PropsUnlockUI)] = CareEndScreens.PropsUnlockUI,
+        [typeof(WinUI)] = CareEndScreens.WinUI,
+        [typeof(WinUI_MakeUp)] = () => CareEndScreens.BuildWin<WinUI_MakeUp>("WinUI_MakeUp"),
     };
 
     /// <summary>Whether the screen has its real layout rather than the placeholder.</summary>

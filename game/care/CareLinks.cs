@@ -3,45 +3,13 @@ using Glimmora.Engine;
 
 namespace Glimmora;
 
-/// <summary>What a rewarded video reports with its reward: the module index, the step or card, the level.</summary>
-public sealed class RewardInfo
-{
-    public object role;
-    public string name;
-    public object levelId;
-}
-
-/// <summary>The ad calls of the care screens: reward placements, rewarded videos and interstitials.</summary>
-public interface ICareAds
-{
-    void OnEnterRewardLocation(string position);
-    void OnExitRewardLocation(string position);
-    void OnUseStarCancelRewardAd(string position);
-    /// <summary>Runs <paramref name="onGetReward"/> once when the video is watched; nothing when it is not.</summary>
-    void ShowRewardVideo(string position, RewardInfo info, Action onGetReward);
-    void ShowInterstitial(string position, Action onShowFail = null);
-}
-
-/// <summary>The game without an ad service: every video pays at once, as with rewarded ads switched off.</summary>
-public sealed class NoCareAds : ICareAds
-{
-    public static readonly NoCareAds Instance = new();
-    public void OnEnterRewardLocation(string position) { }
-    public void OnExitRewardLocation(string position) { }
-    public void OnUseStarCancelRewardAd(string position) { }
-    public void ShowRewardVideo(string position, RewardInfo info, Action onGetReward) => onGetReward?.Invoke();
-    public void ShowInterstitial(string position, Action onShowFail = null) { }
-}
-
 /// <summary>
-/// The care screens' reach into the ad facade, the star balance, the play counters, the level unlocks
+/// The care screens' reach into the star balance, the play counters, the level unlocks
 /// and the running mini-game or make-up role, which other parts own. Each reads and writes the same
 /// stored keys those parts use, so nothing moves when the owners take the calls over.
 /// </summary>
 public static class CareLinks
 {
-    public static ICareAds Ads { get; set; } = NoCareAds.Instance;
-
     /// <summary>Unlocks the next care level at a level's end; the care level data points it at its own unlock.</summary>
     public static Action UnlockNextLevel { get; set; }
 
@@ -65,7 +33,6 @@ public static class CareLinks
     {
         Runtime.Resetting += () =>
         {
-            Ads = NoCareAds.Instance;
             UnlockNextLevel = null;
             MakeUpRoleName = "";
             CurMakeUpRoleLevelCount = -1;

@@ -190,7 +190,7 @@ public sealed class GameUI : BaseUI
         }
 
         var ui = UIMgr.Ins;
-        if (ui != null && ui.GetUI<ToolSelectUI>() != null && !CareToolBar.IsStepBack(ui.GetUI<ToolSelectUI>()))
+        if (ui != null && ui.GetUI<ToolSelectUI>() != null && ui.GetUI<ToolSelectUI>().toolSelectModule != ToolSelectModule.StepBack)
         {
             EventMgr.Notify(EToolSelectEvent.NextStep);
             ui.OnClose<ToolSelectUI>();
@@ -251,9 +251,9 @@ public sealed class GameUI : BaseUI
         foreach (var sprite in _sprites)
         {
             var name = sprite.Name.Replace("(Clone)", "");
-            if (CareToolBar.GetToolIsUnLock(name)) continue;
-            Action onReward = () => CareToolBar.SetToolUnlock(name, true);
-            Action onCancel = () => CareToolBar.SetToolUnlock(name, false);
+            if (IconDataClass.GetToolIsUnLock(name)) continue;
+            Action onReward = () => IconDataClass.SetToolUnlock(name, true);
+            Action onCancel = () => IconDataClass.SetToolUnlock(name, false);
             UIMgr.Ins?.OnOpen<QiPaoUI>((sprite, onReward, onCancel));
             return;
         }

@@ -57,7 +57,7 @@ public sealed class PropsUnlockUI : BaseUI
     {
         base.OnOpen(tuple);
         isClick = false;
-        CareLinks.Ads.OnEnterRewardLocation(RewardPosition);
+        AdMgr.Ins.OnEnterRewardLocation(RewardPosition);
         ZhiZhengMove();
 
         if (bgSpin?.AnimationState != null)
@@ -133,7 +133,7 @@ public sealed class PropsUnlockUI : BaseUI
     {
         // The zone under the pointer at the press is what the video pays.
         var amount = CurrentZoneStars.ToString(CultureInfo.InvariantCulture);
-        CareLinks.Ads.ShowRewardVideo(RewardPosition, new RewardInfo { role = ModuleIndex }, () =>
+        AdMgr.Ins.ShowRewardVideo(RewardPosition, new AdMgr.RewardAdParam { role = ModuleIndex }, () =>
         {
             if (!IsAlive(this) || IsDestroyPending || isClick) return;
             isClick = true;
@@ -173,7 +173,7 @@ public sealed class PropsUnlockUI : BaseUI
 
     public override void OnClose()
     {
-        CareLinks.Ads.OnExitRewardLocation(RewardPosition);
+        AdMgr.Ins.OnExitRewardLocation(RewardPosition);
         base.OnClose();
     }
 }

@@ -208,7 +208,7 @@ public sealed class RoleFinishUI : BaseUI, IDragHandler
         int index = ModuleIndex;
         DaDianMgr.Task("get");
         UserDataModel.AfCompleteDianWei(index.ToString(CultureInfo.InvariantCulture));
-        CareLinks.Ads.ShowInterstitial("backhome");
+        AdMgr.Ins.ShowInterstitial("backhome");
         UIMgr.Ins?.OnClose<RoleFinishUI>();
         if (StepMgrExtend.SelectStepStatic) ModuleMgr.Ins.AutoOpenUnLockScene();
         else ModuleMgr.Ins.UnloadCurModule(true);

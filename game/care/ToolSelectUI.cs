@@ -185,7 +185,7 @@ public sealed class ToolSelectUI : BaseUI
         {
             if (!IsAlive(card) || card.CurSelectCardState != SelectCardState.isVideo) continue;
             if (!Util.InTheView(card.GameObject, ECameraType.UICamera)) continue;
-            CareLinks.Ads.OnEnterRewardLocation(rewardPosition);
+            AdMgr.Ins.OnEnterRewardLocation(rewardPosition);
             return;
         }
     }
@@ -193,8 +193,8 @@ public sealed class ToolSelectUI : BaseUI
     public override void OnClose()
     {
         base.OnClose();
-        if (LastIsUseStar) CareLinks.Ads.OnUseStarCancelRewardAd(rewardPosition);
-        else CareLinks.Ads.OnExitRewardLocation(rewardPosition);
+        if (LastIsUseStar) AdMgr.Ins.OnUseStarCancelRewardAd(rewardPosition);
+        else AdMgr.Ins.OnExitRewardLocation(rewardPosition);
     }
 
     // ---- helpers for the choosers ----

@@ -84,7 +84,7 @@ public class WinUI : BaseUI
             Log.Info("<Color=red>我是老用户！！！！！</color>");
             PlayerPrefs.SetInt("FinishAccess", 1);
         }
-        CareLinks.Ads.OnEnterRewardLocation(RewardPosition);
+        AdMgr.Ins.OnEnterRewardLocation(RewardPosition);
     }
 
     void OnChangedStarCount(ITuple tuple)
@@ -207,19 +207,19 @@ public class WinUI : BaseUI
         currentStar = PointerMeter.StarLevelAt(zhiZheng != null ? zhiZheng.LocalPosition.X : 0);
         EventMgr.Notify(EPointer.PauseZhiZhenRotate);
         int amount;
-        RewardInfo info;
+        AdMgr.RewardAdParam info;
         if (CareLinks.InMakeUpGame)
         {
             amount = currentStar * 200;
-            info = new RewardInfo { role = 11 };
+            info = new AdMgr.RewardAdParam { role = 11 };
         }
         else
         {
             int multiple = zhiZhenUI != null ? zhiZhenUI.GetZhiZhenMultipleCount() : 1;
             amount = multiple * Config.TicketsData.miniGameWinRewardStarCount;
-            info = new RewardInfo { role = CareLinks.CurMiniGameId, levelId = CareLinks.CurMiniGameLevelIndex };
+            info = new AdMgr.RewardAdParam { role = CareLinks.CurMiniGameId, levelId = CareLinks.CurMiniGameLevelIndex };
         }
-        CareLinks.Ads.ShowRewardVideo(RewardPosition, info, () =>
+        AdMgr.Ins.ShowRewardVideo(RewardPosition, info, () =>
         {
             if (!IsAlive(this) || IsDestroyPending || isGetReward) return;
             isClick = true;
@@ -232,9 +232,9 @@ public class WinUI : BaseUI
     public override void OnClose()
     {
         base.OnClose();
-        CareLinks.Ads.OnExitRewardLocation(RewardPosition);
+        AdMgr.Ins.OnExitRewardLocation(RewardPosition);
         DaDianMgr.Task("jiesuan_over", "level_id", CareLinks.CurMakeUpRoleLevelCount);
-        CareLinks.Ads.ShowInterstitial("makeupover");
+        AdMgr.Ins.ShowInterstitial("makeupover");
         GetReward(false, null, 0);
     }
 }

@@ -193,8 +193,8 @@ public sealed class SelectCard : Behaviour
         var bar = Bar;
         if (InCareModule)
         {
-            var info = new RewardInfo { role = ModuleIndex, name = BaseStepMgr.PlayVideoStep };
-            CareLinks.Ads.ShowRewardVideo(ToolSelectUI.CarePosition, info, () =>
+            var info = new AdMgr.RewardAdParam { role = ModuleIndex, name = BaseStepMgr.PlayVideoStep };
+            AdMgr.Ins.ShowRewardVideo(ToolSelectUI.CarePosition, info, () =>
             {
                 // A bar closed while the video played has nothing left to unlock.
                 if (!IsAlive(this)) return;
@@ -208,8 +208,8 @@ public sealed class SelectCard : Behaviour
             return;
         }
         var position = ModuleIndex == 999 ? ToolSelectUI.PetPosition : ToolSelectUI.CarePosition;
-        var other = new RewardInfo { role = 11, name = GameObject.Name, levelId = CareLinks.CurMakeUpRoleLevelCount };
-        CareLinks.Ads.ShowRewardVideo(position, other, () =>
+        var other = new AdMgr.RewardAdParam { role = 11, name = GameObject.Name, levelId = CareLinks.CurMakeUpRoleLevelCount };
+        AdMgr.Ins.ShowRewardVideo(position, other, () =>
         {
             if (!IsAlive(this)) return;
             isClick = true;

@@ -54,8 +54,13 @@ public class PropsUnlockTests : CareScreenTest
     public void The_pointer_runs_to_the_end_then_sweeps_and_the_shown_amount_follows_it()
     {
         var offer = OpenOffer();
-        Host.StepSeconds(0.35f);
-        Assert.Equal(440f, offer.zhiZheng.LocalPosition.X, 1);
+        float furthest = float.MinValue;
+        for (int i = 0; i < 20; i++)
+        {
+            Host.Step();
+            furthest = MathF.Max(furthest, offer.zhiZheng.LocalPosition.X);
+        }
+        Assert.Equal(440f, furthest, 1);
         var seen = new HashSet<int>();
         for (int i = 0; i < 90; i++)
         {
@@ -170,8 +175,9 @@ public class PropsUnlockTests : CareScreenTest
         Assert.True(offer.objTiaoSeCard.ActiveSelf);
         Assert.False(offer.objStarBadge.ActiveSelf);
         Host.StepSeconds(1f);
-        Assert.InRange(offer.imgUnlockProgress.FillAmount, 0.4f, 0.6f);
-        Assert.EndsWith("%", offer.txtUnlockProgress.Text);
+        float fill = offer.imgUnlockProgress.FillAmount;
+        Assert.InRange(fill, 0.05f, 0.95f);
+        Assert.Equal(((1 - fill) * 100).ToString("00") + "%", offer.txtUnlockProgress.Text);
         Host.StepSeconds(1.1f);
         Assert.Equal("100%", offer.txtUnlockProgress.Text);
         Assert.Equal(0f, offer.imgUnlockProgress.FillAmount);

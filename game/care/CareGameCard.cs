@@ -27,7 +27,7 @@ public sealed class CareGameCard : Behaviour
         var order = CareLevelDataModel.LevelOrder ?? new List<int>();
         var locked = new List<int>();
         for (int p = 1; p < order.Count; p++)
-            if (!CareLinks.GetLevelUnlockState(order[p])) locked.Add(order[p]);
+            if (!CareLevelDataModel.GetLevelUnlockState(order[p])) locked.Add(order[p]);
         return locked;
     }
 

@@ -79,14 +79,14 @@ public sealed class RoleFinishUI : BaseUI, IDragHandler
 
         _starAction = OnGetStar;
         EventMgr.GetStarAction = _starAction;
-        starCount.Text = CareLinks.StarBalance.ToString(CultureInfo.InvariantCulture);
+        starCount.Text = MiniGameDataModel.CurTotalStarCount.ToString(CultureInfo.InvariantCulture);
         ADInsideUI?.SetActive(Config.ADInsideUI_All && Config.ADInsideUI_settlement);
 
         LoadCompare();
         CountFinish(index);
-        if (!(Level8DataModel.MeansOfEntryDiTan && index == 8)) CareLinks.UnlockNextCareLevel();
+        if (!(Level8DataModel.MeansOfEntryDiTan && index == 8)) CareLevelDataModel.UnlockNextLevel();
         if (index != 0) DaDianMgr.Show("open", "role", index, "number", CareLevelDataModel.GetLevelNumber(index));
-        CareLinks.CurDayIsFinishRoleIndex += 1;
+        WenJuanData.CurDayIsFinishRoleIndex += 1;
 
         transHintView.AnchoredPosition = new Vector2(0, transHintView.AnchoredPosition.Y);
         _intro = Tweens.To(() => transHintView.AnchoredPosition.X, SetDividerX, CanvasWidth / 2f, 1f)
@@ -112,15 +112,15 @@ public sealed class RoleFinishUI : BaseUI, IDragHandler
     static void CountFinish(int index)
     {
         if (index == 0) return;
-        if (index == 8 && Level8DataModel.FinishCount != 0) CareLinks.CurPlayMiniGameCount += 1;
-        else CareLinks.CurPlayCount += 1;
+        if (index == 8 && Level8DataModel.FinishCount != 0) MiniGameDataModel.CurPlayMiniGameCount += 1;
+        else MiniGameDataModel.CurPlayCount += 1;
 
         if (index == 1 && !UserDataModel.IsOldPlayer && !PlayerPrefs.HasKey("FinishAccess"))
         {
             Log.Info("<Color=red>我是新用户！！！！！</color>");
             PlayerPrefs.SetInt("FinishAccess", 1);
         }
-        if ((CareLinks.CurPlayCount == 2 || CareLinks.CurPlayMiniGameCount == 2) && UserDataModel.IsOldPlayer && !PlayerPrefs.HasKey("FinishAccess"))
+        if ((MiniGameDataModel.CurPlayCount == 2 || MiniGameDataModel.CurPlayMiniGameCount == 2) && UserDataModel.IsOldPlayer && !PlayerPrefs.HasKey("FinishAccess"))
         {
             Log.Info("<Color=red>我是老用户！！！！！</color>");
             PlayerPrefs.SetInt("FinishAccess", 1);
@@ -180,13 +180,13 @@ public sealed class RoleFinishUI : BaseUI, IDragHandler
         startPos.LocalPosition = _starHome;
         startPos.GameObject.SetActive(true);
         startPos.LocalScale = Vector3.One;
-        int from = CareLinks.StarBalance;
+        int from = MiniGameDataModel.CurTotalStarCount;
         bool paid = false;
         void Pay()
         {
             if (paid) return;
             paid = true;
-            CareLinks.StarBalance = CareLinks.StarBalance + amount;
+            MiniGameDataModel.CurTotalStarCount = MiniGameDataModel.CurTotalStarCount + amount;
             EventMgr.Notify(EGameUI.CloseStar);
             Util.CloseRayMask();
         }

@@ -1,7 +1,6 @@
 using System.Globalization;
 using System.Numerics;
 using System.Runtime.CompilerServices;
-using Glimmora._WinUI;
 using Glimmora.Engine;
 using Glimmora.Engine.UI;
 
@@ -20,6 +19,7 @@ public class WinUI : BaseUI
 
     public GameObject ADInsideUI;
     public Label txtStarCount;
+    public MiniGameTicketsView miniGameTicketsView;
     public Label txtRewardStarCount;
     public Label txtRewardAdMultiple;
     public Button btnBackHome;
@@ -29,7 +29,7 @@ public class WinUI : BaseUI
     public GameObject objRewardStar;
     public GameObject objStarCount;
     public Image imgBg;
-    public CareGameCard careGameCard;
+    public _WinUI.CareGameCard careGameCard;
     public HorizontalLayoutGroup horizontalLayoutGroup;
     /// <summary>A horizontal pointer the doubled reward reads (the make-up screen moves it).</summary>
     public Transform zhiZheng;
@@ -63,6 +63,7 @@ public class WinUI : BaseUI
         btnSelectLevel.BindEvent(OnClickSelectLevel);
         btnDoubleReward.BindEvent(OnClickDoubleReward);
         this.RegHandler(EPackMaster.OnChangedStarCount, OnChangedStarCount);
+        miniGameTicketsView?.OnInit();
         careGameCard?.OnInit();
         OnChangedStarCount(null);
         btnDoubleReward.GameObject.SetActive(isRewardStar);
@@ -77,9 +78,9 @@ public class WinUI : BaseUI
         levelid = CareLinks.CurMakeUpRoleLevelCount;
         ADInsideUI?.SetActive(Config.ADInsideUI_All && Config.ADInsideUI_settlement);
         EventMgr.Notify(EPointer.ZhiZhenRotate, ValueTuple.Create(txtRewardAdMultiple));
-        CareLinks.CurDayIsFinishRoleIndex += 1;
-        CareLinks.CurPlayMiniGameCount += 1;
-        if (CareLinks.CurPlayMiniGameCount == 2 && UserDataModel.IsOldPlayer && !PlayerPrefs.HasKey("FinishAccess"))
+        WenJuanData.CurDayIsFinishRoleIndex += 1;
+        MiniGameDataModel.CurPlayMiniGameCount += 1;
+        if (MiniGameDataModel.CurPlayMiniGameCount == 2 && UserDataModel.IsOldPlayer && !PlayerPrefs.HasKey("FinishAccess"))
         {
             Log.Info("<Color=red>我是老用户！！！！！</color>");
             PlayerPrefs.SetInt("FinishAccess", 1);
@@ -89,7 +90,7 @@ public class WinUI : BaseUI
 
     void OnChangedStarCount(ITuple tuple)
     {
-        if (txtStarCount != null) txtStarCount.Text = CareLinks.StarBalance.ToString(CultureInfo.InvariantCulture);
+        if (txtStarCount != null) txtStarCount.Text = MiniGameDataModel.CurTotalStarCount.ToString(CultureInfo.InvariantCulture);
     }
 
     // ---- the reward ----
@@ -108,7 +109,7 @@ public class WinUI : BaseUI
         if (_rewardAnim != null) return;
         if (horizontalLayoutGroup != null) horizontalLayoutGroup.Enabled = false;
         CareLinks.SetCurLevelIsGetStar(true);
-        int from = CareLinks.StarBalance;
+        int from = MiniGameDataModel.CurTotalStarCount;
         int shown = rewardNum > 0 ? rewardNum : RewardStarCount;
         var star = objRewardStar.Transform;
         var target = objStarCount.Transform.Position;
@@ -135,7 +136,7 @@ public class WinUI : BaseUI
     {
         if (isGetReward) return;
         isGetReward = true;
-        CareLinks.StarBalance = CareLinks.StarBalance + RewardStarCount;
+        MiniGameDataModel.CurTotalStarCount = MiniGameDataModel.CurTotalStarCount + RewardStarCount;
         DaDianMgr.Task("get");
     }
 
@@ -154,7 +155,7 @@ public class WinUI : BaseUI
     /// <summary>The make-up role after the current one: the next of the list, the first after the last.</summary>
     public static string NextRole()
     {
-        var roles = CareLinks.RoleList;
+        var roles = MiniGameDataModel.roleList;
         if (roles == null || roles.Count == 0) return CareLinks.MakeUpRoleName;
         int i = roles.LastIndexOf(CareLinks.MakeUpRoleName);
         return roles[(i + 1) % roles.Count];

@@ -32,7 +32,7 @@ public static class CareEndDemo
 
         catalog.RegisterScene(Scene, _ => BuildRoom(false));
         catalog.RegisterPrefab(BaseEndCompare.KeyFor(Scene), BuildCompare);
-        CareLinks.StarBalance = 300;
+        MiniGameDataModel.CurTotalStarCount = 300;
 
         // Three levels in play order, the last two still locked, for the win screen's card.
         ConfigMgr.Ins.ConfigModel.CareGameOrder = new List<int> { 1, 6, 7 };

@@ -1,6 +1,5 @@
 using System.Numerics;
 using Glimmora._ToolSelectUI;
-using Glimmora._WinUI;
 using Glimmora.Art;
 using Glimmora.Engine;
 using Glimmora.Engine.Skeletons;
@@ -419,6 +418,7 @@ public static class CareEndScreens
         pill.At(1, 1, new Vector2(-170, -90));
         screen.objStarCount = star.GameObject;
         screen.txtStarCount = count;
+        screen.miniGameTicketsView = TicketCounter(root);
 
         var body = UIBuilder.CreateRect("Body", root, new Vector2(1000, 1700));
         body.GameObject.AddComponent<PopIn>();
@@ -493,11 +493,34 @@ public static class CareEndScreens
         return root.GameObject;
     }
 
-    static CareGameCard CareCard(Transform parent)
+    /// <summary>The ticket pill: the count, and below it the time to the next ticket while it refills.</summary>
+    static MiniGameTicketsView TicketCounter(Transform parent)
+    {
+        var pill = ScreenKit.Sliced(parent, "miniGameTicketsView", ShellArt.Pill, new Vector2(280, 100), White);
+        pill.RectTransform.At(0, 1, new Vector2(170, -90));
+        var icon = Img(pill.Transform, "Icon", CareArt.Kit("UI/Ticket"), new Vector2(104, 80));
+        icon.RectTransform.At(0, 0.5f, new Vector2(34, 2));
+        var view = pill.GameObject.AddComponent<MiniGameTicketsView>();
+        view.txtMiniGameTicketsCount = Txt(pill.Transform, "Count", "0", 50, Berry, new Vector2(170, 90));
+        view.txtMiniGameTicketsCount.RectTransform.At(0.5f, 0.5f, new Vector2(34, 0));
+        var clock = ScreenKit.Sliced(pill.Transform, "txtResumeCountDown", ShellArt.Pill, new Vector2(150, 50), ShellArt.Teal);
+        clock.RectTransform.At(0.5f, 0, new Vector2(30, -16));
+        clock.RaycastTarget = false;
+        var text = clock.GameObject.AddComponent<Label>();
+        text.FontSize = 34;
+        text.Color = White;
+        text.Alignment = TextAnchor.MiddleCenter;
+        view.txtResumeCountDown = text;
+        view.btnBody = pill.GameObject.AddComponent<Button>();
+        view.btnBody.TargetGraphic = pill;
+        return view;
+    }
+
+    static _WinUI.CareGameCard CareCard(Transform parent)
     {
         var frame = ScreenKit.Sliced(parent, "careGameCard", CareArt.Kit("UI/CardFrame"), new Vector2(860, 300));
         frame.RectTransform.AnchoredPosition = new Vector2(0, -455);
-        var card = frame.GameObject.AddComponent<CareGameCard>();
+        var card = frame.GameObject.AddComponent<_WinUI.CareGameCard>();
         var picture = ScreenKit.Sliced(frame.Transform, "Frame", CareArt.Kit("UI/Panel"), new Vector2(220, 220));
         picture.RaycastTarget = false;
         picture.RectTransform.At(0, 0.5f, new Vector2(150, 0));

@@ -108,7 +108,7 @@ public sealed class SelectCard : Behaviour
 
         curIconIndex = index;
         curStarNum = PriceOf(index);
-        CurSelectCardState = CareLinks.StarBalance < curStarNum ? SelectCardState.isVideo : SelectCardState.isStar;
+        CurSelectCardState = MiniGameDataModel.CurTotalStarCount < curStarNum ? SelectCardState.isVideo : SelectCardState.isStar;
         starTxt.Text = curStarNum.ToString(CultureInfo.InvariantCulture);
 
         string name = IconDataClass.IconName(sprite?.Name);
@@ -225,14 +225,14 @@ public sealed class SelectCard : Behaviour
         int price = curStarNum;
         // The make-up tools may rewrite the price on the card.
         if (CareLinks.InMakeUpGame && int.TryParse(starTxt.Text, NumberStyles.Integer, CultureInfo.InvariantCulture, out var shown)) price = shown;
-        int balance = CareLinks.StarBalance;
+        int balance = MiniGameDataModel.CurTotalStarCount;
         if (balance == 0 || balance < price) return;
 
         Bar?.OpenBtnNextStep(price, curIconIndex, imgIcon.Sprite, false);
-        CareLinks.StarBalance = balance - price;
+        MiniGameDataModel.CurTotalStarCount = balance - price;
         EventMgr.Notify(EGameUI.OpenStar);
         if (InCareModule && QiPaoDataClass.isSelectDifferentIcon == 1) QiPaoDataClass.isSelectDifferentIcon = 2;
-        int after = CareLinks.StarBalance;
+        int after = MiniGameDataModel.CurTotalStarCount;
         if (ModuleIndex == 999)
             DaDianMgr.Task("consume", "consume_position", ModuleIndex, "pet", BaseStepMgr.PetSpecies, "value", price, "current_total_value", after);
         else
@@ -266,6 +266,6 @@ public sealed class SelectCard : Behaviour
         curSpriteName = GameObject.Name;
         if (IconDataClass.GetToolIsUnLock(curSpriteName)) CurSelectCardState = SelectCardState.isUnLock;
         if (curSelectCardState == SelectCardState.isUnLock) return;
-        CurSelectCardState = CareLinks.StarBalance < curStarNum ? SelectCardState.isVideo : SelectCardState.isStar;
+        CurSelectCardState = MiniGameDataModel.CurTotalStarCount < curStarNum ? SelectCardState.isVideo : SelectCardState.isStar;
     }
 }

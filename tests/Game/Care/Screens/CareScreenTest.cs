@@ -23,8 +23,8 @@ public abstract class CareScreenTest : SdkShellTest
 
     protected static int Stars
     {
-        get => CareLinks.StarBalance;
-        set => CareLinks.StarBalance = value;
+        get => MiniGameDataModel.CurTotalStarCount;
+        set => MiniGameDataModel.CurTotalStarCount = value;
     }
 
     /// <summary>Enters the test level and waits until its first tool is in and the loading screen has gone.</summary>

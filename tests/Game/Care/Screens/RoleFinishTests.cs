@@ -55,8 +55,8 @@ public class RoleFinishTests : CareScreenTest
         Stars = 120;
         EnterModule<Level1Module>();
         var screen = OpenFinish();
-        Assert.Equal(1, CareLinks.CurPlayCount);
-        Assert.Equal(1, CareLinks.CurDayIsFinishRoleIndex);
+        Assert.Equal(1, MiniGameDataModel.CurPlayCount);
+        Assert.Equal(1, WenJuanData.CurDayIsFinishRoleIndex);
         Assert.Equal(1, PlayerPrefs.GetInt("LevelFinishState_1", 0));
         Assert.Equal(1, PlayerPrefs.GetInt("LevelUnlockState_6", 0));
         Assert.False(PlayerPrefs.HasKey("LevelUnlockState_7"));
@@ -80,7 +80,7 @@ public class RoleFinishTests : CareScreenTest
         Level8DataModel.FinishCount = carpet;
         Level8DataModel.MeansOfEntryDiTan = asMiniGame;
         OpenFinish();
-        Assert.Equal((plays, miniPlays), (CareLinks.CurPlayCount, CareLinks.CurPlayMiniGameCount));
+        Assert.Equal((plays, miniPlays), (MiniGameDataModel.CurPlayCount, MiniGameDataModel.CurPlayMiniGameCount));
         Assert.Equal(unlocks, PlayerPrefs.GetInt("LevelUnlockState_7", 0) == 1);
     }
 
@@ -91,7 +91,7 @@ public class RoleFinishTests : CareScreenTest
     public void The_first_finish_mark_is_written_once_for_a_new_or_an_old_player(bool oldPlayer, int playedBefore, bool written)
     {
         UserDataModel.IsOldPlayer = oldPlayer;
-        CareLinks.CurPlayCount = playedBefore;
+        MiniGameDataModel.CurPlayCount = playedBefore;
         EnterModule<Level1Module>();
         OpenFinish();
         Assert.Equal(written, PlayerPrefs.HasKey("FinishAccess"));

@@ -92,7 +92,7 @@ public class WinTests : CareScreenTest
     [InlineData("unknown", "r0")]
     public void The_next_role_follows_the_list_and_wraps_to_the_first(string current, string next)
     {
-        CareLinks.RoleList = new List<string> { "r0", "r1", "r2" };
+        MiniGameDataModel.roleList = new List<string> { "r0", "r1", "r2" };
         CareLinks.MakeUpRoleName = current;
         Assert.Equal(next, WinUI.NextRole());
     }
@@ -102,7 +102,7 @@ public class WinTests : CareScreenTest
     [InlineData(true)]
     public void Both_roads_of_the_make_up_game_reload_it_for_the_next_role(bool doubled)
     {
-        CareLinks.RoleList = new List<string> { "r0", "r1", "r2" };
+        MiniGameDataModel.roleList = new List<string> { "r0", "r1", "r2" };
         CareLinks.MakeUpRoleName = "r2";
         Stars = 0;
         EnterModule<MakeUpModule>();
@@ -213,11 +213,11 @@ public class WinTests : CareScreenTest
     public void Opening_counts_the_win_marks_an_old_player_once_and_offers_the_placement()
     {
         UserDataModel.IsOldPlayer = true;
-        CareLinks.CurPlayMiniGameCount = 1;
+        MiniGameDataModel.CurPlayMiniGameCount = 1;
         EnterModule<PackMasterModule>();
         OpenWin();
-        Assert.Equal(2, CareLinks.CurPlayMiniGameCount);
-        Assert.Equal(1, CareLinks.CurDayIsFinishRoleIndex);
+        Assert.Equal(2, MiniGameDataModel.CurPlayMiniGameCount);
+        Assert.Equal(1, WenJuanData.CurDayIsFinishRoleIndex);
         Assert.Equal(1, PlayerPrefs.GetInt("FinishAccess", 0));
         Assert.Equal(new[] { "jiesuanfanbei" }, OnScreenPlacements);
     }

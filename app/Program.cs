@@ -30,6 +30,7 @@ public static class Program
         // "--shell NAME" shows the shell screens (the game's start-up is not wired here yet).
         else if (shell != null) Glimmora.ShellDemo.Build(shell);
         // "--care NAME" shows an in-level screen over a character (the care levels are not built yet).
+        else if (care != null && Glimmora.CareEndDemo.Shows.Contains(care)) Glimmora.CareEndDemo.Build(care);
         else if (care != null) Glimmora.CareDemo.Build(care);
         // "--home [returning|first|tour|again|sjb]" shows the home screens on a player of that kind.
         else if (home != null) Glimmora.HomeDemo.Build(home);

@@ -230,7 +230,10 @@ public sealed class CaptureUI : BaseUI
     {
         var folder = Util.GetFolderInPersist("gallery");
         if (folder == "") return;
-        photoLocalPath = folder + "/" + CareLinks.MakeUpRoleName + ".jpg";
+        // The role names a file of the folder, never a path elsewhere.
+        var role = Path.GetFileName(CareLinks.MakeUpRoleName ?? "");
+        if (role == "") role = "role";
+        photoLocalPath = folder + "/" + role + ".jpg";
         try
         {
             File.WriteAllBytes(photoLocalPath, MakeUpPhotoJpeg(tex));

@@ -239,4 +239,33 @@ public class CaptureTests : CareScreenTest
         Assert.Empty(GalleryFiles);
         Assert.Null(UI.GetUI<RoleFinishUI>());
     }
+
+    [Fact]
+    public void In_the_make_up_game_the_press_also_takes_the_role_photo_and_opens_the_make_up_win_screen()
+    {
+        CareLinks.MakeUpRoleName = "juese_04";
+        var steps = new List<string>();
+        CareLinks.MakeUpPhotoReset = () => steps.Add("reset");
+        CareLinks.MakeUpBgToPhotoLayer = () => steps.Add("bg photo");
+        CareLinks.MakeUpBgToDefaultLayer = () => steps.Add("bg back");
+        var wins = Record(EGameLife.OnGameWin);
+        EnterModule<Glimmora.MakeUp.MakeUpModule>();
+        var screen = OpenCapture();
+        Assert.True(screen.btnBackMakeUp.GameObject.ActiveSelf);
+        Tap(screen.btnCapture);
+        Assert.False(screen.btnBackMakeUp.GameObject.ActiveSelf);
+        Assert.True(Host.RunUntil(() => UI.GetUI<WinUI_MakeUp>() != null, 3));
+        SettlePhotos();
+        Assert.Equal(new[] { "reset", "bg photo", "bg back" }, steps);
+        Assert.Single(wins);
+        var photo = Path.Combine(Device.PersistentDataPath, "gallery", "juese_04.jpg");
+        Assert.Equal(photo.Replace('\\', '/'), screen.photoLocalPath.Replace('\\', '/'));
+        var jpeg = File.ReadAllBytes(photo);
+        Assert.Equal(new byte[] { 0xFF, 0xD8 }, jpeg[..2]);
+        Png.Decode(jpeg, out int w, out int h);
+        Assert.Equal((520, 660), (w, h));
+        Assert.Equal(new[] { "CarePhoto_0.jpg", "CarePhoto_0_min.jpg" }, GalleryFiles);
+        Host.StepSeconds(2);
+        Assert.Null(UI.GetUI<RoleFinishUI>());
+    }
 }

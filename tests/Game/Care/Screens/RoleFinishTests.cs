@@ -335,3 +335,47 @@ public class EndCompareTests : CareScreenTest
         Assert.Null(UI.GetUI<PropsUnlockUI>());
     }
 }
+
+/// <summary>The whole end of a level: the last step, the photo, the finish screen, the star offer and the way home.</summary>
+public class LevelEndRoadTests : CareScreenTest
+{
+    public LevelEndRoadTests()
+    {
+        Catalog.RegisterPrefab(BaseEndCompare.KeyFor(CareTestLevel.SceneName), () =>
+        {
+            var root = new GameObject("EndCompare", typeof(BaseEndCompare));
+            new GameObject("SpriteMask").Transform.SetParent(root.Transform, false);
+            return root;
+        });
+    }
+
+    [Fact]
+    public void From_the_last_step_to_home_the_photo_is_taken_and_the_watched_offer_pays_its_zone()
+    {
+        Stars = 100;
+        EnterLevel("ProbeA");
+        EventMgr.Notify(EStep.OnStepFinish);
+        CareTestLevel.PressNext();
+        Assert.True(Host.RunUntil(() => UI.GetUI<CaptureUI>() != null, 2));
+        Tap(UI.GetUI<CaptureUI>().btnCapture);
+        Assert.True(Host.RunUntil(() => UI.GetUI<PropsUnlockUI>() != null, 4));
+        Assert.True(SpinWait.SpinUntil(() => CarePhotoWriter.PendingWrites.IsCompleted, 60000));
+        Host.StepFrames(3);
+        Assert.Equal(1, GalleryUI.CurNativePhotoCount);
+
+        var offer = UI.GetUI<PropsUnlockUI>();
+        Tweens.Kill(offer.zhiZheng);
+        offer.zhiZheng.LocalPosition = new System.Numerics.Vector3(-200, 0, 0);
+        Tap(offer.btnRewardAd);
+        WatchVideo();
+        Assert.Null(UI.GetUI<PropsUnlockUI>());
+        Host.StepSeconds(3);
+        Assert.Equal(700, Stars);
+        Assert.Equal(1, MiniGameDataModel.CurPlayCount);
+
+        var finish = UI.GetUI<RoleFinishUI>();
+        Tap(finish.btnBackHome);
+        Assert.True(Host.RunUntil(() => Level.Module == null, 4));
+        Assert.Null(EventMgr.GetStarAction);
+    }
+}

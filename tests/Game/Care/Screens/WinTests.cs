@@ -1,9 +1,27 @@
 using System.Runtime.CompilerServices;
 using Glimmora.Engine;
-using Glimmora.MakeUp;
 using Xunit;
 
 namespace Glimmora.Tests.Game.Care.Screens;
+
+/// <summary>The make-up game as the win screen sees it, keeping the payload of each load.</summary>
+[Module("MakeUp", ModuleType.MiniGame)]
+sealed class RecordingMakeUpModule : MiniGameBaseModule
+{
+    public static readonly List<string> Roles = new();
+
+    public override void OnLoad(ModuleAttribute moduleAttribute, ITuple tuple)
+    {
+        Roles.Add(tuple != null && tuple.Length > 0 ? tuple[0] as string : null);
+        base.OnLoad(moduleAttribute, tuple);
+    }
+
+    public override void OnLoadFinished(ITuple tuple)
+    {
+        base.OnLoadFinished(tuple);
+        UIMgr.Ins?.OnClose<LoadUI>();
+    }
+}
 
 /// <summary>The win screen of the mini-games: the reward paid exactly once on every road, the next level or role, the dial and the care card.</summary>
 public class WinTests : CareScreenTest
@@ -105,7 +123,8 @@ public class WinTests : CareScreenTest
         MiniGameDataModel.roleList = new List<string> { "r0", "r1", "r2" };
         CareLinks.MakeUpRoleName = "r2";
         Stars = 0;
-        EnterModule<MakeUpModule>();
+        RecordingMakeUpModule.Roles.Clear();
+        EnterModule<RecordingMakeUpModule>();
         var before = ModuleMgr.Ins.CurModule;
         var screen = OpenWin();
         if (doubled)
@@ -118,7 +137,8 @@ public class WinTests : CareScreenTest
         else Tap(screen.btnNextLevel);
         Host.StepFrames(3);
         Assert.NotSame(before, ModuleMgr.Ins.CurModule);
-        Assert.IsType<MakeUpModule>(ModuleMgr.Ins.CurModule);
+        // After the last role both roads go on with the first.
+        Assert.Equal(new[] { null, "r0" }, RecordingMakeUpModule.Roles);
         Assert.Equal(doubled ? 800 : 200, Stars);
         Assert.Empty(_starts);
         Assert.Null(Screen);

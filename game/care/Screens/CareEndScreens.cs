@@ -499,7 +499,7 @@ public static class CareEndScreens
         var pill = ScreenKit.Sliced(parent, "miniGameTicketsView", ShellArt.Pill, new Vector2(280, 100), White);
         pill.RectTransform.At(0, 1, new Vector2(170, -90));
         var icon = Img(pill.Transform, "Icon", CareArt.Kit("UI/Ticket"), new Vector2(104, 80));
-        icon.RectTransform.At(0, 0.5f, new Vector2(34, 2));
+        icon.RectTransform.At(0, 0.5f, new Vector2(62, 2));
         var view = pill.GameObject.AddComponent<MiniGameTicketsView>();
         view.txtMiniGameTicketsCount = Txt(pill.Transform, "Count", "0", 50, Berry, new Vector2(170, 90));
         view.txtMiniGameTicketsCount.RectTransform.At(0.5f, 0.5f, new Vector2(34, 0));

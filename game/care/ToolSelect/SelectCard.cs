@@ -47,7 +47,7 @@ public sealed class SelectCard : Behaviour
     static ConfigModel Config => ConfigMgr.Ins.ConfigModel;
     static BaseModule CurModule => ModuleMgr.Ins.CurModule;
     static bool InCareModule => CurModule?.CurModuleType == ModuleType.Care;
-    static bool InCareOrInCare => CurModule?.CurModuleType is ModuleType.Care or ModuleType.InCare;
+    static bool InAnyCareModule => CurModule?.CurModuleType is ModuleType.Care or ModuleType.InCare;
     static int ModuleIndex => CurModule?.ModuleIndex ?? 0;
 
     /// <summary>Whether pressing a picked card folds it back: the open bar's choice.</summary>
@@ -130,10 +130,10 @@ public sealed class SelectCard : Behaviour
         Util.Log("<Color=yellow> 到达选择步骤 </Color>");
 
         var shangYe = Config.shangYe3;
-        if (shangYe.qiPaoIsOpen && InCareOrInCare && QiPaoDataClass.isSelectDifferentIcon == 0)
+        if (shangYe.qiPaoIsOpen && InAnyCareModule && QiPaoDataClass.isSelectDifferentIcon == 0)
             QiPaoDataClass.isSelectDifferentIcon = 1;
 
-        if (shangYe.DaoJuGetIsOpen && !isPopGetItemUI && InCareOrInCare) OfferPropGift(sprite, name, index, unLockToolIndex, shangYe.daoJuGetSteps);
+        if (shangYe.DaoJuGetIsOpen && !isPopGetItemUI && InAnyCareModule) OfferPropGift(sprite, name, index, unLockToolIndex, shangYe.daoJuGetSteps);
 
         btnBody.BindEvent(OnClickBodyBtn);
     }

@@ -1,0 +1,92 @@
+using Glimmora.Engine;
+
+namespace Glimmora.MakeUpDemo;
+
+/// <summary>
+/// The make-up test scene's character controller: the sprite-layer character's table, its blink driver
+/// and the focus point of the hair steps.
+/// </summary>
+public sealed class DemoRole : BaseRoleController<DemoRole>
+{
+    public CharacteLayerMode roleLayer;
+    public WinkMgr winkMgr = new();
+    public Transform hairPoint;
+
+    public override void OnInit()
+    {
+        base.OnInit();
+        winkMgr.OnInit(roleLayer);
+    }
+
+    protected override void OnDestroy()
+    {
+        winkMgr.StopWink();
+        base.OnDestroy();
+    }
+}
+
+// Thin bindings, as a level binds the family: the layers and targets of the character, then the start.
+
+public sealed class JiaJieMaoTool : BaseJiaJieMaoTool
+{
+    public override void OnInit()
+    {
+        _roleLayer = DemoRole.Ins.roleLayer;
+        _winkMgr = DemoRole.Ins.winkMgr;
+        base.OnInit();
+    }
+}
+
+public sealed class MeiTongTool : BaseMeiTongTool
+{
+    public override void OnInit()
+    {
+        _roleLayer = DemoRole.Ins.roleLayer;
+        base.OnInit();
+    }
+}
+
+public sealed class QuDouTool : BaseQuDouTool
+{
+    public override void OnInit()
+    {
+        base.OnInit();
+        var l = DemoRole.Ins.roleLayer;
+        pos = l.biziyinyingSR.Transform.Position.XY();
+        // The scene's hint rings mark the pimples.
+        for (int k = 0; k < allHintCircle.Count && k < l.doudouSR.Length; k++)
+            allHintCircle[k].Transform.Position = l.doudouSR[k].Transform.Position;
+        StarFenCiZhen(l.doudouSR, l.doukengSR);
+    }
+}
+
+public sealed class ZheXiaTool : BaseZheXiaTool
+{
+    public override void OnInit()
+    {
+        base.OnInit();
+        var l = DemoRole.Ins.roleLayer;
+        StartZheXiaRu(Array.Empty<SpriteRenderer>(), l.zhexiablenderSR, l.zhexiaSR);
+    }
+}
+
+public sealed class MianWenTool : BaseMianWenTool
+{
+    public override void OnInit()
+    {
+        var l = DemoRole.Ins.roleLayer;
+        transFocusPoint = l.mianmoSR.Transform;
+        targetSr = l.mianWenList;
+        base.OnInit();
+    }
+}
+
+public sealed class TouShiTool : BaseTouShiTool
+{
+    public override void OnInit()
+    {
+        targetSr = DemoRole.Ins.roleLayer.toushiSR;
+        FocusPoint = DemoRole.Ins.hairPoint;
+        base.OnInit();
+    }
+}

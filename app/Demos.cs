@@ -6,12 +6,14 @@ namespace Glimmora.App;
 /// <summary>
 /// Scenes to look at in the window: "--demo gallery" (the art kit's pages, changed by a click or the
 /// arrow keys), "--demo character" (a kit character), "--demo level1" (care level 1's character),
-/// "--demo paint" (a plate to wipe, a tray to foam and a plaster to peel with the mouse), and
+/// "--demo paint" (a plate to wipe, a tray to foam and a plaster to peel with the mouse), "--demo makeup"
+/// (the make-up step tools played in turn on a sprite-layer character; "--steps A,B" picks and orders
+/// them), and
 /// "--test-scene" (the engine's test scene, whatever the default start is).
 /// </summary>
 public static class Demos
 {
-    public static readonly string[] Names = { "gallery", "character", "level1", "paint" };
+    public static readonly string[] Names = { "gallery", "character", "level1", "paint", "makeup" };
 
     /// <summary>Builds the scene the arguments ask for; false when they ask for none of these.</summary>
     public static bool Build(string[] args)
@@ -38,6 +40,10 @@ public static class Demos
                 return true;
             case "paint":
                 Glimmora.PaintDemo.Build();
+                return true;
+            case "makeup":
+                int s = Array.IndexOf(args, "--steps");
+                MakeUpDemo.DemoScene.Run(s >= 0 && s + 1 < args.Length ? args[s + 1] : null);
                 return true;
             default:
                 Log.Warning($"No demo named '{name}'; there are: {string.Join(", ", Names)}.");

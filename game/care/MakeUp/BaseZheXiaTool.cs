@@ -141,6 +141,10 @@ public class BaseZheXiaTool : BaseTool
     // The game screen's hold hint, while the screen is open.
     static void ShowHoldHint(bool on)
     {
+        var ui = UIMgr.Ins?.GetUI<GameUI>();
+        if (ui == null || !ui.activeSelf) return;
+        if (on) ui.ShowWuXianShou(EGuideHandState.jingtaishou);
+        else ui.HideWuXianShou();
     }
 
     protected override void OnDestroy()

@@ -34,7 +34,7 @@ public sealed class DemoSteps : BaseStepMgr
     {
         yield return new WaitForSeconds(AutoNext);
         // A finish posted twice, or a step already left, asks nothing more.
-        if (!IsUnloaded && CurStepIndex == step && CurTool != null && CurTool.IsFinish) EventMgr.Notify(EStep.OnStartNextStep);
+        if (CurStepIndex == step && CurTool != null && CurTool.IsFinish) EventMgr.Notify(EStep.OnStartNextStep);
     }
 
     public override void OnStartNextStep(ITuple obj)

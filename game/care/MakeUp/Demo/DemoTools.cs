@@ -19,7 +19,7 @@ public static class DemoTools
     };
 
     // Long slim kit tools lean 35 degrees with the working end up and to the left.
-    static readonly Vector2 SlimTip = new(-0.78f, 0.78f);
+    static readonly Vector2 SlimTip = new(-0.3f, 0.3f);
 
     public static string KeyOf(string sceneName, string step) => sceneName + "Prefab/Tool/" + step + ".prefab";
 
@@ -66,9 +66,9 @@ public static class DemoTools
         // The pieces sit in the cups, smaller than the lens on the eye.
         var cups = new GameObject("Cups");
         cups.Transform.SetParent(go.Transform, false);
-        cups.Transform.LocalScale = new Vector3(0.5f, 0.5f, 1);
-        t.rightMeiTong = Piece(cups, "RightLens", new Vector2(-1.12f, 0.04f));
-        t.leftMeiTong = Piece(cups, "LeftLens", new Vector2(1.12f, 0.04f));
+        cups.Transform.LocalScale = new Vector3(0.55f, 0.55f, 1);
+        t.rightMeiTong = Piece(cups, "RightLens", new Vector2(-2.04f, 0.08f));
+        t.leftMeiTong = Piece(cups, "LeftLens", new Vector2(2.04f, 0.08f));
         t.soundMeiTong = SoundKit.Get(SoundKind.Pop);
         t.allIcon = SpriteCharacter.Icons("MeiTong", SpriteCharacter.Lenses.Select(v => v.Name),
             i => MakeUpArt.Lens(SpriteCharacter.Lenses[i].Name, SpriteCharacter.Lenses[i].Color));
@@ -96,7 +96,7 @@ public static class DemoTools
         t.spineFenCiHuan.Transform.SetHide();
         for (int k = 0; k < 3; k++)
         {
-            var pop = ToolRig.Add(go, "BaoDou_" + k, Kit("Face", "Pimple"), Vector2.Zero, 100f / SpriteCharacter.Scale, new[]
+            var pop = ToolRig.Add(go, "BaoDou_" + k, Kit("Face", "Pimple"), Vector2.Zero, Sprite.DefaultPixelsPerUnit / SpriteCharacter.Scale, new[]
                 { ("2_baodou1", ToolRig.Move.Squeeze, 0.5f), ("3_baodou1", ToolRig.Move.Vanish, 0.5f) });
             pop.SortingOrder = 200;
             pop.Transform.SetHide();
@@ -112,7 +112,9 @@ public static class DemoTools
         var go = new GameObject(name);
         go.Transform.SetParent(parent.Transform, false);
         var r = go.AddComponent<SpriteRenderer>();
-        r.Sprite = MakeUpArt.HintRing;
+        var ring = MakeUpArt.HintRing;
+        // About a pimple's size on the character.
+        r.Sprite = new Sprite(ring.Texture, ring.Rect, ring.Pivot, 40, ring.Name);
         r.SortingOrder = 300;
         return go;
     }

@@ -13,19 +13,25 @@ public static class ToolRig
 {
     public enum Move { Idle, Press, Pop, Rub, Wipe, Squeeze, Vanish }
 
-    public static SkeletonAnimation Add(GameObject parent, string name, Sprite picture, Vector2 workingPoint, float pixelsPerUnit = Sprite.DefaultPixelsPerUnit,
+    /// <summary>Tools are drawn this much larger than their pictures' 100 pixels per unit, to suit the character's size.</summary>
+    public const float ToolScale = 2f;
+
+    /// <summary>
+    /// A skeleton child of <paramref name="parent"/> showing <paramref name="picture"/>; its working point, in
+    /// fractions of the picture from its centre, lands on the parent's origin.
+    /// </summary>
+    public static SkeletonAnimation Add(GameObject parent, string name, Sprite picture, Vector2 workingPoint, float pixelsPerUnit = Sprite.DefaultPixelsPerUnit / ToolScale,
         params (string Name, Move Move, float Duration)[] animations)
     {
         var go = new GameObject(name);
         go.Transform.SetParent(parent.Transform, false);
-        // The picture's working point (in units from its centre) lands on the parent's origin.
-        go.Transform.LocalPosition = new Vector3(-workingPoint, 0);
+        var size = picture.Rect.size / pixelsPerUnit;
+        go.Transform.LocalPosition = new Vector3(-workingPoint * size, 0);
         var spine = go.AddComponent<SkeletonAnimation>();
         spine.SkeletonData = Build(name, picture, pixelsPerUnit, animations);
         spine.AnimationName = animations.Any(a => a.Name == "idle") ? "idle" : null;
         spine.Loop = true;
         spine.SortingOrder = 500;
-        var size = picture.Rect.size / pixelsPerUnit;
         go.AddComponent<BoxCollider2D>().Size = size * 0.6f;
         return spine;
     }

@@ -109,6 +109,15 @@ sealed class MakeUpLevel
         _host.DragPath(points, 6);
     }
 
+    /// <summary>The player picks card <paramref name="index"/> of the tool's bar.</summary>
+    public void Pick(int index)
+    {
+        var tool = Tool;
+        var icons = (List<Sprite>)(tool.GetType().GetField("allIcon")?.GetValue(tool) ?? tool.GetType().GetField("allIcons")!.GetValue(tool));
+        var pick = tool.GetType().GetMethod("OnCardSelected", System.Reflection.BindingFlags.Instance | System.Reflection.BindingFlags.NonPublic | System.Reflection.BindingFlags.Public)!;
+        pick.Invoke(tool, new object[] { icons[index] });
+    }
+
     /// <summary>Saves what the camera shows as "{name}.png" when GLIMMORA_MAKEUP_SHOTS names a folder.</summary>
     public static void Shot(string name)
     {

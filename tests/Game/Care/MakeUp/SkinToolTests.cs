@@ -131,6 +131,8 @@ public class SkinToolTests : ShellTest
         Assert.All(L.zhexiaSR, d => Assert.True(On(d)));
         Assert.Equal(Vector3.One, tool.spineZheXiaShou.Transform.LocalScale);
         Assert.Equal(Vector3.Zero, tool.mainSpine.Transform.LocalScale);
+        var hint = UI.GetUI<GameUI>().spineWuXianShou;
+        Assert.True(hint.GameObject.ActiveSelf);
 
         var hand = _level.ScreenOf(Vector3.Zero);
         Host.PointerDown(hand);
@@ -150,6 +152,8 @@ public class SkinToolTests : ShellTest
         Assert.All(L.zhexiaSR, d => Assert.Equal(0, d.Color.a));
         Assert.All(L.zhexiablenderSR, b => Assert.Equal(1, b.Color.a));
         Assert.Equal(Vector3.Zero, tool.spineZheXiaShou.Transform.LocalScale);
+        Host.StepSeconds(0.4f);
+        Assert.Equal(0, hint.Color.a);
     }
 
     [Fact]

@@ -270,16 +270,21 @@ public static class MakeUpArt
         k.Outline(gap, 2.5f);
     });
 
-    /// <summary>The cream mask over the face canvas, with the eyes and mouth left free.</summary>
-    public static Sprite CreamMask(string name, Color color) => Get($"MakeUp/CreamMask_{name}", FaceLayout.Width, FaceLayout.Height, k =>
+    /// <summary>
+    /// The cream mask over the face canvas, with the eyes and mouth left free, painted <paramref name="scale"/>
+    /// times the canvas's size so that it keeps 100 pixels per unit at the character's size (the screen peel
+    /// sizes its overlay by the picture's pixels).
+    /// </summary>
+    public static Sprite CreamMask(string name, Color color, int scale = 1) => Get($"MakeUp/CreamMask_{name}_{scale}", FaceLayout.Width * scale, FaceLayout.Height * scale, k =>
     {
-        var head = FaceArt.Head().Scaled(0.9f, 0.9f, 256, 372);
-        var holes = Shape.Ellipse(FaceLayout.RightEye.X, FaceLayout.RightEye.Y, 66, 44)
+        Shape S(Shape shape) => shape.Scaled(scale, scale, 0, 0);
+        var head = S(FaceArt.Head().Scaled(0.9f, 0.9f, 256, 372));
+        var holes = S(Shape.Ellipse(FaceLayout.RightEye.X, FaceLayout.RightEye.Y, 66, 44)
             .Add(Shape.Ellipse(FaceLayout.LeftEye.X, FaceLayout.LeftEye.Y, 66, 44))
-            .Add(Shape.Ellipse(FaceLayout.Lips.X, FaceLayout.Lips.Y, 74, 44));
-        k.Canvas.FillExcept(head, holes, Brush.Vertical(180, 430, Palette.Darker(color, 0.06f), Palette.Lighter(color, 0.3f)), 0.95f);
-        k.Canvas.StrokeExcept(head, 3, holes, Palette.Darker(color, 0.25f), 0.6f);
-        k.Speckle(head, 11, 60, 3, 8, Palette.WarmWhite, 0.35f);
+            .Add(Shape.Ellipse(FaceLayout.Lips.X, FaceLayout.Lips.Y, 74, 44)));
+        k.Canvas.FillExcept(head, holes, Brush.Vertical(180 * scale, 430 * scale, Palette.Darker(color, 0.06f), Palette.Lighter(color, 0.3f)), 0.95f);
+        k.Canvas.StrokeExcept(head, 3 * scale, holes, Palette.Darker(color, 0.25f), 0.6f);
+        k.Speckle(head, 11, 60, 3 * scale, 8 * scale, Palette.WarmWhite, 0.35f);
     });
 
     /// <summary>A dab of concealer.</summary>
@@ -340,6 +345,15 @@ public static class MakeUpArt
         k.Body(strip, back ? Palette.Sand : Palette.WarmWhite, shine: !back);
         if (back) k.Speckle(Shape.Ellipse(112, 58, 50, 22), 5, 40, 1.5f, 3, Palette.HairBlack, 0.8f);
         else k.Speckle(strip, 3, 30, 2, 3, Palette.Sky, 0.5f);
+    });
+
+    /// <summary>A round pan of colour, for a tool bar card.</summary>
+    public static Sprite Swatch(string name, Color color) => Get($"MakeUp/Swatch_{name}", 128, 128, k =>
+    {
+        var pan = Shape.Circle(64, 64, 54);
+        k.DropShadow(pan);
+        k.Body(pan, Palette.Silver, shine: false);
+        k.Body(Shape.Circle(64, 64, 44), color);
     });
 
     // ---- tools the kit lacks ----

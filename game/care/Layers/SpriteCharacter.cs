@@ -98,7 +98,7 @@ public static class SpriteCharacter
         l.heitoutieSR = spot;
         var strip = b.Put("heitoutie_0", MakeUpArt.NoseStrip(false), FaceLayout.Nose, active: false);
 
-        l.mianmoSR = b.Put("mianmo", MakeUpArt.CreamMask("Mint", Palette.Mix(Palette.Mint, Palette.WarmWhite, 0.45f)), c, active: false);
+        l.mianmoSR = b.Put("mianmo", MakeUpArt.CreamMask("Mint", Palette.Mix(Palette.Mint, Palette.WarmWhite, 0.45f), (int)Scale), c, active: false, drawnLarger: false);
         l.mianWenList = MakeUpArt.Stickers.Select(n => b.Put("mianwen_" + n, MakeUpArt.Sticker(n), StickerAt, active: false)).ToList();
 
         l.zuibaSR = b.Put("zuiba", Kit("Face", "Lips_Nude"), FaceLayout.Lips);
@@ -187,7 +187,8 @@ public static class SpriteCharacter
         public Vector3 World(Vector2 facePixel) =>
             _root.Position + new Vector3((facePixel - FaceLayout.Centre) / Sprite.DefaultPixelsPerUnit * Scale, 0);
 
-        public SpriteRenderer Put(string name, Sprite sprite, Vector2 facePixel, bool flip = false, bool active = true, float alpha = 1)
+        /// <summary>A layer at a place on the face canvas; <paramref name="drawnLarger"/> false for a picture painted at the character's size already.</summary>
+        public SpriteRenderer Put(string name, Sprite sprite, Vector2 facePixel, bool flip = false, bool active = true, float alpha = 1, bool drawnLarger = true)
         {
             var go = new GameObject(name);
             go.Transform.SetParent(_root, false);
@@ -196,7 +197,7 @@ public static class SpriteCharacter
             // Drawn larger through the sprite, not the transform, so sizes read off the sprite are world sizes.
             // The left side is the mirrored picture rather than a flipped renderer, so painting lands where the brush is.
             if (flip) sprite = MakeUpArt.Mirrored(sprite);
-            r.Sprite = new Sprite(sprite.Texture, sprite.Rect, sprite.Pivot, sprite.PixelsPerUnit / Scale, sprite.Name);
+            r.Sprite = drawnLarger ? new Sprite(sprite.Texture, sprite.Rect, sprite.Pivot, sprite.PixelsPerUnit / Scale, sprite.Name) : sprite;
             r.SortingOrder = _order++;
             if (alpha != 1) r.Color = new Color(1, 1, 1, alpha);
             go.SetActive(active);

@@ -67,6 +67,7 @@ public static class DemoScene
         var role = parts.Root.AddComponent<DemoRole>();
         role.roleLayer = parts.Layers;
         role.hairPoint = parts.HairPoint;
+        role.noseStrip = parts.NoseStrip;
         return role;
     }
 

@@ -15,7 +15,8 @@ public static class DemoTools
     /// <summary>The steps, in the order the scene plays them.</summary>
     public static readonly string[] Steps =
     {
-        "QuDouTool", "ZheXiaTool", "MeiTongTool", "JiaJieMaoTool", "MianWenTool", "TouShiTool",
+        "QuDouTool", "HeiTouTool", "MianMoTool", "TieMianMoTool", "ZheXiaTool", "XiuMeiTool", "HuaMeiTool",
+        "YanYingTool", "YanXianTool", "JiaJieMaoTool", "MeiTongTool", "KouHongTool", "MianWenTool", "TouShiTool",
     };
 
     // Long slim kit tools lean 35 degrees with the working end up and to the left.
@@ -25,6 +26,14 @@ public static class DemoTools
 
     public static void Register(AssetCatalog catalog, string sceneName)
     {
+        Add(catalog, sceneName, "KouHongTool", LipstickTool);
+        Add(catalog, sceneName, "YanYingTool", ShadowTool);
+        Add(catalog, sceneName, "YanXianTool", LinerTool);
+        Add(catalog, sceneName, "HuaMeiTool", BrowTool);
+        Add(catalog, sceneName, "XiuMeiTool", TrimTool);
+        Add(catalog, sceneName, "HeiTouTool", StripTool);
+        Add(catalog, sceneName, "MianMoTool", go => MaskTool(go, false));
+        Add(catalog, sceneName, "TieMianMoTool", go => MaskTool(go, true));
         Add(catalog, sceneName, "JiaJieMaoTool", LashTool);
         Add(catalog, sceneName, "MeiTongTool", LensTool);
         Add(catalog, sceneName, "QuDouTool", AcneTool);
@@ -44,6 +53,127 @@ public static class DemoTools
         });
 
     static Sprite Kit(string group, string name) => MakeUpArt.Kit(group, name);
+
+    /// <summary>A mask painter on the tool: <paramref name="mode"/> shows (Draw) or wipes away (Erase) where it goes.</summary>
+    static DrawableExt Painter(GameObject go, DrawMode mode, float brush, float alpha = 0.5f, float? brushHeight = null)
+    {
+        var p = go.AddComponent<DrawableExt>();
+        p.brushTex = MakeUpArt.Brush64;
+        p.brushSize = new Vector2(brush, brushHeight ?? brush);
+        p.drawMode = mode;
+        p.alphaValue = alpha;
+        return p;
+    }
+
+    static (string, ToolRig.Move, float)[] Painting =>
+        new[] { ("idle", ToolRig.Move.Idle, 1f), ("action1", ToolRig.Move.Rub, 0.5f), ("open", ToolRig.Move.Pop, 0.5f) };
+
+    static void LipstickTool(GameObject go)
+    {
+        var t = go.AddComponent<KouHongTool>();
+        Painter(go, DrawMode.Draw, 2.5f);
+        t.mainSpine = ToolRig.Add(go, "Lipstick", Kit("Tools", "Lipstick_Rose"), SlimTip, animations: Painting);
+        t.soundKaiGai = SoundKit.Get(SoundKind.Pop);
+        t.soundShuaFen = SoundKit.Get(SoundKind.Brush);
+        t.allIcon = SpriteCharacter.Icons("KouHong", SpriteCharacter.Lipsticks.Select(v => v.Name),
+            i => MakeUpArt.Swatch("Lip_" + SpriteCharacter.Lipsticks[i].Name, Palette.Lips.First(l => l.Name == SpriteCharacter.Lipsticks[i].Lip).Color));
+    }
+
+    static void ShadowTool(GameObject go)
+    {
+        var t = go.AddComponent<YanYingTool>();
+        Painter(go, DrawMode.Draw, 2.5f);
+        t.mainSpine = ToolRig.Add(go, "ShadowBrush", Kit("Tools", "MakeupBrush"), SlimTip, animations: Painting);
+        t.soundTuMo = SoundKit.Get(SoundKind.Brush);
+        t.allIcon = SpriteCharacter.Icons("YanYing", SpriteCharacter.Shadows.Select(v => v.Name),
+            i => MakeUpArt.Swatch("Shadow_" + SpriteCharacter.Shadows[i].Name, SpriteCharacter.Shadows[i].Color));
+    }
+
+    static void LinerTool(GameObject go)
+    {
+        var t = go.AddComponent<YanXianTool>();
+        Painter(go, DrawMode.Draw, 1.6f);
+        t.mainSpine = ToolRig.Add(go, "Liner", Kit("Tools", "EyelinerPen"), SlimTip, animations: Painting);
+        t.sound = SoundKit.Get(SoundKind.Brush);
+        t.allIcon = SpriteCharacter.Icons("YanXian", SpriteCharacter.Liners.Select(v => v.Name),
+            i => MakeUpArt.Swatch("Liner_" + SpriteCharacter.Liners[i].Name, SpriteCharacter.Liners[i].Color));
+    }
+
+    static void BrowTool(GameObject go)
+    {
+        var t = go.AddComponent<HuaMeiTool>();
+        Painter(go, DrawMode.Draw, 2.2f);
+        t.mainSpine = ToolRig.Add(go, "BrowPencil", Kit("Tools", "EyelinerPen"), SlimTip, animations: Painting);
+        t.soundShuaFen = SoundKit.Get(SoundKind.Brush);
+        t.allIcon = SpriteCharacter.Icons("HuaMei", SpriteCharacter.Brows.Select(v => v.Name), i => Kit("Face", "Brow_" + SpriteCharacter.Brows[i].Hair));
+    }
+
+    static void TrimTool(GameObject go)
+    {
+        var t = go.AddComponent<XiuMeiTool>();
+        // One stroke down the middle wipes the whole brow's width.
+        Painter(go, DrawMode.Erase, 10f, 0.8f, 3f);
+        t.mainSpine = ToolRig.Add(go, "Razor", MakeUpArt.Razor, SlimTip, animations: new[]
+            { ("open", ToolRig.Move.Pop, 0.4f), ("idle", ToolRig.Move.Idle, 0.6f), ("action1", ToolRig.Move.Wipe, BaseXiuMeiTool.WipeSeconds) });
+        var bits = new GameObject("Trimmings");
+        bits.Transform.SetParent(go.Transform, false);
+        var ps = bits.AddComponent<ParticleSystem>();
+        ps.Sprite = Kit("Effects", "Dust");
+        ps.PlayOnAwake = false;
+        ps.EmissionRate = 30;
+        ps.StartLifetime = 0.6f;
+        ps.StartSpeed = 1.5f;
+        ps.StartSizeMin = 0.15f;
+        ps.StartSizeMax = 0.35f;
+        ps.Gravity = new Vector2(0, -6);
+        ps.Shape = EmitterShape.Circle;
+        ps.SortingOrder = 520;
+        t._particleSystem = ps;
+        t.soundXiuMei = SoundKit.Get(SoundKind.Clipper);
+    }
+
+    static void StripTool(GameObject go)
+    {
+        var t = go.AddComponent<HeiTouTool>();
+        t.mainSpine = ToolRig.Add(go, "Strip", MakeUpArt.NoseStrip(false), Vector2.Zero, Sprite.DefaultPixelsPerUnit / SpriteCharacter.Scale, new[]
+            { ("idle", ToolRig.Move.Idle, 1f), ("action1", ToolRig.Move.Press, 0.6f) });
+        t.spriteHeiTouTieBack = MakeUpArt.NoseStrip(true);
+        t.imgBar = Bar(go, new Vector3(0, 2.6f, 0));
+        t.objSliderHand = Hand(go, new Vector3(2.2f, -0.6f, 0));
+        t.soundSiCheQing = SoundKit.Get(SoundKind.Tear);
+    }
+
+    static GameObject Hand(GameObject parent, Vector3 at)
+    {
+        var go = new GameObject("SlideHand");
+        go.Transform.SetParent(parent.Transform, false);
+        go.Transform.LocalPosition = at;
+        var r = go.AddComponent<SpriteRenderer>();
+        var hand = Kit("UI", "HandPointer");
+        r.Sprite = new Sprite(hand.Texture, hand.Rect, hand.Pivot, Sprite.DefaultPixelsPerUnit / ToolRig.ToolScale, hand.Name);
+        r.SortingOrder = 700;
+        go.SetHide();
+        return go;
+    }
+
+    static void MaskTool(GameObject go, bool sheet)
+    {
+        var t = go.AddComponent<MianMoTool>();
+        t.sheet = sheet;
+        Painter(go, DrawMode.Draw, 5f, 0.6f);
+        t.mainSpine = ToolRig.Add(go, "CreamJar", Kit("Tools", "CreamJar"), new Vector2(-0.2f, 0.25f), animations: Painting);
+        if (sheet) t.mainSpine.Transform.SetHide();
+        var sheetGo = new GameObject("Sheet");
+        sheetGo.Transform.SetParent(go.Transform, false);
+        var sr = sheetGo.AddComponent<SpriteRenderer>();
+        sr.Sprite = MakeUpArt.CreamMask("Sheet", Palette.WarmWhite, (int)SpriteCharacter.Scale);
+        sr.SortingOrder = 450;
+        sheetGo.SetActive(false);
+        t.mianMo = sr;
+        t.slideHande = Hand(go, Vector3.Zero);
+        t.soundSiChe = SoundKit.Get(SoundKind.Tear);
+        t.soundTuMo = SoundKit.Get(SoundKind.Wipe);
+    }
 
     static void LashTool(GameObject go)
     {

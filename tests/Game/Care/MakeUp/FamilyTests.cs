@@ -46,7 +46,8 @@ public class FamilyTests : ShellTest
 
     // ---- a layer list shorter than the variant ----
 
-    public static TheoryData<string> ShortListSteps => new() { "JiaJieMaoTool", "MeiTongTool", "MianWenTool", "TouShiTool" };
+    public static TheoryData<string> ShortListSteps => new()
+        { "KouHongTool", "YanYingTool", "YanXianTool", "HuaMeiTool", "JiaJieMaoTool", "MeiTongTool", "MianWenTool", "TouShiTool" };
 
     /// <summary>Cuts a layer array the step reads down to fewer entries than its icons (a chooser first shows a
     /// decoration that could be lost), and gives the pick of an icon past its end.</summary>
@@ -55,6 +56,18 @@ public class FamilyTests : ShellTest
         var tool = _level.Tool;
         switch (tool)
         {
+            case KouHongTool lipstick:
+                L.kouhongzhangSR = L.kouhongzhangSR.Take(2).ToArray();
+                return (tool, () => lipstick.OnCardSelected(lipstick.allIcon[^1]));
+            case YanYingTool shadow:
+                L.zhengdayanyingLeftSR = L.zhengdayanyingLeftSR.Take(2).ToArray();
+                return (tool, () => shadow.OnCardSelected(shadow.allIcon[^1]));
+            case YanXianTool liner:
+                L.banzhengyanxianLeftSR = L.banzhengyanxianLeftSR.Take(2).ToArray();
+                return (tool, () => liner.OnCardSelected(liner.allIcon[^1]));
+            case HuaMeiTool brow:
+                L.huameiLeftSR = L.huameiLeftSR.Take(2).ToArray();
+                return (tool, () => brow.OnCardSelected(brow.allIcon[^1]));
             case JiaJieMaoTool lash:
                 L.xiajmLeftSR = L.xiajmLeftSR.Take(2).ToArray();
                 return (tool, () => lash.OnCardSelected(lash.allIcon[^1]));

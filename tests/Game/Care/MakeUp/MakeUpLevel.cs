@@ -42,6 +42,8 @@ sealed class MakeUpLevel
         Camera = DemoScene.BuildCamera();
         Frame = DotLine.CreateFrame();
         DemoTools.Register(catalog, SceneName);
+        // TEMP until the tool bar lands: its stand-in screen covers the whole view.
+        ShellHooks.PointerOverUI = () => false;
         catalog.RegisterScene(SceneName, _ => DemoScene.BuildCharacter());
         foreach (var e in new Enum[] { EStep.OnStepFinish, EStep.OnStartNextStep, EStep.OnLevelEnd, EGameUI.UpdateProgress, EGameUI.HideProgress })
         {

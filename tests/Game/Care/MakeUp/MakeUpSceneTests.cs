@@ -42,6 +42,74 @@ public class MakeUpSceneTests : ShellTest
                     _level.Settle(1.3f);
                 }
                 break;
+            case "HeiTouTool":
+                _level.Settle(1.2f);
+                _level.DragTo(L.heitoutieSR.Transform.Position);
+                Host.StepSeconds(1.5f);
+                MakeUpLevel.Shot("HeiTouTool_set");
+                Host.StepSeconds(1.2f);
+                Peel(_level.Role.noseStrip, 0.6f);
+                break;
+            case "MianMoTool":
+                _level.Settle(2);
+                _level.Scrub(L.mianmoSR, 8);
+                MakeUpLevel.Shot("MianMoTool_painted");
+                Host.StepSeconds(1.5f);
+                Peel(L.mianmoSR, 0.85f);
+                break;
+            case "TieMianMoTool":
+                _level.Settle(1);
+                _level.DragTo(L.mianmoSR);
+                _level.Settle(1.5f);
+                MakeUpLevel.Shot("TieMianMoTool_laid");
+                Peel(_level.ToolAs<MianMoTool>().mianMo, 0.7f);
+                break;
+            case "XiuMeiTool":
+                _level.Settle(1.2f);
+                _level.DragTo(L.srZaLuanMeiMao_RightSR);
+                Host.StepSeconds(1.2f);
+                MakeUpLevel.Shot("XiuMeiTool_trim");
+                Host.StepSeconds(1.8f);
+                _level.DragTo(L.srZaLuanMeiMao_LeftSR);
+                Host.StepSeconds(3.2f);
+                break;
+            case "HuaMeiTool":
+                _level.Settle(1);
+                _level.Pick(0);
+                _level.Settle(1.2f);
+                _level.Scrub(L.huameiRightSR[0]);
+                _level.Settle(1);
+                _level.Scrub(L.huameiLeftSR[0]);
+                _level.Settle(1);
+                break;
+            case "YanYingTool":
+                _level.Settle(1);
+                _level.Pick(0);
+                _level.Settle(1.2f);
+                _level.Scrub(L.biyanyingRightSR[0]);
+                _level.Settle(2);
+                MakeUpLevel.Shot("YanYingTool_left");
+                _level.Scrub(L.biyanyingLeftSR[0]);
+                _level.Settle(1);
+                break;
+            case "YanXianTool":
+                _level.Settle(1);
+                _level.Pick(1);
+                _level.Settle(1.2f);
+                _level.Scrub(L.banzhengyanxianRightSR[1]);
+                _level.Settle(1);
+                _level.Scrub(L.banzhengyanxianLeftSR[1]);
+                _level.Settle(1);
+                break;
+            case "KouHongTool":
+                _level.Settle(1);
+                _level.Pick(2);
+                _level.Settle(1);
+                _level.Scrub(L.kouhongSR[2], 4, 0.6f);
+                MakeUpLevel.Shot("KouHongTool_half");
+                _level.Scrub(L.kouhongSR[2]);
+                _level.Settle(1);
+                break;
             case "ZheXiaTool":
                 _level.Settle(1);
                 var concealer = _level.ToolAs<ZheXiaTool>();
@@ -95,6 +163,18 @@ public class MakeUpSceneTests : ShellTest
         }
     }
 
+    void Peel(SpriteRenderer thing, float share)
+    {
+        var from = _level.ScreenOf(thing.Transform.Position);
+        var to = _level.ScreenOf(thing.Transform.Position + new Vector3(thing.DrawnSize.X * share, 0, 0));
+        Host.Drag(from, to, 12, release: false);
+        Host.StepSeconds(0.3f);
+        MakeUpLevel.Shot(BaseStepMgr.CurStepName + "_peel");
+        Host.StepSeconds(0.2f);
+        Host.PointerUp();
+        Host.StepSeconds(1.5f);
+    }
+
     [Fact]
     public void Every_tool_plays_on_the_character_one_after_the_other()
     {
@@ -115,7 +195,11 @@ public class MakeUpSceneTests : ShellTest
         Assert.DoesNotContain(Logs.Errors, e => !e.Contains("界面加载失败"));
 
         // What the steps left on the character.
-        Assert.All(L.doukengSR, r => Assert.True(r.GameObject.ActiveSelf));
+        Assert.All(L.doukengSR, r => Assert.Equal(0, r.Color.a));
+        Assert.False(L.heitouSR.GameObject.ActiveSelf);
+        Assert.False(EngineObject.IsAlive(L.srZaLuanMeiMao_RightSR) || EngineObject.IsAlive(L.srZaLuanMeiMao_LeftSR));
+        Assert.True(L.huameiLeftSR[0].GameObject.ActiveSelf && L.zhengdayanyingLeftSR[0].GameObject.ActiveSelf);
+        Assert.True(L.banzhengyanxianLeftSR[1].GameObject.ActiveSelf && L.kouhongzhangSR[2].GameObject.ActiveSelf);
         Assert.All(L.zhexiablenderSR, r => Assert.Equal(1, r.Color.a));
         Assert.True(L.meitongLeftSR[1].GameObject.ActiveSelf && L.xiajmLeftSR[1].GameObject.ActiveSelf);
         Assert.True(L.mianWenList[0].GameObject.ActiveSelf && L.toushiSR[2].GameObject.ActiveSelf);

@@ -103,6 +103,97 @@ public class SkinToolTests : ShellTest
         Assert.All(pops, p => Assert.False(EngineObject.IsAlive(p)));
     }
 
+    // ---- the strip and the masks ----
+
+    /// <summary>Presses on a peel overlay's thing and pulls it right by <paramref name="share"/> of its width, then lets go.</summary>
+    void PeelOff(SpriteRenderer thing, float share)
+    {
+        var from = _level.ScreenOf(thing.Transform.Position);
+        var to = _level.ScreenOf(thing.Transform.Position + new Vector3(thing.DrawnSize.X * share, 0, 0));
+        Host.Drag(from, to, 12, release: false);
+        Host.StepSeconds(0.5f);
+        Host.PointerUp();
+    }
+
+    [Fact]
+    public void The_strip_clears_the_blackheads_as_it_is_laid_sets_for_two_seconds_and_peels_off()
+    {
+        _level.Enter("HeiTouTool");
+        var tool = _level.ToolAs<HeiTouTool>();
+        _level.Settle(1.2f);
+        Assert.Equal(9, _level.Camera.gameCamera.OrthographicSize);
+        _level.DragTo(L.heitoutieSR.Transform.Position + new Vector3(0, -2.5f, 0));
+        Assert.True(L.heitouSR.GameObject.ActiveSelf);
+        // Laid once it has glided onto its place, before the bar.
+        Host.StepSeconds(0.55f);
+        Assert.False(L.heitouSR.GameObject.ActiveSelf);
+        Assert.Equal(Vector3.One, tool.imgBar.Transform.LocalScale);
+        Assert.Empty(TearOffPlus.allTearOffTool);
+        Host.StepSeconds(2.1f);
+        Assert.Single(TearOffPlus.allTearOffTool);
+        Assert.Equal(Vector3.Zero, tool.imgBar.Transform.LocalScale);
+        Assert.Equal(Vector3.Zero, tool.mainSpine.Transform.LocalScale);
+        Assert.Equal(Vector3.One, tool.objSliderHand.Transform.LocalScale);
+        Assert.Equal(0, _level.Finishes);
+
+        PeelOff(tool.srHeiTouTie, 0.6f);
+        Assert.True(VibrateTool.IsContinuousRunning);
+        Host.StepSeconds(2);
+        Assert.Equal(1, _level.Finishes);
+        Assert.False(VibrateTool.IsContinuousRunning);
+        Assert.Equal(Vector3.Zero, tool.objSliderHand.Transform.LocalScale);
+    }
+
+    [Fact]
+    public void The_cream_mask_reports_the_painters_share_as_it_goes_then_peels_off_and_takes_the_pits()
+    {
+        _level.Enter("MianMoTool");
+        var tool = _level.ToolAs<MianMoTool>();
+        // As after the acne.
+        foreach (var pit in L.doukengSR) pit.GameObject.SetActive(true);
+        _level.Settle(2);
+        Assert.Contains("UpdateProgress:0", _level.Events);
+        _level.Events.Clear();
+        // Half-way through the painting, without a release.
+        Host.DragPath(new[] { _level.ScreenOf(tool.Transform.Position), _level.ScreenOf(new Vector3(-5, 2, 0)), _level.ScreenOf(new Vector3(5, 2, 0)) }, 8, release: false);
+        Host.StepSeconds(0.6f);
+        Assert.Contains(_level.Events, e => e.StartsWith("UpdateProgress:") && e != "UpdateProgress:0");
+        Host.PointerUp();
+        _level.Scrub(L.mianmoSR, 8);
+        Host.StepSeconds(0.2f);
+        Assert.Contains("HideProgress", _level.Events);
+        _level.Events.Clear();
+        Assert.True(Host.RunUntil(() => TearOffTool.allTearOffTool.Count == 1, 2));
+        Host.StepSeconds(1.5f);
+        Assert.DoesNotContain(_level.Events, e => e.StartsWith("UpdateProgress"));
+        Assert.False(L.mianmoSR.GameObject.ActiveSelf);
+        Assert.All(L.doukengSR, p => Assert.Equal(0, p.Color.a));
+        Assert.Equal(Vector3.One, tool.slideHande.Transform.LocalScale);
+
+        PeelOff(L.mianmoSR, 0.85f);
+        Host.StepSeconds(1.5f);
+        Assert.Equal(1, _level.Finishes);
+        Assert.Equal(Vector3.Zero, tool.slideHande.Transform.LocalScale);
+    }
+
+    [Fact]
+    public void The_sheet_mask_is_laid_on_the_face_and_peeled_off()
+    {
+        _level.Enter("TieMianMoTool");
+        var tool = _level.ToolAs<MianMoTool>();
+        _level.Settle(1);
+        Assert.True(tool.mianMo.GameObject.ActiveSelf);
+        Assert.Same(tool.mianMo.Transform, tool.DragTarget);
+        _level.DragTo(L.mianmoSR);
+        _level.Settle(1.5f);
+        Assert.Single(TearOffPlus.allTearOffTool);
+        Assert.False(tool.mianMo.GameObject.ActiveSelf);
+        Assert.All(L.doukengSR, p => Assert.Equal(0, p.Color.a));
+        PeelOff(tool.mianMo, 0.7f);
+        Host.StepSeconds(1.5f);
+        Assert.Equal(1, _level.Finishes);
+    }
+
     // ---- concealer ----
 
     ZheXiaTool StartConcealer()

@@ -88,6 +88,11 @@ public static class MakeUpArt
     static readonly Vector2[] ClosedLine = { E(18, 70), E(40, 30), E(116, 28), E(144, 66) };
     static readonly Vector2[] LowerLine = { E(20, 50), E(48, 14), E(126, 26), E(142, 60) };
 
+    /// <summary>How far above (below when negative) the eye's centre each lash line runs at its middle, in face pixels.</summary>
+    public static float OpenLidLift => At(OpenLine, 0.5f).Y - EyeBox / 2f;
+    public static float HalfLidLift => At(HalfLine, 0.5f).Y - EyeBox / 2f;
+    public static float LowerLidLift => At(LowerLine, 0.5f).Y - EyeBox / 2f;
+
     static Shape Curve(Vector2[] c, float dy = 0) =>
         new Shape().MoveTo(c[0].X, c[0].Y + dy).CubicTo(c[1].X, c[1].Y + dy, c[2].X, c[2].Y + dy, c[3].X, c[3].Y + dy);
 

@@ -37,7 +37,7 @@ public static class SpriteCharacter
         { ("Black", "Black"), ("Brown", "Brown"), ("Ginger", "Ginger"), ("sd_Lavender", "Lavender") };
     public static readonly IReadOnlyList<(string Name, Color Color)> Lenses = new[]
         { ("Blue", Palette.IrisBlue), ("Green", Palette.IrisGreen), ("Violet", Palette.IrisViolet), ("Honey", Palette.Gold) };
-    public static readonly IReadOnlyList<string> Ornaments = new[] { "HairClip_Bow", "HairClip_Heart", "HairClip_Star", "sd_Tiara" };
+    public static readonly IReadOnlyList<string> Ornaments = new[] { "HairClip_Bow", "HairClip_Heart", "HairClip_Star", "sjb_HairClip_Flower", "sd_Tiara" };
     public static int LashStyleCount => MakeUpArt.LashStyles.Count;
 
     /// <summary>Where things sit on the kit's face canvas (pixels from its lower-left corner).</summary>
@@ -118,7 +118,7 @@ public static class SpriteCharacter
         l.srZaLuanMeiMao_LeftSR = b.Put("srZaLuanMeiMao_Left", messy, FaceLayout.LeftBrow, flip: true);
 
         l.toufaoriginalSR = b.Put("toufaoriginal", Kit("Hair", $"{look.HairStyle}_Front_{look.Hair}"), c);
-        l.toushiSR = Ornaments.Select(n => b.Put("toushi_" + n, Kit("Accessories", n.Replace("sd_", "")), OrnamentAt, active: false)).ToArray();
+        l.toushiSR = Ornaments.Select(n => b.Put("toushi_" + n, Kit("Accessories", Unseasoned(n)), OrnamentAt, active: false)).ToArray();
 
         var hairPoint = new GameObject("HairPoint");
         hairPoint.Transform.SetParent(root.Transform, false);
@@ -130,9 +130,9 @@ public static class SpriteCharacter
     static SpriteRenderer Eye(Builder b, CharacteLayerMode l, Look look, Color skin, Vector2 at, bool left)
     {
         string side = left ? "Left" : "Right";
-        SpriteRenderer One(string name, Sprite s, bool active = false) => b.Put(name + side, s, at, flip: left, active: active);
-        SpriteRenderer[] Each<T>(string name, IReadOnlyList<T> variants, Func<T, Sprite> sprite) =>
-            variants.Select((v, i) => One($"{name}_{i}_", sprite(v))).ToArray();
+        SpriteRenderer One(string name, Sprite s, bool active = false, float lift = 0) => b.Put(name + side, s, at, flip: left, active: active, anchor: new Vector2(0, lift));
+        SpriteRenderer[] Each<T>(string name, IReadOnlyList<T> variants, Func<T, Sprite> sprite, float lift = 0) =>
+            variants.Select((v, i) => One($"{name}_{i}_", sprite(v), lift: lift)).ToArray();
         var styles = Enumerable.Range(0, SpriteCharacter.LashStyleCount).ToList();
         var E = MakeUpArt.EyeState.Open;
         var H = MakeUpArt.EyeState.Half;
@@ -142,12 +142,13 @@ public static class SpriteCharacter
         var lens = Each("meitong", Lenses, v => MakeUpArt.Lens(v.Name, v.Color));
         var shadowOpen = Each("zhengdayanying", Shadows, v => MakeUpArt.Shadow(E, v.Name, v.Color));
         var linerOpen = Each("zhengdayanxian", Liners, v => MakeUpArt.Liner(E, v.Name, v.Color));
-        var lashOpen = Each("shangzhengdajm", styles, v => MakeUpArt.UpperLashes(E, v));
-        var lashLower = Each("xiajm", styles, v => MakeUpArt.LowerLashes(v));
+        // The lash layers stand where their lash lines are, so the tweezers and brush have their own spots.
+        var lashOpen = Each("shangzhengdajm", styles, v => MakeUpArt.UpperLashes(E, v), MakeUpArt.OpenLidLift);
+        var lashLower = Each("xiajm", styles, v => MakeUpArt.LowerLashes(v), MakeUpArt.LowerLidLift);
         var lid = One("yanpi", MakeUpArt.HalfLid(skin));
         var shadowHalf = Each("banzhengyanying", Shadows, v => MakeUpArt.Shadow(H, v.Name, v.Color));
         var linerHalf = Each("banzhengyanxian", Liners, v => MakeUpArt.Liner(H, v.Name, v.Color));
-        var lashHalf = Each("shangbanzhengjm", styles, v => MakeUpArt.UpperLashes(H, v));
+        var lashHalf = Each("shangbanzhengjm", styles, v => MakeUpArt.UpperLashes(H, v), MakeUpArt.HalfLidLift);
         var closed = One("biyan", MakeUpArt.ClosedLid(skin));
         var shadowClosed = Each("biyanying", Shadows, v => MakeUpArt.Shadow(C, v.Name, v.Color));
 
@@ -172,6 +173,9 @@ public static class SpriteCharacter
 
     static Sprite Kit(string group, string name) => MakeUpArt.Kit(group, name);
 
+    /// <summary>A variant's name without its season: the art it is made of.</summary>
+    public static string Unseasoned(string name) => name.Replace("sjb_", "").Replace("sd_", "");
+
     /// <summary>Card icons for a variant table: the layer's picture under "{prefix}_{name}".</summary>
     public static List<Sprite> Icons(string prefix, IEnumerable<string> names, Func<int, Sprite> picture) =>
         names.Select((n, i) => MakeUpArt.Icon(picture(i), prefix + "_" + n)).ToList();
@@ -188,16 +192,21 @@ public static class SpriteCharacter
             _root.Position + new Vector3((facePixel - FaceLayout.Centre) / Sprite.DefaultPixelsPerUnit * Scale, 0);
 
         /// <summary>A layer at a place on the face canvas; <paramref name="drawnLarger"/> false for a picture painted at the character's size already.</summary>
-        public SpriteRenderer Put(string name, Sprite sprite, Vector2 facePixel, bool flip = false, bool active = true, float alpha = 1, bool drawnLarger = true)
+        /// <remarks><paramref name="anchor"/> (face pixels) moves the layer's object off the picture's centre, the picture staying put.</remarks>
+        public SpriteRenderer Put(string name, Sprite sprite, Vector2 facePixel, bool flip = false, bool active = true, float alpha = 1, bool drawnLarger = true,
+            Vector2 anchor = default)
         {
             var go = new GameObject(name);
             go.Transform.SetParent(_root, false);
-            go.Transform.Position = World(facePixel);
+            go.Transform.Position = World(facePixel + anchor);
             var r = go.AddComponent<SpriteRenderer>();
             // Drawn larger through the sprite, not the transform, so sizes read off the sprite are world sizes.
             // The left side is the mirrored picture rather than a flipped renderer, so painting lands where the brush is.
             if (flip) sprite = MakeUpArt.Mirrored(sprite);
-            r.Sprite = drawnLarger ? new Sprite(sprite.Texture, sprite.Rect, sprite.Pivot, sprite.PixelsPerUnit / Scale, sprite.Name) : sprite;
+            var pivot = sprite.Pivot + anchor / sprite.Rect.size * (drawnLarger ? 1 : Scale);
+            r.Sprite = drawnLarger || anchor != Vector2.Zero
+                ? new Sprite(sprite.Texture, sprite.Rect, pivot, sprite.PixelsPerUnit / (drawnLarger ? Scale : 1), sprite.Name)
+                : sprite;
             r.SortingOrder = _order++;
             if (alpha != 1) r.Color = new Color(1, 1, 1, alpha);
             go.SetActive(active);

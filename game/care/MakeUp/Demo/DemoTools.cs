@@ -41,7 +41,7 @@ public static class DemoTools
         Add(catalog, sceneName, "MianWenTool", go => go.AddComponent<MianWenTool>().allIcon =
             SpriteCharacter.Icons("MianWen", MakeUpArt.Stickers, i => MakeUpArt.Sticker(MakeUpArt.Stickers[i])));
         Add(catalog, sceneName, "TouShiTool", go => go.AddComponent<TouShiTool>().allIcons =
-            SpriteCharacter.Icons("TouShi", SpriteCharacter.Ornaments, i => MakeUpArt.Kit("Accessories", SpriteCharacter.Ornaments[i].Replace("sd_", ""))));
+            SpriteCharacter.Icons("TouShi", SpriteCharacter.Ornaments, i => MakeUpArt.Kit("Accessories", SpriteCharacter.Unseasoned(SpriteCharacter.Ornaments[i]))));
     }
 
     static void Add(AssetCatalog catalog, string scene, string step, Action<GameObject> build) =>

@@ -59,6 +59,8 @@ public class EyeToolTests : ShellTest
         Assert.False(On(L.xiajmRightSR[2]));
 
         _level.DragTo(L.shangbanzhengjmRightSR[2]);
+        Host.StepSeconds(0.7f);
+        Assert.True(UI.objRayMask.ActiveSelf, "input is blocked while the right upper lash goes on");
         _level.Settle(2);
         Assert.True(On(L.shangbanzhengjmRightSR[2]));
         Assert.False(On(L.shangbanzhengjmLeftSR[2]));
@@ -68,6 +70,8 @@ public class EyeToolTests : ShellTest
         Assert.Equal(0, _level.Finishes);
 
         _level.DragTo(L.shangbanzhengjmLeftSR[2]);
+        Host.StepSeconds(0.7f);
+        Assert.False(UI.objRayMask.ActiveSelf, "but not while the left one does");
         _level.Settle(2);
         _level.DragTo(L.xiajmLeftSR[2]);
         _level.Settle(2);
@@ -134,13 +138,13 @@ public class EyeToolTests : ShellTest
         _level.Settle(1.2f);
         _level.DragTo(L.shangbanzhengjmRightSR[0]);
         _level.Settle(2);
-        _level.DragTo(L.xiajmRightSR[0]);
+        _level.DragTo(L.xiajmRightSR[0], release: false);
         // The brush's loop is playing.
-        Host.StepSeconds(0.7f);
-        Assert.NotNull(Sounds.Of(tool.soundShuaZi));
+        Assert.True(Host.RunUntil(() => Sounds.Of(tool.soundShuaZi) != null, 1));
 
         MakeUpLevel.PressNext();
         Host.StepFrames(2);
+        Host.PointerUp();
         Assert.Null(Sounds.Of(tool.soundShuaZi));
         Assert.True(other.IsPlaying);
     }

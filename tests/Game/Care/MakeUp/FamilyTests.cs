@@ -167,6 +167,26 @@ public class FamilyTests : ShellTest
         Assert.True(On(L.mianWenList[0]));
     }
 
+    [Theory]
+    [InlineData("MianWenTool", "MianWen_sd_Snow", 2)]
+    [InlineData("MianWenTool", "MianWen_sjb_Ball", -1)]
+    [InlineData("TouShiTool", "TouShi_sjb_HairClip_Flower", 3)]
+    [InlineData("TouShiTool", "TouShi_sd_Tiara", 4)]
+    public void Without_the_world_cup_the_pattern_bar_loses_its_cards_and_the_ornament_bar_keeps_them(string step, string card, int layer)
+    {
+        ConfigMgr.Ins.ConfigModel.SJBSwitch = 0;
+        ConfigMgr.Ins.ConfigModel.SDSwitch = 1;
+        _level.Enter(step);
+        Host.StepSeconds(0.6f);
+        _level.Role.winkMgr.StopWink();
+        var icons = _level.Tool is MianWenTool p ? p.allIcon : ((TouShiTool)_level.Tool).allIcons;
+        var icon = icons.First(i => i.Name == card);
+        if (_level.Tool is MianWenTool pattern) pattern.OnCardSelected(icon);
+        else ((TouShiTool)_level.Tool).OnCardSelected(icon);
+        var layers = _level.Tool is MianWenTool ? L.mianWenList : L.toushiSR.ToList();
+        Assert.Equal(layer < 0 ? Array.Empty<int>() : new[] { layer }, Enumerable.Range(0, layers.Count).Where(i => On(layers[i])));
+    }
+
     [Fact]
     public void The_ornament_chooser_frames_the_hair_picks_and_unpicks()
     {

@@ -69,9 +69,16 @@ public static class MakeUpArt
         }
     }
 
-    /// <summary>A card icon: the sprite's picture under another name (the name the tool bar filters and stores by).</summary>
-    public static Sprite Icon(Sprite picture, string name) =>
-        new(picture.Texture, picture.Rect, picture.Pivot, picture.PixelsPerUnit, name);
+    /// <summary>A card icon: the sprite's picture (or the part <paramref name="crop"/> of it) under another name, the name the tool bar filters and stores by.</summary>
+    public static Sprite Icon(Sprite picture, string name, Rect? crop = null)
+    {
+        var r = picture.Rect;
+        var rect = crop is { } c ? new Rect(r.x + c.x, r.y + c.y, c.width, c.height) : r;
+        return new Sprite(picture.Texture, rect, new Vector2(0.5f, 0.5f), picture.PixelsPerUnit, name);
+    }
+
+    /// <summary>Where the lens and the upper lashes lie in the eye box, for their cards.</summary>
+    public static readonly Rect LensCrop = new(56, 56, 88, 88), LashCrop = new(10, 70, 180, 110);
 
     // ---- the eye ----
 

@@ -177,8 +177,8 @@ public static class SpriteCharacter
     public static string Unseasoned(string name) => name.Replace("sjb_", "").Replace("sd_", "");
 
     /// <summary>Card icons for a variant table: the layer's picture under "{prefix}_{name}".</summary>
-    public static List<Sprite> Icons(string prefix, IEnumerable<string> names, Func<int, Sprite> picture) =>
-        names.Select((n, i) => MakeUpArt.Icon(picture(i), prefix + "_" + n)).ToList();
+    public static List<Sprite> Icons(string prefix, IEnumerable<string> names, Func<int, Sprite> picture, Rect? crop = null) =>
+        names.Select((n, i) => MakeUpArt.Icon(picture(i), prefix + "_" + n, crop)).ToList();
 
     /// <summary>Lays sprites on the face canvas, each drawn larger by <see cref="Scale"/>, in stacking order.</summary>
     sealed class Builder

@@ -55,12 +55,11 @@ public static class MakeUpFamily
     /// <summary>Lets the player unpick a picked card by pressing it again.</summary>
     public static void AllowCancel(ToolSelectUI bar)
     {
+        if (EngineObject.IsAlive(bar)) bar.isCanCancel = true;
     }
 
     /// <summary>Marks the open bar's cards whose icons this level has unlocked for good.</summary>
-    public static void MarkUnlocks(BaseTool tool, List<Sprite> icons)
-    {
-    }
+    public static void MarkUnlocks(BaseTool tool, List<Sprite> icons) => tool.ChangeIconState(icons);
 
     /// <summary>Zooms (out-quadratic) and moves the camera together; <paramref name="then"/> runs when the move ends.</summary>
     public static void CameraTo(float size, Vector2 target, Action then, float duration = 0.5f)

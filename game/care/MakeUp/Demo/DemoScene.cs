@@ -85,21 +85,21 @@ public static class DemoScene
     }
 
     /// <summary>
-    /// The window's scene: the steps named in <paramref name="steps"/> (comma-separated; all when empty)
-    /// from the first, each going on 1.5 s after it finished.
+    /// The window's scene: the shell at home with the game screen over it, the steps named in
+    /// <paramref name="steps"/> (comma-separated; all when empty) from the first, each going on 1.5 s
+    /// after it finished (or at the game screen's next-step button).
     /// </summary>
     public static DemoSteps Run(string steps = null)
     {
-        GameAssets.Register(Assets.Catalog);
-        EngineObject.DontDestroyOnLoad(GameRoot.Host);
-        var ui = UIRoot.Build();
-        EngineObject.DontDestroyOnLoad(new GameObject("PluginMgr").AddComponent<PluginMgr>());
-        ui.OnInit();
-        AudioMgr.Ins.OnInit();
-        BuildCamera();
+        ShellDemo.Build(null);
+        UIMgr.Ins.OnClose<HomePageUI>();
+        UIMgr.Ins.OnClose<BottomMenuUI>();
+        UIMgr.Ins.OnOpen<GameUI>();
+        BuildCamera().gameCamera.Depth = -1;
         DotLine.CreateFrame();
         var role = BuildCharacter();
         role.OnInit();
+        role.GameObject.AddComponent<FreeCards>();
 
         var list = string.IsNullOrWhiteSpace(steps)
             ? DemoTools.Steps
@@ -108,5 +108,17 @@ public static class DemoScene
         var mgr = new DemoSteps(list) { AutoNext = 1.5f };
         mgr.OnInit();
         return mgr;
+    }
+
+    /// <summary>Every card of an open bar is free: the window's stand-in level has no stars to spend.</summary>
+    sealed class FreeCards : Behaviour
+    {
+        protected override void Update()
+        {
+            var bar = ToolSelectUI.Open;
+            if (bar == null) return;
+            foreach (var card in bar.allSelectCard)
+                if (IsAlive(card) && card.CurSelectCardState != SelectCardState.isUnLock) card.CurSelectCardState = SelectCardState.isUnLock;
+        }
     }
 }

@@ -73,6 +73,8 @@ public static class DemoTools
         var t = go.AddComponent<KouHongTool>();
         Painter(go, DrawMode.Draw, 2.5f);
         t.mainSpine = ToolRig.Add(go, "Lipstick", Kit("Tools", "Lipstick_Rose"), SlimTip, animations: Painting);
+        // Out of sight until a colour is picked.
+        t.mainSpine.Transform.SetHide();
         t.soundKaiGai = SoundKit.Get(SoundKind.Pop);
         t.soundShuaFen = SoundKit.Get(SoundKind.Brush);
         t.allIcon = SpriteCharacter.Icons("KouHong", SpriteCharacter.Lipsticks.Select(v => v.Name),
@@ -115,6 +117,7 @@ public static class DemoTools
         Painter(go, DrawMode.Erase, 10f, 0.8f, 3f);
         t.mainSpine = ToolRig.Add(go, "Razor", MakeUpArt.Razor, SlimTip, animations: new[]
             { ("open", ToolRig.Move.Pop, 0.4f), ("idle", ToolRig.Move.Idle, 0.6f), ("action1", ToolRig.Move.Wipe, BaseXiuMeiTool.WipeSeconds) });
+        t.mainSpine.Transform.SetHide();
         var bits = new GameObject("Trimmings");
         bits.Transform.SetParent(go.Transform, false);
         var ps = bits.AddComponent<ParticleSystem>();
@@ -162,7 +165,7 @@ public static class DemoTools
         t.sheet = sheet;
         Painter(go, DrawMode.Draw, 5f, 0.6f);
         t.mainSpine = ToolRig.Add(go, "CreamJar", Kit("Tools", "CreamJar"), new Vector2(-0.2f, 0.25f), animations: Painting);
-        if (sheet) t.mainSpine.Transform.SetHide();
+        t.mainSpine.Transform.SetHide();
         var sheetGo = new GameObject("Sheet");
         sheetGo.Transform.SetParent(go.Transform, false);
         var sr = sheetGo.AddComponent<SpriteRenderer>();
@@ -185,7 +188,7 @@ public static class DemoTools
         t.soundJiaZi = SoundKit.Get(SoundKind.Tick);
         t.soundShuaZi = SoundKit.Get(SoundKind.Brush);
         t.allIcon = SpriteCharacter.Icons("JiaJieMao", MakeUpArt.LashStyles.Select(s => s.Name),
-            i => MakeUpArt.UpperLashes(MakeUpArt.EyeState.Open, i));
+            i => MakeUpArt.UpperLashes(MakeUpArt.EyeState.Open, i), MakeUpArt.LashCrop);
     }
 
     static void LensTool(GameObject go)
@@ -201,7 +204,7 @@ public static class DemoTools
         t.leftMeiTong = Piece(cups, "LeftLens", new Vector2(2.04f, 0.08f));
         t.soundMeiTong = SoundKit.Get(SoundKind.Pop);
         t.allIcon = SpriteCharacter.Icons("MeiTong", SpriteCharacter.Lenses.Select(v => v.Name),
-            i => MakeUpArt.Lens(SpriteCharacter.Lenses[i].Name, SpriteCharacter.Lenses[i].Color));
+            i => MakeUpArt.Lens(SpriteCharacter.Lenses[i].Name, SpriteCharacter.Lenses[i].Color), MakeUpArt.LensCrop);
     }
 
     static SpriteRenderer Piece(GameObject parent, string name, Vector2 at)
@@ -274,6 +277,7 @@ public static class DemoTools
         var t = go.AddComponent<ZheXiaTool>();
         t.mainSpine = ToolRig.Add(go, "Concealer", Kit("Tools", "CreamTube"), SlimTip, animations: new[]
             { ("idle", ToolRig.Move.Idle, 1f), ("action1", ToolRig.Move.Squeeze, 0.6f) });
+        t.mainSpine.Transform.SetHide();
         t.spineZheXiaShou = ToolRig.Add(go, "Hand", Kit("UI", "HandPointer"), Vector2.Zero, animations: new[]
             { ("action1", ToolRig.Move.Rub, 1f) });
         t.spineZheXiaShou.Transform.SetHide();

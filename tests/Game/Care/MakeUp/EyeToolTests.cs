@@ -48,7 +48,7 @@ public class EyeToolTests : ShellTest
         Assert.NotNull(UI.GetUI<ToolSelectUI>());
         Assert.Equal(9, _level.Camera.gameCamera.OrthographicSize);
 
-        tool.OnCardSelected(tool.allIcon[2]);
+        _level.Pick(2);
         _level.Settle(1.2f);
         Assert.Equal(8, _level.Camera.gameCamera.OrthographicSize);
         Assert.True(On(L.yanpiRightSR), "half-open eyes while the lashes go on");
@@ -91,12 +91,12 @@ public class EyeToolTests : ShellTest
     public void A_pick_after_the_finish_puts_the_new_lashes_on_without_finishing_the_step_again()
     {
         var tool = StartLashes();
-        tool.OnCardSelected(tool.allIcon[0]);
+        _level.Pick(0);
         _level.Settle(1.2f);
         PlayLashes(0);
         Assert.Equal(1, _level.Finishes);
 
-        tool.OnCardSelected(tool.allIcon[1]);
+        _level.Pick(1);
         _level.Settle(1.2f);
         Assert.False(On(L.xiajmRightSR[0]), "the earlier lashes come off");
         PlayLashes(1);
@@ -109,7 +109,7 @@ public class EyeToolTests : ShellTest
     public void A_pick_on_the_way_to_a_lash_starts_again_from_the_right_upper_lash()
     {
         var tool = StartLashes();
-        tool.OnCardSelected(tool.allIcon[0]);
+        _level.Pick(0);
         _level.Settle(1.2f);
         _level.DragTo(L.shangbanzhengjmRightSR[0]);
         _level.Settle(2);
@@ -117,7 +117,7 @@ public class EyeToolTests : ShellTest
 
         // On the way to the lower lash.
         _level.DragTo(L.xiajmRightSR[0].Transform.Position + new Vector3(0, -3, 0));
-        tool.OnCardSelected(tool.allIcon[3]);
+        _level.Pick(3);
         _level.Settle(1.2f);
         Assert.False(On(L.shangbanzhengjmRightSR[0]));
         _level.DragTo(L.xiajmRightSR[3]);
@@ -134,7 +134,7 @@ public class EyeToolTests : ShellTest
         var tool = StartLashes();
         var music = SoundKit.Get(SoundKind.Water);
         var other = AudioMgr.Ins.PlaySound(music, 1f, true);
-        tool.OnCardSelected(tool.allIcon[0]);
+        _level.Pick(0);
         _level.Settle(1.2f);
         _level.DragTo(L.shangbanzhengjmRightSR[0]);
         _level.Settle(2);
@@ -162,7 +162,7 @@ public class EyeToolTests : ShellTest
     public void Lenses_are_dragged_onto_the_right_eye_then_the_left_and_the_left_eyes_layer_stays()
     {
         var tool = StartLenses();
-        tool.OnCardSelected(tool.allIcon[1]);
+        _level.Pick(1);
         // Both pieces show the right eye's lens picture.
         Assert.Same(L.meitongRightSR[1].Sprite, tool.rightMeiTong.Sprite);
         Assert.Same(L.meitongRightSR[1].Sprite, tool.leftMeiTong.Sprite);
@@ -192,7 +192,7 @@ public class EyeToolTests : ShellTest
     public void A_lens_pick_while_a_piece_is_dragged_puts_the_pieces_back_hides_every_lens_and_starts_again()
     {
         var tool = StartLenses();
-        tool.OnCardSelected(tool.allIcon[0]);
+        _level.Pick(0);
         _level.Settle(2);
         _level.DragTo(L.yanBaiRightSR);
         _level.Settle(2.5f);
@@ -200,7 +200,7 @@ public class EyeToolTests : ShellTest
         // The left piece is on its way.
         _level.DragTo(L.yanBaiLeftSR.Transform.Position + new Vector3(0, -4, 0));
 
-        tool.OnCardSelected(tool.allIcon[2]);
+        _level.Pick(2);
         Assert.DoesNotContain(L.meitongRightSR.Concat(L.meitongLeftSR), On);
         Assert.Equal(Vector3.Zero, tool.leftMeiTong.Transform.LocalScale);
         _level.Settle(2);

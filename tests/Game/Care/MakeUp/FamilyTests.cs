@@ -58,22 +58,22 @@ public class FamilyTests : ShellTest
         {
             case KouHongTool lipstick:
                 L.kouhongzhangSR = L.kouhongzhangSR.Take(2).ToArray();
-                return (tool, () => lipstick.OnCardSelected(lipstick.allIcon[^1]));
+                return (tool, () => _level.Pick(lipstick.allIcon.Count - 1));
             case YanYingTool shadow:
                 L.zhengdayanyingLeftSR = L.zhengdayanyingLeftSR.Take(2).ToArray();
-                return (tool, () => shadow.OnCardSelected(shadow.allIcon[^1]));
+                return (tool, () => _level.Pick(shadow.allIcon.Count - 1));
             case YanXianTool liner:
                 L.banzhengyanxianLeftSR = L.banzhengyanxianLeftSR.Take(2).ToArray();
-                return (tool, () => liner.OnCardSelected(liner.allIcon[^1]));
+                return (tool, () => _level.Pick(liner.allIcon.Count - 1));
             case HuaMeiTool brow:
                 L.huameiLeftSR = L.huameiLeftSR.Take(2).ToArray();
-                return (tool, () => brow.OnCardSelected(brow.allIcon[^1]));
+                return (tool, () => _level.Pick(brow.allIcon.Count - 1));
             case JiaJieMaoTool lash:
                 L.xiajmLeftSR = L.xiajmLeftSR.Take(2).ToArray();
-                return (tool, () => lash.OnCardSelected(lash.allIcon[^1]));
+                return (tool, () => _level.Pick(lash.allIcon.Count - 1));
             case MeiTongTool lens:
                 L.meitongLeftSR = L.meitongLeftSR.Take(2).ToArray();
-                return (tool, () => lens.OnCardSelected(lens.allIcon[^1]));
+                return (tool, () => _level.Pick(lens.allIcon.Count - 1));
             case MianWenTool pattern:
                 L.mianWenList.RemoveRange(1, L.mianWenList.Count - 1);
                 pattern.OnCardSelected(pattern.allIcon[0]);
@@ -133,23 +133,23 @@ public class FamilyTests : ShellTest
     [Fact]
     public void Pick_cancel_and_pick_another_leaves_only_the_last_pattern()
     {
-        var tool = StartPattern();
-        tool.OnCardSelected(tool.allIcon[0]);
+        StartPattern();
+        _level.Pick(0);
         Assert.Equal(new[] { L.mianWenList[0] }, L.mianWenList.Where(On));
-        tool.OnCardCancel(tool.allIcon[0]);
+        _level.Unpick(0);
         Assert.DoesNotContain(L.mianWenList, On);
-        tool.OnCardSelected(tool.allIcon[1]);
-        tool.OnCardSelected(tool.allIcon[0]);
+        _level.Pick(1);
+        _level.Pick(0);
         Assert.Equal(new[] { L.mianWenList[0] }, L.mianWenList.Where(On));
     }
 
     [Fact]
     public void A_pattern_picked_in_the_first_second_finishes_the_step_once()
     {
-        var tool = StartPattern();
-        // The bar in front of its step posts the finish at the pick; the timer finds it finished.
-        tool.OnCardSelected(tool.allIcon[1]);
-        EventMgr.Notify(EStep.OnStepFinish);
+        StartPattern();
+        // The bar in front of its step posts the finish at the pick; the timer then finds it finished.
+        _level.Pick(1);
+        Assert.Equal(1, _level.Finishes);
         Host.StepSeconds(1.5f);
         Assert.Equal(1, _level.Finishes);
     }
@@ -158,7 +158,7 @@ public class FamilyTests : ShellTest
     public void The_pattern_bar_closes_with_the_next_step_and_the_pattern_stays()
     {
         var tool = StartPattern();
-        tool.OnCardSelected(tool.allIcon[0]);
+        _level.Pick(0);
         Host.StepSeconds(1.5f);
         MakeUpLevel.PressNext();
         Host.StepFrames(2);
@@ -168,41 +168,37 @@ public class FamilyTests : ShellTest
     }
 
     [Theory]
-    [InlineData("MianWenTool", "MianWen_sd_Snow", 2)]
-    [InlineData("MianWenTool", "MianWen_sjb_Ball", -1)]
-    [InlineData("TouShiTool", "TouShi_sjb_HairClip_Flower", 3)]
-    [InlineData("TouShiTool", "TouShi_sd_Tiara", 4)]
-    public void Without_the_world_cup_the_pattern_bar_loses_its_cards_and_the_ornament_bar_keeps_them(string step, string card, int layer)
+    [InlineData("MianWenTool", 0, 1, "Heart,Star,sd_Snow")]
+    [InlineData("TouShiTool", 0, 1, "HairClip_Bow,HairClip_Heart,HairClip_Star,sjb_HairClip_Flower,sd_Tiara")]
+    [InlineData("TouShiTool", 0, 0, "HairClip_Bow,HairClip_Heart,HairClip_Star,sjb_HairClip_Flower")]
+    [InlineData("KouHongTool", 0, 1, "Rose,Coral,Berry,sd_Pink")]
+    [InlineData("YanYingTool", 0, 0, "Lavender,Peach,Sky")]
+    [InlineData("HuaMeiTool", 1, 0, "Black,Brown,Ginger")]
+    [InlineData("YanXianTool", 0, 0, "Ink,Plum,Cocoa,Teal")]
+    public void Each_bar_drops_the_seasonal_cards_its_tool_filters(string step, int sjb, int sd, string cards)
     {
-        ConfigMgr.Ins.ConfigModel.SJBSwitch = 0;
-        ConfigMgr.Ins.ConfigModel.SDSwitch = 1;
+        ConfigMgr.Ins.ConfigModel.SJBSwitch = sjb;
+        ConfigMgr.Ins.ConfigModel.SDSwitch = sd;
         _level.Enter(step);
-        Host.StepSeconds(0.6f);
-        _level.Role.winkMgr.StopWink();
-        var icons = _level.Tool is MianWenTool p ? p.allIcon : ((TouShiTool)_level.Tool).allIcons;
-        var icon = icons.First(i => i.Name == card);
-        if (_level.Tool is MianWenTool pattern) pattern.OnCardSelected(icon);
-        else ((TouShiTool)_level.Tool).OnCardSelected(icon);
-        var layers = _level.Tool is MianWenTool ? L.mianWenList : L.toushiSR.ToList();
-        Assert.Equal(layer < 0 ? Array.Empty<int>() : new[] { layer }, Enumerable.Range(0, layers.Count).Where(i => On(layers[i])));
+        var names = _level.Bar.allIcon.Select(i => i.Name[(i.Name.IndexOf('_') + 1)..]);
+        Assert.Equal(cards, string.Join(",", names));
     }
 
     [Fact]
     public void The_ornament_chooser_frames_the_hair_picks_and_unpicks()
     {
         _level.Enter("TouShiTool");
-        var tool = _level.ToolAs<TouShiTool>();
         Host.StepSeconds(0.6f);
         Assert.Equal(15, _level.Camera.gameCamera.OrthographicSize);
         Assert.Equal(_level.Role.hairPoint.Position.XY(), _level.Camera.CameraPos.XY());
-        tool.OnCardSelected(tool.allIcons[1]);
+        Assert.True(_level.Bar.isCanCancel);
+        _level.Pick(1);
         Assert.Equal(new[] { L.toushiSR[1] }, L.toushiSR.Where(On));
-        tool.OnCardSelected(tool.allIcons[2]);
+        _level.Pick(2);
         Assert.Equal(new[] { L.toushiSR[2] }, L.toushiSR.Where(On));
-        tool.OnCardCancel(tool.allIcons[2]);
+        _level.Unpick(2);
         Assert.DoesNotContain(L.toushiSR, On);
         Host.StepSeconds(1);
-        Assert.Equal(1, _level.Finishes);
         MakeUpLevel.PressNext();
         Host.StepFrames(2);
         Assert.Null(UI.GetUI<ToolSelectUI>());

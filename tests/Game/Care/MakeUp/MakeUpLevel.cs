@@ -42,8 +42,6 @@ sealed class MakeUpLevel
         Camera = DemoScene.BuildCamera();
         Frame = DotLine.CreateFrame();
         DemoTools.Register(catalog, SceneName);
-        // TEMP until the tool bar lands: its stand-in screen covers the whole view.
-        ShellHooks.PointerOverUI = () => false;
         catalog.RegisterScene(SceneName, _ => DemoScene.BuildCharacter());
         foreach (var e in new Enum[] { EStep.OnStepFinish, EStep.OnStartNextStep, EStep.OnLevelEnd, EGameUI.UpdateProgress, EGameUI.HideProgress })
         {
@@ -111,14 +109,26 @@ sealed class MakeUpLevel
         _host.DragPath(points, 6);
     }
 
-    /// <summary>The player picks card <paramref name="index"/> of the tool's bar.</summary>
+    /// <summary>The open tool bar, once it has come up.</summary>
+    public ToolSelectUI Bar
+    {
+        get
+        {
+            _host.RunUntil(() => ToolSelectUI.Open != null, 2);
+            return ToolSelectUI.Open;
+        }
+    }
+
+    /// <summary>The player presses card <paramref name="index"/> of the tool's bar, as a free card (stars and videos are the bar's own tests).</summary>
     public void Pick(int index)
     {
-        var tool = Tool;
-        var icons = (List<Sprite>)(tool.GetType().GetField("allIcon")?.GetValue(tool) ?? tool.GetType().GetField("allIcons")!.GetValue(tool));
-        var pick = tool.GetType().GetMethod("OnCardSelected", System.Reflection.BindingFlags.Instance | System.Reflection.BindingFlags.NonPublic | System.Reflection.BindingFlags.Public)!;
-        pick.Invoke(tool, new object[] { icons[index] });
+        var card = Bar.allSelectCard[index];
+        card.CurSelectCardState = SelectCardState.isUnLock;
+        card.OnClickBodyBtn();
     }
+
+    /// <summary>The player presses a picked card again.</summary>
+    public void Unpick(int index) => Bar.allSelectCard[index].OnClickBodyBtn();
 
     /// <summary>Saves what the camera shows as "{name}.png" when GLIMMORA_MAKEUP_SHOTS names a folder.</summary>
     public static void Shot(string name)

@@ -79,8 +79,7 @@ public class PainterTests : ShellTest
         ConfigMgr.Ins.ConfigModel.SDSwitch = sd;
         _level.Enter("KouHongTool");
         _level.Settle(1);
-        var tool = _level.ToolAs<KouHongTool>();
-        tool.OnCardSelected(tool.allIcon.First(i => i.Name == card));
+        _level.Pick(_level.Bar.allIcon.FindIndex(i => i.Name == card));
         _level.Settle(1);
         Assert.Equal(new[] { layer }, Enumerable.Range(0, L.kouhongSR.Length).Where(i => On(L.kouhongSR[i])));
     }

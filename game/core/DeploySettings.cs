@@ -1,0 +1,65 @@
+using Glimmora.Engine;
+using Newtonsoft.Json;
+using Newtonsoft.Json.Linq;
+
+namespace Glimmora;
+
+/// <summary>
+/// Values agreed with the services a build talks to: the asset server's base address, the age-check
+/// service's address and its signing constants. They are deployment data, not code: read once from
+/// "DeploySettings.json" beside the packaged start-up files; every value is empty unless that file
+/// sets it, and an empty value turns its service off. Tests set them directly.
+/// </summary>
+public static class DeploySettings
+{
+    public const string FileName = "DeploySettings.json";
+
+    static bool _loaded;
+    static string _assetServerBase = "", _ageCheckServer = "", _ageCheckSignAndroid = "", _ageCheckSignIOS = "";
+
+    /// <summary>Scheme and host of the asset server (for example "https://assets.example.com"); empty: no server.</summary>
+    public static string AssetServerBase { get { Load(); return _assetServerBase; } set { Load(); _assetServerBase = value ?? ""; } }
+
+    /// <summary>Scheme and host of the age-check service; empty: the check cannot be sent.</summary>
+    public static string AgeCheckServer { get { Load(); return _ageCheckServer; } set { Load(); _ageCheckServer = value ?? ""; } }
+
+    /// <summary>The signing constant of the "Android" channel.</summary>
+    public static string AgeCheckSignAndroid { get { Load(); return _ageCheckSignAndroid; } set { Load(); _ageCheckSignAndroid = value ?? ""; } }
+
+    /// <summary>The signing constant of the "iOS" channel.</summary>
+    public static string AgeCheckSignIOS { get { Load(); return _ageCheckSignIOS; } set { Load(); _ageCheckSignIOS = value ?? ""; } }
+
+    static DeploySettings()
+    {
+        Runtime.Resetting += () =>
+        {
+            _loaded = false;
+            _assetServerBase = _ageCheckServer = _ageCheckSignAndroid = _ageCheckSignIOS = "";
+        };
+    }
+
+    public static string FilePath => Path.Combine(Device.AssetsPath, "Local", FileName);
+
+    static void Load()
+    {
+        if (_loaded) return;
+        _loaded = true;
+        var path = FilePath;
+        if (!File.Exists(path)) return;
+        try
+        {
+            var o = JObject.Parse(File.ReadAllText(path));
+            _assetServerBase = Read(o, "AssetServerBase");
+            _ageCheckServer = Read(o, "AgeCheckServer");
+            _ageCheckSignAndroid = Read(o, "AgeCheckSignAndroid");
+            _ageCheckSignIOS = Read(o, "AgeCheckSignIOS");
+        }
+        catch (Exception e) when (e is JsonException or IOException or UnauthorizedAccessException)
+        {
+            // The values themselves are never written to the log.
+            Log.Error(FileName + " 读取失败: " + e.GetType().Name);
+        }
+    }
+
+    static string Read(JObject o, string key) => o.TryGetValue(key, out var t) && t.Type == JTokenType.String ? ((string)t).Trim() : "";
+}

@@ -1,0 +1,111 @@
+using System.Collections;
+using System.Text;
+using Glimmora.Engine;
+
+namespace Glimmora;
+
+/// <summary>
+/// Pictures and texts by address (a web address or a "file://" address), each request a routine on
+/// <see cref="GameRoot"/>. Success and failure always reach the caller; the request is disposed after.
+/// </summary>
+public sealed class WebMgr : Singleton<WebMgr>
+{
+    /// <summary>Seconds every request sent through <see cref="SendWebRequest"/> may take.</summary>
+    public const float DefaultSendTimeout = 5f;
+
+    /// <summary>Replaces any time-out set on a request before it is sent.</summary>
+    public float SendTimeout = DefaultSendTimeout;
+
+    WebMgr() { }
+
+    /// <summary>
+    /// A picture as a texture named after its address. An empty address starts nothing. On failure
+    /// (no answer, error status, bytes that are no picture) <paramref name="onFail"/> gets the reason
+    /// and <paramref name="cb"/> is not called.
+    /// </summary>
+    public void ReqTexture(string url, Action<Texture> cb, Action<WebFailure> onFail = null)
+    {
+        if (string.IsNullOrEmpty(url)) return;
+        var request = WebRequest.Get(url);
+        GameRoot.Host.StartCoroutine(SendWebRequest(request, () =>
+        {
+            if (request.Result != WebResult.Success)
+            {
+                if (request.Result == WebResult.ProtocolError) Log.Warning("ReqTexture " + url + ": " + request.Error);
+                onFail?.Invoke(Failure(request));
+                return;
+            }
+            var texture = Decode(request.Data, url);
+            if (texture == null)
+            {
+                Log.Warning("ReqTexture " + url + ": not a picture");
+                onFail?.Invoke(new WebFailure(WebResult.DataProcessingError, request.ResponseCode, "not a picture"));
+                return;
+            }
+            cb?.Invoke(texture);
+        }));
+    }
+
+    static Texture2D Decode(byte[] data, string name)
+    {
+        var decode = ShellHooks.DecodeImage;
+        if (decode == null || data == null || data.Length == 0) return null;
+        try
+        {
+            var t = decode(data);
+            if (t != null) t.Name = name;
+            return t;
+        }
+        catch (Exception e) when (e is InvalidDataException or ArgumentException or IndexOutOfRangeException or NotSupportedException or EndOfStreamException)
+        {
+            return null;
+        }
+    }
+
+    /// <summary>
+    /// Sends the request with the shared time-out, waits for its end and calls <paramref name="callback"/>
+    /// in every case; the request tells which. A connection error is also logged. Disposes the request.
+    /// </summary>
+    public IEnumerator SendWebRequest(WebRequest request, Action callback)
+    {
+        request.Timeout = SendTimeout;
+        yield return request.Send();
+        if (request.Result == WebResult.ConnectionError) Log.Warning("WebRequest " + request.Url + ": " + request.Error);
+        try
+        {
+            callback?.Invoke();
+        }
+        finally
+        {
+            request.Dispose();
+        }
+    }
+
+    /// <summary>A text by GET; <paramref name="finishCb"/> gets the text, or null after a logged failure.</summary>
+    public void DownloadFile(string url, Action<string> finishCb)
+    {
+        var request = WebRequest.Get(url);
+        request.SetRequestHeader("Content-Type", "application/x-www-form-urlencoded");
+        GameRoot.Host.StartCoroutine(SendWebRequest(request, () =>
+        {
+            if (request.Result == WebResult.Success)
+            {
+                finishCb?.Invoke(request.Text);
+                return;
+            }
+            Log.Error("DownloadFile " + url + ": " + request.Error);
+            finishCb?.Invoke(null);
+        }));
+    }
+
+    /// <summary>An unsent request: the verb, the text as UTF-8 body and its content type when given, 10 s time-out.</summary>
+    public static WebRequest CreateWebRequest(string url, string jsonData, string contentType, string verb)
+    {
+        var request = new WebRequest(url, verb) { Timeout = 10f, ExpectContinue = false };
+        if (!string.IsNullOrEmpty(jsonData)) request.Body = Encoding.UTF8.GetBytes(jsonData);
+        if (!string.IsNullOrEmpty(contentType)) request.SetRequestHeader("Content-Type", contentType);
+        return request;
+    }
+
+    public static WebFailure Failure(WebRequest request) => new(request.Result, request.ResponseCode, request.Error);
+}

@@ -1,0 +1,197 @@
+using System.Text;
+using Glimmora.Engine;
+using Xunit;
+
+namespace Glimmora.Tests.Game.Startup;
+
+public class WebRequestTests : StartupTest
+{
+    readonly StandInServer _server = new();
+
+    public override void Dispose()
+    {
+        _server.Dispose();
+        base.Dispose();
+    }
+
+    WebRequest Run(WebRequest request)
+    {
+        var send = request.Send();
+        Assert.True(RunUntilReal(() => send.IsCompleted), "the request did not end");
+        Assert.True(request.IsDone);
+        return request;
+    }
+
+    // A tiny picture format for the decoder stand-in: "IMG" then width and height bytes.
+    static byte[] Picture(int w, int h) => new byte[] { (byte)'I', (byte)'M', (byte)'G', (byte)w, (byte)h };
+
+    static Texture2D DecodeStandIn(byte[] data) =>
+        data.Length == 5 && data[0] == 'I' && data[1] == 'M' && data[2] == 'G' ? new Texture2D(data[3], data[4]) : null;
+
+    public enum Answer { Fast, ErrorStatus, Slow, NoListener }
+
+    [Theory]
+    [InlineData(Answer.Fast, WebResult.Success, 200)]
+    [InlineData(Answer.ErrorStatus, WebResult.ProtocolError, 503)]
+    [InlineData(Answer.Slow, WebResult.ConnectionError, 0)]
+    [InlineData(Answer.NoListener, WebResult.ConnectionError, 0)]
+    public void Success_error_status_and_no_answer_are_told_apart(Answer answer, WebResult expected, long code)
+    {
+        _server.Handler = _ => answer switch
+        {
+            Answer.ErrorStatus => new StandInReply(503, "busy"),
+            Answer.Slow => new StandInReply(200, "late", TimeSpan.FromSeconds(5)),
+            _ => new StandInReply(200, "hello"),
+        };
+        var url = answer == Answer.NoListener ? $"http://127.0.0.1:{StandInServer.FreePort()}/x" : _server.BaseUrl + "/x";
+        var r = Run(new WebRequest(url) { Timeout = 0.3f });
+
+        Assert.Equal(expected, r.Result);
+        Assert.Equal(code, r.ResponseCode);
+        switch (answer)
+        {
+            case Answer.Fast:
+                Assert.Equal("hello", r.Text);
+                Assert.Null(r.Error);
+                break;
+            case Answer.ErrorStatus:
+                Assert.Equal("busy", r.Text);
+                Assert.Contains("503", r.Error);
+                break;
+            case Answer.Slow:
+                Assert.Equal("Request timeout", r.Error);
+                Assert.Null(r.Data);
+                break;
+            default:
+                Assert.NotNull(r.Error);
+                break;
+        }
+    }
+
+    [Fact]
+    public void A_post_carries_its_body_and_headers_without_the_expect_handshake()
+    {
+        _server.Handler = _ => new StandInReply(200, "{}");
+        var r = WebMgr.CreateWebRequest(_server.BaseUrl + "/anti/identity/check", "{\"a\":\"中\"}", "application/json;charset=utf-8", "POST");
+        r.SetRequestHeader("X-Trace", "t1");
+        Run(r);
+
+        var seen = Assert.Single(_server.Requests);
+        Assert.Equal("POST", seen.Method);
+        Assert.Equal("/anti/identity/check", seen.Path);
+        Assert.Equal("application/json;charset=utf-8", seen.Headers["Content-Type"]);
+        Assert.Equal("t1", seen.Headers["X-Trace"]);
+        Assert.False(seen.Headers.ContainsKey("Expect"));
+        Assert.Equal("{\"a\":\"中\"}", seen.BodyText);
+        Assert.Equal(10f, r.Timeout);
+    }
+
+    [Fact]
+    public void File_addresses_read_local_files_and_a_missing_one_is_a_connection_error()
+    {
+        var path = Path.Combine(TempDir, "note.txt");
+        File.WriteAllBytes(path, new byte[] { 0xEF, 0xBB, 0xBF, (byte)'o', (byte)'k' });
+
+        var found = Run(WebRequest.Get(Util.ToAdaptPlatform(path)));
+        Assert.Equal(WebResult.Success, found.Result);
+        Assert.Equal("ok", found.Text);
+
+        var missing = Run(WebRequest.Get(Util.ToAdaptPlatform(path + ".gone")));
+        Assert.Equal(WebResult.ConnectionError, missing.Result);
+    }
+
+    [Theory]
+    [InlineData("")]
+    [InlineData("/Nuvex/Glimmora/Dev/GoogleAndroid/AA/x")]
+    [InlineData("ftp://127.0.0.1/x")]
+    public void An_address_that_is_no_web_or_file_address_ends_as_a_connection_error(string url)
+    {
+        var r = Run(WebRequest.Get(url));
+        Assert.Equal(WebResult.ConnectionError, r.Result);
+    }
+
+    [Fact]
+    public void Aborting_ends_a_request_that_has_no_answer()
+    {
+        _server.Handler = _ => new StandInReply(200, "late", TimeSpan.FromSeconds(5));
+        var r = new WebRequest(_server.BaseUrl + "/x");
+        var send = r.Send();
+        Assert.True(RunUntilReal(() => _server.Requests.Count == 1));
+        r.Abort();
+        Assert.True(RunUntilReal(() => send.IsCompleted));
+        Assert.Equal(WebResult.ConnectionError, r.Result);
+        Assert.Equal("Request aborted", r.Error);
+    }
+
+    public enum TextureCase { Picture, LocalPicture, ErrorStatus, NotAPicture, NoAnswer }
+
+    [Theory]
+    [InlineData(TextureCase.Picture, null)]
+    [InlineData(TextureCase.LocalPicture, null)]
+    [InlineData(TextureCase.ErrorStatus, WebResult.ProtocolError)]
+    [InlineData(TextureCase.NotAPicture, WebResult.DataProcessingError)]
+    [InlineData(TextureCase.NoAnswer, WebResult.ConnectionError)]
+    public void A_texture_request_reaches_its_caller_with_the_picture_or_the_failure(TextureCase c, WebResult? failure)
+    {
+        ShellHooks.DecodeImage = DecodeStandIn;
+        WebMgr.Ins.SendTimeout = 0.3f;
+        _server.Handler = _ => c switch
+        {
+            TextureCase.ErrorStatus => new StandInReply(404, "") { Bytes = Picture(2, 2) },
+            TextureCase.NotAPicture => new StandInReply(200, "<html>"),
+            TextureCase.NoAnswer => new StandInReply(200, "", TimeSpan.FromSeconds(5)),
+            _ => new StandInReply(200, "", ContentType: "image/png") { Bytes = Picture(3, 2) },
+        };
+        var url = _server.BaseUrl + "/photo.png";
+        if (c == TextureCase.LocalPicture)
+        {
+            var path = Path.Combine(TempDir, "CarePhoto_1.jpg");
+            File.WriteAllBytes(path, Picture(3, 2));
+            url = Util.ToAdaptPlatform(path);
+        }
+
+        Texture got = null;
+        WebFailure? failed = null;
+        WebMgr.Ins.ReqTexture(url, t => got = t, f => failed = f);
+        Assert.True(RunUntilReal(() => got != null || failed != null));
+        Host.StepFrames(2);
+
+        if (failure == null)
+        {
+            Assert.Null(failed);
+            Assert.Equal((3, 2), (got.Width, got.Height));
+            Assert.Equal(url, got.Name);
+        }
+        else
+        {
+            Assert.Null(got);
+            Assert.Equal(failure, failed!.Value.Result);
+        }
+    }
+
+    [Fact]
+    public void An_empty_texture_address_starts_no_request()
+    {
+        bool called = false;
+        WebMgr.Ins.ReqTexture("", _ => called = true, _ => called = true);
+        WebMgr.Ins.ReqTexture(null, _ => called = true, _ => called = true);
+        Host.StepFrames(5);
+        Assert.False(called);
+        Assert.Equal(0, Runtime.RunningRoutines);
+    }
+
+    [Fact]
+    public void A_text_download_gives_the_text_or_null_after_a_failure()
+    {
+        _server.Handler = req => req.Path == "/ok.txt" ? new StandInReply(200, "文本") : new StandInReply(500, "oops");
+        string ok = "unset", bad = "unset";
+        WebMgr.Ins.DownloadFile(_server.BaseUrl + "/ok.txt", t => ok = t);
+        WebMgr.Ins.DownloadFile(_server.BaseUrl + "/bad.txt", t => bad = t);
+        Assert.True(RunUntilReal(() => ok != "unset" && bad != "unset"));
+
+        Assert.Equal("文本", ok);
+        Assert.Null(bad);
+        Assert.All(_server.Requests, r => Assert.Equal("application/x-www-form-urlencoded", r.Headers["Content-Type"]));
+        Assert.Contains(Logs.Errors, e => e.Contains("bad.txt"));
+    }
+}

@@ -5,6 +5,17 @@ namespace Glimmora.Engine.UI;
 public enum TextAnchor { UpperLeft, UpperCenter, UpperRight, MiddleLeft, MiddleCenter, MiddleRight, LowerLeft, LowerCenter, LowerRight }
 
 /// <summary>
+/// Changes a label's glyph quads before they are drawn (letter spacing, text on a circle). Components on
+/// the label's object that implement it run in component order while they are enabled.
+/// </summary>
+public interface ILabelMeshModifier
+{
+    /// <param name="corners">Four corners per glyph, in the label's local space (y up): bottom-left,
+    /// bottom-right, top-right, top-left; glyphs in text order across lines.</param>
+    void ModifyQuads(Label label, Span<Vector2> corners);
+}
+
+/// <summary>
 /// A text label: a string in a font at a size (canvas units), wrapped to its rect's width unless told
 /// not to, aligned in the rect. Glyphs are rasterised at the size they show on the target, so text stays
 /// sharp on any canvas scale. Without a font of its own it uses <see cref="Font.Default"/>. A label is
@@ -58,9 +69,48 @@ public class Label : Graphic, ILayoutElement
         float offsetX = Wrap ? 0 : (rect.width * s - layout.Size.X) * hx;
         float offsetY = (rect.height * s - layout.Size.Y) * vy;
         var toLocal = Matrix3x2.CreateTranslation(offsetX, offsetY) * Matrix3x2.CreateScale(1 / s, -1 / s) * Matrix3x2.CreateTranslation(rect.xMin, rect.yMax);
+        var modifiers = ActiveModifiers();
         var list = mesh.BeginRaw();
-        layout.AppendTo(list, toLocal * mesh.LocalToTarget, mesh.Color, mesh.Material);
+        if (modifiers == null) layout.AppendTo(list, toLocal * mesh.LocalToTarget, mesh.Color, mesh.Material);
+        else AppendModified(list, layout, toLocal, mesh, modifiers);
         mesh.EndRaw();
+    }
+
+    List<ILabelMeshModifier> ActiveModifiers()
+    {
+        List<ILabelMeshModifier> found = null;
+        foreach (var m in GetComponents<ILabelMeshModifier>())
+            if (m is not Behaviour b || b.Enabled) (found ??= new()).Add(m);
+        return found;
+    }
+
+    void AppendModified(DrawList list, TextLayout layout, Matrix3x2 toLocal, UIMesh mesh, List<ILabelMeshModifier> modifiers)
+    {
+        Color32 color = mesh.Color;
+        if (color.a == 0) return;
+        var glyphs = layout.Glyphs;
+        var corners = new Vector2[glyphs.Count * 4];
+        for (int i = 0; i < glyphs.Count; i++)
+        {
+            var p = glyphs[i];
+            corners[i * 4] = Vector2.Transform(new Vector2(p.X, p.Y + p.Height), toLocal);
+            corners[i * 4 + 1] = Vector2.Transform(new Vector2(p.X + p.Width, p.Y + p.Height), toLocal);
+            corners[i * 4 + 2] = Vector2.Transform(new Vector2(p.X + p.Width, p.Y), toLocal);
+            corners[i * 4 + 3] = Vector2.Transform(new Vector2(p.X, p.Y), toLocal);
+        }
+        foreach (var m in modifiers) m.ModifyQuads(this, corners);
+        var toTarget = mesh.LocalToTarget;
+        for (int i = 0; i < glyphs.Count; i++)
+        {
+            var g = glyphs[i].Glyph;
+            var uv = g.UV;
+            list.AddQuad(g.Texture,
+                new DrawVertex(Vector2.Transform(corners[i * 4], toTarget), new Vector2(uv.X, uv.Y), color),
+                new DrawVertex(Vector2.Transform(corners[i * 4 + 1], toTarget), new Vector2(uv.Z, uv.Y), color),
+                new DrawVertex(Vector2.Transform(corners[i * 4 + 2], toTarget), new Vector2(uv.Z, uv.W), color),
+                new DrawVertex(Vector2.Transform(corners[i * 4 + 3], toTarget), new Vector2(uv.X, uv.W), color),
+                BlendMode.Alpha, mesh.Material);
+        }
     }
 
     TextLayout LayoutAt(float size, float maxWidth, TextAlignment align)

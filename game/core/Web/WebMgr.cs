@@ -46,17 +46,17 @@ public sealed class WebMgr : Singleton<WebMgr>
         }));
     }
 
+    /// <summary>Encoded picture bytes (PNG, JPEG) as a readable texture; null when they are no picture.</summary>
     static Texture2D Decode(byte[] data, string name)
     {
-        var decode = ShellHooks.DecodeImage;
-        if (decode == null || data == null || data.Length == 0) return null;
+        if (data == null || data.Length == 0) return null;
         try
         {
-            var t = decode(data);
+            var t = ShellHooks.DecodeImage != null ? ShellHooks.DecodeImage(data) : Png.DecodeTexture(data);
             if (t != null) t.Name = name;
             return t;
         }
-        catch (Exception e) when (e is InvalidDataException or ArgumentException or IndexOutOfRangeException or NotSupportedException or EndOfStreamException)
+        catch (Exception e) when (e is InvalidDataException or ArgumentException or NotSupportedException)
         {
             return null;
         }

@@ -22,11 +22,7 @@ public class WebRequestTests : StartupTest
         return request;
     }
 
-    // A tiny picture format for the decoder stand-in: "IMG" then width and height bytes.
-    static byte[] Picture(int w, int h) => new byte[] { (byte)'I', (byte)'M', (byte)'G', (byte)w, (byte)h };
-
-    static Texture2D DecodeStandIn(byte[] data) =>
-        data.Length == 5 && data[0] == 'I' && data[1] == 'M' && data[2] == 'G' ? new Texture2D(data[3], data[4]) : null;
+    static byte[] Picture(int w, int h) => Png.Encode(Texture2D.Solid(w, h, new Color32(200, 10, 10, 255)));
 
     public enum Answer { Fast, ErrorStatus, Slow, NoListener }
 
@@ -133,7 +129,6 @@ public class WebRequestTests : StartupTest
     [InlineData(TextureCase.NoAnswer, WebResult.ConnectionError)]
     public void A_texture_request_reaches_its_caller_with_the_picture_or_the_failure(TextureCase c, WebResult? failure)
     {
-        ShellHooks.DecodeImage = DecodeStandIn;
         WebMgr.Ins.SendTimeout = 0.3f;
         _server.Handler = _ => c switch
         {
@@ -160,6 +155,7 @@ public class WebRequestTests : StartupTest
         {
             Assert.Null(failed);
             Assert.Equal((3, 2), (got.Width, got.Height));
+            Assert.Equal(new Color32(200, 10, 10, 255), got.GetPixel32(2, 1));
             Assert.Equal(url, got.Name);
         }
         else

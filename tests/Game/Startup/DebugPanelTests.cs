@@ -1,0 +1,93 @@
+using System.Numerics;
+using Glimmora.Engine;
+using Glimmora.Engine.UI;
+using Xunit;
+
+namespace Glimmora.Tests.Game.Startup;
+
+public class DebugPanelTests : EngineTest
+{
+    GUITestMgr Make()
+    {
+        var panel = new GameObject("GUITestMgr").AddComponent<GUITestMgr>();
+        Host.Step();
+        return panel;
+    }
+
+    static Vector2 ScreenOf(GameObject go)
+    {
+        Canvas.ForceUpdateCanvases();
+        var rt = (RectTransform)go.Transform;
+        return RectTransformUtility.WorldToScreenPoint(null, rt.TransformPoint(new Vector3(rt.Rect.center, 0)));
+    }
+
+    GameObject Control(GUITestMgr panel, string name) => panel.Canvas.Transform.FindDeep(name).GameObject;
+
+    [Theory]
+    [InlineData(false, -1, false)]
+    [InlineData(false, 0, false)]
+    [InlineData(false, 1, true)]
+    [InlineData(true, -1, true)]
+    public void The_panel_shows_in_development_or_on_a_host_with_the_debug_flag(bool dev, int hostFlag, bool shown)
+    {
+        SdkLink.IsDevEnvironment = () => dev;
+        int asked = 0;
+        GUITestMgr.HostSavedInt = key => { asked++; Assert.Equal("ISDEBUG_20250101", key); return hostFlag; };
+        var panel = Make();
+        Host.StepFrames(5);
+
+        Assert.Equal(shown, panel.Enabled);
+        Assert.Equal(shown, panel.Canvas != null);
+        // A refused panel is not asked again during the run.
+        Assert.True(asked <= 1);
+    }
+
+    [Fact]
+    public void The_toggle_opens_the_switches_which_change_only_this_run()
+    {
+        SdkLink.IsDevEnvironment = () => true;
+        GameRoot.TestAbvalue = "b";
+        var model = ConfigMgr.Ins.ConfigModel;
+        model.showInter = 1;
+        model.showReward = 0;
+        var panel = Make();
+        var toggle = Control(panel, "当前的分组为:");
+        Assert.Equal("当前的分组为:b", toggle.GetComponentInChildren<Label>().Text);
+        Assert.Equal(1080 / 30, toggle.GetComponentInChildren<Label>().FontSize);
+        Assert.False(Control(panel, "Commands").ActiveSelf);
+
+        Host.Tap(ScreenOf(toggle));
+        Assert.True(panel.IsShow);
+        Assert.True(Control(panel, "Commands").ActiveSelf);
+        var keysBefore = PlayerPrefs.Keys.ToArray();
+
+        Host.Tap(ScreenOf(Control(panel, "关插屏")));
+        Assert.Equal(0, model.showInter);
+        Assert.Equal(keysBefore, PlayerPrefs.Keys.ToArray());
+
+        var reward = Control(panel, "激励状态：");
+        Host.Tap(ScreenOf(reward));
+        Assert.Equal(1, model.showReward);
+        Assert.Equal("激励状态：开", reward.GetComponentInChildren<Label>().Text);
+        Host.Tap(ScreenOf(reward));
+        Assert.Equal(0, model.showReward);
+
+        Host.Tap(ScreenOf(Control(panel, "RewardAdLoad")));
+        Assert.True(UserDataModel.IsUnlockZhuangXiu);
+
+        Host.Tap(ScreenOf(toggle));
+        Assert.False(Control(panel, "Commands").ActiveSelf);
+    }
+
+    [Fact]
+    public void Keys_a_and_d_double_and_halve_the_time_scale()
+    {
+        SdkLink.IsDevEnvironment = () => true;
+        var panel = Make();
+        Host.KeyPress(Key.A);
+        Host.KeyPress(Key.A);
+        Host.KeyPress(Key.D);
+        Assert.Equal(2f, Time.TimeScale);
+        Assert.Equal("TimeScale=2", Control(panel, "TimeScale").GetComponent<Label>().Text);
+    }
+}

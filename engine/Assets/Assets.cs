@@ -232,6 +232,7 @@ public static class Assets
 
         public void Reset()
         {
+            IsInitialized = false;
             InFlight.Clear();
             TrackedInstances.Clear();
             RefCounts.Clear();

@@ -76,7 +76,7 @@ public sealed class GameRoot : SingletonMono<GameRoot>
         if (splash != null) yield return StartCoroutine(splash);
 
         // 5. Attribution and the asset service.
-        StartupLinks.StartAttribution?.Invoke();
+        ServiceLinks.StartAttribution?.Invoke();
         yield return Assets.InitializeAsync();
 
         // 6. The real-name check lets the shell module load.
@@ -90,11 +90,7 @@ public sealed class GameRoot : SingletonMono<GameRoot>
         IsStarted = true;
     }
 
-    static void LoadGlobalModule()
-    {
-        if (StartupLinks.LoadGlobalModule != null) StartupLinks.LoadGlobalModule();
-        else Log.Warning("GlobalModule: no module manager");
-    }
+    static void LoadGlobalModule() => ModuleMgr.Ins.LoadModule<GlobalModule>();
 
     /// <summary>Settles <see cref="TestAbvalue"/> for this run.</summary>
     public IEnumerator GetAb()

@@ -12,9 +12,55 @@ public sealed class GlobalModule : BaseModule
 {
     public static TicketsData TicketsConfig => ConfigMgr.Ins.ConfigModel.TicketsData;
 
+    /// <summary>Memory at or below which an Android device runs at 30 frames and the lowest quality.</summary>
+    public const int LowMemoryMB = 2100;
+
+    /// <summary>
+    /// The shell's start: services, data models, the frame-rate rule, the permanent overlays and the
+    /// home page; a returning player also gets the bottom menu.
+    /// </summary>
     public override void OnLoad(ModuleAttribute moduleAttribute, ITuple tuple)
     {
         base.OnLoad(moduleAttribute, tuple);
+        AudioMgr.Ins.OnInit();
+        DaDianMgr.OnInit();
+        var ui = UIMgr.Ins;
+        ui?.OnInit();
+        QualityAdapt();
+        Tweens.SetCapacity(500, 50);
+
+        ui?.OnOpen<TipsUI>();
+        ui?.OnOpen<GameTicketsConsumeUI>();
+        ui?.OnOpen<HomePageUI>(null, _ =>
+        {
+            DaDianMgr.PvBegin("home");
+            var splash = GameObject.Find("SplashImage");
+            if (splash != null) EngineObject.Destroy(splash);
+        });
+
+        if (UserDataModel.IsFirstEnterCareGame)
+            UserDataModel.ToCalculateDay = GameCulture.DayStampToday;
+        else
+        {
+            UserDataModel.IsOldPlayer = true;
+            ui?.OnOpen<BottomMenuUI>();
+        }
+    }
+
+    /// <summary>60 frames with the tweens' safe mode, except on a low-memory Android device.</summary>
+    public static void QualityAdapt()
+    {
+        int memory = Device.SystemMemoryMB;
+        if (memory > LowMemoryMB || Device.Platform != RuntimePlatform.Android)
+        {
+            Application.TargetFrameRate = 60;
+            Tweens.SafeMode = true;
+            return;
+        }
+        Log.Info(string.Format("系统内存：{0}M，自动降低质量", memory));
+        Application.TargetFrameRate = 30;
+        Application.QualityLevel = 0;
+        Tweens.SafeMode = false;
     }
 
     /// <summary>

@@ -3,8 +3,8 @@ using System.Collections;
 namespace Glimmora;
 
 /// <summary>
-/// The start routine's calls into the SDK, the ad facade and the module manager. Those layers fill the
-/// slots when they come up; until then the start runs as it does without an SDK.
+/// The start routine's calls into the SDK and the ad facade. Those layers fill the slots when they come
+/// up; until then the start runs as it does without an SDK.
 /// </summary>
 public static class StartupLinks
 {
@@ -17,11 +17,6 @@ public static class StartupLinks
     /// <summary>The splash-ad wait (a routine; null ends at once).</summary>
     public static Func<IEnumerator> LoadSplashAd { get; set; }
 
-    public static Action StartAttribution { get; set; }
-
-    /// <summary>Loads the shell module; the last step of the start.</summary>
-    public static Action LoadGlobalModule { get; set; }
-
     static string NoAbTest(string name) => "";
 
     static StartupLinks()
@@ -31,8 +26,6 @@ public static class StartupLinks
             GetABTest = NoAbTest;
             AdInit = null;
             LoadSplashAd = null;
-            StartAttribution = null;
-            LoadGlobalModule = null;
         };
     }
 }

@@ -32,11 +32,21 @@ public class DragExt : Behaviour
             OnDrag();
     }
 
-    protected static Camera GameCamera => ShellHooks.GameCamera?.Invoke();
+    /// <summary>The game camera's own camera.</summary>
+    protected static Camera ViewCamera
+    {
+        get
+        {
+            var cam = ShellHooks.GameCamera?.Invoke();
+            if (EngineObject.IsAlive(cam)) return cam;
+            var game = GameCamera.Ins;
+            return EngineObject.IsAlive(game) ? game.gameCamera : null;
+        }
+    }
 
     public virtual void OnDrag()
     {
-        var cam = GameCamera;
+        var cam = ViewCamera;
         if (!EngineObject.IsAlive(cam)) return;
         var point = cam.ScreenToWorldPoint(new Vector3(Input.MousePosition, 0));
         var pos = DragTarget.Position;
@@ -55,7 +65,7 @@ public class DragExt : Behaviour
     /// <summary>Keeps the target inside the camera's current borders.</summary>
     public virtual void LimitMoveArea()
     {
-        var cam = GameCamera;
+        var cam = ViewCamera;
         if (!EngineObject.IsAlive(cam)) return;
         var c = cam.Transform.Position;
         var h = cam.HalfExtents;

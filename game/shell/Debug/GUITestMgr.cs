@@ -14,16 +14,6 @@ public sealed class GUITestMgr : SingletonMono<GUITestMgr>
     /// <summary>The host's stored int that unlocks the panel in a production build (agreed with the host).</summary>
     public const string DebugKey = "ISDEBUG_20250101";
 
-    /// <summary>The host's stored int for a key (-1 when none).</summary>
-    public static Func<string, int> HostSavedInt { get; set; } = NoHostInt;
-
-    static int NoHostInt(string key) => -1;
-
-    static GUITestMgr()
-    {
-        Runtime.Resetting += () => HostSavedInt = NoHostInt;
-    }
-
     /// <summary>Whether the command buttons are shown.</summary>
     public bool IsShow;
 
@@ -33,7 +23,9 @@ public sealed class GUITestMgr : SingletonMono<GUITestMgr>
     [NonCloned] readonly List<Label> _labels = new();
 
     public static bool IsAllowed =>
-        (SdkLink.IsDevEnvironment?.Invoke() ?? false) || (HostSavedInt?.Invoke(DebugKey) ?? -1) == 1;
+        (SdkLink.IsDevEnvironment?.Invoke() ?? false) || HostDebugFlag == 1;
+
+    static int HostDebugFlag => EngineObject.IsAlive(PluginMgr.Ins) ? PluginMgr.Ins.GetSaveInt(DebugKey) : -1;
 
     public Canvas Canvas => _canvas;
 

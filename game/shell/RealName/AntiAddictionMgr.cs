@@ -57,6 +57,8 @@ public sealed class AntiAddictionMgr : Behaviour
         if (Ins != null) return;
         Ins = this;
         DontDestroyOnLoad(GameObject);
+        ServiceLinks.IsShowAntiAddiction = () => IsShowAntiAddiction;
+        ServiceLinks.ShowAntiAddictionWarning = () => { if (EngineObject.IsAlive(Ins)) Ins.ShowWarning(); };
     }
 
     protected override void OnDestroy()

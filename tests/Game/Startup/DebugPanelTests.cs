@@ -31,15 +31,17 @@ public class DebugPanelTests : EngineTest
     public void The_panel_shows_in_development_or_on_a_host_with_the_debug_flag(bool dev, int hostFlag, bool shown)
     {
         SdkLink.IsDevEnvironment = () => dev;
-        int asked = 0;
-        GUITestMgr.HostSavedInt = key => { asked++; Assert.Equal("ISDEBUG_20250101", key); return hostFlag; };
+        var host = new DesktopHostActivity();
+        if (hostFlag != -1) host.SavedInts["ISDEBUG_20250101"] = hostFlag;
+        PluginMgr.HostLookup = () => host;
+        new GameObject("PluginMgr").AddComponent<PluginMgr>();
         var panel = Make();
         Host.StepFrames(5);
 
         Assert.Equal(shown, panel.Enabled);
         Assert.Equal(shown, panel.Canvas != null);
         // A refused panel is not asked again during the run.
-        Assert.True(asked <= 1);
+        Assert.True(host.Calls.Count(c => c.Method == "GetOcInt") <= 1);
     }
 
     [Fact]

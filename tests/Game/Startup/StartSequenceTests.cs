@@ -25,9 +25,10 @@ public class StartSequenceTests : StartupTest
             return _lastSdkAnswer;
         };
         StartupLinks.AdInit = () => _steps.Add("adInit");
-        StartupLinks.StartAttribution = () => _steps.Add("attribution");
-        StartupLinks.LoadGlobalModule = () => _steps.Add("global");
+        ServiceLinks.StartAttribution = () => _steps.Add("attribution");
     }
+
+    static bool ShellLoaded => ModuleMgr.Ins.CurModule is GlobalModule;
 
     /// <summary>The configuration this start reads (as the cache of an earlier download).</summary>
     void Config(string json) => Util.WriteToFileCover(_cache, json);
@@ -35,7 +36,7 @@ public class StartSequenceTests : StartupTest
     GameRoot Start(double maxSeconds = 10)
     {
         var root = new GameObject("GameRoot").AddComponent<GameRoot>();
-        Assert.True(RunUntilReal(() => root.IsStarted, maxSeconds), "the start did not reach its last step");
+        Assert.True(RunUntilReal(() => root.IsStarted, maxSeconds), "the start did not reach its last step: " + string.Join(" / ", Logs.Errors));
         return root;
     }
 
@@ -58,20 +59,19 @@ public class StartSequenceTests : StartupTest
             _steps.Add("ab");
             return "b";
         };
-        StartupLinks.StartAttribution = () =>
+        ServiceLinks.StartAttribution = () =>
         {
             Assert.True(splashEnd > 0, "attribution started before the splash wait ended");
+            Assert.False(Assets.IsInitialized);
+            Assert.False(ShellLoaded);
             _steps.Add("attribution");
-        };
-        StartupLinks.LoadGlobalModule = () =>
-        {
-            Assert.True(Assets.IsInitialized);
-            _steps.Add("global");
         };
 
         var root = Start();
 
-        Assert.Equal(new[] { "ab", "adInit", "splash", "attribution", "global" }, _steps);
+        Assert.Equal(new[] { "ab", "adInit", "splash", "attribution" }, _steps);
+        Assert.True(Assets.IsInitialized);
+        Assert.True(ShellLoaded);
         Assert.Equal("b", GameRoot.TestAbvalue);
         Assert.Equal("b", GameRoot.GetTestAbvalue());
         Assert.Contains(Logs.Lines, l => l.Message == "当前得到的分组为b");
@@ -99,7 +99,7 @@ public class StartSequenceTests : StartupTest
         SdkLink.ChannelMacro = () => StrConst.iOS;
         Start();
         Host.StepFrames(10);
-        Assert.DoesNotContain("global", _steps);
+        Assert.False(ShellLoaded);
         Assert.Contains(Logs.Errors, e => e.Contains("实名认证界面缺失"));
     }
 
@@ -117,7 +117,7 @@ public class StartSequenceTests : StartupTest
             return go;
         });
         Start();
-        Assert.Equal("global", _steps[^1]);
+        Assert.True(ShellLoaded);
     }
 
     [Fact]

@@ -7,7 +7,8 @@ namespace Glimmora.App;
 public static class Program
 {
     /// <summary>Opens the game window. "--smoke-screenshot PATH --frames N" runs N frames, saves the window as PNG
-    /// (and the CPU rasteriser's picture of the same frame beside it as *.cpu.png) and exits.</summary>
+    /// (and the CPU rasteriser's picture of the same frame beside it as *.cpu.png) and exits. Without a demo
+    /// argument the game starts.</summary>
     public static int Main(string[] args)
     {
         string screenshot = null, shell = null, care = null, home = null;
@@ -27,14 +28,14 @@ public static class Program
         // The window has no native SDK: the desktop stand-in answers the game's SDK calls and shows its ads as overlays.
         SDKManager.Native = new DesktopNativeSdk { Presenter = new AdOverlayPresenter() };
         if (Demos.Build(args)) { } // "--demo NAME" and "--test-scene" bring their own scenes
-        // "--shell NAME" shows the shell screens (the game's start-up is not wired here yet).
+        // "--shell NAME" shows one shell screen on the home page without the start-up.
         else if (shell != null) Glimmora.ShellDemo.Build(shell);
         // "--care NAME" shows an in-level screen over a character (the care levels are not built yet).
         else if (care != null && Glimmora.CareEndDemo.Shows.Contains(care)) Glimmora.CareEndDemo.Build(care);
         else if (care != null) Glimmora.CareDemo.Build(care);
         // "--home [returning|first|tour|again|sjb]" shows the home screens on a player of that kind.
         else if (home != null) Glimmora.HomeDemo.Build(home);
-        else TestScene.Build();
+        else GameStart.Run();
         SDKManager.CreateSdkObject();
         host.Run(frames, screenshot);
         // The same frame through the CPU rasteriser, so a test can hold the two side by side.

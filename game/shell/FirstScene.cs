@@ -1,0 +1,63 @@
+using System.Numerics;
+using Glimmora.Engine;
+using Glimmora.Engine.UI;
+
+namespace Glimmora;
+
+/// <summary>
+/// The first scene: the objects that live for the whole run (the game camera, the UI root with the screen
+/// manager, localisation, host services, the capture camera, the real-name check, the testers' switches
+/// and panel, the splash picture) and last the start-up object, whose start routine takes it from there.
+/// </summary>
+public static class FirstScene
+{
+    public static GameRoot Build()
+    {
+        GameAssets.Register(Assets.Catalog);
+
+        var camera = new GameObject("Main Camera");
+        var cam = camera.AddComponent<Camera>();
+        cam.OrthographicSize = 12;
+        cam.BackgroundColor = ShellArt.Cream;
+        camera.Transform.Position = new Vector3(0, 0, -10);
+        camera.AddComponent<GameCamera>().gameCamera = cam;
+        EngineObject.DontDestroyOnLoad(camera);
+
+        var ui = UIRoot.Build();
+        ui.GameObject.AddComponent<InputMgr>();
+
+        Persistent("LocalizeMgr").AddComponent<LocalizeMgr>();
+        Persistent("PluginMgr").AddComponent<PluginMgr>();
+        CaptureTool.Create();
+
+        var gate = Persistent("AntiAddictionMgr").AddComponent<AntiAddictionMgr>();
+        gate.cetifictionPrefeb = CertifictionForm.CreatePrefab();
+        gate.warningPrefeb = CertifictionForm.CreateWarningPrefab();
+        gate.objHealthyGame = CertifictionForm.BuildHealthyGameNotice(gate.Transform);
+
+        var debug = Persistent("DebugSettings");
+        debug.AddComponent<Debuger>();
+        debug.AddComponent<GUITestMgr>();
+
+        BuildSplash();
+        return new GameObject("GameRoot").AddComponent<GameRoot>();
+    }
+
+    static GameObject Persistent(string name)
+    {
+        var go = new GameObject(name);
+        EngineObject.DontDestroyOnLoad(go);
+        return go;
+    }
+
+    /// <summary>The picture under everything until the home page opens (which destroys it).</summary>
+    static void BuildSplash()
+    {
+        var canvas = UIBuilder.CreateCanvas("SplashImage", referenceResolution: new Vector2(1080, 1920), matchWidthOrHeight: 0.5f);
+        canvas.SortingOrder = -100;
+        var back = UIBuilder.CreateImage(canvas.Transform, "Back", ShellArt.Cream);
+        back.RectTransform.Stretch();
+        var title = UIBuilder.CreateLabel(canvas.Transform, "Title", GameInfo.Name, 120, TextAnchor.MiddleCenter, new Vector2(1000, 200));
+        title.Color = ShellArt.Rose;
+    }
+}

@@ -50,8 +50,11 @@ public sealed class WebRequest : IDisposable
     /// <summary>The request body; null sends none.</summary>
     public byte[] Body { get; set; }
 
-    /// <summary>Seconds until the request gives up; 0 or less waits for ever (avoid).</summary>
-    public float Timeout { get; set; }
+    /// <summary>Seconds a request may take when nobody set its time-out.</summary>
+    public const float DefaultTimeout = 10f;
+
+    /// <summary>Seconds until the request gives up; 0 or less takes <see cref="DefaultTimeout"/>, so no request waits for ever.</summary>
+    public float Timeout { get; set; } = DefaultTimeout;
 
     /// <summary>Ask the server before sending the body. Off: the services the game talks to do not need it.</summary>
     public bool ExpectContinue { get; set; }
@@ -120,7 +123,7 @@ public sealed class WebRequest : IDisposable
     {
         if (_task != null) return _task;
         _cts = new CancellationTokenSource();
-        if (Timeout > 0) _cts.CancelAfter(TimeSpan.FromSeconds(Timeout));
+        _cts.CancelAfter(TimeSpan.FromSeconds(Timeout > 0 ? Timeout : DefaultTimeout));
         var token = _cts.Token;
         _task = Task.Run(() => Run(token));
         return _task;

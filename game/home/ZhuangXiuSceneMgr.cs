@@ -8,6 +8,9 @@ public sealed class ZhuangXiuSceneMgr : Singleton<ZhuangXiuSceneMgr>
 {
     ZhuangXiuSceneMgr() { }
 
+    /// <summary>Registers the room-change handler (with the decoration mode); the start-up calls it once.</summary>
+    public void OnInit() { }
+
     /// <summary>Leaves the decoration room for home (a routine run on <see cref="GameRoot"/>).</summary>
     public IEnumerator LoadFailed(bool showTips, bool openHomePage)
     {

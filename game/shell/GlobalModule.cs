@@ -45,6 +45,9 @@ public sealed class GlobalModule : BaseModule
             UserDataModel.IsOldPlayer = true;
             ui?.OnOpen<BottomMenuUI>();
         }
+
+        ZhuangXiuDataModel.OnInit();
+        ZhuangXiuSceneMgr.Ins.OnInit();
     }
 
     /// <summary>60 frames with the tweens' safe mode, except on a low-memory Android device.</summary>

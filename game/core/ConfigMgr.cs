@@ -19,9 +19,6 @@ public sealed class ConfigMgr : Singleton<ConfigMgr>
     /// <summary>Files the start-up waits for.</summary>
     public const int ConfigFileNum = 2;
 
-    /// <summary>The folder of this version's cache.</summary>
-    public const string CurVersion = "AA";
-
     /// <summary>Seconds the asset server (and the packaged read) may take.</summary>
     public const float DefaultRemoteTimeout = 2f;
 
@@ -40,48 +37,10 @@ public sealed class ConfigMgr : Singleton<ConfigMgr>
     /// The asset server's address with the version path; empty when no server is set, which sends the
     /// loader straight to the cache and the packaged copy.
     /// </summary>
-    public static Func<string> AssetServerUrlSource { get; set; } = DefaultAssetServerUrl;
+    public static string AssetServerUrl => AppConst.AssetServerUrl ?? "";
 
-    /// <summary>Where a downloaded file of this version is kept.</summary>
-    public static Func<string, string> CachePathSource { get; set; } = DefaultCachePath;
-
-    static ConfigMgr()
-    {
-        Runtime.Resetting += () =>
-        {
-            AssetServerUrlSource = DefaultAssetServerUrl;
-            CachePathSource = DefaultCachePath;
-        };
-    }
-
-    static string DefaultAssetServerUrl()
-    {
-        var host = DeploySettings.AssetServerBase;
-        if (string.IsNullOrEmpty(host)) return "";
-        var env = SdkLink.IsDevEnvironment?.Invoke() ?? false ? "Dev" : "Production";
-        return host.TrimEnd('/') + string.Format("/Nuvex/Glimmora/{0}/{1}/{2}", env, SdkLink.ChannelMacro?.Invoke() ?? "", CurVersion);
-    }
-
-    static string DefaultCachePath(string fileName) =>
-        Path.Combine(Device.PersistentDataPath, "Download", CurVersion, fileName);
-
-    public static string AssetServerUrl => AssetServerUrlSource?.Invoke() ?? "";
-
-    /// <summary>The cache file of a start-up file; its folder is made when missing.</summary>
-    public static string CachePath(string fileName)
-    {
-        var path = CachePathSource?.Invoke(fileName) ?? DefaultCachePath(fileName);
-        try
-        {
-            var dir = Path.GetDirectoryName(path);
-            if (!string.IsNullOrEmpty(dir)) Directory.CreateDirectory(dir);
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            Log.Warning("缓存目录创建失败: " + e.Message);
-        }
-        return path;
-    }
+    /// <summary>This version's cache file of a start-up file; its folder is made when missing.</summary>
+    public static string CachePath(string fileName) => AppConst.AssetCachePath(AppConst.CurVersion + "/" + fileName);
 
     // ---- loading ----
 

@@ -5,7 +5,7 @@ using Newtonsoft.Json.Linq;
 namespace Glimmora;
 
 /// <summary>
-/// Values agreed with the services a build talks to: the asset server's base address, the age-check
+/// Values agreed with the services a build talks to: the asset server's base addresses, the age-check
 /// service's address and its signing constants. They are deployment data, not code: read once from
 /// "DeploySettings.json" beside the packaged start-up files; every value is empty unless that file
 /// sets it, and an empty value turns its service off. Tests set them directly.
@@ -15,10 +15,13 @@ public static class DeploySettings
     public const string FileName = "DeploySettings.json";
 
     static bool _loaded;
-    static string _assetServerBase = "", _ageCheckServer = "", _ageCheckSignAndroid = "", _ageCheckSignIOS = "";
+    static string _domesticAssetServer = "", _overseasAssetServer = "", _ageCheckServer = "", _ageCheckSignAndroid = "", _ageCheckSignIOS = "";
 
-    /// <summary>Scheme and host of the asset server (for example "https://assets.example.com"); empty: no server.</summary>
-    public static string AssetServerBase { get { Load(); return _assetServerBase; } set { Load(); _assetServerBase = value ?? ""; } }
+    /// <summary>Scheme and host of the asset server of the "Android" and "iOS" channels; empty: no server.</summary>
+    public static string DomesticAssetServerBase { get { Load(); return _domesticAssetServer; } set { Load(); _domesticAssetServer = value ?? ""; } }
+
+    /// <summary>Scheme and host of the asset server of every other channel (for example "https://assets.example.com"); empty: no server.</summary>
+    public static string OverseasAssetServerBase { get { Load(); return _overseasAssetServer; } set { Load(); _overseasAssetServer = value ?? ""; } }
 
     /// <summary>Scheme and host of the age-check service; empty: the check cannot be sent.</summary>
     public static string AgeCheckServer { get { Load(); return _ageCheckServer; } set { Load(); _ageCheckServer = value ?? ""; } }
@@ -34,7 +37,7 @@ public static class DeploySettings
         Runtime.Resetting += () =>
         {
             _loaded = false;
-            _assetServerBase = _ageCheckServer = _ageCheckSignAndroid = _ageCheckSignIOS = "";
+            _domesticAssetServer = _overseasAssetServer = _ageCheckServer = _ageCheckSignAndroid = _ageCheckSignIOS = "";
         };
     }
 
@@ -49,7 +52,8 @@ public static class DeploySettings
         try
         {
             var o = JObject.Parse(File.ReadAllText(path));
-            _assetServerBase = Read(o, "AssetServerBase");
+            _domesticAssetServer = Read(o, "DomesticAssetServerBase");
+            _overseasAssetServer = Read(o, "OverseasAssetServerBase");
             _ageCheckServer = Read(o, "AgeCheckServer");
             _ageCheckSignAndroid = Read(o, "AgeCheckSignAndroid");
             _ageCheckSignIOS = Read(o, "AgeCheckSignIOS");

@@ -14,6 +14,9 @@ public static class FirstScene
     public static GameRoot Build()
     {
         GameAssets.Register(Assets.Catalog);
+        // The deployment's asset servers; empty ones send the configuration to its cache and packaged copy.
+        AppConst.DomesticAssetServerBase = DeploySettings.DomesticAssetServerBase;
+        AppConst.OverseasAssetServerBase = DeploySettings.OverseasAssetServerBase;
 
         var camera = new GameObject("Main Camera");
         var cam = camera.AddComponent<Camera>();

@@ -1,5 +1,6 @@
 using System.Collections;
 using Glimmora.Engine;
+using Glimmora.KeloSDK;
 
 namespace Glimmora;
 
@@ -69,14 +70,13 @@ public sealed class GameRoot : SingletonMono<GameRoot>
         // 3. Ads.
         Log.Info("当前得到的分组为" + TestAbvalue);
         if (!string.IsNullOrEmpty(TestAbvalue)) SetTestAbvalue(TestAbvalue);
-        StartupLinks.AdInit?.Invoke();
+        AdMgr.Ins.OnInit();
 
         // 4. The splash wait.
-        var splash = StartupLinks.LoadSplashAd?.Invoke();
-        if (splash != null) yield return StartCoroutine(splash);
+        yield return StartCoroutine(AdMgr.Ins.LoadSplashAd());
 
         // 5. Attribution and the asset service.
-        ServiceLinks.StartAttribution?.Invoke();
+        AdMgr.Ins.StartAttribution();
         yield return Assets.InitializeAsync();
 
         // 6. The real-name check lets the shell module load.
@@ -136,7 +136,7 @@ public sealed class GameRoot : SingletonMono<GameRoot>
         }
     }
 
-    static string AskSdk() => StartupLinks.GetABTest?.Invoke(SdkAbTestName) ?? "";
+    static string AskSdk() => SDKManager.GetABTest(SdkAbTestName) ?? "";
 
     /// <summary>The app's own group decides: an id with "A" gives "c", then one with "B" gives "b".</summary>
     public void OldPlayerUpdate()

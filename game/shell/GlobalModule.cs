@@ -31,6 +31,8 @@ public sealed class GlobalModule : BaseModule
 
         ui?.OnOpen<TipsUI>();
         ui?.OnOpen<GameTicketsConsumeUI>();
+        // The ad facade exists from here on.
+        _ = AdMgr.Ins;
         ui?.OnOpen<HomePageUI>(null, _ =>
         {
             DaDianMgr.PvBegin("home");

@@ -23,7 +23,7 @@ public sealed class GUITestMgr : SingletonMono<GUITestMgr>
     [NonCloned] readonly List<Label> _labels = new();
 
     public static bool IsAllowed =>
-        (SdkLink.IsDevEnvironment?.Invoke() ?? false) || HostDebugFlag == 1;
+        AppConst.Environment == KeloSDK.Environment.Dev || HostDebugFlag == 1;
 
     static int HostDebugFlag => EngineObject.IsAlive(PluginMgr.Ins) ? PluginMgr.Ins.GetSaveInt(DebugKey) : -1;
 

@@ -10,18 +10,9 @@ public sealed class AntiAddictionMgr : Behaviour
 {
     public static AntiAddictionMgr Ins;
 
-    /// <summary>The analytics service's id of this install; "" without the SDK.</summary>
-    public static Func<string> DistinctId { get; set; } = NoDistinctId;
-
-    static string NoDistinctId() => "";
-
     static AntiAddictionMgr()
     {
-        Runtime.Resetting += () =>
-        {
-            Ins = null;
-            DistinctId = NoDistinctId;
-        };
+        Runtime.Resetting += () => Ins = null;
     }
 
     public Prefab cetifictionPrefeb;
@@ -46,11 +37,9 @@ public sealed class AntiAddictionMgr : Behaviour
     /// <summary>What runs when the player may start.</summary>
     public Action OnFinishCertification;
 
-    public static string Channel => SdkLink.ChannelMacro?.Invoke() ?? "";
-
     /// <summary>The configuration asks for the check and the build is a domestic one.</summary>
     public static bool IsShowAntiAddiction =>
-        ConfigMgr.Ins.ConfigModel.showAntiAddiction == 1 && Channel is StrConst.Android or StrConst.iOS;
+        ConfigMgr.Ins.ConfigModel.showAntiAddiction == 1 && (AppConst.IsAndroid || AppConst.IsIOS);
 
     protected override void Awake()
     {

@@ -1,6 +1,7 @@
 using System.Collections;
 using System.Text.RegularExpressions;
 using Glimmora.Engine;
+using Glimmora.KeloSDK;
 
 namespace Glimmora;
 
@@ -127,7 +128,7 @@ public sealed class CertifictionPanel : Behaviour
 
     WebRequest BuildRequest(string name, string cardNo, out string refusal)
     {
-        var identity = AgeCheckRequest.ChannelIdentity(AntiAddictionMgr.Channel);
+        var identity = AgeCheckRequest.ChannelIdentity(AppConst.ChannelMacro);
         if (identity == null)
         {
             refusal = "当前渠道没有实名认证";
@@ -142,7 +143,7 @@ public sealed class CertifictionPanel : Behaviour
         var url = AgeCheckRequest.CheckUrl(DeploySettings.AgeCheckServer, out refusal);
         if (url == null) return null;
 
-        var distinctId = AntiAddictionMgr.DistinctId?.Invoke() ?? "";
+        var distinctId = AnalyticsManager.getThinkDataDistinctId() ?? "";
         var sign = AgeCheckRequest.Sign(signKey, packageName, name, cardNo, distinctId);
         var request = WebMgr.CreateWebRequest(url, AgeCheckRequest.Body(packageName, name, cardNo, distinctId, sign), AgeCheckRequest.ContentType, "POST");
         request.Timeout = AgeCheckRequest.Timeout;

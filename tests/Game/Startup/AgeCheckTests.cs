@@ -1,6 +1,7 @@
 using System.Security.Cryptography;
 using System.Text;
 using Glimmora.Engine;
+using Glimmora.KeloSDK;
 using Newtonsoft.Json.Linq;
 using Xunit;
 
@@ -25,11 +26,12 @@ public class AgeCheckTests : StartupTest
 
     public AgeCheckTests()
     {
-        SdkLink.ChannelMacro = () => StrConst.Android;
+        AppConst.ChannelMacro = StrConst.Android;
         ConfigMgr.Ins.ConfigModel.showAntiAddiction = 1;
         DeploySettings.AgeCheckServer = _server.BaseUrl;
         DeploySettings.AgeCheckSignAndroid = SignKey;
-        AntiAddictionMgr.DistinctId = () => "d-1";
+        SDKManager.Native = new ScriptedNativeSdk().Answer("getDistinctId", "d-1");
+        SDKManager.CreateSdkObject();
         ShellHooks.ShowTips = _tips.Add;
         _server.Handler = _ => Reply("6000", valid: 1, adult: 1);
     }
@@ -268,7 +270,7 @@ public class AgeCheckTests : StartupTest
     [InlineData("android", 1, false)]
     public void The_form_shows_only_on_the_domestic_channels_when_the_configuration_asks(string channel, int show, bool form)
     {
-        SdkLink.ChannelMacro = () => channel;
+        AppConst.ChannelMacro = channel;
         ConfigMgr.Ins.ConfigModel.showAntiAddiction = show;
         var panel = Open();
         Assert.Equal(form, AntiAddictionMgr.IsShowAntiAddiction);

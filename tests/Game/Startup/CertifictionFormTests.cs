@@ -14,7 +14,7 @@ public class CertifictionFormTests : StartupTest
 
     public CertifictionFormTests()
     {
-        SdkLink.ChannelMacro = () => StrConst.iOS;
+        AppConst.ChannelMacro = StrConst.iOS;
         ConfigMgr.Ins.ConfigModel.showAntiAddiction = 1;
         DeploySettings.AgeCheckServer = _server.BaseUrl;
         DeploySettings.AgeCheckSignIOS = "fedcba9876543210fedcba9876543210";

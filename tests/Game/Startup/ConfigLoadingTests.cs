@@ -9,13 +9,10 @@ public class ConfigLoadingTests : StartupTest
     const string CachedConfig = """{ "SHVersion": "cache" }""";
 
     readonly StandInServer _server = new();
-    readonly string _cacheDir;
     readonly string _assets = Device.AssetsPath;
 
     public ConfigLoadingTests()
     {
-        _cacheDir = Path.Combine(TempDir, "cache");
-        ConfigMgr.CachePathSource = name => Path.Combine(_cacheDir, "Download", "AA", name);
         ConfigMgr.Ins.RemoteTimeout = 0.3f;
     }
 
@@ -28,7 +25,7 @@ public class ConfigLoadingTests : StartupTest
 
     string CacheFile => ConfigMgr.CachePath(ConfigMgr.MainConfigFileName);
 
-    void UseServer(string url = null) => ConfigMgr.AssetServerUrlSource = () => url ?? _server.BaseUrl + "/Nuvex/Glimmora/Dev/Android/AA";
+    void UseServer(string url = null) => AppConst.OverseasAssetServerBase = url ?? _server.BaseUrl;
 
     void Load()
     {
@@ -63,13 +60,14 @@ public class ConfigLoadingTests : StartupTest
             Server.NotJson => new StandInReply(200, "<html>maintenance</html>", ContentType: "text/html"),
             _ => new StandInReply(200, ServerConfig),
         };
-        UseServer(server == Server.NoListener ? $"http://127.0.0.1:{StandInServer.FreePort()}/AA" : null);
+        UseServer(server == Server.NoListener ? $"http://127.0.0.1:{StandInServer.FreePort()}" : null);
         if (cached) Util.WriteToFileCover(CacheFile, CachedConfig);
 
         Load();
 
         Assert.Equal(expected, Source);
         // Only a good download replaces the cache; a failed or unreadable one leaves it as it was.
+        Assert.Equal(Path.Combine(Device.PersistentDataPath, "Download", "AA", "GlimMainConfig.json"), Path.GetFullPath(CacheFile));
         if (server == Server.Fast) Assert.Equal(ServerConfig, File.ReadAllText(CacheFile));
         else if (cached) Assert.Equal(CachedConfig, File.ReadAllText(CacheFile));
         else Assert.False(File.Exists(CacheFile));
@@ -96,9 +94,10 @@ public class ConfigLoadingTests : StartupTest
     public void The_default_server_address_joins_the_set_base_with_the_version_path()
     {
         _server.Handler = _ => new StandInReply(200, ServerConfig);
-        DeploySettings.AssetServerBase = _server.BaseUrl + "/";
-        SdkLink.ChannelMacro = () => "iOS";
-        SdkLink.IsDevEnvironment = () => false;
+        AppConst.DomesticAssetServerBase = _server.BaseUrl + "/";
+        AppConst.OverseasAssetServerBase = "http://127.0.0.1:1";
+        AppConst.ChannelMacro = "iOS";
+        AppConst.Environment = Glimmora.KeloSDK.Environment.Production;
 
         Load();
 
@@ -110,7 +109,8 @@ public class ConfigLoadingTests : StartupTest
     [Fact]
     public void Without_a_server_address_the_cache_is_read_without_any_request()
     {
-        Assert.Equal("", DeploySettings.AssetServerBase);
+        Assert.Equal("", DeploySettings.OverseasAssetServerBase);
+        Assert.Equal("", AppConst.OverseasAssetServerBase);
         Assert.Equal("", ConfigMgr.AssetServerUrl);
         // A time-out would not end within the test's bound: nothing may wait for one.
         ConfigMgr.Ins.RemoteTimeout = 60;

@@ -1,6 +1,8 @@
 using System.Numerics;
 using Glimmora.Engine;
 using Glimmora.Engine.UI;
+using Glimmora.KeloSDK;
+using Environment = Glimmora.KeloSDK.Environment;
 using Xunit;
 
 namespace Glimmora.Tests.Game.Startup;
@@ -30,7 +32,7 @@ public class DebugPanelTests : EngineTest
     [InlineData(true, -1, true)]
     public void The_panel_shows_in_development_or_on_a_host_with_the_debug_flag(bool dev, int hostFlag, bool shown)
     {
-        SdkLink.IsDevEnvironment = () => dev;
+        AppConst.Environment = dev ? Environment.Dev : Environment.Production;
         var host = new DesktopHostActivity();
         if (hostFlag != -1) host.SavedInts["ISDEBUG_20250101"] = hostFlag;
         PluginMgr.HostLookup = () => host;
@@ -47,7 +49,7 @@ public class DebugPanelTests : EngineTest
     [Fact]
     public void The_toggle_opens_the_switches_which_change_only_this_run()
     {
-        SdkLink.IsDevEnvironment = () => true;
+        AppConst.Environment = Environment.Dev;
         GameRoot.TestAbvalue = "b";
         var model = ConfigMgr.Ins.ConfigModel;
         model.showInter = 1;
@@ -84,7 +86,7 @@ public class DebugPanelTests : EngineTest
     [Fact]
     public void Keys_a_and_d_double_and_halve_the_time_scale()
     {
-        SdkLink.IsDevEnvironment = () => true;
+        AppConst.Environment = Environment.Dev;
         var panel = Make();
         Host.KeyPress(Key.A);
         Host.KeyPress(Key.A);

@@ -10,7 +10,6 @@ public class FirstSceneTests : StartupTest
     public FirstSceneTests()
     {
         Assets.UseCatalog(new AssetCatalog());
-        ConfigMgr.CachePathSource = name => Path.Combine(TempDir, "cache", name);
     }
 
     public override void Dispose()

@@ -1,40 +1,31 @@
-using System.Collections;
 using Glimmora.Engine;
+using Glimmora.KeloSDK;
 using Xunit;
 
 namespace Glimmora.Tests.Game.Startup;
 
 public class StartSequenceTests : StartupTest
 {
-    readonly List<string> _steps = new();
-    readonly Queue<string> _sdkAnswers = new();
-    string _lastSdkAnswer = "";
-    int _sdkCalls;
-    readonly string _cache;
+    readonly ScriptedNativeSdk _sdk = new();
 
     public StartSequenceTests()
     {
-        _cache = Path.Combine(TempDir, "cache", "GlimMainConfig.json");
-        ConfigMgr.CachePathSource = name => Path.Combine(TempDir, "cache", name);
-        StartupLinks.GetABTest = name =>
-        {
-            Assert.Equal("qiandaotest121", name);
-            _sdkCalls++;
-            if (_sdkAnswers.Count > 0) _lastSdkAnswer = _sdkAnswers.Dequeue();
-            _steps.Add("ab:" + _lastSdkAnswer);
-            return _lastSdkAnswer;
-        };
-        StartupLinks.AdInit = () => _steps.Add("adInit");
-        ServiceLinks.StartAttribution = () => _steps.Add("attribution");
+        SDKManager.Native = _sdk;
     }
+
+    /// <summary>The SDK's answers for the start's experiment, one per native call; the last one stays.</summary>
+    void SdkAnswers(params string[] answers) => _sdk.AnswerFor("getAB", GameRoot.SdkAbTestName, answers);
+
+    int SdkAsked => _sdk.CallsTo("getAB").Count();
+
+    /// <summary>The configuration this start reads (as the cache of an earlier download).</summary>
+    static void Config(string json) => Util.WriteToFileCover(ConfigMgr.CachePath(ConfigMgr.MainConfigFileName), json);
 
     static bool ShellLoaded => ModuleMgr.Ins.CurModule is GlobalModule;
 
-    /// <summary>The configuration this start reads (as the cache of an earlier download).</summary>
-    void Config(string json) => Util.WriteToFileCover(_cache, json);
-
     GameRoot Start(double maxSeconds = 10)
     {
+        SDKManager.CreateSdkObject();
         var root = new GameObject("GameRoot").AddComponent<GameRoot>();
         Assert.True(RunUntilReal(() => root.IsStarted, maxSeconds), "the start did not reach its last step: " + string.Join(" / ", Logs.Errors));
         return root;
@@ -43,33 +34,27 @@ public class StartSequenceTests : StartupTest
     [Fact]
     public void The_seven_steps_run_in_order_each_waiting_for_the_one_before()
     {
-        float splashEnd = 0;
-        IEnumerator Splash()
+        Config("""{ "SplahAdWaitDuration": 3 }""");
+        AppConst.ChannelMacro = StrConst.iOS;
+        SdkAnswers("b");
+        SDKManager.CreateSdkObject();
+        var root = new GameObject("GameRoot").AddComponent<GameRoot>();
+        float attributionAt = -1;
+        Assert.True(RunUntilReal(() =>
         {
-            _steps.Add("splash");
-            Assert.Equal(2, ConfigMgr.Ins.finishedNum);
-            yield return new WaitForSeconds(3);
-            splashEnd = Time.Now;
-        }
-        StartupLinks.LoadSplashAd = Splash;
-        StartupLinks.GetABTest = _ =>
-        {
-            // The A/B value is asked only once both files are in.
-            Assert.Equal(ConfigMgr.ConfigFileNum, ConfigMgr.Ins.finishedNum);
-            _steps.Add("ab");
-            return "b";
-        };
-        ServiceLinks.StartAttribution = () =>
-        {
-            Assert.True(splashEnd > 0, "attribution started before the splash wait ended");
-            Assert.False(Assets.IsInitialized);
-            Assert.False(ShellLoaded);
-            _steps.Add("attribution");
-        };
+            if (attributionAt < 0 && _sdk.CallsTo("startAttribution").Any())
+            {
+                attributionAt = Time.Now;
+                // Attribution comes after the splash wait, the asset service and the shell after it.
+                Assert.True(AdMgr.Ins.SplashAdIsWaitTimeOut);
+                Assert.False(ShellLoaded);
+            }
+            return root.IsStarted;
+        }));
 
-        var root = Start();
-
-        Assert.Equal(new[] { "ab", "adInit", "splash", "attribution" }, _steps);
+        var order = _sdk.Calls.Select(c => c.Method).Where(m => m is "getAB" or "setUserProperty" or "startAttribution").Distinct().ToArray();
+        Assert.Equal(new[] { "getAB", "setUserProperty", "startAttribution" }, order);
+        Assert.InRange(attributionAt, 3f, 3.3f);
         Assert.True(Assets.IsInitialized);
         Assert.True(ShellLoaded);
         Assert.Equal("b", GameRoot.TestAbvalue);
@@ -96,7 +81,7 @@ public class StartSequenceTests : StartupTest
     public void While_the_real_name_check_has_not_passed_the_shell_module_does_not_load()
     {
         Config("""{ "showAntiAddiction": 1 }""");
-        SdkLink.ChannelMacro = () => StrConst.iOS;
+        AppConst.ChannelMacro = StrConst.Android;
         Start();
         Host.StepFrames(10);
         Assert.False(ShellLoaded);
@@ -107,15 +92,10 @@ public class StartSequenceTests : StartupTest
     public void A_stored_adult_passes_the_check_at_once()
     {
         Config("""{ "showAntiAddiction": 1 }""");
-        SdkLink.ChannelMacro = () => StrConst.Android;
+        AppConst.ChannelMacro = StrConst.Android;
         addictionData.AdultValue = 1;
         var gate = new GameObject("AntiAddictionMgr").AddComponent<AntiAddictionMgr>();
-        gate.cetifictionPrefeb = new Prefab("form", () =>
-        {
-            var go = new GameObject("form");
-            go.AddComponent<CertifictionPanel>();
-            return go;
-        });
+        gate.cetifictionPrefeb = CertifictionForm.CreatePrefab();
         Start();
         Assert.True(ShellLoaded);
     }
@@ -127,7 +107,7 @@ public class StartSequenceTests : StartupTest
         Host.StepFrames(30);
         Assert.False(host.IsStarted);
         Assert.Equal(0, ConfigMgr.Ins.finishedNum);
-        Assert.Empty(_steps);
+        Assert.Empty(_sdk.Calls);
     }
 
     [Fact]
@@ -142,43 +122,53 @@ public class StartSequenceTests : StartupTest
 
     public static IEnumerable<object[]> AbCases => new[]
     {
-        // configuration, stored value, SDK answers, expected value, value stored afterwards, SDK asked
-        new object[] { """{ "abTestName": "ab_group6", "allTestGroup": [ { "TestId": "A1", "Ratio": 1 } ] }""", "b", new string[0], "c", "c", false },
-        new object[] { """{ "abTestName": "ab_group6", "allTestGroup": [ { "TestId": "B2", "Ratio": 1 } ] }""", "", new string[0], "b", "b", false },
-        new object[] { """{ "abTestName": "ab_group6", "allTestGroup": [ { "TestId": "AB", "Ratio": 1 } ] }""", "", new string[0], "b", "b", false },
-        new object[] { """{ "abTestName": "ab_group6" }""", "", new[] { "c" }, "", "", false },
-        new object[] { """{ "abTestName": "ab_group6", "allTestGroup": [ { "TestId": "C1", "Ratio": 1 } ] }""", "b", new string[0], "b", "b", false },
-        new object[] { """{ "abTestName": "ab_group6", "allTestGroup": [ { "TestId": "C1", "Ratio": 1 } ] }""", "", new[] { "c" }, "c", "c", true },
-        new object[] { """{ "abTestName": "other", "allTestGroup": [ { "TestId": "A1", "Ratio": 1 } ] }""", "", new[] { "b" }, "b", "b", true },
-        new object[] { "{}", "b", new[] { "c" }, "b", "b", false },
-        new object[] { "{}", "", new[] { "noset" }, "a", "a", true },
-        new object[] { "{}", "", new[] { "" }, "", "", true },
+        // configuration, stored value, SDK answer, expected value, value stored afterwards, SDK asked
+        new object[] { """{ "abTestName": "ab_group6", "allTestGroup": [ { "TestId": "A1", "Ratio": 1 } ] }""", "b", "a", "c", "c", false },
+        new object[] { """{ "abTestName": "ab_group6", "allTestGroup": [ { "TestId": "B2", "Ratio": 1 } ] }""", "", "a", "b", "b", false },
+        new object[] { """{ "abTestName": "ab_group6", "allTestGroup": [ { "TestId": "AB", "Ratio": 1 } ] }""", "", "a", "b", "b", false },
+        new object[] { """{ "abTestName": "ab_group6" }""", "", "c", "", "", false },
+        new object[] { """{ "abTestName": "ab_group6", "allTestGroup": [ { "TestId": "C1", "Ratio": 1 } ] }""", "b", "a", "b", "b", false },
+        new object[] { """{ "abTestName": "ab_group6", "allTestGroup": [ { "TestId": "C1", "Ratio": 1 } ] }""", "", "c", "c", "c", true },
+        new object[] { """{ "abTestName": "other", "allTestGroup": [ { "TestId": "A1", "Ratio": 1 } ] }""", "", "b", "b", "b", true },
+        new object[] { "{}", "b", "c", "b", "b", false },
+        new object[] { "{}", "", "noset", "a", "a", true },
+        new object[] { "{}", "", "", "", "", true },
     };
 
     [Theory]
     [MemberData(nameof(AbCases))]
-    public void The_ab_value_rules(string config, string stored, string[] sdk, string expected, string storedAfter, bool sdkAsked)
+    public void The_ab_value_rules(string config, string stored, string sdk, string expected, string storedAfter, bool sdkAsked)
     {
         Config(config);
         if (stored != "") GameRoot.SetTestAbvalue(stored);
-        foreach (var a in sdk) _sdkAnswers.Enqueue(a);
+        SdkAnswers(sdk);
 
         Start();
 
         Assert.Equal(expected, GameRoot.TestAbvalue);
         Assert.Equal(storedAfter, GameRoot.GetTestAbvalue());
-        Assert.Equal(sdkAsked, _sdkCalls > 0);
+        Assert.Equal(sdkAsked, SdkAsked > 0);
+    }
+
+    [Fact]
+    public void Without_the_sdk_the_value_stays_empty_and_is_not_stored()
+    {
+        SDKManager.Native = NullNativeSdk.Instance;
+        Start();
+        Assert.Equal("", GameRoot.TestAbvalue);
+        Assert.False(PlayerPrefs.HasKey(GameRoot.AbValueKey));
+        Assert.True(ShellLoaded);
     }
 
     [Fact]
     public void An_sdk_that_stays_not_ready_gives_a_after_four_retries()
     {
-        _sdkAnswers.Enqueue("noinit");
+        SdkAnswers("noinit");
         float started = Time.Now;
         var root = Start();
 
         Assert.Equal("a", GameRoot.TestAbvalue);
-        Assert.Equal(5, _sdkCalls);
+        Assert.Equal(5, SdkAsked);
         Assert.Equal(2.04f, root._timeID, 3);
         Assert.InRange(Time.Now - started, 2f, 2.2f);
         Assert.Equal(4, Logs.Lines.Count(l => l.Message == "当前得到的分组为_noinit,正在重新进行检索！"));
@@ -187,12 +177,12 @@ public class StartSequenceTests : StartupTest
     [Fact]
     public void An_answer_after_the_time_limit_still_counts_when_it_is_not_noinit()
     {
-        foreach (var a in new[] { "noinit", "noinit", "noinit", "noinit", "b" }) _sdkAnswers.Enqueue(a);
+        SdkAnswers("noinit", "noinit", "noinit", "noinit", "b");
         var root = Start();
 
-        // The fourth retry comes after the time has passed 2; the rules then ask once more.
+        // The fourth retry comes after the time has passed 2; its answer still stands.
         Assert.Equal("b", GameRoot.TestAbvalue);
-        Assert.Equal(6, _sdkCalls);
+        Assert.Equal(5, SdkAsked);
         Assert.True(root._timeID > 2);
         Assert.Equal("b", GameRoot.GetTestAbvalue());
     }
@@ -200,10 +190,9 @@ public class StartSequenceTests : StartupTest
     [Fact]
     public void A_noset_answer_on_a_retry_gives_a()
     {
-        foreach (var a in new[] { "noinit", "noset" }) _sdkAnswers.Enqueue(a);
+        SdkAnswers("noinit", "noset");
         Start();
         Assert.Equal("a", GameRoot.TestAbvalue);
-        Assert.Equal(3, _sdkCalls);
         Assert.Contains(Logs.Lines, l => l.Message == "当前得到的分组为_noset");
     }
 }

@@ -36,9 +36,7 @@ public static class CertifictionForm
 {
     public const int SortingOrder = 5000;
     static readonly Vector2 Reference = new(1080, 1920);
-    static readonly Color Panel = new(1f, 0.96f, 0.97f);
-    static readonly Color Ink = new(0.32f, 0.24f, 0.3f);
-    static readonly Color Accent = new(0.95f, 0.55f, 0.65f);
+    static Color Ink => ShellArt.Ink;
 
     public static Prefab CreatePrefab() => new("Prefab/CertifictionPanel", BuildForm);
 
@@ -59,9 +57,9 @@ public static class CertifictionForm
         return l;
     }
 
-    static Button Button(Transform parent, string name, string text, Vector2 at, Action onClick, Vector2? size = null)
+    static Button Button(Transform parent, string name, string text, Vector2 at, Action onClick, Vector2? size = null, Sprite face = null)
     {
-        var b = UIBuilder.CreateButton(parent, name, text, size ?? new Vector2(360, 110), Accent, 44);
+        var b = ScreenKit.Button(parent, name, text, size ?? new Vector2(380, 130), face ?? ShellArt.PinkButton, 46);
         b.RectTransform().AnchoredPosition = at;
         b.OnClick.AddListener(onClick);
         return b;
@@ -72,11 +70,11 @@ public static class CertifictionForm
     /// <summary>A notice over the form: a message and one button; inactive until shown.</summary>
     static GameObject Notice(Transform parent, string name, string message, string buttonText, Action onClick)
     {
-        var cover = UIBuilder.CreateImage(parent, name, new Color(0, 0, 0, 0.35f));
-        cover.RectTransform.Stretch();
-        var box = UIBuilder.CreateImage(cover.Transform, "Box", Panel, new Vector2(760, 520));
-        Text(box.Transform, "Message", message, 44, new Vector2(660, 300), new Vector2(0, 70));
-        Button(box.Transform, "Confirm", buttonText, new Vector2(0, -160), onClick);
+        var cover = ScreenKit.Backdrop(parent);
+        cover.GameObject.Name = name;
+        var box = ScreenKit.Sliced(cover.Transform, "Box", ShellArt.Panel, new Vector2(780, 560));
+        Text(box.Transform, "Message", message, 44, new Vector2(660, 300), new Vector2(0, 80));
+        Button(box.Transform, "Confirm", buttonText, new Vector2(0, -170), onClick);
         cover.GameObject.SetActive(false);
         return cover.GameObject;
     }
@@ -85,13 +83,12 @@ public static class CertifictionForm
     {
         var canvas = Root("CertifictionPanel");
         var panel = canvas.GameObject.AddComponent<CertifictionPanel>();
-        var dim = UIBuilder.CreateImage(canvas.Transform, "Dim", new Color(0, 0, 0, 0.6f));
-        dim.RectTransform.Stretch();
+        ScreenKit.Backdrop(canvas.Transform);
 
-        var container = UIBuilder.CreateRect("allWinParent", canvas.Transform, new Vector2(900, 1200));
+        var container = UIBuilder.CreateRect("allWinParent", canvas.Transform, new Vector2(920, 1240));
         panel.allWinParent = container;
 
-        var window = UIBuilder.CreateImage(container, "CertifictionWindow", Panel);
+        var window = ScreenKit.Sliced(container, "CertifictionWindow", ShellArt.Panel, new Vector2(920, 1240));
         window.RectTransform.Stretch();
         var w = window.Transform;
         Text(w, "Title", "实名认证", 60, new Vector2(800, 100), new Vector2(0, 500));
@@ -115,9 +112,12 @@ public static class CertifictionForm
         residueText.label = residue;
         panel.txtResidueTime = residueText;
 
-        Button(w, "Submit", "提交", new Vector2(0, -230), panel.submit);
-        Button(w, "Detail", "详细说明", new Vector2(0, -390), panel.OnClickDetailInfo, new Vector2(300, 80));
-        Button(w, "Close", "×", new Vector2(390, 540), panel.Hide, new Vector2(90, 90));
+        Button(w, "Submit", "提交", new Vector2(0, -240), panel.submit);
+        Button(w, "Detail", "详细说明", new Vector2(0, -420), panel.OnClickDetailInfo, new Vector2(300, 100), ShellArt.MintButton).Transform.Find("Text").GameObject.GetComponent<Label>().FontSize = 36;
+        var close = ScreenKit.CloseButton(w);
+        close.GameObject.Name = "Close";
+        close.RectTransform().AnchoredPosition = new Vector2(400, 560);
+        close.OnClick.AddListener(panel.Hide);
         window.GameObject.SetActive(false);
         panel.CertifictionWindow = window.GameObject;
 
@@ -126,8 +126,8 @@ public static class CertifictionForm
         panel.NonFinishTip = Notice(container, "NonFinishTip", "完成实名认证后才能进入游戏。", "确定", panel.NonFinishTipConfirm);
         panel.NonAdultTip = Notice(container, "NonAdultTip", "根据国家相关规定，未成年人暂不能进入本游戏。", "退出游戏", panel.ChildQuit);
 
-        var loading = UIBuilder.CreateImage(container, "loading", new Color(0, 0, 0, 0.35f));
-        loading.RectTransform.Stretch();
+        var loading = ScreenKit.Backdrop(container);
+        loading.GameObject.Name = "loading";
         Text(loading.Transform, "Text", "正在验证……", 48, new Vector2(600, 100), Vector2.Zero).Color = Color.White;
         loading.GameObject.SetActive(false);
         panel.loading = loading.GameObject;
@@ -138,9 +138,8 @@ public static class CertifictionForm
     {
         var canvas = Root("WarningPanel");
         var notice = canvas.GameObject.AddComponent<WarningPanel>();
-        var dim = UIBuilder.CreateImage(canvas.Transform, "Dim", new Color(0, 0, 0, 0.6f));
-        dim.RectTransform.Stretch();
-        var box = UIBuilder.CreateImage(canvas.Transform, "Panel", Panel, new Vector2(900, 1100));
+        ScreenKit.Backdrop(canvas.Transform);
+        var box = ScreenKit.Sliced(canvas.Transform, "Panel", ShellArt.Panel, new Vector2(900, 1100));
         notice.panel = box.Transform;
         Text(box.Transform, "Title", "适龄提示", 60, new Vector2(800, 100), new Vector2(0, 450));
         Text(box.Transform, "Body",

@@ -31,7 +31,9 @@ public sealed class ConfigMgr : Singleton<ConfigMgr>
     /// <summary>Time-out of each file request; tests shorten it.</summary>
     public float RemoteTimeout = DefaultRemoteTimeout;
 
-    ConfigMgr() { }
+    // The stand-in model carries its derived values too (level orders, review rule), so a reader before
+    // the file was read sees the same shape as after.
+    ConfigMgr() => ConfigModel.OnInit();
 
     /// <summary>
     /// The asset server's address with the version path; empty when no server is set, which sends the

@@ -26,6 +26,9 @@ public sealed class GlobalModule : BaseModule
         DaDianMgr.OnInit();
         var ui = UIMgr.Ins;
         ui?.OnInit();
+        CareLevelDataModel.OnInit();
+        MiniGameDataModel.OnInit();
+        EconomyDataModel.OnInit();
         QualityAdapt();
         Tweens.SetCapacity(500, 50);
 

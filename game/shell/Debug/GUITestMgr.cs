@@ -5,7 +5,7 @@ using Glimmora.Engine.UI;
 namespace Glimmora;
 
 /// <summary>
-/// The testers' panel: a button showing the run's A/B value that opens a few switches, and keys A and D
+/// The testers' panel: a button showing the run's A/B value that opens the testers' switches, and keys A and D
 /// to double and halve the time scale. In a production build it shows only on a device whose host has
 /// the debug flag set; otherwise it turns itself off for the run.
 /// </summary>
@@ -62,6 +62,12 @@ public sealed class GUITestMgr : SingletonMono<GUITestMgr>
         _timeScaleText.Color = Color.White;
         _labels.Add(_timeScaleText);
         Button(area, "关插屏", 50, 500, () => ConfigMgr.Ins.ConfigModel.showInter = 0);
+        Button(area, "星星体力入场卷加满", 50, 650, () =>
+        {
+            MiniGameDataModel.CurTotalStarCount += 100;
+            EventMgr.Notify(EGameUI.OpenStar);
+        });
+        Button(area, "解锁所有护理游戏", 50, 800, UnlockAllCareLevels);
         _rewardText = Button(area, "激励状态：", 50, 950, () =>
         {
             var m = ConfigMgr.Ins.ConfigModel;
@@ -69,6 +75,13 @@ public sealed class GUITestMgr : SingletonMono<GUITestMgr>
             Refresh();
         });
         Button(area, "RewardAdLoad", 50, 1100, () => UserDataModel.IsUnlockZhuangXiu = true);
+    }
+
+    static void UnlockAllCareLevels()
+    {
+        Log.Info(ModuleMgr.Ins.CurModule?.SceneName ?? "");
+        PlayerPrefsExt.SetBool("ToolUnLockState_Level10_Icon_toufa_6", true);
+        foreach (var level in CareLevelDataModel.allLevelParam) CareLevelDataModel.SetLevelUnlock(level.moduleIndex);
     }
 
     /// <summary>A control at a GUI position: pixels from the screen's top-left corner.</summary>

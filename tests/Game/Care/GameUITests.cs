@@ -269,7 +269,7 @@ public class GameUITests : SdkShellTest
     [Fact]
     public void Presses_outside_a_care_module_never_count_towards_the_bubble()
     {
-        ModuleMgr.Ins.LoadModule<GlobalModule>();
+        ShellModuleWithoutStart();
         var ui = Open<GameUI>();
         for (int i = 0; i < 4; i++) ui.OnBtnNextStepClick();
         Assert.Equal(0, ui.qiPaoCount);

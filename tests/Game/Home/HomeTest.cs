@@ -31,7 +31,7 @@ public abstract class HomeTest : ShellTest
         }) + "\n");
         ConfigMgr.Ins.ConfigModel.CareGameOrder = HomeLevels.ToList();
         ConfigMgr.Ins.ConfigModel.OnInit();
-        ModuleMgr.Ins.LoadModule<GlobalModule>();
+        ShellModuleWithoutStart();
     }
 
     /// <summary>A returning player: first start done, the given levels unlocked.</summary>

@@ -11,11 +11,9 @@ public class ModuleTests : ShellTest
 
     void StartAtHome()
     {
-        ModuleMgr.Ins.LoadModule<GlobalModule>();
+        ShellModuleWithoutStart();
         UI.OnOpen<HomePageUI>();
         Host.StepFrames(3);
-        // The shell's start opens the tips overlay, which takes the tips; the recorder takes them back.
-        ShellHooks.ShowTips = Tips.Add;
     }
 
     void LoadLevel<T>(ITuple tuple = null) where T : BaseModule

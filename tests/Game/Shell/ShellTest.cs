@@ -40,6 +40,18 @@ public abstract class ShellTest : EngineTest
         base.Dispose();
     }
 
+    /// <summary>
+    /// Makes the shell module current (and the global one) without its start: no services started, no
+    /// screens opened, nothing stored. The start itself is covered by the start-up tests.
+    /// </summary>
+    protected static GlobalModule ShellModuleWithoutStart()
+    {
+        var shell = new GlobalModule { _moduleAttribute = BaseModule.AttributeOf(typeof(GlobalModule)) };
+        ModuleMgr.Ins.CurModule = shell;
+        ModuleMgr.Ins._globalModule = shell;
+        return shell;
+    }
+
     protected T Open<T>(ITuple tuple = null) where T : BaseUI
     {
         UI.OnOpen<T>(tuple);

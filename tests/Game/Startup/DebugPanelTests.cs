@@ -79,6 +79,19 @@ public class DebugPanelTests : EngineTest
         Host.Tap(ScreenOf(Control(panel, "RewardAdLoad")));
         Assert.True(UserDataModel.IsUnlockZhuangXiu);
 
+        int opened = 0;
+        EventMgr.RegHandler(EGameUI.OpenStar, _ => opened++);
+        int stars = MiniGameDataModel.CurTotalStarCount;
+        Host.Tap(ScreenOf(Control(panel, "星星体力入场卷加满")));
+        Assert.Equal(stars + 100, MiniGameDataModel.CurTotalStarCount);
+        Assert.True(opened >= 1);
+
+        ConfigMgr.Ins.ConfigModel.CareGameOrder.AddRange(new[] { 1, 6, 7 });
+        CareLevelDataModel.OnInit();
+        Host.Tap(ScreenOf(Control(panel, "解锁所有护理游戏")));
+        Assert.All(new[] { 1, 6, 7 }, i => Assert.True(CareLevelDataModel.GetLevelUnlockState(i)));
+        Assert.True(PlayerPrefsExt.GetBool("ToolUnLockState_Level10_Icon_toufa_6"));
+
         Host.Tap(ScreenOf(toggle));
         Assert.False(Control(panel, "Commands").ActiveSelf);
     }

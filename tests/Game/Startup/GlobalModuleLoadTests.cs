@@ -9,6 +9,8 @@ public class GlobalModuleLoadTests : ShellTest
 {
     void LoadShell()
     {
+        // The start has read the configuration by the time the shell loads.
+        ConfigMgr.Ins.ParseMainConfig("{}");
         ModuleMgr.Ins.LoadModule<GlobalModule>();
         Host.StepFrames(5);
     }
@@ -21,7 +23,8 @@ public class GlobalModuleLoadTests : ShellTest
 
         Assert.True(Shown<TipsUI>());
         Assert.True(Shown<GameTicketsConsumeUI>());
-        Assert.True(Shown<HomePageUI>());
+        // The home page opened (a first start then goes on into the first level by itself).
+        Assert.NotNull(UI.GetUI<HomePageUI>());
         Assert.False(Shown<BottomMenuUI>());
         Assert.False(EngineObject.IsAlive(splash));
         Assert.Contains("home", EventNames("pv"));

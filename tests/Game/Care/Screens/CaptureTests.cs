@@ -231,7 +231,7 @@ public class CaptureTests : CareScreenTest
     [Fact]
     public void At_home_the_press_takes_no_photo_but_the_flash_still_runs()
     {
-        ModuleMgr.Ins.LoadModule<GlobalModule>();
+        ShellModuleWithoutStart();
         var screen = OpenCapture();
         Tap(screen.btnCapture);
         Assert.True(Host.RunUntil(() => UI.GetUI<CaptureUI>() == null, 4));

@@ -1,14 +1,30 @@
+using System.Numerics;
 using System.Runtime.CompilerServices;
+using Glimmora.Engine;
 
 namespace Glimmora;
 
-/// <summary>Care level 1: face care and dress-up. A placeholder until the level is built: its scene loads empty and the loading screen closes.</summary>
+/// <summary>Care level 1: face care and dress-up of a heavily made-up woman; also playable as the dress-up steps alone.</summary>
 [Module("Level1", ModuleType.Care)]
 public sealed class Level1Module : BaseModule
 {
+    /// <summary>The running road's step manager.</summary>
+    public Level1StepMgr StepMgr { get; private set; }
+
     public override void OnLoadFinished(ITuple tuple)
     {
         base.OnLoadFinished(tuple);
-        UIMgr.Ins?.OnClose<LoadUI>();
+        Role1Controller.Ins?.OnInit();
+        var mgr = new Level1StepMgr();
+        if (tuple != null && tuple.Length == 1 && tuple[0] is bool road) mgr.SelectStep = road;
+        else Log.Error("BaseModule的值没有传过来~");
+        StepMgr = mgr;
+        mgr.OnInit();
+        var cam = GameCamera.Ins;
+        if (EngineObject.IsAlive(cam))
+        {
+            cam.FocusTo(new Vector2(0, -3), 0);
+            cam.ResizeCamera(CameraSizeType.Size18, 0, null, Ease.OutQuad);
+        }
     }
 }

@@ -16,6 +16,7 @@ public static class GameAssets
         SoundKit.Register(catalog);
         ArtKit.Register(catalog);
         HomeArt.Register(catalog);
+        Level1.Level1Assets.Register(catalog);
         RegisterModuleScenes(catalog);
         ScreenPrefabs.Register(catalog);
         TearOffAssets.Register(catalog);

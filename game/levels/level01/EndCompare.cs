@@ -1,0 +1,32 @@
+using Glimmora.Engine;
+using Glimmora.Engine.Skeletons;
+
+namespace Glimmora.Level1;
+
+/// <summary>
+/// Level 1's before-and-after compare: a copy of the character in her arrival look, whose face is baked
+/// from the live face stack with the arrival make-up switched back on.
+/// </summary>
+public sealed class EndCompare : Behaviour
+{
+    public SkeletonAnimation curAnim;
+    [NonCloned] SkeletonAnimation _before;
+
+    public SkeletonAnimation BeforeRole => _before;
+
+    public void OnInit()
+    {
+        _before = Transform.Find("BeforeRole")?.GetComponent<SkeletonAnimation>();
+        var role = Role1Controller.Ins;
+        if (role != null)
+        {
+            var l = role.roleLayers;
+            foreach (var sr in new[] { l.srRenlian, l.srSaiHong, l.srKouHong, l.srYanYingRight, l.srYanYingLeft, l.srYanXianRight, l.srYanXianLeft, l.srHuaMeiRight, l.srHuaMeiLeft })
+                if (IsAlive(sr)) sr.GameObject.SetActive(true);
+            if (IsAlive(l.jingHuaLian)) l.jingHuaLian.GameObject.SetActive(false);
+            foreach (var look in role.ChangeRole.zhuangRong) look.SetActive(false);
+        }
+        foreach (var slot in RuChangTool.LashSlots) SpineExtension.CloseSlot(curAnim, slot);
+        if (role != null && _before != null) Role1Controller.BakeFaceOnto(_before, role.roleLayers.srRenlian, false);
+    }
+}

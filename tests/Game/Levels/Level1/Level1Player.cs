@@ -1,0 +1,353 @@
+using System.Numerics;
+using Glimmora.Engine;
+using Glimmora.Level1;
+using Xunit;
+
+namespace Glimmora.Tests.Game.Levels.Level1;
+
+/// <summary>
+/// Plays care level 1 on the running shell as a player would: the game camera, the dotted frame and the
+/// capture camera of the first scene, then drags, taps, holds, peels, wipes and card picks through the
+/// headless host's pointer. Each step's play waits for what the player would wait for.
+/// </summary>
+sealed class Level1Player
+{
+    readonly HeadlessHost _host;
+    public readonly GameCamera Camera;
+    public readonly List<string> Events = new();
+
+    public Level1Player(HeadlessHost host)
+    {
+        _host = host;
+        var camGo = new GameObject("GameCamera") { Tag = "MainCamera" };
+        var cam = camGo.AddComponent<Camera>();
+        cam.OrthographicSize = 12;
+        cam.BackgroundColor = new Color(0.96f, 0.9f, 0.92f, 1);
+        camGo.Transform.Position = new Vector3(0, 0, -10);
+        Camera = camGo.AddComponent<GameCamera>();
+        EngineObject.DontDestroyOnLoad(camGo);
+        DotLine.CreateFrame();
+        CaptureTool.Create();
+        foreach (var e in new Enum[] { EStep.OnStepFinish, EStep.OnStartNextStep, EStep.OnLevelEnd, EGameUI.HideProgress })
+        {
+            var name = e.ToString();
+            EventMgr.RegHandler(e, _ => Events.Add(name));
+        }
+    }
+
+    public Level1Module Module => ModuleMgr.Ins.CurModule as Level1Module;
+    public Level1StepMgr StepMgr => Module?.StepMgr;
+    public BaseTool Tool => StepMgr?.CurTool;
+    public Role1Controller Role => Role1Controller.Ins;
+    public RoleLayers Layers => Role.roleLayers;
+    public string Step => BaseStepMgr.CurStepName;
+    public int Finishes => Events.Count(e => e == "OnStepFinish");
+
+    /// <summary>Enters the level: by its index (no road given) or with the road flag the home page passes.</summary>
+    public void Enter(bool? fullRoad)
+    {
+        if (fullRoad == null) ModuleMgr.Ins.EnterLevelModule(1);
+        else ModuleMgr.Ins.LoadModule<Level1Module>(ValueTuple.Create(fullRoad.Value));
+        Assert.True(_host.RunUntil(() => StepMgr != null && Tool != null, 10), "level 1 did not start");
+        // The game screen's stand-in card covers the whole view; the real screen leaves the level open to the pointer.
+        if (UIMgr.Ins?.GetUI<GameUI>() is { } ui && ui.Transform.Find("Body") != null) UIMgr.Ins.OnClose<GameUI>();
+    }
+
+    public Vector2 Screen(Vector3 world) => Camera.gameCamera.WorldToScreenPoint(world).XY();
+
+    public void Until(Func<bool> condition, string what, float seconds = 20) => Assert.True(_host.RunUntil(condition, seconds), what);
+
+    /// <summary>Waits for the named step's tool to be running.</summary>
+    public T WaitFor<T>(string step) where T : BaseTool
+    {
+        Until(() => Step == step && Tool is T, "step " + step + " never started");
+        return (T)Tool;
+    }
+
+    /// <summary>Waits for the current step to post its finish.</summary>
+    public void WaitFinished(int before, string what) => Until(() => Finishes > before, what + " never finished");
+
+    /// <summary>The next-step press.</summary>
+    public void Next()
+    {
+        _host.Step();
+        EventMgr.Notify(EStep.OnStartNextStep);
+        _host.Step();
+    }
+
+    /// <summary>Waits until the tool may be dragged, then drags its drag target onto the point.</summary>
+    public void DragTo(BaseTool tool, Vector3 to, string what)
+    {
+        Until(() => tool.IsCanDrag, what + ": the tool never became draggable");
+        // A tool still gliding in would undo the drag.
+        var last = tool.DragTarget.Position;
+        _host.Step();
+        Until(() =>
+        {
+            var now = tool.DragTarget.Position;
+            bool still = now == last;
+            last = now;
+            return still && tool.IsCanDrag;
+        }, what + ": the tool never came to rest", 5);
+        var from = tool.DragTarget.Position;
+        _host.Drag(Screen(from), Screen(new Vector3(to.X, to.Y, from.Z)), 16);
+    }
+
+    public void Tap(Vector3 world) => _host.Tap(Screen(world));
+
+    /// <summary>Waits for a peel overlay, then pulls it off.</summary>
+    public void Peel(string what)
+    {
+        GameObject peel = null;
+        Until(() => (peel = GameObject.Find("TearOffPlus")) != null && peel.ActiveInHierarchy, what + ": no peel overlay");
+        _host.Step();
+        var p = peel.Transform.Position;
+        _host.Drag(Screen(p), Screen(p + new Vector3(6, 1.5f, 0)), 16);
+        Until(() => !EngineObject.IsAlive(peel), what + ": the peel did not come off", 5);
+        _host.Step();
+    }
+
+    /// <summary>Waits for the open bar and taps its card.</summary>
+    public void Pick(int card, string what)
+    {
+        Until(() => Level1Links.BarCards.Count > card, what + ": no bar");
+        _host.Step();
+        Tap(Level1Links.BarCards[card].Transform.Position);
+    }
+
+    /// <summary>Wipes back and forth over the sprite with the tool's brush until the step moves on.</summary>
+    public void Wipe(BaseTool tool, SpriteRenderer target, Func<bool> done, string what)
+    {
+        Until(() => tool.IsCanDrag || done(), what + ": the wipe never began");
+        for (int pass = 0; pass < 6 && !done(); pass++)
+        {
+            var c = target.Transform.Position;
+            var size = target.DrawnSize * target.Transform.LossyScale.XY() / 2;
+            var points = new List<Vector2> { Screen(tool.DragTarget.Position) };
+            int rows = 7;
+            for (int r = 0; r <= rows; r++)
+            {
+                float y = c.Y + size.Y * (0.9f - 1.8f * r / rows);
+                points.Add(Screen(new Vector3(c.X + (r % 2 == 0 ? -1 : 1) * size.X * 0.95f, y, 0)));
+                points.Add(Screen(new Vector3(c.X + (r % 2 == 0 ? 1 : -1) * size.X * 0.95f, y, 0)));
+            }
+            // The frame after the press only takes the pointer's place; movement counts from then on.
+            points.Insert(0, points[0]);
+            _host.DragPath(points, 4);
+            _host.StepFrames(3);
+        }
+        Until(done, what + ": the wipe was not won", 5);
+    }
+
+    /// <summary>Holds the finger down until the condition holds.</summary>
+    public void HoldUntil(Func<bool> done, string what, float seconds = 15)
+    {
+        var at = Screen(Layers.mianBuCenter.Position + new Vector3(0, -3, 0));
+        _host.PointerDown(at);
+        bool ok = _host.RunUntil(done, seconds);
+        _host.PointerUp(at);
+        Assert.True(ok, what);
+    }
+
+    // ---- the steps ----
+
+    public void PlayEntrance()
+    {
+        var tool = WaitFor<RuChangTool>("RuChangTool");
+        Until(() => Step == "YanBuHuLiTool", "the entrance never went on by itself", 15);
+    }
+
+    public void PlayEyes()
+    {
+        var tool = WaitFor<YanBuHuLiTool>("YanBuHuLiTool");
+        int f = Finishes;
+        if (!ConfigMgr.Ins.ConfigModel.skipMeiTong)
+        {
+            Until(() => tool.IsCanDrag, "right lens");
+            DragTo(tool, Layers.eyeRight.Position, "right lens");
+        }
+        Peel("right false lash");
+        Peel("right eyelid tape");
+        if (!ConfigMgr.Ins.ConfigModel.skipMeiTong)
+        {
+            Until(() => tool.IsCanDrag && tool.InsidePos.Y > Layers.eyeLeft.Position.Y - 3, "left lens", 10);
+            DragTo(tool, Layers.eyeLeft.Position, "left lens");
+        }
+        Peel("left false lash");
+        Peel("left eyelid tape");
+        WaitFinished(f, "eyes");
+    }
+
+    public void PlayJewellery()
+    {
+        WaitFor<ZhaiShouShiTool>("ZhaiShouShiTool");
+        int f = Finishes;
+        Until(() => Layers.objRayCollider_RightErHuan.ActiveSelf, "the jewellery colliders");
+        foreach (var c in new[] { Layers.objRayCollider_XiangLian, Layers.objRayCollider_LeftErHuan, Layers.objRayCollider_RightErHuan })
+        {
+            Tap(c.Transform.Position);
+            _host.Step();
+        }
+        WaitFinished(f, "jewellery");
+    }
+
+    public void PlayHairClip(int clip)
+    {
+        var tool = WaitFor<ShuFaTool>("ShuFaTool");
+        int f = Finishes;
+        Pick(clip, "hair clip");
+        DragTo(tool, Layers.toufa.Position, "hair clip");
+        WaitFinished(f, "hair clip");
+    }
+
+    public void PlayMakeUpRemoval()
+    {
+        var tool = WaitFor<XieZhuangMianTool>("XieZhuangMianTool");
+        int f = Finishes;
+        Until(() => XieZhuangShuiTool.Ins != null, "remover bottle");
+        DragTo(tool, XieZhuangShuiTool.Ins.objCheckArea.Position, "pad to the bottle");
+        Until(() => tool.objShiMian.ActiveSelf && tool.IsCanDrag, "soaked pad", 10);
+        DragTo(tool, Layers.objXieZhuangMian_01.Position, "right eye");
+        Until(() => EngineObject.IsAlive(tool) && tool.GameObject.ActiveSelf && tool.IsCanDrag, "pad back for the left eye", 10);
+        DragTo(tool, Layers.objXieZhuangMian_02.Position, "left eye");
+        Until(() => EngineObject.IsAlive(tool) && tool.GameObject.ActiveSelf && tool.IsCanDrag, "pad back for the mouth", 10);
+        DragTo(tool, Layers.objXieZhuangMian_03.Position, "mouth");
+        WaitFinished(f, "make-up removal");
+    }
+
+    public void PlayCleansing()
+    {
+        var tool = WaitFor<QuanLianXieZhuangTool>("QuanLianXieZhuangTool");
+        int f = Finishes;
+        for (int i = 0; i < 4; i++)
+        {
+            int count = tool.finishedXiMianNaiCount;
+            Until(() => tool.IsCanDrag && Layers.xiMianNaiMarkList.Any(m => m.ActiveSelf), "cleanser marks");
+            var at = tool.DragTarget.Position;
+            var spot = Layers.xiMianNaiMarkList.Select((m, k) => (m, k)).Where(x => x.m.ActiveSelf)
+                .OrderBy(x => Vector3.Distance(x.m.Transform.Position, at)).First().k;
+            DragTo(tool, Layers.xiMianNaiList[spot].Transform.Position, "dab " + i);
+            Until(() => tool.finishedXiMianNaiCount > count, "dab " + i + " did not land", 5);
+        }
+        Until(() => tool.IsStartPressCheck, "rubbing");
+        HoldUntil(() => !tool.IsStartPressCheck, "rubbing never ended");
+        Until(() => tool.objMaoJin.ActiveSelf && tool.IsCanDrag, "towel", 10);
+        Wipe(tool, Layers.srShuiZi, () => Finishes > f, "water drops");
+    }
+
+    public void PlayHotTowel()
+    {
+        var tool = WaitFor<ReFuTool>("ReFuTool");
+        int f = Finishes;
+        DragTo(tool, tool.objDotLineArea.Position, "towel to the basin");
+        Until(() => tool.objReFuMian.GameObject.ActiveSelf && tool.IsCanDrag, "hot towel", 10);
+        DragTo(tool, Layers.srReFuBiZi.Transform.Position, "nose");
+        Until(() => tool.objReFuMian.GameObject.ActiveSelf && tool.IsCanDrag && tool.InsidePos.Y < Layers.srReFuBiZi.Transform.Position.Y - 4, "towel for the chin", 10);
+        DragTo(tool, Layers.srReFuXiaBa.Transform.Position, "chin");
+        WaitFinished(f, "hot towel");
+    }
+
+    public void PlayPimples(int needle)
+    {
+        var tool = WaitFor<QuDouTool>("QuDouTool");
+        int f = Finishes;
+        Pick(needle, "needle");
+        Until(() => !Camera.gameCamera.OrthographicSize.Equals(0) && tool.IsCanDrag, "needle");
+        _host.StepSeconds(0.6f);
+        DragTo(tool, Layers.quDouAreaList[0].Position, "forehead");
+        Until(() => Role.mainSpine.TimeScale == 0 && tool.IsCanDrag && Math.Abs(Camera.CameraPos.Y - Layers.quDouAreaList[1].Position.Y) < 0.01f, "needle for the chin", 10);
+        _host.StepSeconds(0.6f);
+        DragTo(tool, Layers.quDouAreaList[1].Position, "chin");
+        WaitFinished(f, "pimples");
+    }
+
+    public void PlayBlackheads()
+    {
+        var tool = WaitFor<QuFenCiTool>("QuFenCiTool");
+        int f = Finishes;
+        Peel("nose strip");
+        Peel("chin strip");
+        Wipe(tool, Layers.srBiZiFenCi, () => !Layers.srBiZiFenCi.GameObject.ActiveSelf, "nose blackheads");
+        Wipe(tool, Layers.srXiaBaFenCi, () => Finishes > f, "chin blackheads");
+    }
+
+    public void PlaySheetMask()
+    {
+        var tool = WaitFor<MianMoTool>("MianMoTool");
+        int f = Finishes;
+        DragTo(tool, Role.ChangeRole.points.Position, "sheet mask");
+        Peel("sheet mask");
+        WaitFinished(f, "sheet mask");
+    }
+
+    public void PlaySerum()
+    {
+        var tool = WaitFor<JingHuaTool>("JingHuaTool");
+        int f = Finishes;
+        DragTo(tool, tool.dragCheckArea.Position, "dropper to the bottle");
+        Until(() => Role.GameObject.ActiveSelf && tool.IsCanDrag && Layers.jingYouPosMarkList[0].ActiveSelf, "drops", 10);
+        // The nearest mark left first, so a drag never passes over another one.
+        for (int i = 0; i < 4; i++)
+        {
+            int n = tool.finishedJingYouNum;
+            var at = tool.DragTarget.Position;
+            var mark = Layers.jingYouPosMarkList.Where(m => m.ActiveSelf).OrderBy(m => Vector3.Distance(m.Transform.Position, at)).First();
+            DragTo(tool, mark.Transform.Position, "drop " + i);
+            Until(() => tool.finishedJingYouNum > n && (tool.IsCanDrag || tool.IsStartPressCheck || i == 3), "drop " + i + " did not land", 5);
+        }
+        Until(() => tool.IsStartPressCheck, "massage");
+        HoldUntil(() => Finishes > f, "the massage never ended", 20);
+    }
+
+    /// <summary>A dress-up step: waits for its bar and picks the card.</summary>
+    public void PlayChooser<T>(string step, int card) where T : BaseTool
+    {
+        WaitFor<T>(step);
+        int f = Finishes;
+        Pick(card, step);
+        WaitFinished(f, step);
+    }
+
+    public void PlayDressUp(bool ornament = true)
+    {
+        PlayChooser<ZhuangRongChangeTool>("ZhuangRongChangeTool", 1);
+        Next();
+        PlayChooser<HairChangeTool>("HairChangeTool", 2);
+        Next();
+        if (ornament)
+        {
+            PlayChooser<TouShiTool>("TouShiTool", 0);
+            Next();
+        }
+        PlayChooser<YiFuChangeTool>("YiFuChangeTool", 1);
+        Next();
+        PlayChooser<XiangLianChangeTool>("XiangLianChangeTool", 1);
+        Next();
+        PlayChooser<ErHuanChangeTool>("ErHuanChangeTool", 2);
+    }
+
+    public void PlayCareRoad()
+    {
+        PlayEntrance();
+        PlayEyes();
+        Next();
+        PlayJewellery();
+        Next();
+        PlayHairClip(2);
+        Next();
+        PlayMakeUpRemoval();
+        Next();
+        PlayCleansing();
+        Next();
+        PlayHotTowel();
+        Next();
+        PlayPimples(1);
+        Next();
+        PlayBlackheads();
+        Next();
+        PlaySheetMask();
+        Next();
+        PlaySerum();
+        Next();
+    }
+}

@@ -5,7 +5,8 @@ namespace Glimmora.App;
 
 /// <summary>
 /// Scenes to look at in the window: "--demo gallery" (the art kit's pages, changed by a click or the
-/// arrow keys), "--demo character" (a kit character), "--demo level1" (care level 1's character),
+/// arrow keys), "--demo character" (a kit character), "--demo level1" (care level 1 on the full
+/// care road; "--demo level1 dressup" the dress-up road), "--demo level1-character" (care level 1's character),
 /// "--demo paint" (a plate to wipe, a tray to foam and a plaster to peel with the mouse), "--demo makeup"
 /// (the make-up step tools played in turn on a sprite-layer character; "--steps A,B" picks and orders
 /// them), and
@@ -13,7 +14,7 @@ namespace Glimmora.App;
 /// </summary>
 public static class Demos
 {
-    public static readonly string[] Names = { "gallery", "character", "level1", "paint", "makeup" };
+    public static readonly string[] Names = { "gallery", "character", "level1", "level1-character", "paint", "makeup" };
 
     /// <summary>Builds the scene the arguments ask for; false when they ask for none of these.</summary>
     public static bool Build(string[] args)
@@ -36,6 +37,9 @@ public static class Demos
                 CharacterDemo.Build();
                 return true;
             case "level1":
+                Glimmora.Level1.Level1Demo.Build(!args.Contains("dressup"));
+                return true;
+            case "level1-character":
                 CharacterDemo.Build(Level1Character.Spec());
                 return true;
             case "paint":

@@ -74,11 +74,15 @@ public static class Level1Assets
 
     static AudioClip Clip(SoundKind kind) => SoundKit.Get(kind);
 
-    /// <summary>A picture on a child of the tool, with a size box for the drag limits.</summary>
+    /// <summary>
+    /// A picture on a child of the tool, drawn at <paramref name="scale"/> times its size with the object's own
+    /// scale left at 1 (moving in shows a drag target by setting its scale to 1), with a size box for the drag limits.
+    /// </summary>
     static SpriteRenderer Piece(Transform parent, string name, Sprite sprite, float scale, Vector3 pos = default, bool active = true, Color? color = null)
     {
-        var sr = Pic(parent, name, sprite, pos, scale, ToolOrder, active, color);
-        sr.GameObject.AddComponent<BoxCollider2D>().Size = sprite.Size;
+        var sr = Pic(parent, name, sprite, pos, 1, ToolOrder, active, color);
+        sr.Size = sprite.Size * scale;
+        sr.GameObject.AddComponent<BoxCollider2D>().Size = sprite.Size * scale;
         return sr;
     }
 
@@ -150,7 +154,7 @@ public static class Level1Assets
     static void CleanserTool(GameObject go)
     {
         var tool = go.AddComponent<QuanLianXieZhuangTool>();
-        go.AddComponent<SpriteWipe>().brushRadius = 1.3f;
+        Painter(go, 3.2f);
         tool.mainSpine = Spawn(go.Transform, "Cleanser", CleanserData, null, false, ToolOrder);
         tool.mainSpine.GameObject.AddComponent<BoxCollider2D>().Size = new Vector2(2, 2.6f);
         tool.objMaoJin = Piece(go.Transform, "MaoJin", Kit("Tools", "Towel_Blush"), 1.5f, default, false).GameObject;
@@ -195,6 +199,23 @@ public static class Level1Assets
         _lens = _bottle = _cleanser = _basin = _dropper = _serumBottle = null;
     };
 
+    /// <summary>The mask painter on a tool's object, with a soft round brush.</summary>
+    static DrawableExt Painter(GameObject go, float brushSize)
+    {
+        var painter = go.AddComponent<DrawableExt>();
+        painter.brushTex = SoftBrush.Texture;
+        painter.brushSize = new Vector2(brushSize, brushSize);
+        painter.alphaValue = 0.5f;
+        return painter;
+    }
+
+    static Sprite SoftBrush => Cached("SoftBrush", () =>
+    {
+        var k = new Ink(64, 64);
+        k.Fill(Art.Paint.Shape.Circle(32, 32, 31), Art.Paint.Brush.Radial(new Vector2(32, 32), 31, (0, Color.White), (0.7f, Color.White), (1, new Color(1, 1, 1, 0))));
+        return k.Canvas.ToSprite("SoftBrush");
+    });
+
     static void HotTowelTool(GameObject go)
     {
         var tool = go.AddComponent<ReFuTool>();
@@ -225,7 +246,7 @@ public static class Level1Assets
     static void BlackheadTool(GameObject go)
     {
         var tool = go.AddComponent<QuFenCiTool>();
-        go.AddComponent<SpriteWipe>().brushRadius = 0.45f;
+        Painter(go, 1.6f);
         Piece(go.Transform, "SRBody", Kit("Tools", "CottonSwab"), 0.9f, default, false);
         tool.audioClipSiChe = Clip(SoundKind.Tear);
         tool.audioCaChu = Clip(SoundKind.Wipe);

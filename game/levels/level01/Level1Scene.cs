@@ -21,8 +21,8 @@ public static class Level1Scene
     /// <summary>Where the face stack stands: far from every view, on the bake layer.</summary>
     public static readonly Vector3 BakeAt = new(100, 0, 0);
 
-    public static readonly Vector2 Forehead = new(256, 470), CheekRight = new(360, 280), CheekLeft = new(152, 280), Chin = new(256, 150);
-    public static readonly Vector2 ChinStripAt = new(256, 150), NoseStripAt = new(256, 300);
+    public static readonly Vector2 Forehead = new(256, 470), CheekRight = new(360, 280), CheekLeft = new(152, 280), Chin = new(256, 192);
+    public static readonly Vector2 ChinStripAt = new(256, 186), NoseStripAt = new(256, 300);
 
     /// <summary>The outfit icons in bar order; seasonal ones last, so the bar's positions match the outfits for every switch setting.</summary>
     public static readonly (string Icon, string Art)[] Outfits =
@@ -91,7 +91,7 @@ public static class Level1Scene
         var face = Pic(stack.Transform, "Renlian", Kit("Face", "Skin_Fair"), Vector3.Zero, 1, 0);
         l.srRenlian = face;
         var t = face.Transform;
-        l.fanHongLian = Pic(t, "FanHongLian", FaceWash("RedFace", new Color(0.93f, 0.3f, 0.32f, 0.34f)), Vector3.Zero, 1, 1, false);
+        l.fanHongLian = Pic(t, "FanHongLian", FaceWash("RedFace", new Color(0.93f, 0.3f, 0.32f, 0.2f)), Vector3.Zero, 1, 1, false);
         l.jingHuaLian = Pic(t, "JingHuaLian", FaceWash("GlowFace", new Color(1f, 0.97f, 0.9f, 0.4f)), Vector3.Zero, 1, 1, false);
         Pic(t, "Brow_r", Kit("Face", "Brow_Brown"), Local(FaceLayout.RightBrow), 1, 2);
         Pic(t, "Brow_l", Flipped(Kit("Face", "Brow_Brown")), Local(FaceLayout.LeftBrow), 1, 2);
@@ -261,18 +261,21 @@ public static class Level1Scene
     }
 
     static SkeletonData HandsData => _hands ??= Skeleton("QuanLianXieZhuangShou",
-        new[] { ("root", (string)null, 0f, 0f), ("hand_r", "root", 1.2f, -0.6f), ("hand_l", "root", -1.2f, -0.6f) },
+        new[] { ("root", (string)null, 0f, 0f), ("hand_r", "root", 1.0f, -0.45f), ("hand_l", "root", -1.0f, -0.45f) },
         new[]
         {
-            new Part("hand_r", Kit("UI", "HandPointer"), "hand_r", 0, -0.9f, 20, 1.1f),
-            new Part("hand_l", Flipped(Kit("UI", "HandPointer")), "hand_l", 0, -0.9f, -20, 1.1f),
+            new Part("hand_r", Kit("UI", "HandPointer"), "hand_r", 0, 0, 28, 1.1f),
+            new Part("hand_l", Flipped(Kit("UI", "HandPointer")), "hand_l", 0, 0, -28, 1.1f),
         },
         b =>
         {
             b.Animation("cuolian", a => Circles(a, 1.2f, 1), 1.2f);
+            // The hands leave the face as the massage ends.
             b.Animation("jingyouhufu_sp", a =>
             {
                 Circles(a, 8f, 6);
+                a.Attachment("hand_r", (0, "hand_r"), (7.9f, null));
+                a.Attachment("hand_l", (0, "hand_l"), (7.9f, null));
                 a.Event(0.5f, "stop");
             }, 8f);
         });

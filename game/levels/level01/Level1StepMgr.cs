@@ -54,7 +54,6 @@ public sealed class Level1StepMgr : StepMgrExtend
     public override void OnStepFinish(ITuple obj)
     {
         base.OnStepFinish(obj);
-        if (IsUnloaded) return;
         Role1Controller.Ins?.PlayIdleSpine();
     }
 

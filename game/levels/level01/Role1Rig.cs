@@ -38,7 +38,7 @@ public static class Role1Rig
     };
 
     // Pimples on the face canvas: forehead and chin (the tools' spots are here too).
-    public static readonly Vector2 ForeheadPimple = new(300, 492), ChinPimple = new(226, 146);
+    public static readonly Vector2 ForeheadPimple = new(300, 492), ChinPimple = new(228, 188);
 
     static readonly (string Bone, string Parent, Vector2 At)[] Bones =
     {
@@ -69,6 +69,9 @@ public static class Role1Rig
         (Kit("Face", "Nose"), FaceLayout.Nose),
         (Kit("Face", "Lips_Nude"), FaceLayout.Lips));
 
+    /// <summary>The arrival's eye dressing as the skeleton shows it: the eyelid tape under the false lash.</summary>
+    public static Sprite EyeDressing => Compose("Role1EyeDressing", 160, 112, (EyelidTape, new Vector2(80, 56)), (FalseLash, new Vector2(80, 56)));
+
     public static SkeletonData Build()
     {
         var eye = Kit("Face", "Eye_Open_Brown");
@@ -86,7 +89,7 @@ public static class Role1Rig
             P("01_y_yanjing_01", eye, "eye_r", FaceLayout.RightEye),
             P("hongxuesi_r", Redness, "eye_r", FaceLayout.RightEye),
             P("01_y_meitong_01", lens, "eye_r", FaceLayout.RightEye),
-            P("01_z_wzy_sypt_02", EyelidTape, "eye_r", FaceLayout.RightEye),
+            P("01_z_wzy_sypt_02", EyeDressing, "eye_r", FaceLayout.RightEye),
             P("csxiajiemao_r", LookLash(1, false), "eye_r", FaceLayout.RightEye),
             P("jiemao_r", LookLash(1, true), "eye_r", FaceLayout.RightEye),
             P("XiaJieMao_r", LookLash(2, false), "eye_r", FaceLayout.RightEye),
@@ -94,7 +97,7 @@ public static class Role1Rig
             P("01_z_yanjing_01", Flipped(eye), "eye_l", FaceLayout.LeftEye),
             P("hongxuesi_z", Flipped(Redness), "eye_l", FaceLayout.LeftEye),
             P("01_z_meitong_01", Flipped(lens), "eye_l", FaceLayout.LeftEye),
-            P("01_z_wzy_sypt_01", Flipped(EyelidTape), "eye_l", FaceLayout.LeftEye),
+            P("01_z_wzy_sypt_01", Flipped(EyeDressing), "eye_l", FaceLayout.LeftEye),
             P("csxiajiemao_l", Flipped(LookLash(1, false)), "eye_l", FaceLayout.LeftEye),
             P("jiemao_l", Flipped(LookLash(1, true)), "eye_l", FaceLayout.LeftEye),
             P("XiaJieMao_l", Flipped(LookLash(2, false)), "eye_l", FaceLayout.LeftEye),

@@ -7,7 +7,7 @@ namespace Glimmora;
 /// <summary>Blackheads: the nose and chin strips are peeled off, then the blackheads under them are wiped away.</summary>
 public sealed class QuFenCiTool : BaseTool
 {
-    [NonCloned] SpriteWipe _drawableExt;
+    [NonCloned] DrawableExt _drawableExt;
     [NonCloned] GameObject objSRBody;
     [NonCloned] RoleLayers _roleLayers;
     public AudioClip audioClipSiChe;
@@ -22,7 +22,7 @@ public sealed class QuFenCiTool : BaseTool
         objSRBody.SetActive(false);
         isCurTool = false;
         accessToAll = 1;
-        _drawableExt = GetComponent<SpriteWipe>();
+        _drawableExt = GetComponent<DrawableExt>();
         _roleLayers.srReFuBiZi.SetActive(true);
         _roleLayers.srReFuXiaBa.SetActive(true);
         Cam.ResizeCamera(CameraSizeType.Size5, 0.5f, null, Ease.OutQuad);
@@ -63,7 +63,7 @@ public sealed class QuFenCiTool : BaseTool
             MoveIn(() =>
             {
                 DotLine.LoadDotLineRect(_roleLayers.srBiZiFenCi.Transform);
-                Level1Links.StartWipe(this, _drawableExt, _roleLayers.srBiZiFenCi, Transform, audioCaChu, NoseWiped);
+                StartDrawable(_drawableExt, _roleLayers.srBiZiFenCi, Transform, audioCaChu, NoseWiped);
             }, 0.5f, 0, -0.18f, true);
         });
     }
@@ -79,7 +79,7 @@ public sealed class QuFenCiTool : BaseTool
             MoveIn(() =>
             {
                 DotLine.LoadDotLineRect(_roleLayers.srXiaBaFenCi.Transform);
-                Level1Links.StartWipe(this, _drawableExt, _roleLayers.srXiaBaFenCi, Transform, audioCaChu, ChinWiped);
+                StartDrawable(_drawableExt, _roleLayers.srXiaBaFenCi, Transform, audioCaChu, ChinWiped);
             }, 0.5f, 0, -0.18f, true);
         });
     }

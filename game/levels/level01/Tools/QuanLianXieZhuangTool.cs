@@ -21,7 +21,7 @@ public sealed class QuanLianXieZhuangTool : BaseTool
     public int finishedXiMianNaiCount;
     public bool IsStartPressCheck { get; private set; }
     [NonCloned] public Sequence seqPaoMoShow;
-    [NonCloned] SpriteWipe _drawableExt;
+    [NonCloned] DrawableExt _drawableExt;
     [NonCloned] RoleLayers _roleLayers;
     [NonCloned] GameObject spineWuXianShou;
     [NonCloned] int _timerIdRefreshFace = -1;
@@ -30,7 +30,7 @@ public sealed class QuanLianXieZhuangTool : BaseTool
     public override void OnInit()
     {
         base.OnInit();
-        _drawableExt = GetComponent<SpriteWipe>();
+        _drawableExt = GetComponent<DrawableExt>();
         _roleLayers = Layers;
         spineWuXianShou = Level1Links.GuideHand;
         BuildFoam();
@@ -161,7 +161,7 @@ public sealed class QuanLianXieZhuangTool : BaseTool
         {
             objMaoJin.SetActive(true);
             _timerIdRefreshFace = this.StartTimer(() => EventMgr.Notify(EGameUI.UpdateProgress, ValueTuple.Create(_drawableExt.GetDrawPercent())), 0, -1, 0.5f);
-            Level1Links.StartWipe(this, _drawableExt, _roleLayers.srShuiZi, Transform, audioMaoJinCaLian, Wiped);
+            StartDrawable(_drawableExt, _roleLayers.srShuiZi, Transform, audioMaoJinCaLian, Wiped);
         }, 0.5f, 0, -0.45f, true);
     }
 

@@ -23,6 +23,8 @@ public sealed class YanBuHuLiTool : BaseTool
         base.OnInit();
         _roleLayers = Layers;
         objSlideHand.SetActive(false);
+        // Without lenses the lens tool never comes in; it stays out of sight.
+        if (SkipMeiTong) mainSpine.Transform.LocalScale = Vector3.Zero;
         this.Play(mainSpine, "open_meitong");
         MoveToolObj = mainSpine.GameObject;
         var cam = Cam;

@@ -13,12 +13,14 @@ namespace Glimmora.Tests.Game.Levels.Level1;
 sealed class Level1Player
 {
     readonly HeadlessHost _host;
+    readonly Action<Component> _tapUI;
     public readonly GameCamera Camera;
     public readonly List<string> Events = new();
 
-    public Level1Player(HeadlessHost host)
+    public Level1Player(HeadlessHost host, Action<Component> tapUI)
     {
         _host = host;
+        _tapUI = tapUI;
         var camGo = new GameObject("GameCamera") { Tag = "MainCamera" };
         var cam = camGo.AddComponent<Camera>();
         cam.OrthographicSize = 12;
@@ -49,8 +51,19 @@ sealed class Level1Player
         if (fullRoad == null) ModuleMgr.Ins.EnterLevelModule(1);
         else ModuleMgr.Ins.LoadModule<Level1Module>(ValueTuple.Create(fullRoad.Value));
         Assert.True(_host.RunUntil(() => StepMgr != null && Tool != null, 10), "level 1 did not start");
-        // The game screen's stand-in card covers the whole view; the real screen leaves the level open to the pointer.
-        if (UIMgr.Ins?.GetUI<GameUI>() is { } ui && ui.Transform.Find("Body") != null) UIMgr.Ins.OnClose<GameUI>();
+    }
+
+    /// <summary>Where the step pictures go (GLIMMORA_LEVEL1_SHOTS), or null: none are taken.</summary>
+    static readonly string ShotDir = Environment.GetEnvironmentVariable("GLIMMORA_LEVEL1_SHOTS");
+    int _shot;
+
+    /// <summary>Saves the screen as the CPU rasteriser draws it (the window draws the same list).</summary>
+    public void Shot(string name)
+    {
+        if (string.IsNullOrEmpty(ShotDir)) return;
+        Directory.CreateDirectory(ShotDir);
+        _host.Step();
+        ScreenCapture.CaptureToFile(Path.Combine(ShotDir, $"{++_shot:00}_{name}.png"));
     }
 
     public Vector2 Screen(Vector3 world) => Camera.gameCamera.WorldToScreenPoint(world).XY();
@@ -67,11 +80,22 @@ sealed class Level1Player
     /// <summary>Waits for the current step to post its finish.</summary>
     public void WaitFinished(int before, string what) => Until(() => Finishes > before, what + " never finished");
 
-    /// <summary>The next-step press.</summary>
+    public GameUI GameScreen => UIMgr.Ins.GetUI<GameUI>();
+
+    /// <summary>The game screen's next-step button, once it shows.</summary>
     public void Next()
     {
+        Until(() => GameScreen != null && GameScreen.btnNextStep.GameObject.ActiveInHierarchy, "the next-step button never showed", 5);
+        _tapUI(GameScreen.btnNextStep);
         _host.Step();
-        EventMgr.Notify(EStep.OnStartNextStep);
+    }
+
+    /// <summary>The story choice's left button.</summary>
+    public void TellStory()
+    {
+        Until(() => UIMgr.Ins.GetUI<SelectUI>() is { activeSelf: true }, "the story dialog never opened", 10);
+        _host.StepFrames(2);
+        _tapUI(UIMgr.Ins.GetUI<SelectUI>().btnLeft);
         _host.Step();
     }
 
@@ -95,14 +119,17 @@ sealed class Level1Player
 
     public void Tap(Vector3 world) => _host.Tap(Screen(world));
 
-    /// <summary>Waits for a peel overlay, then pulls it off.</summary>
-    public void Peel(string what)
+    /// <summary>Waits for the peel overlay on the target, then pulls its page across and lets go.</summary>
+    public void Peel(SpriteRenderer target, string what)
     {
         GameObject peel = null;
-        Until(() => (peel = GameObject.Find("TearOffPlus")) != null && peel.ActiveInHierarchy, what + ": no peel overlay");
-        _host.Step();
-        var p = peel.Transform.Position;
-        _host.Drag(Screen(p), Screen(p + new Vector3(6, 1.5f, 0)), 16);
+        Until(() => (peel = TearOffPlus.allTearOffTool.LastOrDefault(EngineObject.IsAlive)) != null, what + ": no peel overlay");
+        _host.StepFrames(2);
+        var p = target.Transform.Position;
+        float width = target.DrawnSize.X * MathF.Abs(target.Transform.LossyScale.X);
+        _host.Drag(Screen(p), Screen(p + new Vector3(width * 1.1f, 0, 0)), 12, release: false);
+        _host.StepSeconds(0.5f);
+        _host.PointerUp();
         Until(() => !EngineObject.IsAlive(peel), what + ": the peel did not come off", 5);
         _host.Step();
     }
@@ -139,6 +166,9 @@ sealed class Level1Player
         Until(done, what + ": the wipe was not won", 5);
     }
 
+    /// <summary>Holds the finger down on the face for a while.</summary>
+    public void HoldFor(float seconds) => _host.Hold(Screen(Layers.mianBuCenter.Position + new Vector3(0, -3, 0)), seconds);
+
     /// <summary>Holds the finger down until the condition holds.</summary>
     public void HoldUntil(Func<bool> done, string what, float seconds = 15)
     {
@@ -154,6 +184,13 @@ sealed class Level1Player
     public void PlayEntrance()
     {
         var tool = WaitFor<RuChangTool>("RuChangTool");
+        Shot("arrival");
+        Until(() => UIMgr.Ins.GetUI<SelectUI>() is { activeSelf: true }, "the story dialog never opened", 10);
+        Shot("story");
+        TellStory();
+        Until(() => Role.spineLevelTarget.GameObject.ActiveSelf, "level goal", 5);
+        _host.StepSeconds(0.6f);
+        Shot("goal");
         Until(() => Step == "YanBuHuLiTool", "the entrance never went on by itself", 15);
     }
 
@@ -166,16 +203,20 @@ sealed class Level1Player
             Until(() => tool.IsCanDrag, "right lens");
             DragTo(tool, Layers.eyeRight.Position, "right lens");
         }
-        Peel("right false lash");
-        Peel("right eyelid tape");
+        Until(() => TearOffPlus.allTearOffTool.Any(EngineObject.IsAlive), "first peel", 10);
+        _host.StepFrames(3);
+        Shot("eyes_lash");
+        Peel(Layers.srJiajiemaoRight, "right false lash");
+        Peel(Layers.srShuangYanPiTieRight, "right eyelid tape");
         if (!ConfigMgr.Ins.ConfigModel.skipMeiTong)
         {
             Until(() => tool.IsCanDrag && tool.InsidePos.Y > Layers.eyeLeft.Position.Y - 3, "left lens", 10);
             DragTo(tool, Layers.eyeLeft.Position, "left lens");
         }
-        Peel("left false lash");
-        Peel("left eyelid tape");
+        Peel(Layers.srJiajiemaoLeft, "left false lash");
+        Peel(Layers.srShuangYanPiTieLeft, "left eyelid tape");
         WaitFinished(f, "eyes");
+        Shot("eyes_done");
     }
 
     public void PlayJewellery()
@@ -183,21 +224,28 @@ sealed class Level1Player
         WaitFor<ZhaiShouShiTool>("ZhaiShouShiTool");
         int f = Finishes;
         Until(() => Layers.objRayCollider_RightErHuan.ActiveSelf, "the jewellery colliders");
+        Shot("jewellery");
         foreach (var c in new[] { Layers.objRayCollider_XiangLian, Layers.objRayCollider_LeftErHuan, Layers.objRayCollider_RightErHuan })
         {
             Tap(c.Transform.Position);
             _host.Step();
         }
         WaitFinished(f, "jewellery");
+        Shot("jewellery_done");
     }
 
     public void PlayHairClip(int clip)
     {
         var tool = WaitFor<ShuFaTool>("ShuFaTool");
         int f = Finishes;
+        if (ConfigMgr.Ins.ConfigModel.shangYe3.huDongIsOpen) TellStory();
+        Until(() => Level1Links.BarCards.Count > 0, "clip bar");
+        _host.StepFrames(2);
+        Shot("hairclip_bar");
         Pick(clip, "hair clip");
         DragTo(tool, Layers.toufa.Position, "hair clip");
         WaitFinished(f, "hair clip");
+        Shot("hairclip_done");
     }
 
     public void PlayMakeUpRemoval()
@@ -205,14 +253,21 @@ sealed class Level1Player
         var tool = WaitFor<XieZhuangMianTool>("XieZhuangMianTool");
         int f = Finishes;
         Until(() => XieZhuangShuiTool.Ins != null, "remover bottle");
+        _host.StepSeconds(0.6f);
+        Shot("remover_bottle");
         DragTo(tool, XieZhuangShuiTool.Ins.objCheckArea.Position, "pad to the bottle");
         Until(() => tool.objShiMian.ActiveSelf && tool.IsCanDrag, "soaked pad", 10);
+        _host.StepSeconds(0.6f);
+        Shot("remover_pad");
         DragTo(tool, Layers.objXieZhuangMian_01.Position, "right eye");
+        _host.StepSeconds(0.5f);
+        Shot("remover_wipe");
         Until(() => EngineObject.IsAlive(tool) && tool.GameObject.ActiveSelf && tool.IsCanDrag, "pad back for the left eye", 10);
         DragTo(tool, Layers.objXieZhuangMian_02.Position, "left eye");
         Until(() => EngineObject.IsAlive(tool) && tool.GameObject.ActiveSelf && tool.IsCanDrag, "pad back for the mouth", 10);
         DragTo(tool, Layers.objXieZhuangMian_03.Position, "mouth");
         WaitFinished(f, "make-up removal");
+        Shot("remover_done");
     }
 
     public void PlayCleansing()
@@ -230,60 +285,95 @@ sealed class Level1Player
             Until(() => tool.finishedXiMianNaiCount > count, "dab " + i + " did not land", 5);
         }
         Until(() => tool.IsStartPressCheck, "rubbing");
+        Shot("cleanser_dabs");
+        HoldFor(3f);
+        Shot("cleanser_foam");
         HoldUntil(() => !tool.IsStartPressCheck, "rubbing never ended");
+        _host.StepSeconds(0.3f);
+        Shot("rinse");
         Until(() => tool.objMaoJin.ActiveSelf && tool.IsCanDrag, "towel", 10);
+        _host.StepSeconds(0.3f);
+        Shot("towel");
         Wipe(tool, Layers.srShuiZi, () => Finishes > f, "water drops");
+        Shot("cleansing_done");
     }
 
     public void PlayHotTowel()
     {
         var tool = WaitFor<ReFuTool>("ReFuTool");
         int f = Finishes;
+        _host.StepSeconds(0.3f);
+        Shot("hot_towel_basin");
         DragTo(tool, tool.objDotLineArea.Position, "towel to the basin");
         Until(() => tool.objReFuMian.GameObject.ActiveSelf && tool.IsCanDrag, "hot towel", 10);
         DragTo(tool, Layers.srReFuBiZi.Transform.Position, "nose");
+        _host.StepSeconds(1f);
+        Shot("hot_towel_nose");
         Until(() => tool.objReFuMian.GameObject.ActiveSelf && tool.IsCanDrag && tool.InsidePos.Y < Layers.srReFuBiZi.Transform.Position.Y - 4, "towel for the chin", 10);
         DragTo(tool, Layers.srReFuXiaBa.Transform.Position, "chin");
         WaitFinished(f, "hot towel");
+        Shot("hot_towel_done");
     }
 
     public void PlayPimples(int needle)
     {
         var tool = WaitFor<QuDouTool>("QuDouTool");
         int f = Finishes;
+        Until(() => Level1Links.BarCards.Count > 0, "needle bar");
+        _host.StepFrames(2);
+        Shot("needle_bar");
         Pick(needle, "needle");
         Until(() => !Camera.gameCamera.OrthographicSize.Equals(0) && tool.IsCanDrag, "needle");
         _host.StepSeconds(0.6f);
+        Shot("needle");
         DragTo(tool, Layers.quDouAreaList[0].Position, "forehead");
+        _host.StepSeconds(0.5f);
+        Shot("squeeze_forehead");
         Until(() => Role.mainSpine.TimeScale == 0 && tool.IsCanDrag && Math.Abs(Camera.CameraPos.Y - Layers.quDouAreaList[1].Position.Y) < 0.01f, "needle for the chin", 10);
         _host.StepSeconds(0.6f);
         DragTo(tool, Layers.quDouAreaList[1].Position, "chin");
         WaitFinished(f, "pimples");
+        Shot("pimples_done");
     }
 
     public void PlayBlackheads()
     {
         var tool = WaitFor<QuFenCiTool>("QuFenCiTool");
         int f = Finishes;
-        Peel("nose strip");
-        Peel("chin strip");
+        Until(() => TearOffPlus.allTearOffTool.Any(EngineObject.IsAlive), "nose strip", 10);
+        _host.StepFrames(3);
+        Shot("strips");
+        Peel(Layers.srReFuBiZi, "nose strip");
+        Peel(Layers.srReFuXiaBa, "chin strip");
+        Until(() => tool.IsCanDrag, "blackhead wipe", 10);
+        _host.StepSeconds(0.3f);
+        Shot("blackheads");
         Wipe(tool, Layers.srBiZiFenCi, () => !Layers.srBiZiFenCi.GameObject.ActiveSelf, "nose blackheads");
         Wipe(tool, Layers.srXiaBaFenCi, () => Finishes > f, "chin blackheads");
+        Shot("blackheads_done");
     }
 
     public void PlaySheetMask()
     {
         var tool = WaitFor<MianMoTool>("MianMoTool");
         int f = Finishes;
+        _host.StepSeconds(0.6f);
+        Shot("sheet_mask");
         DragTo(tool, Role.ChangeRole.points.Position, "sheet mask");
-        Peel("sheet mask");
+        Until(() => TearOffPlus.allTearOffTool.Any(EngineObject.IsAlive), "mask peel", 10);
+        _host.StepFrames(3);
+        Shot("sheet_mask_on");
+        Peel(tool.mianMo[0].GetComponent<SpriteRenderer>(), "sheet mask");
         WaitFinished(f, "sheet mask");
+        Shot("sheet_mask_done");
     }
 
     public void PlaySerum()
     {
         var tool = WaitFor<JingHuaTool>("JingHuaTool");
         int f = Finishes;
+        _host.StepSeconds(0.6f);
+        Shot("serum_bottle");
         DragTo(tool, tool.dragCheckArea.Position, "dropper to the bottle");
         Until(() => Role.GameObject.ActiveSelf && tool.IsCanDrag && Layers.jingYouPosMarkList[0].ActiveSelf, "drops", 10);
         // The nearest mark left first, so a drag never passes over another one.
@@ -296,7 +386,11 @@ sealed class Level1Player
             Until(() => tool.finishedJingYouNum > n && (tool.IsCanDrag || tool.IsStartPressCheck || i == 3), "drop " + i + " did not land", 5);
         }
         Until(() => tool.IsStartPressCheck, "massage");
+        Shot("serum_drops");
+        HoldFor(3.5f);
+        Shot("serum_massage");
         HoldUntil(() => Finishes > f, "the massage never ended", 20);
+        Shot("serum_done");
     }
 
     /// <summary>A dress-up step: waits for its bar and picks the card.</summary>
@@ -304,8 +398,13 @@ sealed class Level1Player
     {
         WaitFor<T>(step);
         int f = Finishes;
+        Until(() => Level1Links.BarCards.Count > 0, step + " bar");
+        _host.StepSeconds(0.6f);
+        Shot(step + "_bar");
         Pick(card, step);
         WaitFinished(f, step);
+        _host.StepSeconds(0.5f);
+        Shot(step + "_picked");
     }
 
     public void PlayDressUp(bool ornament = true)

@@ -11,7 +11,7 @@ public class Level1RoadTests : ShellTest
 {
     readonly Level1Player _p;
 
-    public Level1RoadTests() => _p = new Level1Player(Host);
+    public Level1RoadTests() => _p = new Level1Player(Host, Tap);
 
     [Fact]
     public void The_full_road_plays_every_step_to_the_level_end()
@@ -22,6 +22,8 @@ public class Level1RoadTests : ShellTest
         _p.PlayCareRoad();
         _p.PlayDressUp();
         _p.Next();
+        Host.StepSeconds(1);
+        _p.Shot("level_end");
         Assert.Equal(1, _p.Events.Count(e => e == "OnLevelEnd"));
         Assert.Equal(17, BaseStepMgr.CurStepIndex);
     }

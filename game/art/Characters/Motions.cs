@@ -50,6 +50,9 @@ public sealed class MotionKeys
         Stops = stops;
     }
 
+    /// <summary>The animation's raw keys, for slots of a level's own that the motions do not know (props, blemishes).</summary>
+    public AnimationBuilder Keys => _keys;
+
     /// <summary>Whether the character has a slot on the part.</summary>
     public bool Has(CharacterPart part) => _slots.Any(s => s.Part == part);
 

@@ -208,10 +208,10 @@ public static class Level1Art
         return k.Canvas.ToSprite("ShuiZi");
     });
 
-    /// <summary>The face canvas's skin shape filled with one colour (a wash over the whole face).</summary>
+    /// <summary>The head's shape filled with one colour (a wash over the whole face).</summary>
     public static Sprite FaceWash(string name, Color c) => Cached("wash:" + name, () =>
     {
-        var skin = Kit("Face", "Skin_Fair");
+        var skin = Role1Rig.Head;
         var src = skin.Texture;
         var tex = new Texture2D(src.Width, src.Height, name);
         var px = src.GetPixels32();

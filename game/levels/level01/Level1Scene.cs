@@ -88,7 +88,7 @@ public static class Level1Scene
     {
         var stack = new GameObject("FaceBake");
         stack.Transform.Position = BakeAt;
-        var face = Pic(stack.Transform, "Renlian", Kit("Face", "Skin_Fair"), Vector3.Zero, 1, 0);
+        var face = Pic(stack.Transform, "Renlian", Role1Rig.Head, Vector3.Zero, 1, 0);
         l.srRenlian = face;
         var t = face.Transform;
         l.fanHongLian = Pic(t, "FanHongLian", FaceWash("RedFace", new Color(0.93f, 0.3f, 0.32f, 0.2f)), Vector3.Zero, 1, 1, false);

@@ -8,150 +8,113 @@ using static Glimmora.Level1.Level1Art;
 namespace Glimmora.Level1;
 
 /// <summary>
-/// The level's woman as a skeleton built from art-kit pieces: she arrives made up (lenses, eyelid tape,
-/// hoop earrings, a necklace, a flower clip, loose strands, reddened eyes, two pimples), with the slot and
-/// animation names the level's tools drive and the "stop" events they chain on. Right and left ("_r"/"_y",
-/// "_l"/"_z") are the viewer's. The face slot shows the clean face until the first bake.
+/// The level's woman: the kit's level-1 character, with what the level's face bake and tools need on top.
+/// Her brows, nose and lips move into the face's sprite stack (the bake draws them, so the make-up on and
+/// around them shows and comes off); the face slot starts on the clean face; the eye dressing carries the
+/// false lash over the tape; two pimples sit on the forehead and chin and go in the pimple animation; and
+/// the soaked pad, the hot towel and the needle show in her animations where the tools hand them over.
 /// </summary>
 public static class Role1Rig
 {
-    public const string Name = "Role1";
+    public const string Name = Level1Character.Name;
     public const string FaceSlot = "01_renlian_01";
 
-    /// <summary>The animations with their lengths and "stop" times, as the tools expect them.</summary>
-    public static readonly (string Name, float Duration, float[] Stops)[] Animations =
-    {
-        ("0_kaichang", 1.2f, new float[0]),
-        ("1_ruchang", 1.6f, new float[0]),
-        ("2_zhaimeitong", 4.4f, new[] { 1.0f, 2.3f, 3.5f }),
-        ("4_shufa", 1.8f, new float[0]),
-        ("5_jubuxiezhuang2", 1.4f, new float[0]),
-        ("5_jubuxiezhuang3", 1.4f, new float[0]),
-        ("5_jubuxiezhuang4", 1.4f, new float[0]),
-        ("6_quanlianxiezhuang", 6f, new[] { 0.6f }),
-        ("7_refuxiababizi2", 2f, new float[0]),
-        ("7_refuxiababizi3", 2f, new float[0]),
-        ("8_mianbuqudou", 2.2f, new[] { 0.8f }),
-        ("9_fenciqingli", 2f, new[] { 0.7f }),
-        ("12_kaichangdaiji2", 3f, new float[0]),
-        ("10_jieshudaiji", 3f, new float[0]),
-    };
+    /// <summary>Slots of the kit character that the face stack draws instead.</summary>
+    static readonly string[] OnTheStack = { "01_y_meimao_01", "01_z_meimao_01", "01_bizi_01", "01_zuiba_01" };
 
     // Pimples on the face canvas: forehead and chin (the tools' spots are here too).
     public static readonly Vector2 ForeheadPimple = new(300, 492), ChinPimple = new(228, 188);
 
-    static readonly (string Bone, string Parent, Vector2 At)[] Bones =
-    {
-        ("root", null, new(256, -224)),
-        ("body", "root", new(256, -224)),
-        ("neck", "root", new(256, 60)),
-        ("head", "neck", new(256, 176)),
-        ("hair", "head", new(256, 560)),
-        ("eye_r", "head", FaceLayout.RightEye),
-        ("eye_l", "head", FaceLayout.LeftEye),
-        ("prop", "head", FaceLayout.Centre),
-        ("fx", "root", new(420, 610)),
-    };
+    /// <summary>The head the face stack is built on (the kit's skin without its neck).</summary>
+    public static Sprite Head => CharacterArt.Load("Characters/Head_Fair");
 
-    static Vector2 BoneAt(string bone) => Array.Find(Bones, b => b.Bone == bone).At;
-
-    static Part P(string slot, Sprite s, string bone, Vector2 atPx, float size = 1, bool shown = true, float rotation = 0)
-    {
-        var d = (atPx - BoneAt(bone)) / 100f;
-        return new Part(slot, s, bone, d.X, d.Y, rotation, size, shown);
-    }
-
-    /// <summary>The clean face: skin with natural brows, nose and lips (what the bake stack shows without make-up).</summary>
+    /// <summary>The clean face: head with natural brows, nose and lips (the stack without make-up).</summary>
     public static Sprite CleanFace => Compose("Role1CleanFace", FaceLayout.Width, FaceLayout.Height,
-        (Kit("Face", "Skin_Fair"), FaceLayout.Centre),
+        (Head, FaceLayout.Centre),
         (Kit("Face", "Brow_Brown"), FaceLayout.RightBrow),
         (Flipped(Kit("Face", "Brow_Brown")), FaceLayout.LeftBrow),
         (Kit("Face", "Nose"), FaceLayout.Nose),
         (Kit("Face", "Lips_Nude"), FaceLayout.Lips));
 
-    /// <summary>The arrival's eye dressing as the skeleton shows it: the eyelid tape under the false lash.</summary>
+    /// <summary>The arrival's eye dressing: the eyelid tape under the false lash.</summary>
     public static Sprite EyeDressing => Compose("Role1EyeDressing", 160, 112, (EyelidTape, new Vector2(80, 56)), (FalseLash, new Vector2(80, 56)));
 
     public static SkeletonData Build()
     {
-        var eye = Kit("Face", "Eye_Open_Brown");
-        var lens = Kit("Face", "Eye_Open_Violet");
-        var clip = Kit("Accessories", "HairClip_Flower");
-        var parts = new List<Part>
+        var kit = Level1Character.Spec();
+        var spec = new CharacterSpec(Name) { GenericAnimations = kit.GenericAnimations };
+        spec.Looks.AddRange(kit.Looks);
+        foreach (var row in kit.Slots)
         {
-            P("01_houtoufa_01", Kit("Hair", "Long_Back_Brown"), "hair", FaceLayout.Centre),
-            P("01_yifu_01", Kit("Clothes", "Dress_Lavender_Dots"), "body", new(256, FaceLayout.ClothesOverlap - 160)),
-            P("01_yifu_03", Kit("Accessories", "HairClip_Bow_Sky"), "body", new(256, 40), 0.55f),
-            P("01_xianglian_01", Kit("Accessories", "Necklace_Pearl"), "body", new(256, FaceLayout.ClothesOverlap - 14)),
-            P(FaceSlot, CleanFace, "head", FaceLayout.Centre),
-            P("doudou_1", Kit("Face", "Pimple"), "head", ForeheadPimple, 0.7f),
-            P("doudou_2", Kit("Face", "Pimple_Red"), "head", ChinPimple, 0.7f),
-            P("01_y_yanjing_01", eye, "eye_r", FaceLayout.RightEye),
-            P("hongxuesi_r", Redness, "eye_r", FaceLayout.RightEye),
-            P("01_y_meitong_01", lens, "eye_r", FaceLayout.RightEye),
-            P("01_z_wzy_sypt_02", EyeDressing, "eye_r", FaceLayout.RightEye),
-            P("csxiajiemao_r", LookLash(1, false), "eye_r", FaceLayout.RightEye),
-            P("jiemao_r", LookLash(1, true), "eye_r", FaceLayout.RightEye),
-            P("XiaJieMao_r", LookLash(2, false), "eye_r", FaceLayout.RightEye),
-            P("ShangJieMao_r", LookLash(2, true), "eye_r", FaceLayout.RightEye),
-            P("01_z_yanjing_01", Flipped(eye), "eye_l", FaceLayout.LeftEye),
-            P("hongxuesi_z", Flipped(Redness), "eye_l", FaceLayout.LeftEye),
-            P("01_z_meitong_01", Flipped(lens), "eye_l", FaceLayout.LeftEye),
-            P("01_z_wzy_sypt_01", Flipped(EyeDressing), "eye_l", FaceLayout.LeftEye),
-            P("csxiajiemao_l", Flipped(LookLash(1, false)), "eye_l", FaceLayout.LeftEye),
-            P("jiemao_l", Flipped(LookLash(1, true)), "eye_l", FaceLayout.LeftEye),
-            P("XiaJieMao_l", Flipped(LookLash(2, false)), "eye_l", FaceLayout.LeftEye),
-            P("ShangJieMao_l", Flipped(LookLash(2, true)), "eye_l", FaceLayout.LeftEye),
-            P("01_y_erhuan_01", Kit("Accessories", "Earring_Hoop"), "head", new(468, 322), 0.8f),
-            P("01_z_erhuan_01", Flipped(Kit("Accessories", "Earring_Hoop")), "head", new(44, 322), 0.8f),
-            P("01_qtoufa_01", Kit("Hair", "Long_Front_Brown"), "hair", FaceLayout.Centre),
-            P("01_qtoufa_02", HairStrand, "hair", FaceLayout.Centre),
-            P("01_toushi_01", clip, "hair", new(150, 560), 0.8f),
-            // Props the animations show in the character's hands: the needle, the soaked pad, the hot towel.
-            new Part("fencizhen", Needle("Default", Palette.Rose), "prop", 0.36f, -0.52f, 0, 0.8f, false),
-            new Part("xiezhuangmian", Kit("Tools", "CottonPad"), "prop", 0, 0, 0, 0.5f, false),
-            new Part("refumian", Kit("Tools", "HotTowel"), "prop", 0, 0, 0, 0.55f, false),
-            P("01_texiao_01", Kit("Effects", "Sparkle"), "fx", new(420, 610), 0.8f, false),
-        };
-        var extra = new List<(string, string, Part)>
-        {
-            ("01_y_yanjing_01", "biyan", P("01_y_yanjing_01", Kit("Face", "Eye_Closed"), "eye_r", FaceLayout.RightEye)),
-            ("01_z_yanjing_01", "biyan", P("01_z_yanjing_01", Flipped(Kit("Face", "Eye_Closed")), "eye_l", FaceLayout.LeftEye)),
-        };
-        var bones = Bones.Select(b =>
-        {
-            var rel = b.Parent == null ? Vector2.Zero : (b.At - BoneAt(b.Parent)) / 100f;
-            return (b.Bone, b.Parent, rel.X, rel.Y);
-        });
-        return Level1Art.Skeleton(Name, bones, parts, Animate, extra);
-    }
-
-    // Where the prop bone goes, as offsets from the face centre in units.
-    static (float, float) PropAt(Vector2 facePx) { var d = (facePx - FaceLayout.Centre) / 100f; return (d.X, d.Y); }
-
-    static void Animate(SkeletonBuilder b)
-    {
-        foreach (var (name, duration, stops) in Animations)
-        {
-            b.Animation(name, a =>
+            if (OnTheStack.Contains(row.Name)) continue;
+            if (row.Name == "fencizhen")
             {
-                Key(a, name, duration);
-                foreach (var t in stops) a.Event(t, "stop");
-            }, duration);
+                spec.Slots.Add(row with { At = ForeheadPimple + new Vector2(58, -16), Rotation = 0 });
+                spec.Slots.Add(row with { Name = "fencizhen_2", At = ChinPimple + new Vector2(58, -16), Rotation = 0 });
+                continue;
+            }
+            spec.Slots.Add(row);
+            if (row.Name == FaceSlot)
+            {
+                spec.Slots.Add(new SlotSpec("doudou_1", CharacterPart.Face, "Face/Pimple") { At = ForeheadPimple, Scale = 0.7f });
+                spec.Slots.Add(new SlotSpec("doudou_2", CharacterPart.Face, "Face/Pimple_Red") { At = ChinPimple, Scale = 0.7f });
+            }
         }
+        spec.Slots.Add(new SlotSpec("xiezhuangmian", CharacterPart.Face, "Tools/CottonPad", false) { At = FaceLayout.RightEye, Scale = 0.55f });
+        spec.Slots.Add(new SlotSpec("refumian", CharacterPart.Face, "Tools/HotTowel", false) { At = FaceLayout.Nose, Scale = 0.6f });
+        foreach (var a in kit.Animations)
+        {
+            var motion = a.Motion;
+            string name = a.Name;
+            spec.Animations.Add(new AnimationSpec(name, k =>
+            {
+                motion(k);
+                Extra(name, k.Keys, k.Duration);
+            }, a.Duration, a.Stops));
+        }
+
+        var data = CharacterKit.Build(spec);
+        var extras = new Atlas(Name + "_level");
+        data.Atlases.Add(extras);
+        Replace(data, extras, FaceSlot, FaceSlot, CleanFace, FaceLayout.Centre, "head");
+        Replace(data, extras, "01_z_wzy_sypt_02", "01_z_wzy_sypt_02", EyeDressing, FaceLayout.RightEye, "eye_r");
+        Replace(data, extras, "01_z_wzy_sypt_01", "01_z_wzy_sypt_01", Flipped(EyeDressing), FaceLayout.LeftEye, "eye_l");
+        // The pad's places as it wipes the right eye, the left eye and the mouth; the towel on the nose and chin.
+        var pad = Kit("Tools", "CottonPad");
+        foreach (var (pose, at) in PadPoses)
+            Replace(data, extras, "xiezhuangmian", pose, pad, at, "head", 0.55f);
+        var towel = Kit("Tools", "HotTowel");
+        Replace(data, extras, "refumian", "towel_nose", towel, FaceLayout.Nose + new Vector2(0, 4), "head", 0.6f);
+        Replace(data, extras, "refumian", "towel_chin", towel, ChinPimple + new Vector2(28, -4), "head", 0.6f);
+        return data;
     }
 
-    static void EyesClosed(AnimationBuilder a, float from, float to)
+    static readonly (string Pose, Vector2 At)[] PadPoses =
     {
-        foreach (var slot in new[] { "01_y_yanjing_01", "01_z_yanjing_01" })
-            a.Attachment(slot, (0, slot), (from, "biyan"), (to, slot));
+        ("pad_r1", FaceLayout.RightEye + new Vector2(24, -4)), ("pad_r2", FaceLayout.RightEye + new Vector2(-24, 4)),
+        ("pad_l1", FaceLayout.LeftEye + new Vector2(-24, -4)), ("pad_l2", FaceLayout.LeftEye + new Vector2(24, 4)),
+        ("pad_m1", FaceLayout.Lips + new Vector2(34, 0)), ("pad_m2", FaceLayout.Lips + new Vector2(-34, 4)),
+    };
+
+    /// <summary>Puts a picture into the default skin of a slot under a name, placed at a face-canvas pixel relative to its bone.</summary>
+    static void Replace(SkeletonData data, Atlas atlas, string slot, string attachment, Sprite sprite, Vector2 atPx, string bone, float size = 1)
+    {
+        var slotData = data.FindSlot(slot) ?? throw new ArgumentException($"'{Name}' has no slot '{slot}'.");
+        var page = atlas.Pages.FirstOrDefault(p => p.Texture == sprite.Texture) ?? atlas.AddPage(sprite.Texture.Name + "#" + sprite.Texture.Id, sprite.Texture, sprite.Texture.PremultipliedAlpha);
+        var r = sprite.Rect;
+        var region = atlas.AddRegion(page, slot + "/" + attachment, new RectInt((int)r.x, (int)r.y, (int)r.width, (int)r.height), sprite.Pivot);
+        var boneAt = BoneAt(bone);
+        var d = (atPx - boneAt) / CharacterRig.PixelsPerUnit;
+        var a = new RegionAttachment(attachment, region, r.width / 100f * size, r.height / 100f * size) { X = d.X, Y = d.Y };
+        data.DefaultSkin.SetAttachment(slotData.Index, attachment, a);
     }
 
-    static void Prop(AnimationBuilder a, string slot, float from, float to, params (float T, Vector2 At)[] path)
+    static Vector2 BoneAt(string bone) => bone switch
     {
-        a.Attachment(slot, (0, null), (from, slot), (to, null));
-        a.Translate("prop", path.Select(p => { var (x, y) = PropAt(p.At); return (p.T, x, y); }).ToArray());
-    }
+        "head" => CharacterRig.BoneAt(CharacterBone.Head),
+        "eye_r" => CharacterRig.BoneAt(CharacterBone.EyeRight),
+        _ => CharacterRig.BoneAt(CharacterBone.EyeLeft),
+    };
 
     // Pimples the pimple step has squeezed stay gone in the animations that follow it.
     static void NoPimples(AnimationBuilder a)
@@ -160,72 +123,33 @@ public static class Role1Rig
         a.Attachment("doudou_2", (0, null));
     }
 
-    static void Key(AnimationBuilder a, string name, float d)
+    static void Wipe(AnimationBuilder a, string side, float d)
+    {
+        var keys = new List<(float, string)> { (0, null) };
+        for (float t = 0.05f; t < d - 0.1f; t += 0.3f) keys.Add((t, "pad_" + side + (keys.Count % 2 == 1 ? "1" : "2")));
+        keys.Add((d - 0.05f, null));
+        a.Attachment("xiezhuangmian", keys.ToArray());
+    }
+
+    /// <summary>The level's own keys on top of the kit's motion.</summary>
+    static void Extra(string name, AnimationBuilder a, float d)
     {
         switch (name)
         {
-            case "0_kaichang":
-                a.Translate("root", (0, 0, -1.2f), (0.8f, 0, 0.08f), (d, 0, 0));
-                a.Rotate("head", (0, -4), (0.8f, 2), (d, 0));
-                break;
-            case "1_ruchang":
-                a.Rotate("head", (0, 0), (0.4f, -4), (0.8f, 3), (1.2f, -1), (d, 0));
-                a.Scale("body", (0, 1, 1), (0.6f, 1.02f, 0.99f), (d, 1, 1));
-                break;
-            case "2_zhaimeitong":
-                a.Rotate("head", (0, 0), (1.0f, 3), (2.3f, -3), (3.5f, 2), (d, 0));
-                a.Scale("eye_r", (0, 1, 1), (0.9f, 1, 0.85f), (1.2f, 1, 1));
-                a.Scale("eye_l", (0, 1, 1), (2.2f, 1, 0.85f), (3.6f, 1, 1));
-                break;
-            case "4_shufa":
-                a.Rotate("head", (0, 0), (0.7f, 6), (1.3f, 4), (d, 0));
-                a.Rotate("hair", (0, 0), (0.9f, -2), (d, 0));
-                break;
-            case "5_jubuxiezhuang2":
-                EyesClosed(a, 0.1f, d - 0.05f);
-                Prop(a, "xiezhuangmian", 0.05f, d - 0.05f, (0, FaceLayout.RightEye + new Vector2(30, 0)), (0.5f, FaceLayout.RightEye - new Vector2(30, 0)), (1f, FaceLayout.RightEye + new Vector2(30, 10)), (d, FaceLayout.RightEye));
-                a.Rotate("head", (0, 0), (0.7f, -3), (d, 0));
-                break;
-            case "5_jubuxiezhuang3":
-                EyesClosed(a, 0.1f, d - 0.05f);
-                Prop(a, "xiezhuangmian", 0.05f, d - 0.05f, (0, FaceLayout.LeftEye - new Vector2(30, 0)), (0.5f, FaceLayout.LeftEye + new Vector2(30, 0)), (1f, FaceLayout.LeftEye - new Vector2(30, -10)), (d, FaceLayout.LeftEye));
-                a.Rotate("head", (0, 0), (0.7f, 3), (d, 0));
-                break;
-            case "5_jubuxiezhuang4":
-                Prop(a, "xiezhuangmian", 0.05f, d - 0.05f, (0, FaceLayout.Lips + new Vector2(40, 0)), (0.5f, FaceLayout.Lips - new Vector2(40, 0)), (1f, FaceLayout.Lips + new Vector2(40, 6)), (d, FaceLayout.Lips));
-                a.Rotate("head", (0, 0), (0.7f, 1.5f), (d, 0));
-                break;
-            case "6_quanlianxiezhuang":
-                EyesClosed(a, 0.2f, d - 0.1f);
-                a.Rotate("head", (0, 0), (1.2f, 2), (2.4f, -2), (3.6f, 2), (4.8f, -2), (d, 0));
-                break;
-            case "7_refuxiababizi2":
-                EyesClosed(a, 0.15f, d - 0.1f);
-                Prop(a, "refumian", 0.1f, d - 0.1f, (0, FaceLayout.Nose + new Vector2(0, 10)), (d, FaceLayout.Nose));
-                break;
-            case "7_refuxiababizi3":
-                EyesClosed(a, 0.15f, d - 0.1f);
-                Prop(a, "refumian", 0.1f, d - 0.1f, (0, ChinPimple + new Vector2(30, 10)), (d, ChinPimple + new Vector2(30, 0)));
-                break;
+            case "5_jubuxiezhuang2": Wipe(a, "r", d); break;
+            case "5_jubuxiezhuang3": Wipe(a, "l", d); break;
+            case "5_jubuxiezhuang4": Wipe(a, "m", d); break;
+            case "7_refuxiababizi2": a.Attachment("refumian", (0, null), (0.1f, "towel_nose"), (d - 0.1f, null)); break;
+            case "7_refuxiababizi3": a.Attachment("refumian", (0, null), (0.1f, "towel_chin"), (d - 0.1f, null)); break;
             case "8_mianbuqudou":
-                Prop(a, "fencizhen", 0.05f, d - 0.05f, (0, ForeheadPimple), (0.3f, ForeheadPimple + new Vector2(4, -4)), (0.5f, ForeheadPimple), (0.8f, ChinPimple), (1.3f, ChinPimple + new Vector2(4, -4)), (1.6f, ChinPimple), (d, ChinPimple));
+                a.Attachment("fencizhen", (0, null), (0.05f, "fencizhen"), (0.75f, null));
+                a.Attachment("fencizhen_2", (0, null), (0.85f, "fencizhen_2"), (d - 0.05f, null));
                 a.Attachment("doudou_1", (0, "doudou_1"), (0.6f, null));
                 a.Attachment("doudou_2", (0, "doudou_2"), (1.6f, null));
-                a.Rotate("head", (0, 0), (0.4f, 1.5f), (1.4f, -1.5f), (d, 0));
                 break;
             case "9_fenciqingli":
-                NoPimples(a);
-                a.Rotate("head", (0, 0), (0.7f, -2), (1.4f, 1), (d, 0));
-                break;
-            case "12_kaichangdaiji2":
-                a.Rotate("head", (0, 0), (1.5f, 1.5f), (d, 0));
-                a.Scale("body", (0, 1, 1), (1.5f, 1.01f, 1.01f), (d, 1, 1));
-                break;
             case "10_jieshudaiji":
                 NoPimples(a);
-                a.Rotate("head", (0, 0), (0.75f, 4), (1.5f, 0), (2.25f, -4), (d, 0));
-                a.Attachment("01_texiao_01", (0, "01_texiao_01"));
-                a.Scale("fx", (0, 0.6f, 0.6f), (0.75f, 1.1f, 1.1f), (1.5f, 0.6f, 0.6f), (2.25f, 1.1f, 1.1f), (d, 0.6f, 0.6f));
                 break;
         }
     }

@@ -34,7 +34,12 @@ public sealed class QuDouTool : BaseTool
         MoveToolObj = needle;
         isCurTool = false;
         accessToAll = 1;
-        if (i != 0) SpineExtension.ChangeSkin(Role.mainSpine, "fencizhen", _curSelectFenCiZhen.Sprite);
+        if (i != 0)
+        {
+            SpineExtension.ChangeSkin(Role.mainSpine, "fencizhen", _curSelectFenCiZhen.Sprite);
+            // The chin squeeze shows the same needle.
+            SpineExtension.ChangeSkin(Role.mainSpine, "fencizhen_2", _curSelectFenCiZhen.Sprite);
+        }
         Level1Links.CloseBar();
         needle.SetActive(true);
         MoveIn(null, 0.5f, 0, -0.15f, false);

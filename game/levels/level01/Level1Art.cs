@@ -345,12 +345,19 @@ public static class Level1Art
         return sr;
     }
 
-    public static GameObject Point(Transform parent, string name, Vector3 pos, bool world = true)
+    /// <summary>A point to reach; with a size it carries a switched-off box that the dotted frame fits around.</summary>
+    public static GameObject Point(Transform parent, string name, Vector3 pos, bool world = true, Vector2? frame = null)
     {
         var go = new GameObject(name);
         go.Transform.SetParent(parent, false);
         if (world) go.Transform.Position = pos;
         else go.Transform.LocalPosition = pos;
+        if (frame is { } size)
+        {
+            var box = go.AddComponent<BoxCollider2D>();
+            box.Size = size;
+            box.Enabled = false;
+        }
         return go;
     }
 }

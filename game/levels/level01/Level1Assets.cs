@@ -147,7 +147,7 @@ public static class Level1Assets
     {
         var tool = go.AddComponent<XieZhuangShuiTool>();
         tool.mainSpine = Spawn(go.Transform, "Bottle", BottleData, null, false, ToolOrder);
-        tool.objCheckArea = Point(go.Transform, "CheckArea", new Vector3(0.6f, 4.4f, 0), false).Transform;
+        tool.objCheckArea = Point(go.Transform, "CheckArea", new Vector3(0.6f, 4.4f, 0), false, new Vector2(1.6f, 1.6f)).Transform;
         tool.soundAnYa = Clip(SoundKind.Squeeze);
     }
 
@@ -266,7 +266,7 @@ public static class Level1Assets
         tool.mainSpine.GameObject.AddComponent<BoxCollider2D>().Size = new Vector2(1.5f, 2.4f);
         var bottle = Spawn(go.Transform, "JingHuaPing", SerumBottleData, null, false, ToolOrder);
         bottle.Transform.LocalPosition = new Vector3(-2.2f, -3.2f, 0);
-        Point(go.Transform, "DragCheckArea", new Vector3(-2.2f, -1.6f, 0), false);
+        Point(go.Transform, "DragCheckArea", new Vector3(-2.2f, -1.6f, 0), false, new Vector2(1.6f, 1.6f));
         tool.audioClipXiJingHua = Clip(SoundKind.Drip);
         tool.audioClipBaChu = Clip(SoundKind.Pop);
         tool.audioClipJiYa = Clip(SoundKind.Drip);
@@ -277,7 +277,7 @@ public static class Level1Assets
     {
         var go = new GameObject("EndCompare");
         var compare = go.AddComponent<EndCompare>();
-        var before = Spawn(go.Transform, "BeforeRole", Level1Scene.Role1Data, "12_kaichangdaiji2", true, Level1Scene.SpineOrder + 50);
+        var before = Spawn(go.Transform, "BeforeRole", Level1Scene.Role1Data, "idle", true, Level1Scene.SpineOrder + 50);
         before.Transform.LocalPosition = World(new Vector2(256, -224));
         before.Transform.LocalScale = new Vector3(Scale, Scale, 1);
         compare.curAnim = before;

@@ -22,6 +22,7 @@ public static class Level1Scene
     public static readonly Vector3 BakeAt = new(100, 0, 0);
 
     public static readonly Vector2 Forehead = new(256, 470), CheekRight = new(360, 280), CheekLeft = new(152, 280), Chin = new(256, 192);
+    static readonly Vector2 EyeFrame = new(3.4f, 2.4f);
     public static readonly Vector2 ChinStripAt = new(256, 186), NoseStripAt = new(256, 300);
 
     /// <summary>The outfit icons in bar order; seasonal ones last, so the bar's positions match the outfits for every switch setting.</summary>
@@ -54,10 +55,9 @@ public static class Level1Scene
 
         var root = new GameObject("Role1");
         var role = root.AddComponent<Role1Controller>();
-        var spine = Spawn(root.Transform, "Spine", Role1Data, "12_kaichangdaiji2", true, SpineOrder);
+        var spine = Spawn(root.Transform, "Spine", Role1Data, "idle", true, SpineOrder);
         spine.Transform.Position = World(new Vector2(256, -224));
         spine.Transform.LocalScale = new Vector3(Scale, Scale, 1);
-        spine.TimeScale = 0;
         role.mainSpine = spine;
 
         var layers = role.roleLayers;
@@ -142,9 +142,9 @@ public static class Level1Scene
     static void BuildWork(RoleLayers l, Transform work)
     {
         l.mianBuCenter = Point(work, "MianBuCenter", World(FaceLayout.Centre)).Transform;
-        l.eyeRight = Point(work, "EyeRight", World(FaceLayout.RightEye)).Transform;
-        l.eyeLeft = Point(work, "EyeLeft", World(FaceLayout.LeftEye)).Transform;
-        l.toufa = Point(work, "TouFa", World(150, 560)).Transform;
+        l.eyeRight = Point(work, "EyeRight", World(FaceLayout.RightEye), frame: EyeFrame).Transform;
+        l.eyeLeft = Point(work, "EyeLeft", World(FaceLayout.LeftEye), frame: EyeFrame).Transform;
+        l.toufa = Point(work, "TouFa", World(150, 560), frame: new Vector2(2.6f, 2.2f)).Transform;
 
         l.srShuangYanPiTieRight = Pic(work, "ShuangYanPiTie_r", EyelidTape, World(FaceLayout.RightEye), Scale, WorkOrder, false);
         l.srShuangYanPiTieLeft = Pic(work, "ShuangYanPiTie_l", Flipped(EyelidTape), World(FaceLayout.LeftEye), Scale, WorkOrder, false);
@@ -160,9 +160,9 @@ public static class Level1Scene
         l.objRayCollider_LeftErHuan = Collider(work, "RayColder_LeftErHuan", World(44, 300), new Vector3(1.4f, 2.2f, 1));
         l.objRayCollider_RightErHuan = Collider(work, "RayColder_RightErHuan", World(468, 300), new Vector3(1.4f, 2.2f, 1));
 
-        l.objXieZhuangMian_01 = Point(work, "XieZhuangMian_01", World(FaceLayout.RightEye)).Transform;
-        l.objXieZhuangMian_02 = Point(work, "XieZhuangMian_02", World(FaceLayout.LeftEye)).Transform;
-        l.objXieZhuangMian_03 = Point(work, "XieZhuangMian_03", World(FaceLayout.Lips)).Transform;
+        l.objXieZhuangMian_01 = Point(work, "XieZhuangMian_01", World(FaceLayout.RightEye), frame: EyeFrame).Transform;
+        l.objXieZhuangMian_02 = Point(work, "XieZhuangMian_02", World(FaceLayout.LeftEye), frame: EyeFrame).Transform;
+        l.objXieZhuangMian_03 = Point(work, "XieZhuangMian_03", World(FaceLayout.Lips), frame: new Vector2(3.4f, 2f)).Transform;
 
         var spots = new[] { Forehead, CheekRight, CheekLeft, Chin };
         for (int i = 0; i < spots.Length; i++)
@@ -183,8 +183,8 @@ public static class Level1Scene
         l.srXiaBaFenCi = Pic(work, "XiaBaFenCi", Kit("Face", "Blackheads"), World(ChinStripAt), 1.6f, WorkOrder + 1, false);
         l.srReFuBiZi = Pic(work, "ReFuBiZi", Strip("NoseStrip", 150, 74, Palette.Mint), World(NoseStripAt), Scale, WorkOrder + 2, false);
         l.srReFuXiaBa = Pic(work, "ReFuXiaBa", Strip("ChinStrip", 176, 70, Palette.Sky), World(ChinStripAt), Scale, WorkOrder + 2, false);
-        l.quDouAreaList.Add(Point(work, "QuDou_Forehead", World(Role1Rig.ForeheadPimple)).Transform);
-        l.quDouAreaList.Add(Point(work, "QuDou_Chin", World(Role1Rig.ChinPimple)).Transform);
+        l.quDouAreaList.Add(Point(work, "QuDou_Forehead", World(Role1Rig.ForeheadPimple), frame: new Vector2(1.2f, 1.2f)).Transform);
+        l.quDouAreaList.Add(Point(work, "QuDou_Chin", World(Role1Rig.ChinPimple), frame: new Vector2(1.2f, 1.2f)).Transform);
 
         var drops = new[] { Forehead + new Vector2(0, 10), CheekRight + new Vector2(-4, 10), CheekLeft + new Vector2(4, 10), Chin + new Vector2(0, 10) };
         for (int i = 0; i < drops.Length; i++)
@@ -204,7 +204,7 @@ public static class Level1Scene
         t.SetParent(root, false);
         c.reFuCamera = Point(t, "ReFuCamera", World(256, 230)).Transform;
         c.camerPoints = Point(t, "CamerPoints", new Vector3(0, 1, 0)).Transform;
-        c.points = Point(t, "Points", World(FaceLayout.Centre)).Transform;
+        c.points = Point(t, "Points", World(FaceLayout.Centre), frame: new Vector2(9.6f, 11.4f)).Transform;
         var hand = Pic(t, "SlideHand", Kit("UI", "HandPointer"), World(150, 150), 1.6f, HintOrder, false);
         c.SlideHand = hand.GameObject;
 

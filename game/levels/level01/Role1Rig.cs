@@ -116,12 +116,24 @@ public static class Role1Rig
         _ => CharacterRig.BoneAt(CharacterBone.EyeLeft),
     };
 
-    // Pimples the pimple step has squeezed stay gone in the animations that follow it.
+    // What a step took off stays off in the animations that follow it (a re-skin puts slots back to their setup).
     static void NoPimples(AnimationBuilder a)
     {
         a.Attachment("doudou_1", (0, null));
         a.Attachment("doudou_2", (0, null));
     }
+
+    static void NoLenses(AnimationBuilder a)
+    {
+        a.Attachment("01_y_meitong_01", (0, null));
+        a.Attachment("01_z_meitong_01", (0, null));
+    }
+
+    static readonly string[] AfterTheEyes =
+    {
+        "4_shufa", "5_jubuxiezhuang2", "5_jubuxiezhuang3", "5_jubuxiezhuang4", "6_quanlianxiezhuang", "7_refuxiababizi2",
+        "7_refuxiababizi3", "8_mianbuqudou", "9_fenciqingli", "12_kaichangdaiji2", "10_jieshudaiji",
+    };
 
     static void Wipe(AnimationBuilder a, string side, float d)
     {
@@ -134,8 +146,14 @@ public static class Role1Rig
     /// <summary>The level's own keys on top of the kit's motion.</summary>
     static void Extra(string name, AnimationBuilder a, float d)
     {
+        if (AfterTheEyes.Contains(name)) NoLenses(a);
         switch (name)
         {
+            // The right lens comes out as the animation starts, the left one after the second stop.
+            case "2_zhaimeitong":
+                a.Attachment("01_y_meitong_01", (0, "01_y_meitong_01"), (0.5f, null));
+                a.Attachment("01_z_meitong_01", (0, "01_z_meitong_01"), (2.6f, null));
+                break;
             case "5_jubuxiezhuang2": Wipe(a, "r", d); break;
             case "5_jubuxiezhuang3": Wipe(a, "l", d); break;
             case "5_jubuxiezhuang4": Wipe(a, "m", d); break;

@@ -37,6 +37,15 @@ sealed class Level1Player
         }
     }
 
+    /// <summary>Whether a skeleton slot shows a picture with any pixel that is not clear (a hidden slot shows the clear picture).</summary>
+    public static bool Shows(Glimmora.Engine.Skeletons.ISkeletonComponent spine, string slot)
+    {
+        var slotState = spine.Skeleton.FindSlot(slot);
+        if (slotState.Attachment is not Glimmora.Engine.Skeletons.RegionAttachment a) return false;
+        var r = a.Region;
+        return r.Page.Texture.GetPixels32(r.X, r.Y, r.Width, r.Height).Any(p => p.a > 0);
+    }
+
     public Level1Module Module => ModuleMgr.Ins.CurModule as Level1Module;
     public Level1StepMgr StepMgr => Module?.StepMgr;
     public BaseTool Tool => StepMgr?.CurTool;
@@ -368,7 +377,7 @@ sealed class Level1Player
         Shot("sheet_mask_done");
     }
 
-    public void PlaySerum()
+    public void PlaySerum(bool untilMassage = false)
     {
         var tool = WaitFor<JingHuaTool>("JingHuaTool");
         int f = Finishes;
@@ -386,6 +395,7 @@ sealed class Level1Player
             Until(() => tool.finishedJingYouNum > n && (tool.IsCanDrag || tool.IsStartPressCheck || i == 3), "drop " + i + " did not land", 5);
         }
         Until(() => tool.IsStartPressCheck, "massage");
+        if (untilMassage) return;
         Shot("serum_drops");
         HoldFor(3.5f);
         Shot("serum_massage");
@@ -425,7 +435,7 @@ sealed class Level1Player
         PlayChooser<ErHuanChangeTool>("ErHuanChangeTool", 2);
     }
 
-    public void PlayCareRoad()
+    public void PlayCareRoad(bool untilSerumMassage = false)
     {
         PlayEntrance();
         PlayEyes();
@@ -446,7 +456,8 @@ sealed class Level1Player
         Next();
         PlaySheetMask();
         Next();
-        PlaySerum();
+        PlaySerum(untilSerumMassage);
+        if (untilSerumMassage) return;
         Next();
     }
 }

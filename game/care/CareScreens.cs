@@ -102,7 +102,8 @@ public static class CareScreens
         screen.btnSkip.SetActive(false);
 
         screen.btnNextStep = RoundButton(root, "btnNextStep", "Next", 210);
-        screen.btnNextStep.GetComponent<RectTransform>().At(1, 0, new Vector2(-165, 420));
+        // Clear of the tool bar, whose top rises to 600: a chooser's step goes on from this button.
+        screen.btnNextStep.GetComponent<RectTransform>().At(1, 0, new Vector2(-165, 720));
         screen.btnNextStep.GameObject.AddComponent<Breathe>();
 
         // The guide hand rides on the bottom edge: y 500 is about where a resting tool is.

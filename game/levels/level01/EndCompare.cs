@@ -7,15 +7,16 @@ namespace Glimmora.Level1;
 /// Level 1's before-and-after compare: a copy of the character in her arrival look, whose face is baked
 /// from the live face stack with the arrival make-up switched back on.
 /// </summary>
-public sealed class EndCompare : Behaviour
+public sealed class EndCompare : BaseEndCompare
 {
     public SkeletonAnimation curAnim;
     [NonCloned] SkeletonAnimation _before;
 
     public SkeletonAnimation BeforeRole => _before;
 
-    public void OnInit()
+    public override void OnInit()
     {
+        base.OnInit();
         _before = Transform.Find("BeforeRole")?.GetComponent<SkeletonAnimation>();
         var role = Role1Controller.Ins;
         if (role != null)

@@ -25,7 +25,7 @@ public sealed class ZhuangRongChangeTool : BaseTool
         base.OnInit();
         Cam.Set(15, new Vector2(0, 7), 0.5f, () =>
         {
-            if (IsAlive(this)) Level1Links.OpenBar(zhuangRongIconList, OnCardSelected, null, BarMode.StepFront);
+            if (IsAlive(this)) MakeUpFamily.OpenBar(zhuangRongIconList, OnCardSelected, null, ToolSelectModule.StepFront);
         });
     }
 
@@ -72,11 +72,11 @@ public sealed class HairChangeTool : BaseTool
         var cam = Cam;
         cam.FocusTo(new Vector2(0, 7), 0);
         cam.ResizeCamera(CameraSizeType.Size15, 0.5f, null, Ease.OutQuad);
-        Level1Links.OpenBar(ToolChangeIcons, OnCardSelected, OnCardCancel, BarMode.StepFront, () => Level1Links.MarkUnlocked(ToolChangeIcons));
+        MakeUpFamily.OpenBar(ToolChangeIcons, OnCardSelected, OnCardCancel, ToolSelectModule.StepFront, _ => ChangeIconState(ToolChangeIcons));
         this.RegHandler(EStep.OnStartNextStep, CloseBar);
     }
 
-    void CloseBar(ITuple _) => Level1Links.CloseBar();
+    void CloseBar(ITuple _) => MakeUpFamily.CloseBar();
 
     void OnCardSelected(Sprite icon)
     {
@@ -107,12 +107,12 @@ public sealed class YiFuChangeTool : BaseTool
         cam.ResizeCamera(20, 0.5f, null, Ease.OutQuad);
         cam.FocusTo(_changeRole.camerPoints, 0, () =>
         {
-            ToolChangeIcons = Level1Links.SeasonalFilter(ToolChangeIcons);
-            Level1Links.OpenBar(ToolChangeIcons, OnCardSelected, OnCardCancel, BarMode.StepFront, () => Level1Links.MarkUnlocked(ToolChangeIcons));
+            ToolChangeIcons = ToolSelectUI.FilterSeasonal(ToolChangeIcons);
+            MakeUpFamily.OpenBar(ToolChangeIcons, OnCardSelected, OnCardCancel, ToolSelectModule.StepFront, _ => ChangeIconState(ToolChangeIcons));
         });
     }
 
-    void CloseBar(ITuple _) => Level1Links.CloseBar();
+    void CloseBar(ITuple _) => MakeUpFamily.CloseBar();
 
     void OnCardSelected(Sprite icon)
     {
@@ -136,7 +136,7 @@ public sealed class XiangLianChangeTool : BaseTool
     public override void OnInit()
     {
         base.OnInit();
-        Level1Links.OpenBar(xiangLianIconList, OnCardSelected, null, BarMode.StepFront);
+        MakeUpFamily.OpenBar(xiangLianIconList, OnCardSelected, null, ToolSelectModule.StepFront);
     }
 
     void OnCardSelected(Sprite icon)
@@ -157,7 +157,7 @@ public sealed class ErHuanChangeTool : BaseTool
     public override void OnInit()
     {
         base.OnInit();
-        Level1Links.OpenBar(erHuanIconList, OnCardSelected, null, BarMode.StepFront);
+        MakeUpFamily.OpenBar(erHuanIconList, OnCardSelected, null, ToolSelectModule.StepFront);
     }
 
     void OnCardSelected(Sprite icon)

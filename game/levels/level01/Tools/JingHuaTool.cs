@@ -30,7 +30,7 @@ public sealed class JingHuaTool : BaseTool
     public override void OnInit()
     {
         base.OnInit();
-        spineWuXianShou = Level1Links.GuideHand;
+        spineWuXianShou = GuideHand;
         _roleLayers = Layers;
         BuildSerum();
         dragCheckArea = Transform.Find("DragCheckArea");

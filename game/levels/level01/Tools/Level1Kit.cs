@@ -11,6 +11,12 @@ public static class Level1Kit
     public static GameCamera Cam => GameCamera.Ins;
     public static bool SkipMeiTong => ConfigMgr.Ins.ConfigModel.skipMeiTong;
 
+    /// <summary>The story choice with two text keys; <paramref name="closeCb"/> runs after either button.</summary>
+    public static void OpenStory(Action closeCb, string leftKey, string rightKey) => UIMgr.Ins?.OnOpen<SelectUI>((closeCb, leftKey, rightKey));
+
+    /// <summary>The game screen's guide hand, while the screen is open.</summary>
+    public static GameObject GuideHand => UIMgr.Ins?.GetUI<GameUI>()?.spineWuXianShou?.GameObject;
+
     public static SoundChannel Sound(AudioClip clip, float volume, bool loop = false) =>
         clip == null ? null : AudioMgr.Ins.PlaySound(clip, volume, loop);
 

@@ -31,12 +31,12 @@ public sealed class MianMoTool : BaseTool
         MoveIn(() => StartDistanceCheck(_changeRole.points, 3f, () =>
         {
             Role.OpeanSlideHande();
-            Level1Links.Peel(mask.GetComponent<SpriteRenderer>(), Peeled, null, _ =>
+            TearOffPlus.OnInit(mask.GetComponent<SpriteRenderer>(), Peeled, null, _ =>
             {
                 mask.SetActive(false);
                 Layers.fanHongLian.SetActive(false);
                 Role.RefreshFace();
-            }, 0.5f, 2.5f);
+            }, 0.5f, 2.5f, false);
         }, true, true), 0.5f, 0, -0.36f, true);
     }
 

@@ -20,7 +20,7 @@ public sealed class QuDouTool : BaseTool
         cam.ResizeCamera(6, 0.5f, null, Ease.OutQuad);
         cam.FocusTo(Layers.quDouAreaList[0], 0.5f, () =>
         {
-            if (IsAlive(this)) Level1Links.OpenBar(ToolChangeIcons, OnPick, null, BarMode.StepBack, () => Level1Links.MarkUnlocked(ToolChangeIcons));
+            if (IsAlive(this)) MakeUpFamily.OpenBar(ToolChangeIcons, OnPick, null, ToolSelectModule.StepBack, _ => ChangeIconState(ToolChangeIcons));
         });
     }
 
@@ -40,7 +40,7 @@ public sealed class QuDouTool : BaseTool
             // The chin squeeze shows the same needle.
             SpineExtension.ChangeSkin(Role.mainSpine, "fencizhen_2", _curSelectFenCiZhen.Sprite);
         }
-        Level1Links.CloseBar();
+        MakeUpFamily.CloseBar();
         needle.SetActive(true);
         MoveIn(null, 0.5f, 0, -0.15f, false);
         StartDistanceCheck(Layers.quDouAreaList[0], 0.45f, Forehead, true, true);

@@ -36,7 +36,7 @@ public sealed class QuFenCiTool : BaseTool
                 DotLine.LoadDotLineRect(_roleLayers.srReFuBiZi.Transform);
                 _roleLayers.srBiZiFenCi.SetActive(true);
                 _roleLayers.srBiZiMaoKong.SetActive(true);
-                Level1Links.Peel(_roleLayers.srReFuBiZi, NosePeeled, null, _ => _roleLayers.srReFuBiZi.SetActive(false), 0.5f, 1.7f);
+                TearOffPlus.OnInit(_roleLayers.srReFuBiZi, NosePeeled, null, _ => _roleLayers.srReFuBiZi.SetActive(false), 0.5f, 1.7f, false);
             });
         });
     }
@@ -48,7 +48,7 @@ public sealed class QuFenCiTool : BaseTool
         DotLine.LoadDotLineRect(_roleLayers.srReFuXiaBa.Transform);
         _roleLayers.srXiaBaFenCi.SetActive(true);
         _roleLayers.srXiaBaMaoKong.SetActive(true);
-        Level1Links.Peel(_roleLayers.srReFuXiaBa, ChinPeeled, null, _ => _roleLayers.srReFuXiaBa.SetActive(false), 0.5f, 1.7f);
+        TearOffPlus.OnInit(_roleLayers.srReFuXiaBa, ChinPeeled, null, _ => _roleLayers.srReFuXiaBa.SetActive(false), 0.5f, 1.7f, false);
     }
 
     void ChinPeeled()

@@ -32,7 +32,7 @@ public sealed class QuanLianXieZhuangTool : BaseTool
         base.OnInit();
         _drawableExt = GetComponent<DrawableExt>();
         _roleLayers = Layers;
-        spineWuXianShou = Level1Links.GuideHand;
+        spineWuXianShou = GuideHand;
         BuildFoam();
         MoveToolObj = mainSpine.GameObject;
         isCurTool = false;

@@ -24,7 +24,7 @@ public sealed class RuChangTool : BaseTool
         cam.FocusTo(Layers.mianBuCenter, 1f);
         cam.ResizeCamera(CameraSizeType.Size10, 1f, () =>
         {
-            if (IsAlive(this)) Level1Links.OpenStory(OnStoryClosed, "ID_180", "ID_181");
+            if (IsAlive(this)) OpenStory(OnStoryClosed, "ID_180", "ID_181");
         }, Ease.OutQuad);
     }
 

@@ -17,7 +17,7 @@ public sealed class ShuFaTool : BaseTool
         base.OnInit();
         foreach (var clip in faQiaTool) clip.SetActive(false);
         if (ConfigMgr.Ins.ConfigModel.shangYe3.huDongIsOpen)
-            Level1Links.OpenStory(() =>
+            OpenStory(() =>
             {
                 UIMgr.Ins?.OnClose<SelectUI>();
                 if (IsAlive(this)) OpenBar();
@@ -30,7 +30,7 @@ public sealed class ShuFaTool : BaseTool
         Cam.ResizeCamera(CameraSizeType.Size12, 0.5f, () =>
         {
             if (!IsAlive(this)) return;
-            Level1Links.OpenBar(ToolChangeIcons, OnPick, null, BarMode.StepBack, () => Level1Links.MarkUnlocked(ToolChangeIcons));
+            MakeUpFamily.OpenBar(ToolChangeIcons, OnPick, null, ToolSelectModule.StepBack, _ => ChangeIconState(ToolChangeIcons));
         }, Ease.OutQuad);
     }
 

@@ -66,7 +66,7 @@ public sealed class YanBuHuLiTool : BaseTool
 
     void RightLash()
     {
-        Level1Links.Peel(_roleLayers.srJiajiemaoRight, () =>
+        TearOffPlus.OnInit(_roleLayers.srJiajiemaoRight, () =>
         {
             DotLine.Unload();
             RightTape();
@@ -78,21 +78,21 @@ public sealed class YanBuHuLiTool : BaseTool
             _roleLayers.srShuangYanPiTieRight.SetActive(true);
             DotLine.LoadDotLineRect(_roleLayers.srJiajiemaoRight.Transform);
             ShowHint(_roleLayers.srJiajiemaoRight.Transform);
-        }, 0.5f, 1.7f);
+        }, 0.5f, 1.7f, false);
     }
 
     void RightTape()
     {
         if (!IsAlive(this)) return;
         DotLine.LoadDotLineRect(_roleLayers.srShuangYanPiTieRight.Transform);
-        Level1Links.Peel(_roleLayers.srShuangYanPiTieRight, () =>
+        TearOffPlus.OnInit(_roleLayers.srShuangYanPiTieRight, () =>
         {
             if (!IsAlive(this)) return;
             objSlideHand.SetActive(false);
             DotLine.Unload();
             Role.ResumeSpine();
             this.AtStop(LeftLens);
-        }, PeelStart, _ => _roleLayers.srShuangYanPiTieRight.SetActive(false), 0.5f, 1.7f);
+        }, PeelStart, _ => _roleLayers.srShuangYanPiTieRight.SetActive(false), 0.5f, 1.7f, false);
     }
 
     void LeftLens()
@@ -130,7 +130,7 @@ public sealed class YanBuHuLiTool : BaseTool
 
     void LeftLash()
     {
-        Level1Links.Peel(_roleLayers.srJiajiemaoLeft, () =>
+        TearOffPlus.OnInit(_roleLayers.srJiajiemaoLeft, () =>
         {
             DotLine.Unload();
             LeftTape();
@@ -141,14 +141,14 @@ public sealed class YanBuHuLiTool : BaseTool
             Role.PauseSpine();
             DotLine.LoadDotLineRect(_roleLayers.doLineRect);
             ShowHint(_roleLayers.srJiajiemaoLeft.Transform);
-        }, 0.5f, 1.7f);
+        }, 0.5f, 1.7f, false);
     }
 
     void LeftTape()
     {
         if (!IsAlive(this)) return;
         DotLine.LoadDotLineRect(_roleLayers.srShuangYanPiTieLeft.Transform);
-        Level1Links.Peel(_roleLayers.srShuangYanPiTieLeft, () =>
+        TearOffPlus.OnInit(_roleLayers.srShuangYanPiTieLeft, () =>
         {
             if (!IsAlive(this)) return;
             objSlideHand.SetActive(false);
@@ -157,6 +157,6 @@ public sealed class YanBuHuLiTool : BaseTool
             var cam = Cam;
             cam.ResizeCamera(9, 0.5f, null, Ease.OutQuad);
             cam.FocusTo(_roleLayers.mianBuCenter, 0.5f, () => { if (IsAlive(this)) FinishStep(); });
-        }, PeelStart, _ => _roleLayers.srShuangYanPiTieLeft.SetActive(false), 0.5f, 1.7f);
+        }, PeelStart, _ => _roleLayers.srShuangYanPiTieLeft.SetActive(false), 0.5f, 1.7f, false);
     }
 }

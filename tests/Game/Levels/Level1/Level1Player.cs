@@ -30,6 +30,9 @@ sealed class Level1Player
         EngineObject.DontDestroyOnLoad(camGo);
         DotLine.CreateFrame();
         CaptureTool.Create();
+        CareLevelDataModel.OnInit();
+        // Enough stars to buy any card the player picks.
+        MiniGameDataModel.CurTotalStarCount = 100000;
         foreach (var e in new Enum[] { EStep.OnStepFinish, EStep.OnStartNextStep, EStep.OnLevelEnd, EGameUI.HideProgress })
         {
             var name = e.ToString();
@@ -143,12 +146,17 @@ sealed class Level1Player
         _host.Step();
     }
 
-    /// <summary>Waits for the open bar and taps its card.</summary>
+    /// <summary>The open tool bar's cards (none while no bar is open).</summary>
+    public static IReadOnlyList<Glimmora._ToolSelectUI.SelectCard> BarCards =>
+        ToolSelectUI.Open is { activeSelf: true } bar ? bar.allSelectCard : Array.Empty<Glimmora._ToolSelectUI.SelectCard>();
+
+    /// <summary>Waits for the open bar to stand and taps its card.</summary>
     public void Pick(int card, string what)
     {
-        Until(() => Level1Links.BarCards.Count > card, what + ": no bar");
+        Until(() => BarCards.Count > card, what + ": no bar");
+        _host.StepSeconds(0.6f);
+        _tapUI(BarCards[card]);
         _host.Step();
-        Tap(Level1Links.BarCards[card].Transform.Position);
     }
 
     /// <summary>Wipes back and forth over the sprite with the tool's brush until the step moves on.</summary>
@@ -248,7 +256,7 @@ sealed class Level1Player
         var tool = WaitFor<ShuFaTool>("ShuFaTool");
         int f = Finishes;
         if (ConfigMgr.Ins.ConfigModel.shangYe3.huDongIsOpen) TellStory();
-        Until(() => Level1Links.BarCards.Count > 0, "clip bar");
+        Until(() => BarCards.Count > 0, "clip bar");
         _host.StepFrames(2);
         Shot("hairclip_bar");
         Pick(clip, "hair clip");
@@ -328,7 +336,7 @@ sealed class Level1Player
     {
         var tool = WaitFor<QuDouTool>("QuDouTool");
         int f = Finishes;
-        Until(() => Level1Links.BarCards.Count > 0, "needle bar");
+        Until(() => BarCards.Count > 0, "needle bar");
         _host.StepFrames(2);
         Shot("needle_bar");
         Pick(needle, "needle");
@@ -408,7 +416,7 @@ sealed class Level1Player
     {
         WaitFor<T>(step);
         int f = Finishes;
-        Until(() => Level1Links.BarCards.Count > 0, step + " bar");
+        Until(() => BarCards.Count > 0, step + " bar");
         _host.StepSeconds(0.6f);
         Shot(step + "_bar");
         Pick(card, step);
@@ -433,6 +441,31 @@ sealed class Level1Player
         PlayChooser<XiangLianChangeTool>("XiangLianChangeTool", 1);
         Next();
         PlayChooser<ErHuanChangeTool>("ErHuanChangeTool", 2);
+    }
+
+    /// <summary>
+    /// The level's end: the photo button, the care photos written, the finish screen with the compare, and
+    /// on the full road the star offer declined once its cancel button shows.
+    /// </summary>
+    public RoleFinishUI PlayLevelEnd(bool fullRoad)
+    {
+        Until(() => UIMgr.Ins.GetUI<CaptureUI>() is { activeSelf: true }, "the capture screen never opened", 5);
+        _host.StepSeconds(0.6f);
+        Shot("capture");
+        _tapUI(UIMgr.Ins.GetUI<CaptureUI>().btnCapture);
+        Until(() => UIMgr.Ins.GetUI<RoleFinishUI>() is { activeSelf: true }, "the finish screen never opened", 5);
+        Assert.True(SpinWait.SpinUntil(() => CarePhotoWriter.PendingWrites.IsCompleted, 60000));
+        _host.StepFrames(3);
+        if (fullRoad)
+        {
+            Until(() => UIMgr.Ins.GetUI<PropsUnlockUI>() is { } offer && offer.btnCancel.GameObject.ActiveInHierarchy, "the star offer", 5);
+            Shot("star_offer");
+            _tapUI(UIMgr.Ins.GetUI<PropsUnlockUI>().btnCancel);
+            _host.StepSeconds(3);
+        }
+        else _host.StepSeconds(1.5f);
+        Shot("finish");
+        return UIMgr.Ins.GetUI<RoleFinishUI>();
     }
 
     public void PlayCareRoad(bool untilSerumMassage = false)

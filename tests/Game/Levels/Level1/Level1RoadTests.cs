@@ -61,8 +61,33 @@ public class Level1RoadTests : ShellTest
         var entry = spine.AnimationState.GetCurrent(0);
         Assert.Equal("10_jieshudaiji", entry.Animation.Name);
         Assert.True(entry.Loop);
-        Assert.True(UI.GetUI<CaptureUI>() != null);
         Assert.Empty(Logs.Errors);
+
+        int stars = MiniGameDataModel.CurTotalStarCount;
+        var finish = _p.PlayLevelEnd(fullRoad: true);
+        Assert.NotNull(finish);
+        AssertPhotos();
+        // The compare's before picture is her arrival: lashes closed on it, her face baked from the stack.
+        var compare = GameObject.FindObjectOfType<EndCompare>();
+        Assert.NotNull(compare);
+        Assert.NotNull(compare.BeforeRole);
+        Assert.Same(compare.Transform.Find("SpriteMask"), finish.transSpriteMask);
+        Assert.Equal(stars + RoleFinishUI.DeclinedReward, MiniGameDataModel.CurTotalStarCount);
+        Assert.True(CareLevelDataModel.GetLevelFinishState(1));
+        var order = CareLevelDataModel.allLevelParam;
+        Assert.True(CareLevelDataModel.GetLevelUnlockState(order[order.FindIndex(p => p.moduleIndex == 1) + 1].moduleIndex));
+        Assert.Empty(Logs.Errors);
+    }
+
+    static void AssertPhotos()
+    {
+        var gallery = Path.Combine(Device.PersistentDataPath, "Gallery");
+        foreach (var name in new[] { "CarePhoto_0.jpg", "CarePhoto_0_min.jpg" })
+        {
+            var file = Path.Combine(gallery, name);
+            Assert.True(File.Exists(file), name + " was not written");
+            Assert.True(new FileInfo(file).Length > 1000, name + " is empty");
+        }
     }
 
     [Fact]
@@ -83,6 +108,17 @@ public class Level1RoadTests : ShellTest
         _p.Next();
         Assert.Equal(1, _p.Events.Count(e => e == "OnLevelEnd"));
         Assert.False(Logs.Contains("BaseModule的值没有传过来~"));
+
+        // A replay pays no stars: no offer opens, and the way home leaves the level.
+        int stars = MiniGameDataModel.CurTotalStarCount;
+        var finish = _p.PlayLevelEnd(fullRoad: false);
+        AssertPhotos();
+        Assert.Null(UI.GetUI<PropsUnlockUI>());
+        Assert.Equal(stars, MiniGameDataModel.CurTotalStarCount);
+        Tap(finish.btnBackHome);
+        Assert.True(Host.RunUntil(() => ModuleMgr.Ins.CurModule is not Level1Module, 4));
+        Host.StepSeconds(2.5f);
+        Assert.Equal("Empty", LoadedScene);
     }
 
     [Fact]

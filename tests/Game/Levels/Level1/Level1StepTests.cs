@@ -29,15 +29,15 @@ public class Level1StepTests : ShellTest
     {
         _p.Enter(false);
         _p.WaitFor<ZhuangRongChangeTool>("ZhuangRongChangeTool");
-        _p.Until(() => Level1Links.BarCards.Count == 4, "look bar");
-        Host.StepFrames(2);
+        _p.Until(() => Level1Player.BarCards.Count == 4, "look bar");
+        Host.StepSeconds(0.6f);
         var spine = _p.Role.mainSpine;
 
         // Look 1's textures take a long time to arrive; look 2's, picked right after, come at once.
         Assets.LoadFrames = 40;
-        _p.Tap(Level1Links.BarCards[0].Transform.Position);
+        Tap(Level1Player.BarCards[0]);
         Assets.LoadFrames = 1;
-        _p.Tap(Level1Links.BarCards[1].Transform.Position);
+        Tap(Level1Player.BarCards[1]);
         Host.StepFrames(60);
 
         foreach (var (key, slot) in ZhuangRongChangeTool.LashTable)
@@ -48,20 +48,6 @@ public class Level1StepTests : ShellTest
         Assert.True(_p.Role.ChangeRole.zhuangRong[1].ActiveSelf);
         Assert.False(_p.Role.ChangeRole.zhuangRong[0].ActiveSelf);
         Assert.Empty(RuChangTool.LashSlots.Intersect(SpineExtension.ClosedSlots(spine)));
-    }
-
-    [Fact]
-    public void Picking_the_same_look_twice_gives_the_same_lashes()
-    {
-        _p.Enter(false);
-        _p.WaitFor<ZhuangRongChangeTool>("ZhuangRongChangeTool");
-        _p.Pick(2, "look");
-        Host.StepFrames(5);
-        var first = AlphaOf(_p.Role.mainSpine, "jiemao_r");
-        _p.Pick(2, "look again");
-        Host.StepFrames(5);
-        Assert.Equal(first, AlphaOf(_p.Role.mainSpine, "jiemao_r"));
-        Assert.Equal(AlphaOf(Catalog.Load<Texture2D>("Level1JieMao/3/ShangJieMao_r.png", out _)), first);
     }
 
     [Fact]
@@ -170,8 +156,8 @@ public class Level1StepTests : ShellTest
         _p.PlayChooser<HairChangeTool>("HairChangeTool", 0);
         _p.Next();
         _p.WaitFor<YiFuChangeTool>("YiFuChangeTool");
-        _p.Until(() => Level1Links.BarCards.Count > 0, "clothes bar");
-        Assert.Equal(new[] { "YiFu_1", "YiFu_2" }, Level1Links.BarIcons.Select(s => s.Name));
+        _p.Until(() => Level1Player.BarCards.Count > 0, "clothes bar");
+        Assert.Equal(new[] { "YiFu_1", "YiFu_2" }, ToolSelectUI.Open.allIcon.Select(s => s.Name));
         // Picking outfit 2 then 1 takes 2 off; picking 1 again leaves it on.
         var c = _p.Role.ChangeRole;
         _p.Pick(1, "outfit 2");

@@ -6,7 +6,7 @@ namespace Glimmora.App;
 /// <summary>
 /// Scenes to look at in the window: "--demo gallery" (the art kit's pages, changed by a click or the
 /// arrow keys), "--demo character" (a kit character), "--demo level1" (care level 1 on the full
-/// care road; "--demo level1 dressup" the dress-up road), "--demo level1-character" (care level 1's character),
+/// care road; "--demo level1 dressup" the dress-up road; "--from STEP" begins at that step), "--demo level1-character" (care level 1's character),
 /// "--demo paint" (a plate to wipe, a tray to foam and a plaster to peel with the mouse), "--demo makeup"
 /// (the make-up step tools played in turn on a sprite-layer character; "--steps A,B" picks and orders
 /// them), and
@@ -37,7 +37,8 @@ public static class Demos
                 CharacterDemo.Build();
                 return true;
             case "level1":
-                Glimmora.Level1.Level1Demo.Build(!args.Contains("dressup"));
+                int from = Array.IndexOf(args, "--from");
+                Glimmora.Level1.Level1Demo.Build(!args.Contains("dressup"), from >= 0 && from + 1 < args.Length ? args[from + 1] : null);
                 return true;
             case "level1-character":
                 CharacterDemo.Build(Level1Character.Spec());

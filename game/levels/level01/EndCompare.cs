@@ -28,6 +28,12 @@ public sealed class EndCompare : BaseEndCompare
             foreach (var look in role.ChangeRole.zhuangRong) look.SetActive(false);
         }
         foreach (var slot in RuChangTool.LashSlots) SpineExtension.CloseSlot(curAnim, slot);
+        // She arrived without visible lenses when they are skipped.
+        if (ConfigMgr.Ins.ConfigModel.skipMeiTong && _before != null)
+        {
+            SpineExtension.HideSlot(_before, "01_z_meitong_01");
+            SpineExtension.HideSlot(_before, "01_y_meitong_01");
+        }
         if (role != null && _before != null) Role1Controller.BakeFaceOnto(_before, role.roleLayers.srRenlian, false);
     }
 }

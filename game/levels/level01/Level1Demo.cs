@@ -6,12 +6,14 @@ namespace Glimmora.Level1;
 /// <summary>
 /// Level 1 in the window without the start-up sequence: the shell with the packaged configuration, the
 /// first scene's game camera, dotted frame and capture camera, then the level on the full care road or
-/// the dress-up road. Its preferences live in a folder of their own, so the player's progress is untouched.
+/// the dress-up road, from its first step or from the step named. Its preferences live in a folder of their
+/// own, so the player's progress is untouched.
 /// </summary>
 public static class Level1Demo
 {
-    public static void Build(bool fullRoad)
+    public static void Build(bool fullRoad, string fromStep = null)
     {
+        Level1StepMgr.StartAt = fromStep;
         var prefs = Path.Combine(Path.GetTempPath(), "glimmora-level1-demo");
         if (Directory.Exists(prefs)) Directory.Delete(prefs, true);
         Directory.CreateDirectory(prefs);
@@ -44,6 +46,8 @@ public static class Level1Demo
         MiniGameDataModel.OnInit();
         EconomyDataModel.OnInit();
         ModuleMgr.Ins.LoadModule<GlobalModule>();
+        // Stars enough to buy any card.
+        MiniGameDataModel.CurTotalStarCount = 100000;
         ModuleMgr.Ins.LoadModule<Level1Module>(ValueTuple.Create(fullRoad));
     }
 }

@@ -23,10 +23,16 @@ public sealed class Level1StepMgr : StepMgrExtend
         "ZhuangRongChangeTool", "HairChangeTool", OrnamentStep, "YiFuChangeTool", "XiangLianChangeTool", "ErHuanChangeTool",
     };
 
+    /// <summary>A step to begin the road at instead of the first (the window demo looks at one step at a time).</summary>
+    public static string StartAt { get; set; }
+
+    static Level1StepMgr() => Runtime.Resetting += () => StartAt = null;
+
     public override void OnInit()
     {
         base.OnInit();
-        StartStep(0);
+        int first = string.IsNullOrEmpty(StartAt) ? 0 : Math.Max(0, stepList.IndexOf(StartAt));
+        StartStep(first);
     }
 
     public override void AddStep()

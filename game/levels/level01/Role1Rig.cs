@@ -166,8 +166,13 @@ public static class Role1Rig
                 a.Attachment("doudou_2", (0, "doudou_2"), (1.6f, null));
                 break;
             case "9_fenciqingli":
+                NoPimples(a);
+                break;
+            // The cared-for pose: nothing of the arrival's eye dressing is left (the dress-up road starts here).
             case "10_jieshudaiji":
                 NoPimples(a);
+                a.Attachment("01_z_wzy_sypt_01", (0, null));
+                a.Attachment("01_z_wzy_sypt_02", (0, null));
                 break;
         }
     }

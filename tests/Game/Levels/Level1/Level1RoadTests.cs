@@ -98,7 +98,8 @@ public class Level1RoadTests : ShellTest
         Assert.False(StepMgrExtend.SelectStepStatic);
         var spine = _p.Role.mainSpine;
         Assert.Equal(new[] { "hongxuesi_z", "hongxuesi_r", "XiaJieMao_l", "ShangJieMao_l", "XiaJieMao_r", "ShangJieMao_r" }, SpineExtension.ClosedSlots(spine));
-        foreach (var slot in new[] { "01_xianglian_01", "01_z_erhuan_01", "01_y_erhuan_01" }) Assert.False(Shows(spine, slot));
+        foreach (var slot in new[] { "01_xianglian_01", "01_z_erhuan_01", "01_y_erhuan_01", "01_z_wzy_sypt_01", "01_z_wzy_sypt_02", "doudou_1", "doudou_2" })
+            Assert.False(Shows(spine, slot), slot + " shows on the cared-for face");
         var entry = spine.AnimationState.GetCurrent(0);
         Assert.Equal("10_jieshudaiji", entry.Animation.Name);
         Assert.False(entry.Loop);

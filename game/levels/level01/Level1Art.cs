@@ -192,7 +192,6 @@ public static class Level1Art
     /// <summary>Clear water drops over the face canvas.</summary>
     public static Sprite WaterDrops => Cached("WaterDrops", () =>
     {
-        var drop = Kit("Effects", "WaterDrop");
         var spots = new (float X, float Y, float S)[]
         {
             (190, 470, 0.32f), (330, 480, 0.28f), (150, 330, 0.3f), (370, 320, 0.34f), (256, 380, 0.24f),
@@ -204,7 +203,6 @@ public static class Level1Art
             k.Fill(Shape.Ellipse(x, y, 20 * s * 3, 26 * s * 3), Brush.Radial(new Vector2(x - 6, y + 8), 60 * s, Palette.Alpha(Palette.WarmWhite, 0.95f), Palette.Alpha(Palette.Sky, 0.75f)));
         foreach (var (x, y, s) in spots)
             k.Stroke(Shape.Ellipse(x, y, 20 * s * 3, 26 * s * 3), 2, Palette.Alpha(Palette.Ocean, 0.7f));
-        _ = drop;
         return k.Canvas.ToSprite("ShuiZi");
     });
 

@@ -42,38 +42,38 @@ public static class Role1Rig
     public static SkeletonData Build()
     {
         var kit = Level1Character.Spec();
-        var spec = new CharacterSpec(Name) { GenericAnimations = kit.GenericAnimations };
-        spec.Looks.AddRange(kit.Looks);
+        var table = new CharacterSpec(Name) { GenericAnimations = kit.GenericAnimations };
+        table.Looks.AddRange(kit.Looks);
         foreach (var row in kit.Slots)
         {
             if (OnTheStack.Contains(row.Name)) continue;
             if (row.Name == "fencizhen")
             {
-                spec.Slots.Add(row with { At = ForeheadPimple + new Vector2(58, -16), Rotation = 0 });
-                spec.Slots.Add(row with { Name = "fencizhen_2", At = ChinPimple + new Vector2(58, -16), Rotation = 0 });
+                table.Slots.Add(row with { At = ForeheadPimple + new Vector2(58, -16), Rotation = 0 });
+                table.Slots.Add(row with { Name = "fencizhen_2", At = ChinPimple + new Vector2(58, -16), Rotation = 0 });
                 continue;
             }
-            spec.Slots.Add(row);
+            table.Slots.Add(row);
             if (row.Name == FaceSlot)
             {
-                spec.Slots.Add(new SlotSpec("doudou_1", CharacterPart.Face, "Face/Pimple") { At = ForeheadPimple, Scale = 0.7f });
-                spec.Slots.Add(new SlotSpec("doudou_2", CharacterPart.Face, "Face/Pimple_Red") { At = ChinPimple, Scale = 0.7f });
+                table.Slots.Add(new SlotSpec("doudou_1", CharacterPart.Face, "Face/Pimple") { At = ForeheadPimple, Scale = 0.7f });
+                table.Slots.Add(new SlotSpec("doudou_2", CharacterPart.Face, "Face/Pimple_Red") { At = ChinPimple, Scale = 0.7f });
             }
         }
-        spec.Slots.Add(new SlotSpec("xiezhuangmian", CharacterPart.Face, "Tools/CottonPad", false) { At = FaceLayout.RightEye, Scale = 0.55f });
-        spec.Slots.Add(new SlotSpec("refumian", CharacterPart.Face, "Tools/HotTowel", false) { At = FaceLayout.Nose, Scale = 0.6f });
+        table.Slots.Add(new SlotSpec("xiezhuangmian", CharacterPart.Face, "Tools/CottonPad", false) { At = FaceLayout.RightEye, Scale = 0.55f });
+        table.Slots.Add(new SlotSpec("refumian", CharacterPart.Face, "Tools/HotTowel", false) { At = FaceLayout.Nose, Scale = 0.6f });
         foreach (var a in kit.Animations)
         {
             var motion = a.Motion;
             string name = a.Name;
-            spec.Animations.Add(new AnimationSpec(name, k =>
+            table.Animations.Add(new AnimationSpec(name, k =>
             {
                 motion(k);
                 Extra(name, k.Keys, k.Duration);
             }, a.Duration, a.Stops));
         }
 
-        var data = CharacterKit.Build(spec);
+        var data = CharacterKit.Build(table);
         var extras = new Atlas(Name + "_level");
         data.Atlases.Add(extras);
         Replace(data, extras, FaceSlot, FaceSlot, CleanFace, FaceLayout.Centre, "head");

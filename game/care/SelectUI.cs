@@ -10,26 +10,11 @@ namespace Glimmora;
 /// <see cref="onClickNormal"/> and <see cref="onClickRv"/> once the screen is open.
 /// </summary>
 [UI("SelectUI", EUIType.BaseCanvas, false, EScreenMatchMode.Width)]
-public sealed class SelectUI : BaseUI
+public sealed class SelectUI : RewardChoiceUI<SelectUI>
 {
     public const string RewardPosition = "juqinganniu";
 
-    public Button btnLeft;
-    public Button btnRight;
-    public Label txtLeft;
-    public Label txtRight;
-    public Action closeCb;
-    /// <summary>The video reward arrived.</summary>
-    public bool isClick;
-    public Action onClickRv;
-    public Action onClickNormal;
-
-    public override void OnInit(UIAttribute uiAttribute)
-    {
-        base.OnInit(uiAttribute);
-        btnLeft.BindEvent(OnClickLeft);
-        btnRight.BindEvent(OnClickRight);
-    }
+    protected override string Placement => RewardPosition;
 
     /// <param name="tuple">(Action closeCb, string leftKey, string rightKey)</param>
     public override void OnOpen(ITuple tuple)
@@ -41,31 +26,5 @@ public sealed class SelectUI : BaseUI
         Util.SetLocalizedText(new LabelText(txtRight), CareDialogs.Item<string>(tuple, 2));
         UIMgr.Ins?.OnClose<BottomMenuUI>();
         AdMgr.Ins.OnEnterRewardLocation(RewardPosition);
-    }
-
-    public void OnClickLeft()
-    {
-        closeCb?.Invoke();
-        onClickNormal?.Invoke();
-        UIMgr.Ins?.OnClose<SelectUI>();
-    }
-
-    public void OnClickRight()
-    {
-        AdMgr.Ins.ShowRewardVideo(RewardPosition, new AdMgr.RewardAdParam { role = ModuleMgr.Ins.CurModule?.ModuleIndex ?? 0, name = null }, () =>
-        {
-            // A reward that arrives after the dialog went (or a second one) pays nothing.
-            if (!IsAlive(this) || isClick) return;
-            isClick = true;
-            closeCb?.Invoke();
-            onClickRv?.Invoke();
-            UIMgr.Ins?.OnClose<SelectUI>();
-        });
-    }
-
-    public override void OnClose()
-    {
-        AdMgr.Ins.OnExitRewardLocation(RewardPosition);
-        base.OnClose();
     }
 }

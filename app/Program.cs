@@ -6,6 +6,9 @@ namespace Glimmora.App;
 
 public static class Program
 {
+    /// <summary>The log's folder inside the player's data folder.</summary>
+    public const string LogFolder = "logs";
+
     /// <summary>Opens the game window. "--smoke-screenshot PATH --frames N" runs N frames, saves the window as PNG
     /// (and the CPU rasteriser's picture of the same frame beside it as *.cpu.png) and exits. Without a demo
     /// argument the game starts.</summary>
@@ -22,6 +25,9 @@ public static class Program
             else if (args[i] == "--frames" && i + 1 < args.Length && int.TryParse(args[++i], out var n)) frames = Math.Max(1, n);
         }
         if (screenshot != null && frames == 0) frames = 30;
+        // The game's own start keeps its log in the player's data folder; demos and looks do not touch it.
+        bool playing = shell == null && care == null && home == null && !args.Contains("--demo") && !args.Contains("--test-scene");
+        if (playing) LogFile.Start(Path.Combine(Device.PersistentDataPath, LogFolder));
 
         var host = new WindowHost();
         Application.TargetFrameRate = 60;
@@ -40,6 +46,7 @@ public static class Program
         host.Run(frames, screenshot);
         // The same frame through the CPU rasteriser, so a test can hold the two side by side.
         if (screenshot != null) ScreenCapture.CaptureToFile(Path.ChangeExtension(screenshot, ".cpu.png"));
+        LogFile.Stop();
         return 0;
     }
 }

@@ -3,12 +3,19 @@ namespace Glimmora.Engine;
 public enum LogLevel { Info, Warning, Error }
 
 /// <summary>
-/// The one logger. In development it prints to the console; tests add a sink to capture lines.
+/// The one logger. In development it prints to the console; the game adds its log file
+/// (<see cref="LogFile"/>), tests add a sink to capture lines.
 /// </summary>
 public static class Log
 {
     static readonly object Gate = new();
     static readonly List<Action<LogLevel, string>> Sinks = new();
+
+    /// <summary>
+    /// Longest message a line keeps. Native answers and downloaded files can be megabytes long; a line
+    /// keeps its head and says how much was cut. Long enough for any stack trace.
+    /// </summary>
+    public const int MaxLineChars = 8192;
 
     /// <summary>Print to the console (on by default in development).</summary>
     public static bool ToConsole { get; set; } = Application.IsDevelopment;
@@ -25,15 +32,36 @@ public static class Log
     public static void Write(LogLevel level, string message)
     {
         if (level < Filter) return;
+        message = Cut(message ?? "");
         Action<LogLevel, string>[] sinks;
         lock (Gate) sinks = Sinks.ToArray();
         if (ToConsole)
         {
-            var prefix = level switch { LogLevel.Warning => "[warn] ", LogLevel.Error => "[error] ", _ => "" };
-            if (level == LogLevel.Error) Console.Error.WriteLine(prefix + message);
-            else Console.WriteLine(prefix + message);
+            if (level == LogLevel.Error) Console.Error.WriteLine(Line(level, message));
+            else Console.WriteLine(Line(level, message));
         }
         foreach (var s in sinks) s(level, message);
+    }
+
+    /// <summary>The line as the console shows it.</summary>
+    public static string Line(LogLevel level, string message) => level switch
+    {
+        LogLevel.Warning => "[warn] " + message,
+        LogLevel.Error => "[error] " + message,
+        _ => message,
+    };
+
+    /// <summary>
+    /// The text cut to <paramref name="max"/> characters with a note of how many were left out; callers
+    /// with huge payloads cut them before building the line, so the whole payload is never copied.
+    /// </summary>
+    public static string Cut(string text, int max = MaxLineChars)
+    {
+        if (text == null || text.Length <= max) return text;
+        var keep = max;
+        // Never split a surrogate pair.
+        if (keep > 0 && char.IsHighSurrogate(text[keep - 1])) keep--;
+        return text[..keep] + $"… [{text.Length - keep} more characters cut]";
     }
 
     public static IDisposable Capture(Action<LogLevel, string> sink)

@@ -177,7 +177,7 @@ public sealed class AdsManager : Behaviour
     /// <summary>One ad event by its exact name: the flag change of the event, then its action.</summary>
     public void Callback(string message)
     {
-        SDKFunc.Log("Callback:" + message);
+        SDKFunc.Log("Callback:" + Engine.Log.Cut(message));
         switch (message)
         {
             case INIT_SUCCEED: isInitAdsSucceed = true; onInitAdsSucceed?.Invoke(); break;

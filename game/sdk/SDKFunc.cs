@@ -20,7 +20,7 @@ public static class SDKFunc
     /// </summary>
     public static void LogData(string prefix, string data)
     {
-        if (Application.IsDevelopment) Log(prefix + data);
+        if (Application.IsDevelopment) Log(prefix + Engine.Log.Cut(data));
         else Log(prefix);
     }
 

@@ -216,7 +216,7 @@ public sealed class SDKManager : Behaviour
     {
         if (!TryParse(message, out var data, out var error))
         {
-            if (Application.IsDevelopment) SDKFunc.LogError("CommCallback 消息无法解析: " + error + " | " + message);
+            if (Application.IsDevelopment) SDKFunc.LogError("CommCallback 消息无法解析: " + error + " | " + Engine.Log.Cut(message));
             else SDKFunc.LogError("CommCallback 消息无法解析: " + error);
             return;
         }

@@ -187,6 +187,21 @@ public class MessageLoggingTests : SdkTest
         Assert.True(Logs.Contains("SDK:归因数据返回"));
     }
 
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void A_huge_native_message_is_cut_in_every_log_line(bool development)
+    {
+        Application.IsDevelopment = development;
+        var huge = new string('x', 50 * 1024 * 1024);
+        Send("Callback", huge);
+        Send("AttributionObject", huge);
+        Bridge.CommCallback("{\"m\":\"Callback\",\"d\":\"" + huge);
+        Assert.True(Logs.Contains("SDK:Callback:xxx"));
+        Assert.True(Logs.Contains("more characters cut"));
+        Assert.All(Logs.Lines, l => Assert.True(l.Message.Length < Log.MaxLineChars + 100, l.Message[..Math.Min(80, l.Message.Length)]));
+    }
+
     [Fact]
     public void The_reward_key_is_never_logged_even_in_development()
     {

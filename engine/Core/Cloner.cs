@@ -3,27 +3,6 @@ using System.Reflection;
 
 namespace Glimmora.Engine;
 
-/// <summary>Implemented by reference-type fields that belong to their component (event lists, materials)
-/// and must be copied, not shared, when the component is cloned.</summary>
-public interface ICloneOwned
-{
-    object CloneOwned(CloneMap map);
-}
-
-/// <summary>Maps objects of the source hierarchy to their clones.</summary>
-public sealed class CloneMap
-{
-    internal readonly Dictionary<EngineObject, EngineObject> Map = new(ReferenceEqualityComparer.Instance);
-    public T Get<T>(T source) where T : EngineObject =>
-        source != null && Map.TryGetValue(source, out var c) ? (T)c : source;
-}
-
-/// <summary>Implemented by components that need to fix their state after being cloned.</summary>
-public interface IClonedCallback
-{
-    void OnCloned(Component source, CloneMap map);
-}
-
 /// <summary>Copies an object hierarchy with its components, remapping references inside the hierarchy.</summary>
 internal static class Cloner
 {
@@ -140,51 +119,4 @@ internal static class Cloner
             default: return v;
         }
     }
-}
-
-/// <summary>Marks a component field that a clone starts without (left at its default).</summary>
-[AttributeUsage(AttributeTargets.Field)]
-public sealed class NonClonedAttribute : Attribute { }
-
-/// <summary>
-/// A prefab: a template hierarchy built by code once, kept asleep in the asset store, and cloned on
-/// instantiation so the clone wakes under its parent as a loaded prefab would.
-/// </summary>
-public sealed class Prefab
-{
-    readonly Func<GameObject> _build;
-    GameObject _template;
-
-    public string Key { get; }
-
-    public Prefab(string key, Func<GameObject> build)
-    {
-        Key = key;
-        _build = build;
-    }
-
-    /// <summary>The sleeping template (built on first use).</summary>
-    public GameObject Template
-    {
-        get
-        {
-            if (!EngineObject.IsAlive(_template))
-            {
-                _template = SceneManager.BuildIntoAssetStore(_build);
-                if (_template == null) throw new InvalidOperationException($"Prefab '{Key}' built nothing.");
-                var root = _template.Transform.Root.GameObject;
-                if (root != _template) throw new InvalidOperationException($"Prefab '{Key}' must return its root object.");
-            }
-            return _template;
-        }
-    }
-
-    public GameObject Instantiate(Transform parent = null, bool worldPositionStays = false)
-    {
-        var go = Cloner.Clone(Template, parent, worldPositionStays);
-        return go;
-    }
-
-    /// <summary>Forgets the template, so the next instantiation builds it again.</summary>
-    internal void Invalidate() => _template = null;
 }

@@ -2,8 +2,6 @@ using System.Numerics;
 
 namespace Glimmora.Engine;
 
-public enum Key { None, Escape, Space, Enter, Backspace, Tab, Left, Right, Up, Down, F1, F2, F3, F12, A, B, C, D, R, S, W }
-
 /// <summary>
 /// The primary pointer (the mouse's left button stands in for the finger) and a few keys. Screen
 /// positions are in pixels of the game's logical screen, origin at the bottom-left, y up.

@@ -1,7 +1,5 @@
 namespace Glimmora.Engine;
 
-public enum LogLevel { Info, Warning, Error }
-
 /// <summary>
 /// The one logger. In development it prints to the console; the game adds its log file
 /// (<see cref="LogFile"/>), tests add a sink to capture lines.
@@ -76,20 +74,4 @@ public static class Log
         public Unsub(Action<LogLevel, string> sink) => _sink = sink;
         public void Dispose() { lock (Gate) Sinks.Remove(_sink); }
     }
-}
-
-/// <summary>Collects log lines for a test.</summary>
-public sealed class LogRecorder : IDisposable
-{
-    readonly IDisposable _sub;
-    readonly object _gate = new();
-    readonly List<(LogLevel Level, string Message)> _lines = new();
-
-    public LogRecorder() => _sub = Log.Capture((l, m) => { lock (_gate) _lines.Add((l, m)); });
-
-    public IReadOnlyList<(LogLevel Level, string Message)> Lines { get { lock (_gate) return _lines.ToArray(); } }
-    public bool Contains(string fragment, LogLevel? level = null) =>
-        Lines.Any(l => l.Message.Contains(fragment, StringComparison.Ordinal) && (level == null || l.Level == level));
-    public IEnumerable<string> Errors => Lines.Where(l => l.Level == LogLevel.Error).Select(l => l.Message);
-    public void Dispose() => _sub.Dispose();
 }

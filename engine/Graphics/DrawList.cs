@@ -2,54 +2,6 @@ using System.Numerics;
 
 namespace Glimmora.Engine;
 
-public enum BlendMode { Alpha, Premultiplied, Additive, Multiply }
-
-/// <summary>A vertex of the draw list: position in target pixels (origin top-left, y down),
-/// texture coordinates (v = 0 at the texture's bottom), and a tint with straight alpha.</summary>
-public struct DrawVertex
-{
-    public Vector2 Position;
-    public Vector2 UV;
-    public Color32 Color;
-
-    public DrawVertex(Vector2 position, Vector2 uv, Color32 color) { Position = position; UV = uv; Color = color; }
-}
-
-/// <summary>A run of triangles drawn with one texture and one state.</summary>
-public struct DrawCommand
-{
-    /// <summary>Null draws the tint alone (a white texture).</summary>
-    public Texture Texture;
-    public int FirstIndex;
-    public int IndexCount;
-    public BlendMode Blend;
-    /// <summary>Optional effect (masks, thresholds, tints) that backends apply per pixel.</summary>
-    public Material Material;
-    /// <summary>Scissor rectangle in target pixels (origin top-left); null draws everywhere.</summary>
-    public RectInt? Clip;
-    /// <summary>A sprite mask the pixels must fall inside (or outside); no texture means none.</summary>
-    public MaskClip Mask;
-}
-
-/// <summary>
-/// A sprite mask as a draw sees it: target pixels map into the mask sprite's texture, and a pixel is kept
-/// when the mask's alpha there is above the cutoff (or, for <see cref="Inside"/> false, when it is not).
-/// </summary>
-public struct MaskClip : IEquatable<MaskClip>
-{
-    public Texture Texture;
-    /// <summary>Target pixels (origin top-left) to the mask's texture coordinates.</summary>
-    public Matrix3x2 PixelToUV;
-    /// <summary>The mask sprite's part of its texture: u0, v0, u1, v1.</summary>
-    public Vector4 UVRect;
-    public float Cutoff;
-    public bool Inside;
-
-    public bool Equals(MaskClip o) => ReferenceEquals(Texture, o.Texture) && PixelToUV == o.PixelToUV && UVRect == o.UVRect && Cutoff == o.Cutoff && Inside == o.Inside;
-    public override bool Equals(object obj) => obj is MaskClip m && Equals(m);
-    public override int GetHashCode() => HashCode.Combine(Texture, PixelToUV, UVRect, Cutoff, Inside);
-}
-
 /// <summary>
 /// The one way the scene is drawn: renderers append triangles in draw order; the window backend and
 /// the CPU rasteriser both execute the same list, so photos look the same with or without a window.

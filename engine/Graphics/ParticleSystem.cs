@@ -2,8 +2,6 @@ using System.Numerics;
 
 namespace Glimmora.Engine;
 
-public enum EmitterShape { Point, Circle, Cone }
-
 /// <summary>
 /// A simple emitter: particles are born at a rate per second (and in an opening burst) from a point,
 /// a circle or a cone around the object's up direction, fly with gravity, fade out over their

@@ -1,21 +1,4 @@
-using System.Numerics;
-
 namespace Glimmora.Engine;
-
-/// <summary>Executes a draw list into a target: the window backend for the screen, the CPU rasteriser otherwise.</summary>
-public interface IRenderBackend
-{
-    /// <param name="target">Null for the screen.</param>
-    /// <param name="clear">Colour to clear to first, or null to draw over what is there.</param>
-    void Execute(DrawList list, Texture target, Color? clear);
-}
-
-/// <summary>Something drawn over all cameras on the screen, such as a screen-space canvas.</summary>
-public interface IOverlayRenderer
-{
-    int OverlayOrder { get; }
-    void CollectOverlay(DrawList list, int width, int height);
-}
 
 /// <summary>
 /// Turns the scene into draw lists: for each camera in depth order, the renderers on its culling mask,

@@ -2,19 +2,6 @@ using System.Numerics;
 
 namespace Glimmora.Engine.Skeletons;
 
-/// <summary>The triangles of one visible slot within a <see cref="SkeletonGeometry"/>.</summary>
-public struct SlotGeometry
-{
-    public Slot Slot;
-    public AtlasPage Page;
-    public BlendMode Blend;
-    public int FirstVertex;
-    public int VertexCount;
-    /// <summary>Indices are relative to <see cref="FirstVertex"/>.</summary>
-    public int FirstIndex;
-    public int IndexCount;
-}
-
 /// <summary>
 /// What a skeleton looks like right now, ready for the draw list: for each visible slot in draw order its
 /// vertices in skeleton space (texture coordinates on its atlas page, colour = skeleton x slot x attachment

@@ -2,19 +2,6 @@ using System.Numerics;
 
 namespace Glimmora.Engine.UI;
 
-public enum TextAnchor { UpperLeft, UpperCenter, UpperRight, MiddleLeft, MiddleCenter, MiddleRight, LowerLeft, LowerCenter, LowerRight }
-
-/// <summary>
-/// Changes a label's glyph quads before they are drawn (letter spacing, text on a circle). Components on
-/// the label's object that implement it run in component order while they are enabled.
-/// </summary>
-public interface ILabelMeshModifier
-{
-    /// <param name="corners">Four corners per glyph, in the label's local space (y up): bottom-left,
-    /// bottom-right, top-right, top-left; glyphs in text order across lines.</param>
-    void ModifyQuads(Label label, Span<Vector2> corners);
-}
-
 /// <summary>
 /// A text label: a string in a font at a size (canvas units), wrapped to its rect's width unless told
 /// not to, aligned in the rect. Glyphs are rasterised at the size they show on the target, so text stays

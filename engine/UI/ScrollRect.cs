@@ -2,16 +2,6 @@ using System.Numerics;
 
 namespace Glimmora.Engine.UI;
 
-public enum MovementType
-{
-    /// <summary>The content may be dragged anywhere.</summary>
-    Unrestricted,
-    /// <summary>The content may be pulled past its edges and springs back.</summary>
-    Elastic,
-    /// <summary>The content stops at its edges.</summary>
-    Clamped,
-}
-
 /// <summary>
 /// A viewport onto a larger content rect that the pointer drags along one or both axes. Released, the
 /// content glides on with a velocity that decays, and springs back (elastic) or stops (clamped) at its

@@ -2,37 +2,6 @@ using System.Numerics;
 
 namespace Glimmora.Engine;
 
-/// <summary>What an effect sees of one pixel: texture coordinates, the interpolated tint, and the pixel's
-/// centre in target pixels (origin top-left).</summary>
-public struct Fragment
-{
-    public Vector2 UV;
-    /// <summary>Vertex tint times the material's "_Color"; already premultiplied when the draw blends premultiplied.</summary>
-    public Vector4 Tint;
-    public Vector2 Pixel;
-}
-
-/// <summary>An effect prepared for one draw command on the CPU; returns the colour before blending.</summary>
-public interface IPixelShader
-{
-    Vector4 Shade(in Fragment f);
-}
-
-/// <summary>What an effect is prepared with.</summary>
-public readonly struct EffectContext
-{
-    public readonly Material Material;
-    public readonly TextureSampler Main;
-    public readonly Vector2 TargetSize;
-    public readonly float Time;
-    /// <summary>Colours are premultiplied (fading scales all channels, not only alpha).</summary>
-    public readonly bool Premultiplied;
-    public EffectContext(Material material, TextureSampler main, Vector2 targetSize, float time, bool premultiplied)
-    {
-        Material = material; Main = main; TargetSize = targetSize; Time = time; Premultiplied = premultiplied;
-    }
-}
-
 /// <summary>
 /// The named effects a <see cref="Material"/> can run. Both backends implement each one (the window
 /// backend with a fragment shader of the same name), so a draw looks the same in both.

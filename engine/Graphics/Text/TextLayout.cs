@@ -2,46 +2,6 @@ using System.Numerics;
 
 namespace Glimmora.Engine;
 
-public enum TextAlignment { Left, Center, Right }
-
-/// <summary>How a string is laid out: size, wrapping width, alignment and line spacing.</summary>
-public struct TextSettings
-{
-    /// <summary>Em size in pixels.</summary>
-    public float FontSize;
-    /// <summary>Lines wrap at this width in pixels; 0 or less never wraps.</summary>
-    public float MaxWidth;
-    public TextAlignment Alignment;
-    /// <summary>Multiplies the font's line height (1 by default).</summary>
-    public float LineSpacing;
-
-    public TextSettings(float fontSize, float maxWidth = 0, TextAlignment alignment = TextAlignment.Left, float lineSpacing = 1f)
-    {
-        FontSize = fontSize;
-        MaxWidth = maxWidth;
-        Alignment = alignment;
-        LineSpacing = lineSpacing;
-    }
-}
-
-/// <summary>A glyph placed by a layout: its quad in layout pixels (origin top-left, y down).</summary>
-public struct PlacedGlyph
-{
-    public Glyph Glyph;
-    /// <summary>Index of the character in the source string.</summary>
-    public int CharIndex;
-    public int Line;
-    public float X, Y, Width, Height;
-}
-
-public struct TextLine
-{
-    public int FirstGlyph, GlyphCount;
-    public float Width;
-    /// <summary>Baseline in layout pixels from the top.</summary>
-    public float Baseline;
-}
-
 /// <summary>
 /// A string laid out in lines. Positions are in pixels from the layout's top-left corner, y down, the
 /// space of the draw list; <see cref="AppendTo"/> maps them into a target with a matrix.

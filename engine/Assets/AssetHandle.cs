@@ -1,0 +1,42 @@
+namespace Glimmora.Engine;
+
+/// <summary>A load in flight or done: completion fraction, status, result, callback and release.</summary>
+public class AssetHandle : IYieldInstruction
+{
+    internal int FramesLeft;
+    internal int TotalFrames;
+    internal Action<AssetHandle> CompletedAction;
+    internal object ResultObject;
+    internal Func<(object, string)> Pending;
+    internal Func<float> Progress;
+
+    public string Key { get; internal set; }
+    public bool IsDone { get; internal set; }
+    public AsyncOperationStatus Status { get; internal set; }
+    /// <summary>The error text of a failed load.</summary>
+    public string OperationException { get; internal set; }
+    public float PercentComplete { get; internal set; }
+    public bool IsValid { get; internal set; } = true;
+    public bool KeepWaiting => !IsDone;
+
+    public event Action<AssetHandle> CompletedUntyped
+    {
+        add { if (IsDone) value(this); else CompletedAction += value; }
+        remove => CompletedAction -= value;
+    }
+
+    internal virtual void Complete(object result, string error)
+    {
+        ResultObject = result;
+        Status = error == null ? AsyncOperationStatus.Succeeded : AsyncOperationStatus.Failed;
+        OperationException = error;
+        PercentComplete = 1f;
+        IsDone = true;
+        var c = CompletedAction;
+        CompletedAction = null;
+        try { c?.Invoke(this); }
+        catch (Exception e) { Log.Exception(e, $"Completion of '{Key}'"); }
+    }
+
+    public void Release() => Assets.Release(this);
+}

@@ -1,0 +1,3 @@
+namespace Glimmora.Engine;
+
+public enum BlendMode { Alpha, Premultiplied, Additive, Multiply }

@@ -1,0 +1,3 @@
+namespace Glimmora.Engine;
+
+public enum CameraClearFlags { SolidColor, Depth, Nothing }

@@ -1,0 +1,3 @@
+namespace Glimmora.Engine;
+
+public enum EmitterShape { Point, Circle, Cone }

@@ -1,0 +1,47 @@
+using System.Numerics;
+
+namespace Glimmora.Engine;
+
+/// <summary>A sphere of <see cref="Radius"/> around <see cref="Center"/>; scaled by the largest of the object's scales.</summary>
+public class SphereCollider : Collider
+{
+    Vector3 _center;
+    float _radius = 0.5f;
+
+    [NonCloned] Vector3 _worldCenter;
+    [NonCloned] float _worldRadius;
+
+    public Vector3 Center
+    {
+        get => _center;
+        set { _center = value; ShapeChanged(); }
+    }
+
+    public float Radius
+    {
+        get => _radius;
+        set { _radius = value; ShapeChanged(); }
+    }
+
+    private protected override void BuildWorldShape(Transform t)
+    {
+        _worldCenter = t.TransformPoint(_center);
+        var s = Vector3.Abs(t.LossyScale);
+        _worldRadius = MathF.Abs(_radius) * MathF.Max(s.X, MathF.Max(s.Y, s.Z));
+        Min = _worldCenter - new Vector3(_worldRadius);
+        Max = _worldCenter + new Vector3(_worldRadius);
+    }
+
+    internal override bool Cast(Vector3 o, Vector3 d, float radius, float maxDistance, out float t, out Vector3 point, out Vector3 normal)
+    {
+        point = o;
+        normal = -d;
+        if (!Geometry3D.RaySphere(o, d, _worldCenter, _worldRadius + MathF.Max(0, radius), maxDistance, out t)) return false;
+        if (t > 0)
+        {
+            normal = Vector3.Normalize(o + d * t - _worldCenter);
+            point = _worldCenter + normal * _worldRadius;
+        }
+        return true;
+    }
+}

@@ -1,0 +1,3 @@
+namespace Glimmora.Engine.UI;
+
+public enum CanvasScaleMode { ConstantPixelSize, ScaleWithScreenSize }

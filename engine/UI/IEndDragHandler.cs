@@ -1,0 +1,3 @@
+namespace Glimmora.Engine.UI;
+
+public interface IEndDragHandler { void OnEndDrag(PointerEventData e); }

@@ -1,0 +1,3 @@
+namespace Glimmora.Engine.UI;
+
+public interface IPointerClickHandler { void OnPointerClick(PointerEventData e); }

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Glimmora.Art;
 using Glimmora.Engine;
 using Glimmora.Engine.UI;
 
@@ -6,7 +7,7 @@ namespace Glimmora;
 
 /// <summary>
 /// The first scene: the objects that live for the whole run (the game camera, the UI root with the screen
-/// manager, localisation, host services, the capture camera, the real-name check, the testers' switches
+/// manager, localisation, host services, the capture camera with the photo logos, the dotted target frame, the real-name check, the testers' switches
 /// and panel, the splash picture) and last the start-up object, whose start routine takes it from there.
 /// </summary>
 public static class FirstScene
@@ -31,7 +32,10 @@ public static class FirstScene
 
         Persistent("LocalizeMgr").AddComponent<LocalizeMgr>();
         Persistent("PluginMgr").AddComponent<PluginMgr>();
-        CaptureTool.Create();
+        var capture = CaptureTool.Create();
+        capture.texLogo = Logo("Logo");
+        capture.texLogoCN = Logo("Logo_CN");
+        DotLine.CreateFrame();
 
         var gate = Persistent("AntiAddictionMgr").AddComponent<AntiAddictionMgr>();
         gate.cetifictionPrefeb = CertifictionForm.CreatePrefab();
@@ -45,6 +49,8 @@ public static class FirstScene
         BuildSplash();
         return new GameObject("GameRoot").AddComponent<GameRoot>();
     }
+
+    static Texture Logo(string name) => Assets.Catalog.Load<Texture2D>(ArtKit.KeyOf("UI", name), out _);
 
     static GameObject Persistent(string name)
     {

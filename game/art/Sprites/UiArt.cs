@@ -35,6 +35,9 @@ static class UiArt
         yield return new ArtEntry(G, "SpeechBubble", 256, 192, SpeechBubble) { Border = new Vector4(72, 88, 56, 56) };
         yield return new ArtEntry(G, "Heart", 128, 128, Heart);
         yield return new ArtEntry(G, "Dot", 64, 64, Dot);
+        // The photo stamp: the size the care photo leaves for it.
+        yield return new ArtEntry(G, "Logo", 554, 199, k => Logo(k, Palette.Blush, Palette.Rose, false));
+        yield return new ArtEntry(G, "Logo_CN", 554, 199, k => Logo(k, Palette.Lavender, Palette.Plum, true));
     }
 
     static void Panel(Ink k)
@@ -256,5 +259,39 @@ static class UiArt
     {
         var d = Shape.Circle(32, 32, 22);
         k.Body(d, Palette.Coral);
+    }
+
+    /// <summary>
+    /// The game's name on a soft pill with a round badge: a four-point sparkle, or a heart for the
+    /// domestic stores' stamp.
+    /// </summary>
+    static void Logo(Ink k, Color body, Color badge, bool heart)
+    {
+        var pill = Shape.RoundedRect(8, 16, 538, 170, 85);
+        k.DropShadow(pill, 5, -4);
+        k.Fill(pill, Brush.Vertical(16, 186, Palette.Mix(body, Palette.Cream, 0.25f), Palette.Mix(body, Palette.WarmWhite, 0.65f)));
+        k.Stroke(Shape.RoundedRect(20, 28, 514, 146, 73), 3, Palette.Alpha(Palette.WarmWhite, 0.9f));
+        k.Shine(pill, 250, 158, 150, 12, 0, 0.7f);
+        k.Outline(pill);
+
+        float bx = 102, by = 101;
+        var disc = Shape.Circle(bx, by, 68);
+        k.Body(disc, badge);
+        if (heart)
+        {
+            var h = Shape.Heart(bx, by - 4, 74);
+            k.Flat(h, Palette.WarmWhite, outline: false);
+            k.Shine(h, bx - 14, by + 10, 8, 5, 40);
+        }
+        else
+        {
+            var sparkle = Shape.Star(bx, by, 46, 12, 4, 4);
+            k.Flat(sparkle, Palette.WarmWhite, outline: false);
+            k.Fill(Shape.Star(bx + 34, by + 34, 14, 4, 4, 1), Palette.Honey);
+        }
+
+        k.Text(GameInfo.Name, 88, 354, 104, Palette.Darker(badge, 0.3f), Palette.WarmWhite, 320);
+        k.Fill(Shape.Star(498, 148, 13, 4, 4, 1), Palette.Honey);
+        k.Fill(Shape.Circle(482, 56, 6), Palette.Alpha(badge, 0.8f));
     }
 }

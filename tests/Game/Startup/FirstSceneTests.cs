@@ -1,4 +1,6 @@
+using System.Numerics;
 using Glimmora.Engine;
+using Glimmora.Engine.UI;
 using Xunit;
 
 namespace Glimmora.Tests.Game.Startup;
@@ -48,5 +50,87 @@ public class FirstSceneTests : StartupTest
             "the first level did not start: " + LastLines);
         Assert.Equal(GameCulture.DayStampToday, UserDataModel.ToCalculateDay);
         Assert.Empty(Logs.Errors);
+    }
+
+    void TapUI(Component element)
+    {
+        Canvas.ForceUpdateCanvases();
+        var rt = (RectTransform)element.Transform;
+        var world = rt.TransformPoint(new Vector3(rt.Rect.center, 0));
+        Host.Tap(RectTransformUtility.WorldToScreenPoint(UIMgr.Ins.uiCamera, world));
+    }
+
+    [Fact]
+    public void On_a_first_start_the_dotted_frame_shows_around_the_first_target_of_level_one()
+    {
+        var root = FirstScene.Build();
+        Assert.True(RunUntilReal(() => root.IsStarted && UIMgr.Ins.GetUI<SelectUI>() is { activeSelf: true }, 30),
+            "the first level's story choice never opened: " + LastLines);
+        Host.StepFrames(2);
+        TapUI(UIMgr.Ins.GetUI<SelectUI>().btnLeft);
+        var frame = GameObject.FindObjectOfType<DotLine>(true);
+        Assert.NotNull(frame);
+        Assert.True(RunUntilReal(() => frame.GameObject.ActiveSelf, 30), "the frame never showed: " + LastLines);
+        Assert.Equal("YanBuHuLiTool", BaseStepMgr.CurStepName);
+
+        // The lens comes out of the right eye first; without lenses the right false lash is the first target.
+        var layers = Role1Controller.Ins.roleLayers;
+        var target = ConfigMgr.Ins.ConfigModel.skipMeiTong ? layers.srJiajiemaoRight.Transform : layers.eyeRight;
+        var line = frame.GetComponent<LineRenderer>();
+        var points = Enumerable.Range(0, line.PositionCount).Select(i => line.GetPosition(i).XY()).ToArray();
+        Assert.Equal(5, points.Length);
+        var at = target.Position.XY();
+        Assert.InRange(at.X, points[0].X, points[1].X);
+        Assert.InRange(at.Y, points[3].Y, points[0].Y);
+
+        // And the player sees it: light dots along its top edge, on the screen as drawn.
+        Host.Step();
+        var shot = ScreenCapture.Capture();
+        var cam = GameCamera.Ins.gameCamera;
+        var left = cam.WorldToScreenPoint(new Vector3(points[0], 0));
+        var right = cam.WorldToScreenPoint(new Vector3(points[1], 0));
+        int light = 0;
+        for (int x = (int)left.X + 4; x < (int)right.X - 4; x++)
+            for (int dy = -3; dy <= 3; dy++)
+            {
+                var p = shot.GetPixel(x, (int)left.Y + dy);
+                if (p.r > 0.9f && p.g > 0.9f && p.b > 0.9f) { light++; break; }
+            }
+        Assert.True(light > (right.X - left.X) / 5, $"{light} light pixels along a top edge {right.X - left.X:0} wide");
+        Assert.DoesNotContain(Logs.Lines, l => l.Message.Contains("虚线框不存在"));
+    }
+
+    [Theory]
+    [InlineData("Desktop", "Logo")]
+    [InlineData("Android", "Logo_CN")]
+    [InlineData("iOS", "Logo_CN")]
+    public void A_care_photo_carries_the_logo_of_its_channel_from_the_start_up_scene(string channel, string logoName)
+    {
+        UserDataModel.IsFirstEnterCareGame = false;
+        var root = FirstScene.Build();
+        Assert.True(RunUntilReal(() => root.IsStarted && UIMgr.Ins.GetUI<HomePageUI>() is { activeSelf: true }), "no home page: " + LastLines);
+        SdkLink.ChannelMacro = () => channel;
+        var logo = Assets.Catalog.Load<Texture2D>(Glimmora.Art.ArtKit.KeyOf("UI", logoName), out _);
+        Assert.Equal((554, 199), (logo.Width, logo.Height));
+
+        Texture2D photo = null;
+        CaptureTool.Ins.Capture(1300, 2100, t => photo = t, isDrawLogo: true);
+        Texture2D plain = null;
+        CaptureTool.Ins.Capture(1300, 2100, t => plain = t);
+        var rect = CaptureTool.LogoRect;
+        int opaque = 0, stamped = 0;
+        for (int y = 0; y < logo.Height; y += 3)
+            for (int x = 0; x < logo.Width; x += 3)
+            {
+                var want = logo.GetPixel32(x, logo.Height - 1 - y);
+                if (want.a < 255) continue;
+                opaque++;
+                int px = (int)rect.x + x, py = photo.Height - 1 - ((int)rect.y + y);
+                var got = photo.GetPixel32(px, py);
+                if (Math.Abs(got.r - want.r) <= 2 && Math.Abs(got.g - want.g) <= 2 && Math.Abs(got.b - want.b) <= 2) stamped++;
+                Assert.NotEqual(got, plain.GetPixel32(px, py));
+            }
+        Assert.True(opaque > 3000, "the logo is nearly empty");
+        Assert.Equal(opaque, stamped);
     }
 }

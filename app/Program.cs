@@ -1,5 +1,6 @@
 using Glimmora.Engine;
 using Glimmora.Engine.RaylibBackend;
+using Glimmora.Demos;
 using Glimmora.KeloSDK;
 
 namespace Glimmora.App;
@@ -33,14 +34,14 @@ public static class Program
         Application.TargetFrameRate = 60;
         // The window has no native SDK: the desktop stand-in answers the game's SDK calls and shows its ads as overlays.
         SDKManager.Native = new DesktopNativeSdk { Presenter = new AdOverlayPresenter() };
-        if (Demos.Build(args)) { } // "--demo NAME" and "--test-scene" bring their own scenes
+        if (DemoCatalog.Build(args)) { } // "--demo NAME" and "--test-scene" bring their own scenes
         // "--shell NAME" shows one shell screen on the home page without the start-up.
-        else if (shell != null) Glimmora.ShellDemo.Build(shell);
+        else if (shell != null) ShellDemo.Build(shell);
         // "--care NAME" shows an in-level screen over a character (the care levels are not built yet).
-        else if (care != null && Glimmora.CareEndDemo.Shows.Contains(care)) Glimmora.CareEndDemo.Build(care);
-        else if (care != null) Glimmora.CareDemo.Build(care);
+        else if (care != null && CareEndDemo.Shows.Contains(care)) CareEndDemo.Build(care);
+        else if (care != null) CareDemo.Build(care);
         // "--home [returning|first|tour|again|sjb]" shows the home screens on a player of that kind.
-        else if (home != null) Glimmora.HomeDemo.Build(home);
+        else if (home != null) HomeDemo.Build(home);
         else GameStart.Run();
         SDKManager.CreateSdkObject();
         host.Run(frames, screenshot);

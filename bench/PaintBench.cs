@@ -1,6 +1,7 @@
 using System.Numerics;
 using System.Runtime.InteropServices;
 using BenchmarkDotNet.Attributes;
+using Glimmora.Demos;
 using Glimmora.Engine;
 
 namespace Glimmora.Bench;

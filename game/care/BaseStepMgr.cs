@@ -71,7 +71,7 @@ public class BaseStepMgr
     int _startGeneration;
 
     /// <summary>The tool of the running step, once it has been initialised.</summary>
-    internal BaseTool CurTool { get; private set; }
+    protected internal BaseTool CurTool { get; private set; }
 
     public virtual void OnInit()
     {

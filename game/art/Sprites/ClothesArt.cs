@@ -8,7 +8,7 @@ namespace Glimmora.Art.Sprites;
 /// Tops for the bust below the face: 512 x 320, the top edge <see cref="FaceLayout.ClothesOverlap"/>
 /// pixels above the face canvas's bottom so the collar closes round the neck.
 /// </summary>
-static class ClothesArt
+public static class ClothesArt
 {
     const string G = "Clothes";
     public const int Width = 512, Height = 320;

@@ -1,7 +1,7 @@
 using System.Numerics;
 using Glimmora.Engine;
 using Glimmora.Engine.UI;
-using Glimmora.Engine.UI.Demo;
+using Glimmora.Demos;
 using Xunit;
 
 namespace Glimmora.Tests.Engine.UI;

@@ -1,7 +1,7 @@
 using System.Numerics;
 using Glimmora.Art;
 using Glimmora.Engine;
-using Glimmora.MakeUpDemo;
+using Glimmora.Demos.MakeUp;
 using Glimmora.Tests.Game.Shell;
 using Xunit;
 

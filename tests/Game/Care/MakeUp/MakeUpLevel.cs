@@ -1,7 +1,7 @@
 using System.Numerics;
 using System.Runtime.CompilerServices;
 using Glimmora.Engine;
-using Glimmora.MakeUpDemo;
+using Glimmora.Demos.MakeUp;
 
 namespace Glimmora.Tests.Game.Care.MakeUp;
 

@@ -1,6 +1,6 @@
 using System.Numerics;
 using Glimmora.Engine;
-using Glimmora.MakeUpDemo;
+using Glimmora.Demos.MakeUp;
 using Glimmora.Tests.Game.Shell;
 using Xunit;
 

@@ -1,3 +1,4 @@
+using Glimmora.Demos;
 using System.Numerics;
 using Glimmora.Engine;
 using Xunit;

@@ -1,3 +1,4 @@
+using Glimmora.Demos;
 using Glimmora.Engine;
 using Xunit;
 

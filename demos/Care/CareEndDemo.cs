@@ -3,7 +3,7 @@ using Glimmora.Art;
 using Glimmora.Art.Sprites;
 using Glimmora.Engine;
 
-namespace Glimmora;
+namespace Glimmora.Demos;
 
 /// <summary>
 /// A look at the care screens before the levels stand: the shell, the game and capture cameras, and

@@ -1,7 +1,8 @@
+using Glimmora.Art;
 using System.Numerics;
 using Glimmora.Engine;
 
-namespace Glimmora.Art;
+namespace Glimmora.Demos;
 
 /// <summary>Lines of text on a soft band across the top of the screen, drawn over the scene; it can fade out after a while.</summary>
 public class DemoCaption : Behaviour, IOverlayRenderer

@@ -1,6 +1,6 @@
 using Glimmora.Engine;
 
-namespace Glimmora.MakeUpDemo;
+namespace Glimmora.Demos.MakeUp;
 
 /// <summary>
 /// The make-up test scene's character controller: the sprite-layer character's table, its blink driver

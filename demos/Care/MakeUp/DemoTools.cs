@@ -4,7 +4,7 @@ using Glimmora.Engine;
 using Glimmora.Engine.Skeletons;
 using Glimmora.Engine.UI;
 
-namespace Glimmora.MakeUpDemo;
+namespace Glimmora.Demos.MakeUp;
 
 /// <summary>
 /// The tool assets of the make-up test scene, one per step, registered under the step manager's key

@@ -1,7 +1,8 @@
+using Glimmora.Level1;
 using Glimmora.Art;
 using Glimmora.Engine;
 
-namespace Glimmora.App;
+namespace Glimmora.Demos;
 
 /// <summary>
 /// Scenes to look at in the window: "--demo gallery" (the art kit's pages, changed by a click or the
@@ -12,7 +13,7 @@ namespace Glimmora.App;
 /// them), and
 /// "--test-scene" (the engine's test scene, whatever the default start is).
 /// </summary>
-public static class Demos
+public static class DemoCatalog
 {
     public static readonly string[] Names = { "gallery", "character", "level1", "level1-character", "paint", "makeup" };
 
@@ -38,17 +39,17 @@ public static class Demos
                 return true;
             case "level1":
                 int from = Array.IndexOf(args, "--from");
-                Glimmora.Level1.Level1Demo.Build(!args.Contains("dressup"), from >= 0 && from + 1 < args.Length ? args[from + 1] : null);
+                Level1Demo.Build(!args.Contains("dressup"), from >= 0 && from + 1 < args.Length ? args[from + 1] : null);
                 return true;
             case "level1-character":
                 CharacterDemo.Build(Level1Character.Spec());
                 return true;
             case "paint":
-                Glimmora.PaintDemo.Build();
+                PaintDemo.Build();
                 return true;
             case "makeup":
                 int s = Array.IndexOf(args, "--steps");
-                MakeUpDemo.DemoScene.Run(s >= 0 && s + 1 < args.Length ? args[s + 1] : null);
+                MakeUp.DemoScene.Run(s >= 0 && s + 1 < args.Length ? args[s + 1] : null);
                 return true;
             default:
                 Log.Warning($"No demo named '{name}'; there are: {string.Join(", ", Names)}.");

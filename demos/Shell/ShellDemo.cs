@@ -1,6 +1,6 @@
 using Glimmora.Engine;
 
-namespace Glimmora;
+namespace Glimmora.Demos;
 
 /// <summary>
 /// A look at the shell in the window before the start-up sequence is in place: the UI root, the

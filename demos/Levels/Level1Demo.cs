@@ -1,7 +1,9 @@
+using Glimmora.Level1;
+using Glimmora.Art;
 using System.Numerics;
 using Glimmora.Engine;
 
-namespace Glimmora.Level1;
+namespace Glimmora.Demos;
 
 /// <summary>
 /// Level 1 in the window without the start-up sequence: the shell with the packaged configuration, the

@@ -1,8 +1,9 @@
+using Glimmora.Art;
 using System.Numerics;
 using Glimmora.Engine;
 using Glimmora.Engine.Skeletons;
 
-namespace Glimmora.Art;
+namespace Glimmora.Demos;
 
 /// <summary>
 /// A look at a kit character in the window: she idles and blinks in a salon; a click (or, left alone,

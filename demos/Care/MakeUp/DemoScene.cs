@@ -4,7 +4,7 @@ using System.Runtime.CompilerServices;
 using Glimmora.Art;
 using Glimmora.Engine;
 
-namespace Glimmora.MakeUpDemo;
+namespace Glimmora.Demos.MakeUp;
 
 /// <summary>
 /// The make-up test scene's steps: each tool in turn on the sprite-layer character, blinking between

@@ -1,7 +1,7 @@
 using System.Numerics;
 using Glimmora.Engine;
 
-namespace Glimmora.App;
+namespace Glimmora.Demos;
 
 /// <summary>A stand-in scene until the game starts here: coloured sprites in sorting order, a caption, and a camera gently zooming.</summary>
 public static class TestScene

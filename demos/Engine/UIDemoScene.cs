@@ -1,6 +1,8 @@
+using Glimmora.Engine;
+using Glimmora.Engine.UI;
 using System.Numerics;
 
-namespace Glimmora.Engine.UI.Demo;
+namespace Glimmora.Demos;
 
 /// <summary>
 /// A scene that shows the UI toolkit at work: the canvas sets with a title in Latin and Chinese, a row

@@ -3,7 +3,7 @@ using Glimmora.Art;
 using Glimmora.Art.Sprites;
 using Glimmora.Engine;
 
-namespace Glimmora;
+namespace Glimmora.Demos;
 
 /// <summary>
 /// A look at the in-level screens in the window before the care levels exist: the shell at home, a

@@ -1,7 +1,7 @@
 using System.Collections;
 using Glimmora.Engine;
 
-namespace Glimmora;
+namespace Glimmora.Demos;
 
 /// <summary>
 /// A look at the home screens in the window before the start-up sequence opens them: the shell with the

@@ -2,7 +2,7 @@ using System.Numerics;
 using Glimmora.Engine;
 using Glimmora.Engine.UI;
 
-namespace Glimmora;
+namespace Glimmora.Demos;
 
 /// <summary>
 /// A test scene of the painters and the peel: a dirty plate wiped clean with the mouse (mask painter,

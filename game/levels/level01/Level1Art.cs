@@ -55,11 +55,11 @@ public static class Level1Art
         return s;
     }
 
-    static Sprite Painted(string name, int w, int h, Action<Ink> draw, Vector2? pivot = null) => Cached("paint:" + name, () =>
+    internal static Sprite Painted(string name, int w, int h, Action<Ink> draw, Vector2? pivot = null, float pixelsPerUnit = Sprite.DefaultPixelsPerUnit) => Cached("paint:" + name, () =>
     {
         var k = new Ink(w, h);
         draw(k);
-        return k.Canvas.ToSprite(name, pivot);
+        return k.Canvas.ToSprite(name, pivot, pixelsPerUnit);
     });
 
     // ---- painted pieces (160 x 112 pieces share the eye sprite's canvas and place) ----

@@ -146,8 +146,10 @@ public static class Level1Assets
     static void RemoverBottle(GameObject go)
     {
         var tool = go.AddComponent<XieZhuangShuiTool>();
+        // The bottle stands on the counter top a little above the place its step puts the asset.
         tool.mainSpine = Spawn(go.Transform, "Bottle", BottleData, null, false, ToolOrder);
-        tool.objCheckArea = Point(go.Transform, "CheckArea", new Vector3(0.6f, 4.4f, 0), false, new Vector2(1.6f, 1.6f)).Transform;
+        tool.mainSpine.Transform.LocalPosition = new Vector3(0, 2.2f, 0);
+        tool.objCheckArea = Point(go.Transform, "CheckArea", new Vector3(0.6f, 6.6f, 0), false, new Vector2(1.6f, 1.6f)).Transform;
         tool.soundAnYa = Clip(SoundKind.Squeeze);
     }
 
@@ -220,8 +222,8 @@ public static class Level1Assets
     {
         var tool = go.AddComponent<ReFuTool>();
         tool.mainSpine = Spawn(go.Transform, "Basin", BasinData, null, false, ToolOrder);
-        tool.mainSpine.Transform.LocalPosition = new Vector3(-3.5f, -5f, 0);
-        tool.objDotLineArea = Point(go.Transform, "Basin_Area", new Vector3(-3.5f, -4.4f, 0), false).Transform;
+        tool.mainSpine.Transform.LocalPosition = new Vector3(-3.5f, -7f, 0);
+        tool.objDotLineArea = Point(go.Transform, "Basin_Area", new Vector3(-3.5f, -6.4f, 0), false).Transform;
         tool.objDotLineArea.GameObject.AddComponent<BoxCollider2D>().Size = new Vector2(4.6f, 3f);
         tool.objDotLineArea.GetComponent<BoxCollider2D>().Enabled = false;
         tool.objReFuMian = Piece(go.Transform, "ReFuMian", Kit("Tools", "HotTowel"), 1.6f).Transform;
@@ -265,8 +267,8 @@ public static class Level1Assets
         tool.mainSpine = Spawn(go.Transform, "Dropper", DropperData, null, false, ToolOrder + 1);
         tool.mainSpine.GameObject.AddComponent<BoxCollider2D>().Size = new Vector2(1.5f, 2.4f);
         var bottle = Spawn(go.Transform, "JingHuaPing", SerumBottleData, null, false, ToolOrder);
-        bottle.Transform.LocalPosition = new Vector3(-2.2f, -3.2f, 0);
-        Point(go.Transform, "DragCheckArea", new Vector3(-2.2f, -1.6f, 0), false, new Vector2(1.6f, 1.6f));
+        bottle.Transform.LocalPosition = new Vector3(-2.2f, -6.8f, 0);
+        Point(go.Transform, "DragCheckArea", new Vector3(-2.2f, -5.2f, 0), false, new Vector2(1.6f, 1.6f));
         tool.audioClipXiJingHua = Clip(SoundKind.Drip);
         tool.audioClipBaChu = Clip(SoundKind.Pop);
         tool.audioClipJiYa = Clip(SoundKind.Drip);
@@ -281,6 +283,8 @@ public static class Level1Assets
         before.Transform.LocalPosition = World(new Vector2(256, -224));
         before.Transform.LocalScale = new Vector3(Scale, Scale, 1);
         compare.curAnim = before;
+        // The before copy draws over the live scene, so it brings the counter that hides where her body ends.
+        Pic(go.Transform, "Counter", SalonArt.CounterSprite, SalonArt.CentreOf(SalonArt.Counter), 1, Level1Scene.SpineOrder + 51);
         var mask = new GameObject("SpriteMask");
         mask.Transform.SetParent(go.Transform, false);
         mask.AddComponent<SpriteMask>().Sprite = Kit("UI", "Panel");

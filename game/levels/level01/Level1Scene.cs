@@ -8,14 +8,14 @@ using static Glimmora.Level1.Level1Art;
 namespace Glimmora.Level1;
 
 /// <summary>
-/// The scene "Level1": a bathroom, the woman with her skeleton, the layers the tools switch over her face,
+/// The scene "Level1": a salon, the woman with her skeleton, the layers the tools switch over her face,
 /// the dress-up objects, the hands and the level goal, and the face's sprite stack that the face bake
 /// photographs (on the bake layer, away from the view).
 /// </summary>
 public static class Level1Scene
 {
     // Sorting orders: back hair of a new style behind the skeleton, the new style's pieces over it, then the work layers.
-    public const int BackHairOrder = 5, SpineOrder = 10, OutfitOrder = 11, EarringOrder = 11, NecklaceOrder = 12,
+    public const int WallOrder = -100, ChairOrder = 2, CounterOrder = 16, BackHairOrder = 5, SpineOrder = 10, OutfitOrder = 11, EarringOrder = 11, NecklaceOrder = 12,
         FrontHairOrder = 13, OrnamentOrder = 15, WorkOrder = 20, HandsOrder = 30, HintOrder = 60, GoalOrder = 80;
 
     /// <summary>Where the face stack stands: far from every view, on the bake layer.</summary>
@@ -47,14 +47,10 @@ public static class Level1Scene
 
     public static void Build(Scene scene)
     {
-        var bg = new GameObject("Background");
-        var bgSr = bg.AddComponent<SpriteRenderer>();
-        bgSr.Sprite = Kit("Backgrounds", "Bathroom");
-        bgSr.SortingOrder = -100;
-        bg.Transform.LocalScale = new Vector3(2.3f, 2.3f, 1);
 
         var root = new GameObject("Role1");
         var role = root.AddComponent<Role1Controller>();
+        BuildSalon(root.Transform);
         var spine = Spawn(root.Transform, "Spine", Role1Data, "idle", true, SpineOrder);
         spine.Transform.Position = World(new Vector2(256, -224));
         spine.Transform.LocalScale = new Vector3(Scale, Scale, 1);
@@ -75,6 +71,18 @@ public static class Level1Scene
         role.spineLevelTarget = Spawn(root.Transform, "LevelTarget", GoalData, null, false, GoalOrder);
         role.spineLevelTarget.Transform.Position = World(FaceLayout.Centre) + new Vector3(0, 0.5f, 0);
         role.spineLevelTarget.GameObject.SetActive(false);
+    }
+
+    /// <summary>
+    /// The salon around her: the wall, the chair back behind her (hidden with her, so the props of the
+    /// steps she is away in stand alone on the counter) and the counter in front, which hides where her body ends.
+    /// </summary>
+    static void BuildSalon(Transform role)
+    {
+        var salon = new GameObject("Salon").Transform;
+        Pic(salon, "Wall", SalonArt.WallSprite, SalonArt.CentreOf(SalonArt.Wall), 1, WallOrder);
+        Pic(role, "ChairBack", SalonArt.ChairSprite, SalonArt.CentreOf(SalonArt.Chair), 1, ChairOrder);
+        Pic(salon, "Counter", SalonArt.CounterSprite, SalonArt.CentreOf(SalonArt.Counter), 1, CounterOrder);
     }
 
     static SkeletonData _role1, _hands, _goal;

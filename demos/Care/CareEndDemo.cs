@@ -61,7 +61,7 @@ public static class CareEndDemo
             return;
         }
         ModuleMgr.Ins.LoadModule<Level1Module>();
-        GameRoot.Host.StartCoroutine(AfterLoad(show));
+        RoutineHost.Host.StartCoroutine(AfterLoad(show));
     }
 
     static System.Collections.IEnumerator AfterLoad(string show)

@@ -89,7 +89,7 @@ public static class PaintDemo
                 parts.Peeled++;
                 parts.Peel = null;
                 Say(parts, "peeled off");
-                GameRoot.Host.Invoke(() => Peel(parts), 1.2f);
+                RoutineHost.Host.Invoke(() => Peel(parts), 1.2f);
             },
             () => Say(parts, "off it comes"),
             overlay =>

@@ -21,7 +21,7 @@ public static class HomeDemo
         PlayerPrefs.Open(prefs);
 
         GameAssets.Register(Assets.Catalog);
-        EngineObject.DontDestroyOnLoad(GameRoot.Host);
+        EngineObject.DontDestroyOnLoad(RoutineHost.Host);
         var localize = new GameObject("LocalizeMgr").AddComponent<LocalizeMgr>();
         EngineObject.DontDestroyOnLoad(localize);
         var table = ConfigMgr.PackagedPath(ConfigMgr.MultiLanguageFileName);
@@ -52,8 +52,8 @@ public static class HomeDemo
         ui.OnOpen<HomePageUI>();
         if (!UserDataModel.IsFirstEnterCareGame) ui.OnOpen<BottomMenuUI>();
 
-        if (scenario == "tour") GameRoot.Host.StartCoroutine(Tour());
-        if (scenario == "again") GameRoot.Host.StartCoroutine(Again());
+        if (scenario == "tour") RoutineHost.Host.StartCoroutine(Tour());
+        if (scenario == "again") RoutineHost.Host.StartCoroutine(Again());
     }
 
     static void Prepare(string scenario)

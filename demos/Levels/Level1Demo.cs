@@ -22,7 +22,7 @@ public static class Level1Demo
         PlayerPrefs.Open(prefs);
 
         GameAssets.Register(Assets.Catalog);
-        EngineObject.DontDestroyOnLoad(GameRoot.Host);
+        EngineObject.DontDestroyOnLoad(RoutineHost.Host);
         var localize = new GameObject("LocalizeMgr").AddComponent<LocalizeMgr>();
         EngineObject.DontDestroyOnLoad(localize);
         var table = ConfigMgr.PackagedPath(ConfigMgr.MultiLanguageFileName);

@@ -12,7 +12,7 @@ public static class ShellDemo
     public static void Build(string show)
     {
         GameAssets.Register(Assets.Catalog);
-        EngineObject.DontDestroyOnLoad(GameRoot.Host);
+        EngineObject.DontDestroyOnLoad(RoutineHost.Host);
         var localize = new GameObject("LocalizeMgr").AddComponent<LocalizeMgr>();
         EngineObject.DontDestroyOnLoad(localize);
         var table = ConfigMgr.PackagedPath(ConfigMgr.MultiLanguageFileName);
@@ -30,18 +30,18 @@ public static class ShellDemo
             case null or "":
                 break;
             case "TipsUI":
-                GameRoot.Host.StartCoroutine(Tips());
+                RoutineHost.Host.StartCoroutine(Tips());
                 break;
             case "LoadUI":
                 ui.OnOpen<LoadUI>(null, _ => EventMgr.Notify(ELoadUI.OnUpdateProgress, ValueTuple.Create(0.62f)));
                 break;
             case "UnLockTips":
-                GameRoot.Host.StartCoroutine(Repeat(2.5f, () => ui.OnOpen<UnLockTips>(ValueTuple.Create(3))));
+                RoutineHost.Host.StartCoroutine(Repeat(2.5f, () => ui.OnOpen<UnLockTips>(ValueTuple.Create(3))));
                 break;
             case "WayHome":
                 // Into a level and home again, over and over.
                 int trip = 0;
-                GameRoot.Host.StartCoroutine(Repeat(3f, () =>
+                RoutineHost.Host.StartCoroutine(Repeat(3f, () =>
                 {
                     if (trip++ % 2 == 0) ModuleMgr.Ins.LoadModule<Level1Module>();
                     else ModuleMgr.Ins.UnloadCurModule();

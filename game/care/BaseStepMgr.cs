@@ -141,7 +141,7 @@ public class BaseStepMgr
         {
             // A tool delivered at once would be initialised inside the next-step post that started
             // it, and its own handler of that post would unload it: it starts in the next frame.
-            if (inCall) GameRoot.Host.StartCoroutine(InitNextFrame(go, generation));
+            if (inCall) RoutineHost.Host.StartCoroutine(InitNextFrame(go, generation));
             else InitTool(go, generation);
         });
         inCall = false;

@@ -102,7 +102,7 @@ public static class CarePhotoWriter
         {
             if (_closed) return;
             _closed = true;
-            GameRoot.Host.StartCoroutine(Commit());
+            RoutineHost.Host.StartCoroutine(Commit());
         }
 
         IEnumerator Commit()

@@ -24,7 +24,7 @@ public class WinkMgr
     public void StartWink()
     {
         if (_wink != null && !_wink.IsDone) return;
-        _wink = GameRoot.Host.StartCoroutine(Wink());
+        _wink = RoutineHost.Host.StartCoroutine(Wink());
     }
 
     public void StopWink()
@@ -34,8 +34,7 @@ public class WinkMgr
             _wink = null;
             return;
         }
-        if (EngineObject.IsAlive(GameRoot.Ins)) GameRoot.Ins.StopCoroutine(_wink);
-        else _wink.Stop();
+        RoutineHost.Stop(_wink);
         _wink = null;
         OpenUpEye();
     }

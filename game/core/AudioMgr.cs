@@ -171,7 +171,7 @@ public sealed class AudioMgr : Singleton<AudioMgr>
 
         _audioEffectCoroutines.RemoveAll(c => c.IsDone);
         float length = audioClip?.Length ?? 0f;
-        channel.Return = GameRoot.Host.StartCoroutine(ReturnOneShot(channel, channel.Lease, length));
+        channel.Return = RoutineHost.Host.StartCoroutine(ReturnOneShot(channel, channel.Lease, length));
         _audioEffectCoroutines.Add(channel.Return);
         return play;
     }

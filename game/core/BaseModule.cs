@@ -145,6 +145,12 @@ public abstract class BaseModule
         DotLine.Unload();
     }
 
+    /// <summary>
+    /// Runs on every return home while the module being left is still current; the shell module
+    /// overrides it to put the home screens back.
+    /// </summary>
+    public virtual void OnReturnHome() { }
+
     /// <summary>An object of the module's scene by name, also when it is inactive.</summary>
     static GameObject FindInActiveScene(string name)
     {

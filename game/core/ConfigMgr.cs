@@ -51,14 +51,14 @@ public sealed class ConfigMgr : Singleton<ConfigMgr>
     {
         var debug = Debuger.Ins;
         bool loadLocal = EngineObject.IsAlive(debug) && debug.loadLocal;
-        yield return GameRoot.Host.StartCoroutine(LoadAllConfig(loadLocal));
+        yield return RoutineHost.Host.StartCoroutine(LoadAllConfig(loadLocal));
     }
 
     /// <param name="loadLocal">The debug request to read only local copies. It is not followed: the
     /// configuration is always tried on the server first.</param>
     public IEnumerator LoadAllConfig(bool loadLocal)
     {
-        var host = GameRoot.Host;
+        var host = RoutineHost.Host;
         var url = AssetServerUrl;
         yield return host.StartCoroutine(LoadRemoteFile(url, MainConfigFileName, false, ParseMainConfig));
         yield return host.StartCoroutine(LoadRemoteFile(url, MultiLanguageFileName, true, ParseMultiLanguage));

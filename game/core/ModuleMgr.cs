@@ -60,7 +60,7 @@ public sealed class ModuleMgr : Singleton<ModuleMgr>
         if (cur.CurModuleType is ModuleType.Global or ModuleType.InCare)
         {
             AudioMgr.Ins.StopAllSound();
-            GlobalModule.OnBack();
+            ReturnHome();
             // At home already: the global module stays current, and unloading it would close the
             // home page and bottom menu that were just opened.
             if (!cur.IsGlobal) cur.OnUnload();
@@ -99,7 +99,7 @@ public sealed class ModuleMgr : Singleton<ModuleMgr>
     {
         DaDianMgr.Click("loading_in", "pageto", "huishouye", "in_fail", loadfail);
         AudioMgr.Ins.StopAllSound();
-        GlobalModule.OnBack();
+        ReturnHome();
         // The loading screen can open after another road already replaced the module.
         if (CurModule == cur)
         {
@@ -127,30 +127,93 @@ public sealed class ModuleMgr : Singleton<ModuleMgr>
         {
             DaDianMgr.Click("loading_in", "pageto", "huishouye");
             AudioMgr.Ins.StopAllSound();
-            GlobalModule.OnBack();
+            ReturnHome();
             if (CurModule != cur) return;
             cur?.OnUnload();
             CurModule = _globalModule;
         });
     }
 
-    static readonly Dictionary<int, Type> LevelModules = new()
+    static Dictionary<int, Type> _levelModules;
+    static Type _globalModuleType;
+
+    /// <summary>
+    /// The care levels' module classes by level number, read once from the <see cref="ModuleAttribute"/>
+    /// tags of the game's assembly: a care module whose scene is "LevelN" is level N.
+    /// </summary>
+    static Dictionary<int, Type> LevelModules
     {
-        [1] = typeof(Level1Module), [2] = typeof(Level2Module), [3] = typeof(Level3Module), [4] = typeof(Level4Module),
-        [5] = typeof(Level5Module), [6] = typeof(Level6Module), [7] = typeof(Level7Module), [8] = typeof(Level8Module),
-        [9] = typeof(Level9Module), [10] = typeof(Level10Module), [12] = typeof(Level12Module), [13] = typeof(Level13Module),
-        [14] = typeof(Level14Module), [15] = typeof(Level15Module), [16] = typeof(Level16Module),
-    };
+        get
+        {
+            if (_levelModules != null) return _levelModules;
+            var levels = new Dictionary<int, Type>();
+            foreach (var (type, tag) in TaggedModules())
+            {
+                if (tag.CurModuleType == ModuleType.Global) _globalModuleType ??= type;
+                if (tag.CurModuleType != ModuleType.Care || !tag.SceneName.StartsWith("Level", StringComparison.Ordinal)) continue;
+                int index = BaseModule.IndexOf(tag.SceneName);
+                if (index > 0 && !levels.TryAdd(index, type))
+                    Log.Error($"Two modules claim level {index}: {levels[index].Name} and {type.Name}.");
+            }
+            return _levelModules = levels;
+        }
+    }
+
+    static IEnumerable<(Type, ModuleAttribute)> TaggedModules()
+    {
+        foreach (var type in typeof(BaseModule).Assembly.GetTypes())
+        {
+            if (type.IsAbstract || !typeof(BaseModule).IsAssignableFrom(type)) continue;
+            var tag = BaseModule.AttributeOf(type);
+            if (tag != null) yield return (type, tag);
+        }
+    }
+
+    /// <summary>The module class of care level N, or null when that level is not built.</summary>
+    public static Type LevelModuleType(int index) => LevelModules.TryGetValue(index, out var type) ? type : null;
+
+    /// <summary>Whether care level N has a module to enter.</summary>
+    public static bool IsLevelBuilt(int index) => LevelModules.ContainsKey(index);
+
+    /// <summary>The shell module's class: the one tagged <see cref="ModuleType.Global"/>.</summary>
+    public static Type GlobalModuleType
+    {
+        get
+        {
+            _ = LevelModules;
+            return _globalModuleType;
+        }
+    }
+
+    /// <summary>Loads the shell module, which brings the player home.</summary>
+    public void LoadGlobalModule()
+    {
+        var type = GlobalModuleType;
+        if (type == null) Log.Error("No module is tagged as the shell module.");
+        else LoadModule(type);
+    }
+
+    /// <summary>The return-home work of the shell module, also before that module was ever loaded.</summary>
+    void ReturnHome()
+    {
+        var shell = _globalModule;
+        if (shell == null && GlobalModuleType != null) shell = Create(GlobalModuleType).Item1;
+        shell?.OnReturnHome();
+    }
 
     /// <summary>Care levels 1 to 10 and 12 to 16; 11 leaves the decoration room for home; any other number does nothing.</summary>
     public void EnterLevelModule(int index)
     {
         if (index == 11)
         {
-            GameRoot.Host.StartCoroutine(ZhuangXiuSceneMgr.Ins.LoadFailed(false, true));
+            RoutineHost.Host.StartCoroutine(ZhuangXiuSceneMgr.Ins.LoadFailed(false, true));
             return;
         }
-        if (!LevelModules.TryGetValue(index, out var type)) return;
+        if (!LevelModules.TryGetValue(index, out var type))
+        {
+            Log.Warning("关卡未开放: " + index);
+            return;
+        }
         if (index == 8) Level8DataModel.MeansOfEntryDiTan = false;
         LoadModule(type);
     }
@@ -186,6 +249,6 @@ public sealed class ModuleMgr : Singleton<ModuleMgr>
             EnterLevelModule(levels[i].moduleIndex);
             return;
         }
-        GameRoot.Host.StartCoroutine(ZhuangXiuSceneMgr.Ins.LoadFailed(false, true));
+        RoutineHost.Host.StartCoroutine(ZhuangXiuSceneMgr.Ins.LoadFailed(false, true));
     }
 }

@@ -48,7 +48,7 @@ public sealed class ObjectPool : Singleton<ObjectPool>
         go.SetActive(false);
     }
 
-    public void CollectObject(GameObject go, float delay) => GameRoot.Host.StartCoroutine(CollectLater(go, delay));
+    public void CollectObject(GameObject go, float delay) => RoutineHost.Host.StartCoroutine(CollectLater(go, delay));
 
     IEnumerator CollectLater(GameObject go, float delay)
     {

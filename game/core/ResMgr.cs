@@ -5,7 +5,7 @@ namespace Glimmora;
 
 /// <summary>
 /// The game's one way to its assets and scenes by key. Every operation is a routine on
-/// <see cref="GameRoot"/>, so callers get progress once per frame and a callback at the end. Loaded
+/// <see cref="RoutineHost"/>, so callers get progress once per frame and a callback at the end. Loaded
 /// assets are not released here: memory is reclaimed when screens close and modules unload.
 /// </summary>
 public static class ResMgr
@@ -38,7 +38,7 @@ public static class ResMgr
 
     /// <summary>The same, handing over the load handle too (screens keep it to release their asset).</summary>
     public static void LoadAssetAsync<T>(string key, Action<T, AssetHandle<T>> cb, Action<float> processCb = null) where T : class
-        => GameRoot.Host.StartCoroutine(LoadAsset(key, cb, processCb));
+        => RoutineHost.Host.StartCoroutine(LoadAsset(key, cb, processCb));
 
     static IEnumerator LoadAsset<T>(string key, Action<T, AssetHandle<T>> cb, Action<float> processCb) where T : class
     {
@@ -81,7 +81,7 @@ public static class ResMgr
     /// </summary>
     public static void LoadSceneAsync(string key, Action<float> processCb = null, Action cb = null, Action failCb = null,
         LoadSceneMode mode = LoadSceneMode.Single, bool activateOnLoad = true)
-        => GameRoot.Host.StartCoroutine(LoadScene(key, processCb, cb, failCb, mode, activateOnLoad));
+        => RoutineHost.Host.StartCoroutine(LoadScene(key, processCb, cb, failCb, mode, activateOnLoad));
 
     static IEnumerator LoadScene(string key, Action<float> processCb, Action cb, Action failCb, LoadSceneMode mode, bool activateOnLoad)
     {
@@ -105,7 +105,7 @@ public static class ResMgr
 
     /// <summary>Creates an instance of the asset under parent, tracked by the service (released when destroyed).</summary>
     public static void InstantiateAsync(object key, Transform parent = null, Action<GameObject> cb = null, Action<float> processCb = null, Action failCb = null)
-        => GameRoot.Host.StartCoroutine(Instantiate(key?.ToString(), parent, cb, processCb, failCb));
+        => RoutineHost.Host.StartCoroutine(Instantiate(key?.ToString(), parent, cb, processCb, failCb));
 
     static IEnumerator Instantiate(string key, Transform parent, Action<GameObject> cb, Action<float> processCb, Action failCb)
     {

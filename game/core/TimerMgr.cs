@@ -4,7 +4,7 @@ using Glimmora.Engine;
 namespace Glimmora;
 
 /// <summary>
-/// Delayed and repeating actions, one routine per timer on <see cref="GameRoot"/>. The first call
+/// Delayed and repeating actions, one routine per timer on <see cref="RoutineHost"/>. The first call
 /// comes in the first frame after the delay; later calls in the first frame in which the summed frame
 /// durations since the previous call reach the interval. A counted timer leaves the map one frame
 /// after its last call. Main thread only.
@@ -28,7 +28,7 @@ public static class TimerMgr
     {
         int id = ++timerId;
         // The routine runs to its first yield (the delay) here, before it is stored.
-        timerCoroutines[id] = GameRoot.Host.StartCoroutine(Run(id, callBack, delay, doTimes, repeatInterval));
+        timerCoroutines[id] = RoutineHost.Host.StartCoroutine(Run(id, callBack, delay, doTimes, repeatInterval));
         return id;
     }
 
@@ -36,8 +36,7 @@ public static class TimerMgr
     public static void EndTimer(int timerId)
     {
         if (!timerCoroutines.Remove(timerId, out var co)) return;
-        if (EngineObject.IsAlive(GameRoot.Ins)) GameRoot.Ins.StopCoroutine(co);
-        else co.Stop();
+        RoutineHost.Stop(co);
     }
 
     public static bool IsRunning(int timerId) => timerCoroutines.ContainsKey(timerId);

@@ -451,7 +451,7 @@ public static class Util
             await fs.WriteAsync(bytes);
             await fs.FlushAsync();
         });
-        GameRoot.Host.StartCoroutine(AfterWrite(task, filePath, finishCallback));
+        RoutineHost.Host.StartCoroutine(AfterWrite(task, filePath, finishCallback));
     }
 
     static IEnumerator AfterWrite(Task write, string filePath, Action finishCallback)

@@ -17,12 +17,8 @@ public sealed class SelectAgainUI : AnimationBaseUI
     public Button onCloseBtn;
     public int curSelectRole = -1;
 
-    static readonly Dictionary<int, Type> Levels = new()
-    {
-        [1] = typeof(Level1Module), [6] = typeof(Level6Module), [7] = typeof(Level7Module),
-        [10] = typeof(Level10Module), [12] = typeof(Level12Module), [13] = typeof(Level13Module),
-        [14] = typeof(Level14Module), [15] = typeof(Level15Module), [16] = typeof(Level16Module),
-    };
+    /// <summary>The levels that offer the dress-up road on replay.</summary>
+    static readonly HashSet<int> Replayable = new() { 1, 6, 7, 10, 12, 13, 14, 15, 16 };
 
     public override void OnInit(UIAttribute uiAttribute)
     {
@@ -61,7 +57,8 @@ public sealed class SelectAgainUI : AnimationBaseUI
     /// <summary>Loads the offered level: true runs the full care road, false the dress-up steps only.</summary>
     public void SelecTCard(bool dressOrAll)
     {
-        if (!Levels.TryGetValue(curSelectRole, out var type))
+        var type = Replayable.Contains(curSelectRole) ? ModuleMgr.LevelModuleType(curSelectRole) : null;
+        if (type == null)
         {
             // Nothing to load: the loading screen must not stay up over an empty home.
             Log.Warning("没有可以重玩的关卡: " + curSelectRole);

@@ -73,7 +73,7 @@ public static class EconomyDataModel
         ResumeTicketsRemaindTime = config.miniGameTicketsResumeRate;
 
         TimerMgr.EndTimer(_timerId);
-        _timerId = GameRoot.Host.StartTimer(Tick, 1, -1, 1);
+        _timerId = RoutineHost.Host.StartTimer(Tick, 1, -1, 1);
     }
 
     /// <summary>

@@ -54,7 +54,7 @@ public static class RewardAdWait
     /// <summary>Starts the wait without a screen; a wait still running is replaced, as reopening the screen would.</summary>
     public static void StartHeadless(Action retry)
     {
-        var host = GameRoot.Host;
+        var host = RoutineHost.Host;
         if (_running != null) host.StopCoroutine(_running);
         _running = host.StartCoroutine(Run(retry, () => KeloSDK.AdsManager.instance?.IsAvailableRewardVideo() ?? false,
             null, () => _running = null));

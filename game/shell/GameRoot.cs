@@ -6,8 +6,8 @@ namespace Glimmora;
 
 /// <summary>
 /// The start-up object of the first scene: it runs the start sequence once (configuration, A/B value,
-/// ads, attribution and asset service, real-name check, shell module), records when the app loses focus,
-/// and hosts every framework routine for the rest of the run.
+/// ads, attribution and asset service, real-name check, shell module) and records when the app loses focus.
+/// The framework's routines run on <see cref="RoutineHost"/>.
 /// </summary>
 public sealed class GameRoot : SingletonMono<GameRoot>
 {
@@ -22,9 +22,6 @@ public sealed class GameRoot : SingletonMono<GameRoot>
     /// <summary>Seconds counted by the A/B retry loop.</summary>
     public float _timeID;
 
-    /// <summary>Set on a host made only to run routines: it never runs the start sequence.</summary>
-    [NonCloned] bool _routineHostOnly;
-
     /// <summary>True once the start sequence has reached its last step.</summary>
     public bool IsStarted { get; private set; }
 
@@ -33,30 +30,13 @@ public sealed class GameRoot : SingletonMono<GameRoot>
         Runtime.Resetting += () => TestAbvalue = "";
     }
 
-    /// <summary>
-    /// The live routine host. When the first scene did not provide one, a persistent one is made,
-    /// so a timer started early never lands on a missing host.
-    /// </summary>
-    public static GameRoot Host
-    {
-        get
-        {
-            if (EngineObject.IsAlive(Ins) && !Ins.IsDestroyPending) return Ins;
-            var go = new GameObject("GameRoot");
-            var root = go.AddComponent<GameRoot>();
-            root._routineHostOnly = true;
-            EngineObject.DontDestroyOnLoad(go);
-            return root;
-        }
-    }
-
     public static string GetTestAbvalue() => PlayerPrefs.GetString(AbValueKey, "");
 
     public static void SetTestAbvalue(string value) => PlayerPrefs.SetString(AbValueKey, value ?? "");
 
     protected override void Start()
     {
-        if (!_routineHostOnly) StartCoroutine(StartRoutine());
+        StartCoroutine(StartRoutine());
     }
 
     IEnumerator StartRoutine()
@@ -90,7 +70,7 @@ public sealed class GameRoot : SingletonMono<GameRoot>
         IsStarted = true;
     }
 
-    static void LoadGlobalModule() => ModuleMgr.Ins.LoadModule<GlobalModule>();
+    static void LoadGlobalModule() => ModuleMgr.Ins.LoadGlobalModule();
 
     /// <summary>Settles <see cref="TestAbvalue"/> for this run.</summary>
     public IEnumerator GetAb()

@@ -27,7 +27,7 @@ public sealed class DemoSteps : BaseStepMgr
     {
         base.OnStepFinish(obj);
         if (EngineObject.IsAlive(DemoRole.Ins)) DemoRole.Ins.winkMgr.StartWink();
-        if (AutoNext >= 0) GameRoot.Host.StartCoroutine(Next(CurStepIndex));
+        if (AutoNext >= 0) RoutineHost.Host.StartCoroutine(Next(CurStepIndex));
     }
 
     IEnumerator Next(int step)

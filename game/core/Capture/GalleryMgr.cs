@@ -66,7 +66,7 @@ public static class GalleryMgr
             Log.Error("PickPhoto: " + e.Message);
             return;
         }
-        GameRoot.Host.StartCoroutine(AfterPick(pick, cb));
+        RoutineHost.Host.StartCoroutine(AfterPick(pick, cb));
     }
 
     static IEnumerator AfterPick(Task<string> pick, Action<Texture2D> cb)

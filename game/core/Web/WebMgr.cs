@@ -6,7 +6,7 @@ namespace Glimmora;
 
 /// <summary>
 /// Pictures and texts by address (a web address or a "file://" address), each request a routine on
-/// <see cref="GameRoot"/>. Success and failure always reach the caller; the request is disposed after.
+/// <see cref="RoutineHost"/>. Success and failure always reach the caller; the request is disposed after.
 /// </summary>
 public sealed class WebMgr : Singleton<WebMgr>
 {
@@ -27,7 +27,7 @@ public sealed class WebMgr : Singleton<WebMgr>
     {
         if (string.IsNullOrEmpty(url)) return;
         var request = WebRequest.Get(url);
-        GameRoot.Host.StartCoroutine(SendWebRequest(request, () =>
+        RoutineHost.Host.StartCoroutine(SendWebRequest(request, () =>
         {
             if (request.Result != WebResult.Success)
             {
@@ -86,7 +86,7 @@ public sealed class WebMgr : Singleton<WebMgr>
     {
         var request = WebRequest.Get(url);
         request.SetRequestHeader("Content-Type", "application/x-www-form-urlencoded");
-        GameRoot.Host.StartCoroutine(SendWebRequest(request, () =>
+        RoutineHost.Host.StartCoroutine(SendWebRequest(request, () =>
         {
             if (request.Result == WebResult.Success)
             {

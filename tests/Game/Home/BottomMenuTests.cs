@@ -175,7 +175,7 @@ public class BottomMenuTests : HomeTest
     {
         PlayerPrefs.SetInt("CurTotalStarCount", 100);
         var menu = OpenMenu();
-        GameRoot.Host.StartCoroutine(menu.PlayGoldCoinAnim());
+        RoutineHost.Host.StartCoroutine(menu.PlayGoldCoinAnim());
         Host.StepSeconds(1.5f);
         Assert.Equal(100, MiniGameDataModel.CurTotalStarCount);
         Assert.True(UI.objRayMask.ActiveSelf);

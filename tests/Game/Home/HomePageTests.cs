@@ -262,7 +262,7 @@ public class HomePageTests : HomeTest
         Assert.Null(UI.GetUI<SevenDayUI>());
         Assert.True(Logs.Contains("NewRolePopUI 尚未接入") && Logs.Contains("SevenDayUI 尚未接入"));
 
-        GameRoot.Host.StartCoroutine(home.PlayZhuangXiuAnimation());
+        RoutineHost.Host.StartCoroutine(home.PlayZhuangXiuAnimation());
         Host.StepSeconds(1.5f);
         Assert.Null(UI.GetUI<UnlockZhuangXiuUI>());
         Assert.True(home.btnZhuangXiu.GameObject.ActiveSelf);

@@ -371,7 +371,7 @@ public class RewardAdWaitTests : SdkTest
     public void A_video_ready_before_the_time_out_is_taken_at_the_next_poll_once()
     {
         var progress = new List<float>();
-        GameRoot.Host.StartCoroutine(RewardAdWait.Run(() => _retries++, () => _available, progress.Add));
+        RoutineHost.Host.StartCoroutine(RewardAdWait.Run(() => _retries++, () => _available, progress.Add));
         Host.StepSeconds(1.2f);
         _available = true;
         Host.StepSeconds(0.25f);
@@ -388,7 +388,7 @@ public class RewardAdWaitTests : SdkTest
     public void Without_a_video_the_wait_ends_after_five_seconds_without_the_retry()
     {
         bool ended = false;
-        GameRoot.Host.StartCoroutine(RewardAdWait.Run(() => _retries++, () => _available, null, () => ended = true));
+        RoutineHost.Host.StartCoroutine(RewardAdWait.Run(() => _retries++, () => _available, null, () => ended = true));
         Host.StepSeconds(4.9f);
         Assert.False(ended);
         Host.StepSeconds(0.2f);

@@ -143,7 +143,7 @@ public class AdRevenueTests : AdMgrTest
 
 public class SplashTests : AdMgrTest
 {
-    Coroutine StartWait() => GameRoot.Host.StartCoroutine(Ad.LoadSplashAd());
+    Coroutine StartWait() => RoutineHost.Host.StartCoroutine(Ad.LoadSplashAd());
 
     [Fact]
     public void On_ios_a_splash_after_four_seconds_is_shown_and_ends_the_wait_at_its_next_check()

@@ -103,9 +103,9 @@ public class StartSequenceTests : StartupTest
     [Fact]
     public void A_routine_host_made_on_demand_never_runs_the_start()
     {
-        var host = GameRoot.Host;
+        _ = RoutineHost.Host;
         Host.StepFrames(30);
-        Assert.False(host.IsStarted);
+        Assert.Null(GameRoot.Ins);
         Assert.Equal(0, ConfigMgr.Ins.finishedNum);
         Assert.Empty(_sdk.Calls);
     }

@@ -24,7 +24,7 @@ public abstract class StartupTest : EngineTest
     /// <summary>Runs a routine on the routine host to its end.</summary>
     protected void RunRoutine(IEnumerator routine, double maxSeconds = 10)
     {
-        var co = GameRoot.Host.StartCoroutine(routine);
+        var co = RoutineHost.Host.StartCoroutine(routine);
         Assert.True(RunUntilReal(() => co.IsDone, maxSeconds), "the routine did not end");
     }
 }

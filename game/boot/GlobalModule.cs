@@ -76,7 +76,7 @@ public sealed class GlobalModule : BaseModule
     /// replaces the level's, the camera goes back, and the home page (or the game list) and the
     /// bottom menu open with the right tab.
     /// </summary>
-    public static void OnBack()
+    public override void OnReturnHome()
     {
         SceneManager.LoadSceneAsync(new SceneAsset(SceneManager.EmptySceneKey, null));
         var cam = GameCamera.Ins;

@@ -9,7 +9,8 @@ namespace Glimmora.Engine.RaylibBackend;
 
 /// <summary>
 /// Executes the screen's draw list with Raylib: into a render texture of the logical screen size (which
-/// the window host scales to fit), triangles through Rlgl, batched by texture, one shader per effect.
+/// the window host scales to fit). The list's triangles go to the driver as one vertex buffer a frame,
+/// drawn with one call per run of one texture and state, one shader per effect.
 /// Textures are uploaded when their version changes, only the dirty area when that is small.
 /// Off-screen targets never come here: they go to the CPU rasteriser.
 /// </summary>
@@ -57,6 +58,9 @@ public sealed class RaylibRenderer : IRenderBackend, IDisposable
     readonly Dictionary<string, EffectShader> _shaders = new();
     readonly CpuRasterizer _fallback = new();
     RlTexture _white;
+    EffectShader _plain;
+    VertexStream[] _streams;
+    int _nextStream;
     Color32[] _uploadBuffer = Array.Empty<Color32>();
     int _framesSinceSweep;
 
@@ -86,6 +90,10 @@ public sealed class RaylibRenderer : IRenderBackend, IDisposable
             if (!Raylib.IsShaderValid(shader)) throw new InvalidOperationException($"The '{name}' shader did not compile.");
             _shaders[name] = new EffectShader { Shader = shader };
         }
+        unsafe { _plain = new EffectShader { Shader = new Shader { Id = Rlgl.GetShaderIdDefault(), Locs = Rlgl.GetShaderLocsDefault() } }; }
+        // Every shader here links Raylib's own vertex stage, so the attribute slots are the default shader's.
+        int Attrib(string name) => Raylib.GetShaderLocationAttrib(_plain.Shader, name);
+        _streams = Enumerable.Range(0, 3).Select(_ => new VertexStream(Attrib("vertexPosition"), Attrib("vertexTexCoord"), Attrib("vertexColor"))).ToArray();
     }
 
     /// <summary>
@@ -108,48 +116,68 @@ public sealed class RaylibRenderer : IRenderBackend, IDisposable
         if (target != null) { _fallback.Execute(list, target, clear); return; }
         Raylib.BeginTextureMode(Target);
         if (clear is { } c) Raylib.ClearBackground(ToRl(c));
-        Rlgl.PushMatrix();
-        Rlgl.Scalef(Scale, Scale, 1f);
-        var verts = list.Vertices;
-        var idx = list.Indices;
-        (Engine.BlendMode Blend, RectInt? Clip)? currentKey = null;
-        foreach (var cmd in list.Commands)
+        if (list.IndexCount > 0)
         {
-            if (cmd.IndexCount == 0) continue;
-            var effect = cmd.Material != null && EffectShaders.Names.Contains(cmd.Material.Effect) ? cmd.Material.Effect : Effects.Sprite;
-            var shader = _shaders[effect];
-            // Plain draws with the same state share one batch; anything with its own uniforms flushes.
-            (Engine.BlendMode, RectInt?)? key = effect == Effects.Sprite && cmd.Material == null && cmd.Mask.Texture == null
-                ? (cmd.Blend, cmd.Clip) : null;
-            if (key == null || !Nullable.Equals(key, currentKey))
+            var mvp = Raymath.MatrixMultiply(Raymath.MatrixScale(Scale, Scale, 1f), Rlgl.GetMatrixProjection());
+            var stream = _streams[_nextStream];
+            _nextStream = (_nextStream + 1) % _streams.Length;
+            stream.Fill(list.Vertices, list.Indices);
+            Rlgl.EnableVertexArray(stream.Vao);
+            Rlgl.ActiveTextureSlot(0);
+            _state = default;
+            foreach (var cmd in list.Commands)
             {
-                EndState(currentKey != null || key == null);
-                // Raylib's own shader takes straight tints only: premultiplied and multiply draws need ours.
-                BeginState(shader, cmd, effect, plain: key != null && (cmd.Blend == Engine.BlendMode.Alpha || cmd.Blend == Engine.BlendMode.Additive));
-                currentKey = key;
+                if (cmd.IndexCount == 0) continue;
+                var effect = cmd.Material != null && EffectShaders.Names.Contains(cmd.Material.Effect) ? cmd.Material.Effect : Effects.Sprite;
+                // Plain draws (texture times vertex colour, straight alpha or additive, no material, no mask)
+                // need nothing beyond Raylib's own shader; anything else sets its effect's uniforms.
+                bool plain = effect == Effects.Sprite && cmd.Material == null && cmd.Mask.Texture == null
+                    && (cmd.Blend == Engine.BlendMode.Alpha || cmd.Blend == Engine.BlendMode.Additive);
+                var shader = plain ? _plain : _shaders[effect];
+                var tex = cmd.Texture ?? cmd.Material?.MainTexture;
+                uint texId = tex != null ? Upload(tex).Id : _white.Id;
+                // Raylib's blend and scissor calls flush its own batch, which unbinds vertex arrays and programs.
+                if (SetBlendAndClip(cmd))
+                {
+                    Rlgl.EnableVertexArray(stream.Vao);
+                    _state.Shader = null;
+                }
+                if (!ReferenceEquals(shader, _state.Shader))
+                {
+                    Rlgl.EnableShader(shader.Shader.Id);
+                    Rlgl.SetUniformMatrix(shader.Loc("mvp"), mvp);
+                    if (plain) SetVec4(shader, "colDiffuse", Vector4.One);
+                    _state.Shader = shader;
+                }
+                if (!plain) SetUniforms(shader, cmd, effect);
+                Rlgl.ActiveTextureSlot(0);
+                Rlgl.EnableTexture(texId);
+                // The stream holds the list's triangles vertex by vertex, so index positions are vertex positions.
+                Rlgl.DrawVertexArray(cmd.FirstIndex, cmd.IndexCount);
             }
-            var tex = cmd.Texture ?? cmd.Material?.MainTexture;
-            uint texId = tex != null ? Upload(tex).Id : _white.Id;
-            DrawTriangles(texId, verts, idx, cmd.FirstIndex, cmd.IndexCount);
-            if (key == null) { EndState(true); currentKey = null; }
+            Rlgl.DisableVertexArray();
+            Rlgl.DisableShader();
+            Rlgl.DisableTexture();
+            if (_state.Clip != null) Raylib.EndScissorMode();
+            Rlgl.SetBlendMode(RlBlend.Alpha);
         }
-        EndState(currentKey != null);
-        Rlgl.PopMatrix();
         Raylib.EndTextureMode();
         if (++_framesSinceSweep >= 120) Sweep();
     }
 
-    bool _inState;
-    bool _scissor;
-    bool _shaderOn;
+    /// <summary>What the last draw left set, so runs that share it change nothing.</summary>
+    struct DrawState
+    {
+        public EffectShader Shader;
+        public Engine.BlendMode? Blend;
+        public RectInt? Clip;
+    }
 
-    void BeginState(EffectShader es, in DrawCommand cmd, string effect, bool plain)
+    DrawState _state;
+
+    void SetUniforms(EffectShader es, in DrawCommand cmd, string effect)
     {
         var shader = es.Shader;
-        _shaderOn = !plain;
-        // Plain draws (texture times vertex colour, no material, no mask) need nothing beyond Raylib's own shader.
-        if (plain) { BeginBlendAndClip(cmd); return; }
-        Raylib.BeginShaderMode(shader);
         bool pm = cmd.Blend == Engine.BlendMode.Premultiplied;
         SetInt(es, "premul", pm ? 1 : 0);
         SetInt(es, "premulOut", cmd.Blend == Engine.BlendMode.Multiply ? 1 : 0);
@@ -161,7 +189,7 @@ public sealed class RaylibRenderer : IRenderBackend, IDisposable
         if (cmd.Mask.Texture != null)
         {
             SetInt(es, "hasMaskClip", 1);
-            SetTexture(es, "maskClipTex", Upload(cmd.Mask.Texture));
+            SetTexture(es, "maskClipTex", 1, Upload(cmd.Mask.Texture));
             var m = cmd.Mask.PixelToUV;
             SetVec3(es, "maskClipRow0", new Vector3(m.M11, m.M21, m.M31));
             SetVec3(es, "maskClipRow1", new Vector3(m.M12, m.M22, m.M32));
@@ -172,105 +200,123 @@ public sealed class RaylibRenderer : IRenderBackend, IDisposable
         else SetInt(es, "hasMaskClip", 0);
 
         var mat = cmd.Material;
-        if (mat != null)
+        if (mat == null) return;
+        if (EffectFloats.TryGetValue(effect, out var floats))
+            foreach (var f in floats)
+                SetFloat(es, f, mat.HasProperty(f) ? mat.GetFloat(f) : FloatDefaults.GetValueOrDefault(f));
+        switch (effect)
         {
-            if (EffectFloats.TryGetValue(effect, out var floats))
-                foreach (var f in floats)
-                    SetFloat(es, f, mat.HasProperty(f) ? mat.GetFloat(f) : FloatDefaults.GetValueOrDefault(f));
-            switch (effect)
+            case Effects.SpriteMask:
             {
-                case Effects.SpriteMask:
+                var maskTex = mat.GetTexture("_MaskTex");
+                SetInt(es, "hasMaskTex", maskTex != null ? 1 : 0);
+                if (maskTex != null) SetTexture(es, "_MaskTex", 2, Upload(maskTex));
+                SetInt(es, "reverse", (mat.HasProperty("_MaskReverse") ? mat.GetInt("_MaskReverse") : mat.GetInt("_isDraw")) != 0 ? 1 : 0);
+                var ranges = mat.GetVectorArray("_MaskRangeArr");
+                int n = ranges == null ? 0 : Math.Min(Math.Min(mat.GetInt("_MaskRangeArrLength"), ranges.Length), 100);
+                SetInt(es, "_MaskRangeArrLength", n);
+                if (n > 0)
                 {
-                    var maskTex = mat.GetTexture("_MaskTex");
-                    SetInt(es, "hasMaskTex", maskTex != null ? 1 : 0);
-                    if (maskTex != null) SetTexture(es, "_MaskTex", Upload(maskTex));
-                    SetInt(es, "reverse", (mat.HasProperty("_MaskReverse") ? mat.GetInt("_MaskReverse") : mat.GetInt("_isDraw")) != 0 ? 1 : 0);
-                    var ranges = mat.GetVectorArray("_MaskRangeArr");
-                    int n = ranges == null ? 0 : Math.Min(Math.Min(mat.GetInt("_MaskRangeArrLength"), ranges.Length), 100);
-                    SetInt(es, "_MaskRangeArrLength", n);
-                    if (n > 0)
-                    {
-                        int loc = es.Loc("_MaskRangeArr");
-                        if (loc >= 0) Raylib.SetShaderValueV(shader, loc, ranges.AsSpan(0, n), ShaderUniformDataType.Vec4, n);
-                    }
-                    break;
+                    int loc = es.Loc("_MaskRangeArr");
+                    if (loc >= 0) Raylib.SetShaderValueV(shader, loc, ranges.AsSpan(0, n), ShaderUniformDataType.Vec4, n);
                 }
-                case Effects.ScreenWarp:
-                {
-                    var range = mat.GetTexture("_RangeTex");
-                    SetInt(es, "hasRangeTex", range != null ? 1 : 0);
-                    if (range != null) SetTexture(es, "_RangeTex", Upload(range));
-                    break;
-                }
-                case Effects.Tint:
-                {
-                    var t = mat.GetColor("_TintColor", Engine.Color.Clear);
-                    SetVec4(es, "_TintColor", new Vector4(t.r, t.g, t.b, t.a));
-                    break;
-                }
+                break;
+            }
+            case Effects.ScreenWarp:
+            {
+                var range = mat.GetTexture("_RangeTex");
+                SetInt(es, "hasRangeTex", range != null ? 1 : 0);
+                if (range != null) SetTexture(es, "_RangeTex", 3, Upload(range));
+                break;
+            }
+            case Effects.Tint:
+            {
+                var t = mat.GetColor("_TintColor", Engine.Color.Clear);
+                SetVec4(es, "_TintColor", new Vector4(t.r, t.g, t.b, t.a));
+                break;
             }
         }
-
-        BeginBlendAndClip(cmd);
     }
 
-    void BeginBlendAndClip(in DrawCommand cmd)
+    bool SetBlendAndClip(in DrawCommand cmd)
     {
-        bool pm = cmd.Blend == Engine.BlendMode.Premultiplied;
-        switch (cmd.Blend)
+        bool changed = false;
+        if (_state.Blend != cmd.Blend)
         {
-            case Engine.BlendMode.Premultiplied: Raylib.BeginBlendMode(RlBlend.AlphaPremultiply); break;
-            case Engine.BlendMode.Additive:
-                if (pm) { Rlgl.SetBlendFactors(GlOne, GlOne, GlFuncAdd); Raylib.BeginBlendMode(RlBlend.Custom); }
-                else Raylib.BeginBlendMode(RlBlend.Additive);
-                break;
-            case Engine.BlendMode.Multiply:
-                Rlgl.SetBlendFactors(GlDstColor, GlOneMinusSrcAlpha, GlFuncAdd);
-                Raylib.BeginBlendMode(RlBlend.Custom);
-                break;
-            default: Raylib.BeginBlendMode(RlBlend.Alpha); break;
+            switch (cmd.Blend)
+            {
+                case Engine.BlendMode.Premultiplied: Rlgl.SetBlendMode(RlBlend.AlphaPremultiply); break;
+                case Engine.BlendMode.Additive: Rlgl.SetBlendMode(RlBlend.Additive); break;
+                case Engine.BlendMode.Multiply:
+                    Rlgl.SetBlendFactors(GlDstColor, GlOneMinusSrcAlpha, GlFuncAdd);
+                    Rlgl.SetBlendMode(RlBlend.Custom);
+                    break;
+                default: Rlgl.SetBlendMode(RlBlend.Alpha); break;
+            }
+            _state.Blend = cmd.Blend;
+            changed = true;
         }
+        if (Nullable.Equals(_state.Clip, cmd.Clip)) return changed;
         if (cmd.Clip is { } clip)
         {
             int x0 = (int)MathF.Floor(clip.x * Scale), y0 = (int)MathF.Floor(clip.y * Scale);
             int x1 = (int)MathF.Ceiling(clip.xMax * Scale), y1 = (int)MathF.Ceiling(clip.yMax * Scale);
             Raylib.BeginScissorMode(x0, y0, Math.Max(0, x1 - x0), Math.Max(0, y1 - y0));
-            _scissor = true;
         }
-        _inState = true;
+        else Raylib.EndScissorMode();
+        _state.Clip = cmd.Clip;
+        return true;
     }
 
-    void EndState(bool any)
+    /// <summary>
+    /// A vertex buffer the draw list's triangles are copied into, one vertex per index, sent to the driver
+    /// in one call a frame. A few take turns so a frame never writes the buffer the last one still reads.
+    /// </summary>
+    sealed class VertexStream : IDisposable
     {
-        if (!_inState || !any) return;
-        if (_scissor) { Raylib.EndScissorMode(); _scissor = false; }
-        Raylib.EndBlendMode();
-        if (_shaderOn) Raylib.EndShaderMode();
-        _inState = false;
-    }
+        const int GlFloat = 0x1406, GlUnsignedByte = 0x1401;
+        static readonly int Stride = Marshal.SizeOf<DrawVertex>();
+        DrawVertex[] _expanded = Array.Empty<DrawVertex>();
+        readonly int[] _attribs;
+        public uint Vao { get; private set; }
+        uint _vbo;
+        int _capacity;
 
-    static void DrawTriangles(uint texId, ReadOnlySpan<DrawVertex> verts, ReadOnlySpan<int> idx, int first, int count)
-    {
-        const int Chunk = 3 * 512;
-        for (int start = first; start < first + count; start += Chunk)
+        public VertexStream(int position, int texCoord, int color) => _attribs = new[] { position, texCoord, color };
+
+        public unsafe void Fill(ReadOnlySpan<DrawVertex> verts, ReadOnlySpan<int> idx)
         {
-            int n = Math.Min(Chunk, first + count - start);
-            Rlgl.CheckRenderBatchLimit(n);
-            // Rlgl starts a new draw call on a texture change with the slot's old mode, and a mode change
-            // resets the texture: texture, mode, texture again leaves a triangle draw with this texture.
-            Rlgl.SetTexture(texId);
-            Rlgl.Begin(DrawMode.Triangles);
-            Rlgl.SetTexture(texId);
-            for (int i = start; i < start + n; i++)
-            {
-                ref readonly var v = ref verts[idx[i]];
-                Rlgl.Color4ub(v.Color.r, v.Color.g, v.Color.b, v.Color.a);
-                Rlgl.TexCoord2f(v.UV.X, v.UV.Y);
-                Rlgl.Vertex2f(v.Position.X, v.Position.Y);
-            }
-            Rlgl.End();
-            Rlgl.SetTexture(0);
+            if (_expanded.Length < idx.Length) _expanded = new DrawVertex[Math.Max(idx.Length, _expanded.Length * 2)];
+            for (int i = 0; i < idx.Length; i++) _expanded[i] = verts[idx[i]];
+            if (idx.Length > _capacity) Grow(Math.Max(idx.Length, _capacity * 2));
+            fixed (DrawVertex* p = _expanded)
+                Rlgl.UpdateVertexBuffer(_vbo, p, idx.Length * Stride, 0);
         }
+
+        unsafe void Grow(int vertices)
+        {
+            Release();
+            _capacity = Math.Max(vertices, 6 * 1024);
+            Vao = Rlgl.LoadVertexArray();
+            Rlgl.EnableVertexArray(Vao);
+            _vbo = Rlgl.LoadVertexBuffer(null, _capacity * Stride, true);
+            Rlgl.SetVertexAttribute((uint)_attribs[0], 2, GlFloat, false, Stride, (int)Marshal.OffsetOf<DrawVertex>(nameof(DrawVertex.Position)));
+            Rlgl.EnableVertexAttribute((uint)_attribs[0]);
+            Rlgl.SetVertexAttribute((uint)_attribs[1], 2, GlFloat, false, Stride, (int)Marshal.OffsetOf<DrawVertex>(nameof(DrawVertex.UV)));
+            Rlgl.EnableVertexAttribute((uint)_attribs[1]);
+            Rlgl.SetVertexAttribute((uint)_attribs[2], 4, GlUnsignedByte, true, Stride, (int)Marshal.OffsetOf<DrawVertex>(nameof(DrawVertex.Color)));
+            Rlgl.EnableVertexAttribute((uint)_attribs[2]);
+            Rlgl.DisableVertexArray();
+        }
+
+        void Release()
+        {
+            if (Vao != 0) Rlgl.UnloadVertexArray(Vao);
+            if (_vbo != 0) Rlgl.UnloadVertexBuffer(_vbo);
+            Vao = _vbo = 0;
+        }
+
+        public void Dispose() => Release();
     }
 
     /// <summary>The GPU copy of a texture, uploaded or refreshed when its version moved.</summary>
@@ -342,10 +388,15 @@ public sealed class RaylibRenderer : IRenderBackend, IDisposable
         }
     }
 
-    void SetTexture(EffectShader es, string name, RlTexture tex)
+    // Extra samplers get their own texture units; unit 0 holds the draw's own texture.
+    static void SetTexture(EffectShader es, string name, int unit, RlTexture tex)
     {
         int loc = es.Loc(name);
-        if (loc >= 0) Raylib.SetShaderValueTexture(es.Shader, loc, tex);
+        if (loc < 0) return;
+        Rlgl.ActiveTextureSlot(unit);
+        Rlgl.EnableTexture(tex.Id);
+        SetInt(es, name, unit);
+        Rlgl.ActiveTextureSlot(0);
     }
 
     static void SetInt(EffectShader es, string name, int v)
@@ -389,6 +440,7 @@ public sealed class RaylibRenderer : IRenderBackend, IDisposable
         foreach (var g in _textures.Values) Raylib.UnloadTexture(g.Texture);
         _textures.Clear();
         foreach (var s in _shaders.Values) Raylib.UnloadShader(s.Shader);
+        foreach (var s in _streams) s.Dispose();
         _shaders.Clear();
         Raylib.UnloadTexture(_white);
         Raylib.UnloadRenderTexture(Target);

@@ -57,7 +57,7 @@ public sealed class AssetCatalog
 
     public bool Exists(string key) => _builders.ContainsKey(key) || FilePathFor(key) != null;
 
-    string FilePathFor(string key)
+    string? FilePathFor(string key)
     {
         if (string.IsNullOrEmpty(key) || key.Contains("..")) return null;
         var root = Device.AssetsPath;
@@ -66,7 +66,7 @@ public sealed class AssetCatalog
     }
 
     /// <summary>Loads synchronously. Returns null and an error text when the key is unknown or fails.</summary>
-    public object Load(string key, out string error)
+    public object? Load(string key, out string? error)
     {
         error = null;
         if (string.IsNullOrEmpty(key)) { error = "Asset key is empty."; return null; }
@@ -92,7 +92,7 @@ public sealed class AssetCatalog
         }
     }
 
-    public T Load<T>(string key, out string error) where T : class
+    public T? Load<T>(string key, out string? error) where T : class
     {
         var o = Load(key, out error);
         if (o == null) return null;
@@ -103,7 +103,7 @@ public sealed class AssetCatalog
         return null;
     }
 
-    internal SceneAsset ResolveScene(string key, out string error) => Load<SceneAsset>(key, out error);
+    internal SceneAsset? ResolveScene(string key, out string? error) => Load<SceneAsset>(key, out error);
 
     /// <summary>Drops the cached result of a key (released assets are rebuilt on the next load).</summary>
     public void Evict(string key) => _cache.Remove(key);

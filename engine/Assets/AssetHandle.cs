@@ -5,16 +5,17 @@ public class AssetHandle : IYieldInstruction
 {
     internal int FramesLeft;
     internal int TotalFrames;
-    internal Action<AssetHandle> CompletedAction;
-    internal object ResultObject;
-    internal Func<(object, string)> Pending;
-    internal Func<float> Progress;
+    internal Action<AssetHandle>? CompletedAction;
+    internal object? ResultObject;
+    // Set by Assets when it makes the handle: the work, answering the result or an error text.
+    internal Func<(object? Result, string? Error)> Pending = null!;
+    internal Func<float>? Progress;
 
-    public string Key { get; internal set; }
+    public string Key { get; internal set; } = "";
     public bool IsDone { get; internal set; }
     public AsyncOperationStatus Status { get; internal set; }
     /// <summary>The error text of a failed load.</summary>
-    public string OperationException { get; internal set; }
+    public string? OperationException { get; internal set; }
     public float PercentComplete { get; internal set; }
     public bool IsValid { get; internal set; } = true;
     public bool KeepWaiting => !IsDone;
@@ -25,7 +26,7 @@ public class AssetHandle : IYieldInstruction
         remove => CompletedAction -= value;
     }
 
-    internal virtual void Complete(object result, string error)
+    internal virtual void Complete(object? result, string? error)
     {
         ResultObject = result;
         Status = error == null ? AsyncOperationStatus.Succeeded : AsyncOperationStatus.Failed;

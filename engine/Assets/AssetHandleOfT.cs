@@ -2,9 +2,9 @@ namespace Glimmora.Engine;
 
 public sealed class AssetHandle<T> : AssetHandle where T : class
 {
-    Action<AssetHandle<T>> _completed;
+    Action<AssetHandle<T>>? _completed;
 
-    public T Result => ResultObject as T;
+    public T? Result => ResultObject as T;
 
     public event Action<AssetHandle<T>> Completed
     {
@@ -12,7 +12,7 @@ public sealed class AssetHandle<T> : AssetHandle where T : class
         remove => _completed -= value;
     }
 
-    internal override void Complete(object result, string error)
+    internal override void Complete(object? result, string? error)
     {
         base.Complete(result, error);
         var c = _completed;

@@ -15,9 +15,9 @@ public static class Assets
     public static bool IsInitialized { get; private set; }
 
     static readonly List<AssetHandle> InFlight = new();
-    static readonly Dictionary<GameObject, AssetHandle> TrackedInstances = new(ReferenceEqualityComparer.Instance);
+    static readonly Dictionary<GameObject, AssetHandle?> TrackedInstances = new(ReferenceEqualityComparer.Instance);
     static readonly Dictionary<string, int> RefCounts = new(StringComparer.Ordinal);
-    static Driver _driver;
+    static Driver? _driver;
 
     /// <summary>Replaces the catalog (tests build their own).</summary>
     public static void UseCatalog(AssetCatalog catalog) => Catalog = catalog;
@@ -39,9 +39,9 @@ public static class Assets
     }
 
     /// <summary>Instantiates the prefab under the key; the instance is tracked and released when destroyed.</summary>
-    public static AssetHandle<GameObject> InstantiateAsync(string key, Transform parent = null, bool worldPositionStays = false)
+    public static AssetHandle<GameObject> InstantiateAsync(string key, Transform? parent = null, bool worldPositionStays = false)
     {
-        AssetHandle<GameObject> handle = null;
+        AssetHandle<GameObject>? handle = null;
         handle = NewHandle<GameObject>(key, LoadFrames, () =>
         {
             var prefab = Catalog.Load<Prefab>(key, out var err);
@@ -63,7 +63,7 @@ public static class Assets
     }
 
     /// <summary>Instantiates at once (the prefab must be registered); null with a logged error otherwise.</summary>
-    public static GameObject Instantiate(string key, Transform parent = null, bool worldPositionStays = false)
+    public static GameObject? Instantiate(string key, Transform? parent = null, bool worldPositionStays = false)
     {
         var prefab = Catalog.Load<Prefab>(key, out var err);
         if (prefab == null) { Log.Error(err); return null; }
@@ -71,7 +71,7 @@ public static class Assets
     }
 
     /// <summary>Loads at once; null with a logged error when the key is unknown.</summary>
-    public static T Load<T>(string key) where T : class
+    public static T? Load<T>(string key) where T : class
     {
         var r = Catalog.Load<T>(key, out var err);
         if (r == null) Log.Error(err);
@@ -90,7 +90,7 @@ public static class Assets
             return h;
         }
         var op = SceneManager.LoadSceneAsync(asset, mode, activateOnLoad, priority);
-        var instance = new SceneInstance { Operation = op };
+        var instance = new SceneInstance(op);
         h.Progress = () => op.Progress;
         // Done when the scene is in, or when it waits at 0.9 for activation.
         h.Pending = () => op.IsDone || (op.Progress >= 0.9f && !op.AllowSceneActivation) ? (instance, null) : (null, "pending");
@@ -120,7 +120,7 @@ public static class Assets
     public static int ReferenceCount(string key) => RefCounts.GetValueOrDefault(key);
     public static int TrackedInstanceCount => TrackedInstances.Count;
 
-    static AssetHandle<T> NewHandle<T>(string key, int frames, Func<(object, string)> work) where T : class
+    static AssetHandle<T> NewHandle<T>(string key, int frames, Func<(object? Result, string? Error)> work) where T : class
     {
         var h = new AssetHandle<T> { Key = key, FramesLeft = Math.Max(0, frames), TotalFrames = Math.Max(1, frames), Pending = work };
         if (h.FramesLeft == 0) { var (r, e) = work(); h.Complete(r, e); return h; }
@@ -158,7 +158,7 @@ public static class Assets
                 h.PercentComplete = Math.Min(0.99f, 1f - h.FramesLeft / (float)h.TotalFrames);
                 if (h.FramesLeft > 0) continue;
                 InFlight.Remove(h);
-                (object result, string error) outcome;
+                (object? result, string? error) outcome;
                 try { outcome = h.Pending(); }
                 catch (Exception ex) { outcome = (null, $"Loading '{h.Key}' failed: {ex.Message}"); }
                 h.Complete(outcome.result, outcome.error);
@@ -178,7 +178,7 @@ public static class Assets
 /// <summary>Releases an instance's tracking when the instance is destroyed by any means.</summary>
 internal sealed class ReleaseOnDestroy : Behaviour
 {
-    [NonCloned] public AssetHandle Handle;
+    [NonCloned] public AssetHandle? Handle;
     protected override void OnDestroy()
     {
         Assets.Untrack(GameObject);

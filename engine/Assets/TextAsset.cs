@@ -5,7 +5,7 @@ public sealed class TextAsset
 {
     public string Name { get; }
     public byte[] Bytes { get; }
-    string _text;
+    string? _text;
     public string Text => _text ??= DecodeUtf8(Bytes);
 
     public TextAsset(string name, byte[] bytes) { Name = name; Bytes = bytes; }

@@ -11,7 +11,7 @@ public static class AudioEngine
     static readonly List<AudioSource> Sounding = new();
     static IAudioBackend _backend = Silent;
     static int _lastVoice;
-    static Driver _driver;
+    static Driver? _driver;
 
     public static IAudioBackend Backend => _backend;
     public static bool IsSilent => ReferenceEquals(_backend, Silent);
@@ -32,7 +32,7 @@ public static class AudioEngine
         foreach (var s in Sounding.ToArray())
         {
             old.Release(s.Voice);
-            backend.Play(s.Voice, s.Clip, s.Loop, s.EffectiveVolume);
+            backend.Play(s.Voice, s.Clip!, s.Loop, s.EffectiveVolume); // a sounding source always has its clip
             if (s.IsPaused) backend.Pause(s.Voice);
         }
         EnsureDriver();
@@ -43,7 +43,7 @@ public static class AudioEngine
         EnsureDriver();
         if (s.Voice == 0) s.Voice = ++_lastVoice;
         if (!Sounding.Contains(s)) Sounding.Add(s);
-        _backend.Play(s.Voice, s.Clip, s.Loop, s.EffectiveVolume);
+        _backend.Play(s.Voice, s.Clip!, s.Loop, s.EffectiveVolume); // a sounding source always has its clip
     }
 
     internal static void Paused(AudioSource s) => _backend.Pause(s.Voice);

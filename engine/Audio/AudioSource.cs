@@ -9,7 +9,7 @@ public sealed class AudioSource : Behaviour
 {
     enum State { Stopped, Playing, Paused }
 
-    AudioClip _clip;
+    AudioClip? _clip;
     float _volume = 1f;
     bool _loop;
     bool _mute;
@@ -18,7 +18,7 @@ public sealed class AudioSource : Behaviour
     [NonCloned] internal int Voice;
 
     /// <summary>Setting another clip stops the source.</summary>
-    public AudioClip Clip
+    public AudioClip? Clip
     {
         get => _clip;
         set
@@ -115,7 +115,8 @@ public sealed class AudioSource : Behaviour
     internal void Advance(double dt)
     {
         _time += dt;
-        double length = _clip.LengthSeconds;
+        // Only a playing source advances, and it has a clip: Play needs one and changing it stops the source.
+        double length = _clip!.LengthSeconds;
         // A hair of slack so frame deltas that sum to the length end the clip on that frame.
         if (_time < length - 1e-6) return;
         if (_loop)

@@ -20,7 +20,7 @@ public static class Application
         false;
 #endif
 
-    public static event Action Quitting;
+    public static event Action? Quitting;
     internal static bool QuitRequested;
 
     public static void Quit() { QuitRequested = true; }

@@ -12,7 +12,7 @@ public class AsyncOperation : IYieldInstruction
         add { if (IsDone) value(this); else _completed += value; }
         remove => _completed -= value;
     }
-    Action<AsyncOperation> _completed;
+    Action<AsyncOperation>? _completed;
 
     protected internal void Finish()
     {

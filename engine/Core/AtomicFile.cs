@@ -7,8 +7,9 @@ public static class AtomicFile
 
     public static void WriteAllBytes(string path, byte[] data)
     {
-        var dir = Path.GetDirectoryName(Path.GetFullPath(path));
-        Directory.CreateDirectory(dir!);
+        // A full path always has a folder (the root's is the root itself).
+        var dir = Path.GetDirectoryName(Path.GetFullPath(path))!;
+        Directory.CreateDirectory(dir);
         var tmp = Path.Combine(dir, "." + Path.GetFileName(path) + "." + Guid.NewGuid().ToString("N") + ".tmp");
         try
         {

@@ -1,9 +1,12 @@
+using System.Diagnostics.CodeAnalysis;
+
 namespace Glimmora.Engine;
 
 /// <summary>Maps objects of the source hierarchy to their clones.</summary>
 public sealed class CloneMap
 {
     internal readonly Dictionary<EngineObject, EngineObject> Map = new(ReferenceEqualityComparer.Instance);
-    public T Get<T>(T source) where T : EngineObject =>
+    [return: NotNullIfNotNull(nameof(source))]
+    public T? Get<T>(T? source) where T : EngineObject =>
         source != null && Map.TryGetValue(source, out var c) ? (T)c : source;
 }

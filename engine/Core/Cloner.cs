@@ -9,14 +9,14 @@ internal static class Cloner
     static readonly Dictionary<Type, FieldInfo[]> FieldCache = new();
     static readonly FieldInfo[] BaseSkip =
     {
-        typeof(Component).GetField("Awoken", BindingFlags.Instance | BindingFlags.NonPublic),
-        typeof(Component).GetField("EnabledCalled", BindingFlags.Instance | BindingFlags.NonPublic),
+        typeof(Component).GetField(nameof(Component.Awoken), BindingFlags.Instance | BindingFlags.NonPublic)!,
+        typeof(Component).GetField(nameof(Component.EnabledCalled), BindingFlags.Instance | BindingFlags.NonPublic)!,
     };
 
-    public static GameObject Clone(GameObject original, Transform parent, bool worldPositionStays)
+    public static GameObject Clone(GameObject original, Transform? parent, bool worldPositionStays)
         => Clone(original, parent, worldPositionStays, out _);
 
-    public static GameObject Clone(GameObject original, Transform parent, bool worldPositionStays, out CloneMap cloneMap)
+    public static GameObject Clone(GameObject original, Transform? parent, bool worldPositionStays, out CloneMap cloneMap)
     {
         if (!EngineObject.IsAlive(original)) throw new ArgumentException("Cannot clone a destroyed object.");
         var map = new CloneMap();
@@ -59,7 +59,7 @@ internal static class Cloner
         foreach (var c in src.Components)
         {
             if (c is Transform || c.IsDestroyed) continue;
-            var copy = (Component)Activator.CreateInstance(c.GetType());
+            var copy = (Component)Activator.CreateInstance(c.GetType())!;
             copy.GameObject = dst;
             dst.AddExisting(copy);
             map.Map[c] = copy;
@@ -96,7 +96,7 @@ internal static class Cloner
         }
     }
 
-    static object CopyValue(object v, CloneMap map, Type declared)
+    static object? CopyValue(object? v, CloneMap map, Type? declared)
     {
         switch (v)
         {
@@ -112,7 +112,7 @@ internal static class Cloner
             }
             case IList list when v.GetType().IsGenericType && v.GetType().GetGenericTypeDefinition() == typeof(List<>):
             {
-                var copy = (IList)Activator.CreateInstance(v.GetType());
+                var copy = (IList)Activator.CreateInstance(v.GetType())!;
                 foreach (var item in list) copy.Add(CopyValue(item, map, null));
                 return copy;
             }

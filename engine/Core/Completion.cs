@@ -4,7 +4,7 @@ namespace Glimmora.Engine;
 public class Completion : IYieldInstruction
 {
     public bool IsDone { get; private set; }
-    public event Action Completed;
+    public event Action? Completed;
     public bool KeepWaiting => !IsDone;
 
     public void Complete()

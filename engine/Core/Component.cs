@@ -1,18 +1,21 @@
+using System.Diagnostics.CodeAnalysis;
+
 namespace Glimmora.Engine;
 
 /// <summary>A piece of behaviour or data attached to a <see cref="GameObject"/>.</summary>
 public abstract class Component : EngineObject
 {
-    public GameObject GameObject { get; internal set; }
-    public Transform Transform => GameObject?.Transform;
-    public override string Name { get => GameObject?.Name; set { if (GameObject != null) GameObject.Name = value; } }
+    // Set by the object that adds the component, before any of the component's own code runs.
+    public GameObject GameObject { get; internal set; } = null!;
+    public Transform Transform => GameObject.Transform;
+    public override string Name { get => GameObject.Name; set => GameObject.Name = value; }
 
-    public T GetComponent<T>() where T : class => GameObject.GetComponent<T>();
-    public bool TryGetComponent<T>(out T c) where T : class => (c = GameObject.GetComponent<T>()) != null;
+    public T? GetComponent<T>() where T : class => GameObject.GetComponent<T>();
+    public bool TryGetComponent<T>([NotNullWhen(true)] out T? c) where T : class => (c = GameObject.GetComponent<T>()) != null;
     public T[] GetComponents<T>() where T : class => GameObject.GetComponents<T>();
-    public T GetComponentInChildren<T>(bool includeInactive = false) where T : class => GameObject.GetComponentInChildren<T>(includeInactive);
+    public T? GetComponentInChildren<T>(bool includeInactive = false) where T : class => GameObject.GetComponentInChildren<T>(includeInactive);
     public T[] GetComponentsInChildren<T>(bool includeInactive = false) where T : class => GameObject.GetComponentsInChildren<T>(includeInactive);
-    public T GetComponentInParent<T>() where T : class => GameObject.GetComponentInParent<T>();
+    public T? GetComponentInParent<T>() where T : class => GameObject.GetComponentInParent<T>();
     public T AddComponent<T>() where T : Component, new() => GameObject.AddComponent<T>();
     public bool CompareTag(string tag) => GameObject.CompareTag(tag);
 

@@ -7,7 +7,7 @@ public sealed class Coroutine : IYieldInstruction
 {
     internal readonly Behaviour Host;
     internal readonly Stack<IEnumerator> Stack = new();
-    internal object Waiting;
+    internal object? Waiting;
     internal bool WaitingEndOfFrame;
     internal bool WaitingFixed;
     internal int StartedFrame;

@@ -6,7 +6,7 @@ namespace Glimmora.Engine;
 /// </summary>
 public static class Device
 {
-    static string _dataPath, _assetsPath, _tempPath, _picturesPath;
+    static string? _dataPath, _assetsPath, _tempPath, _picturesPath;
 
     /// <summary>System language name as the game reads it ("ChineseSimplified", "English", ...).</summary>
     public static string SystemLanguage { get; set; } = DetectLanguage();

@@ -1,3 +1,5 @@
+using System.Diagnostics.CodeAnalysis;
+
 namespace Glimmora.Engine;
 
 /// <summary>
@@ -8,7 +10,7 @@ public abstract class EngineObject
 {
     static int _nextId;
     readonly int _id = Interlocked.Increment(ref _nextId);
-    string _name;
+    string _name = "";
 
     public virtual string Name { get => _name; set => _name = value; }
     public int InstanceId => _id;
@@ -19,9 +21,9 @@ public abstract class EngineObject
     /// <summary>True between a Destroy call and the end of the frame.</summary>
     public bool IsDestroyPending { get; internal set; }
 
-    public static bool IsAlive(EngineObject o) => o is not null && !o.IsDestroyed;
+    public static bool IsAlive([NotNullWhen(true)] EngineObject? o) => o is not null && !o.IsDestroyed;
 
-    public static bool operator ==(EngineObject a, EngineObject b)
+    public static bool operator ==(EngineObject? a, EngineObject? b)
     {
         bool aNull = a is null || a.IsDestroyed;
         bool bNull = b is null || b.IsDestroyed;
@@ -29,27 +31,27 @@ public abstract class EngineObject
         return ReferenceEquals(a, b);
     }
 
-    public static bool operator !=(EngineObject a, EngineObject b) => !(a == b);
-    public static implicit operator bool(EngineObject o) => IsAlive(o);
-    public override bool Equals(object obj) => obj is EngineObject o ? this == o : obj is null && IsDestroyed;
+    public static bool operator !=(EngineObject? a, EngineObject? b) => !(a == b);
+    public static implicit operator bool([NotNullWhen(true)] EngineObject? o) => IsAlive(o);
+    public override bool Equals(object? obj) => obj is EngineObject o ? this == o : obj is null && IsDestroyed;
     public override int GetHashCode() => _id;
     public override string ToString() => $"{Name} ({GetType().Name})";
 
     /// <summary>Destroys at the end of the frame, or after <paramref name="delay"/> seconds of scaled time.</summary>
-    public static void Destroy(EngineObject obj, float delay = 0f)
+    public static void Destroy(EngineObject? obj, float delay = 0f)
     {
         if (!IsAlive(obj)) return;
         Runtime.ScheduleDestroy(obj, delay);
     }
 
-    public static void DestroyImmediate(EngineObject obj)
+    public static void DestroyImmediate(EngineObject? obj)
     {
         if (!IsAlive(obj)) return;
         Runtime.DestroyNow(obj);
     }
 
     /// <summary>Keeps a root object (and its children) alive across scene loads.</summary>
-    public static void DontDestroyOnLoad(EngineObject obj)
+    public static void DontDestroyOnLoad(EngineObject? obj)
     {
         var go = obj switch { GameObject g => g, Component c => c.GameObject, _ => null };
         if (!IsAlive(go)) return;
@@ -57,10 +59,10 @@ public abstract class EngineObject
         SceneManager.MoveToPersistent(root);
     }
 
-    public static GameObject Instantiate(GameObject original, Transform parent = null, bool worldPositionStays = false)
+    public static GameObject Instantiate(GameObject original, Transform? parent = null, bool worldPositionStays = false)
         => Cloner.Clone(original, parent, worldPositionStays);
 
-    public static GameObject Instantiate(GameObject original, System.Numerics.Vector3 position, System.Numerics.Quaternion rotation, Transform parent = null)
+    public static GameObject Instantiate(GameObject original, System.Numerics.Vector3 position, System.Numerics.Quaternion rotation, Transform? parent = null)
     {
         var go = Cloner.Clone(original, parent, false);
         go.Transform.Position = position;
@@ -68,13 +70,13 @@ public abstract class EngineObject
         return go;
     }
 
-    public static T Instantiate<T>(T original, Transform parent = null) where T : Component
+    public static T Instantiate<T>(T original, Transform? parent = null) where T : Component
     {
         Cloner.Clone(original.GameObject, parent, false, out var map);
         return map.Get(original);
     }
 
-    public static GameObject Instantiate(Prefab prefab, Transform parent = null, bool worldPositionStays = false)
+    public static GameObject Instantiate(Prefab prefab, Transform? parent = null, bool worldPositionStays = false)
         => prefab.Instantiate(parent, worldPositionStays);
 
     internal virtual void OnDestroyInternal() { }

@@ -1,3 +1,5 @@
+using System.Diagnostics.CodeAnalysis;
+
 namespace Glimmora.Engine;
 
 /// <summary>A named node of a scene: a transform plus components.</summary>
@@ -12,14 +14,15 @@ public sealed class GameObject : EngineObject
     /// <summary>Render and physics layer (0..31).</summary>
     public int Layer { get; set; }
 
-    public Scene Scene { get; internal set; }
+    /// <summary>The scene the object belongs to; null for an object made while no scene is active.</summary>
+    public Scene? Scene { get; internal set; }
 
     public GameObject(string name = "GameObject") : this(name, null, false) { }
 
-    GameObject(string name, Type transformType, bool _)
+    GameObject(string name, Type? transformType, bool _)
     {
         Name = name;
-        Transform t = transformType == null ? new Transform() : (Transform)Activator.CreateInstance(transformType);
+        Transform t = transformType == null ? new Transform() : (Transform)Activator.CreateInstance(transformType)!;
         Transform = t;
         t.GameObject = this;
         _components.Add(t);
@@ -71,7 +74,7 @@ public sealed class GameObject : EngineObject
             ReplaceTransform(type);
             return Transform;
         }
-        var c = (Component)Activator.CreateInstance(type);
+        var c = (Component)Activator.CreateInstance(type)!;
         c.GameObject = this;
         _components.Add(c);
         if (ActiveInHierarchy) Runtime.WakeComponent(c);
@@ -81,7 +84,7 @@ public sealed class GameObject : EngineObject
     void ReplaceTransform(Type type)
     {
         var old = Transform;
-        var t = (Transform)Activator.CreateInstance(type);
+        var t = (Transform)Activator.CreateInstance(type)!;
         t.GameObject = this;
         t.CopyFrom(old);
         _components[_components.IndexOf(old)] = t;
@@ -89,21 +92,21 @@ public sealed class GameObject : EngineObject
         t.Awoken = true;
     }
 
-    public T GetComponent<T>() where T : class
+    public T? GetComponent<T>() where T : class
     {
         foreach (var c in _components)
             if (c is T t && !c.IsDestroyed) return t;
         return null;
     }
 
-    public Component GetComponent(Type type)
+    public Component? GetComponent(Type type)
     {
         foreach (var c in _components)
             if (type.IsInstanceOfType(c) && !c.IsDestroyed) return c;
         return null;
     }
 
-    public bool TryGetComponent<T>(out T c) where T : class => (c = GetComponent<T>()) != null;
+    public bool TryGetComponent<T>([NotNullWhen(true)] out T? c) where T : class => (c = GetComponent<T>()) != null;
 
     public T GetOrAddComponent<T>() where T : Component, new() => GetComponent<T>() ?? AddComponent<T>();
 
@@ -115,7 +118,7 @@ public sealed class GameObject : EngineObject
         return list.ToArray();
     }
 
-    public T GetComponentInChildren<T>(bool includeInactive = false) where T : class
+    public T? GetComponentInChildren<T>(bool includeInactive = false) where T : class
     {
         if (!includeInactive && !ActiveInHierarchy) return null;
         var own = GetComponent<T>();
@@ -144,7 +147,7 @@ public sealed class GameObject : EngineObject
             Collect(child.GameObject, list, includeInactive);
     }
 
-    public T GetComponentInParent<T>() where T : class
+    public T? GetComponentInParent<T>() where T : class
     {
         for (var t = Transform; t != null; t = t.Parent)
         {
@@ -165,7 +168,7 @@ public sealed class GameObject : EngineObject
     }
 
     /// <summary>Finds an active object by name, or by a path "Root/Child/Leaf", in the loaded scenes.</summary>
-    public static GameObject Find(string nameOrPath)
+    public static GameObject? Find(string nameOrPath)
     {
         if (string.IsNullOrEmpty(nameOrPath)) return null;
         var parts = nameOrPath.Split('/', StringSplitOptions.RemoveEmptyEntries);
@@ -190,7 +193,7 @@ public sealed class GameObject : EngineObject
         return null;
     }
 
-    static Transform FindDeep(Transform t, string name)
+    static Transform? FindDeep(Transform t, string name)
     {
         if (t.GameObject.Name == name && t.GameObject.ActiveInHierarchy) return t;
         foreach (var c in t.Children)
@@ -201,7 +204,7 @@ public sealed class GameObject : EngineObject
         return null;
     }
 
-    public static T FindObjectOfType<T>(bool includeInactive = false) where T : class
+    public static T? FindObjectOfType<T>(bool includeInactive = false) where T : class
     {
         foreach (var scene in SceneManager.AllScenes)
             foreach (var root in scene.Roots.ToArray())

@@ -1,3 +1,5 @@
+using System.Diagnostics.CodeAnalysis;
+
 namespace Glimmora.Engine;
 
 /// <summary>
@@ -21,24 +23,24 @@ public static class Log
     /// <summary>Lines below this level are dropped everywhere (console and sinks).</summary>
     public static LogLevel Filter { get; set; } = LogLevel.Info;
 
-    public static void Info(string message) => Write(LogLevel.Info, message);
-    public static void Warning(string message) => Write(LogLevel.Warning, message);
-    public static void Error(string message) => Write(LogLevel.Error, message);
-    public static void Exception(Exception e, string context = null) =>
+    public static void Info(string? message) => Write(LogLevel.Info, message);
+    public static void Warning(string? message) => Write(LogLevel.Warning, message);
+    public static void Error(string? message) => Write(LogLevel.Error, message);
+    public static void Exception(Exception e, string? context = null) =>
         Write(LogLevel.Error, context == null ? e.ToString() : $"{context}: {e}");
 
-    public static void Write(LogLevel level, string message)
+    public static void Write(LogLevel level, string? message)
     {
         if (level < Filter) return;
-        message = Cut(message ?? "");
+        var text = Cut(message ?? "");
         Action<LogLevel, string>[] sinks;
         lock (Gate) sinks = Sinks.ToArray();
         if (ToConsole)
         {
-            if (level == LogLevel.Error) Console.Error.WriteLine(Line(level, message));
-            else Console.WriteLine(Line(level, message));
+            if (level == LogLevel.Error) Console.Error.WriteLine(Line(level, text));
+            else Console.WriteLine(Line(level, text));
         }
-        foreach (var s in sinks) s(level, message);
+        foreach (var s in sinks) s(level, text);
     }
 
     /// <summary>The line as the console shows it.</summary>
@@ -53,7 +55,8 @@ public static class Log
     /// The text cut to <paramref name="max"/> characters with a note of how many were left out; callers
     /// with huge payloads cut them before building the line, so the whole payload is never copied.
     /// </summary>
-    public static string Cut(string text, int max = MaxLineChars)
+    [return: NotNullIfNotNull(nameof(text))]
+    public static string? Cut(string? text, int max = MaxLineChars)
     {
         if (text == null || text.Length <= max) return text;
         var keep = max;

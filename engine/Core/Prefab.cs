@@ -7,7 +7,7 @@ namespace Glimmora.Engine;
 public sealed class Prefab
 {
     readonly Func<GameObject> _build;
-    GameObject _template;
+    GameObject? _template;
 
     public string Key { get; }
 
@@ -33,7 +33,7 @@ public sealed class Prefab
         }
     }
 
-    public GameObject Instantiate(Transform parent = null, bool worldPositionStays = false)
+    public GameObject Instantiate(Transform? parent = null, bool worldPositionStays = false)
     {
         var go = Cloner.Clone(Template, parent, worldPositionStays);
         return go;

@@ -19,7 +19,7 @@ public static class Runtime
     internal static readonly CoroutineScheduler Coroutines = new();
 
     /// <summary>Raised by <see cref="Reset"/> so that static state elsewhere (singletons, caches) can clear itself.</summary>
-    public static event Action Resetting;
+    public static event Action? Resetting;
 
     public static int BehaviourCount => AllBehaviours.Count;
     public static int RunningRoutines => Coroutines.Count;
@@ -32,7 +32,7 @@ public static class Runtime
         Systems.Sort((a, b) => a.Order.CompareTo(b.Order));
     }
 
-    public static T GetSystem<T>() where T : class, IEngineSystem => Systems.OfType<T>().FirstOrDefault();
+    public static T? GetSystem<T>() where T : class, IEngineSystem => Systems.OfType<T>().FirstOrDefault();
 
     public static void RemoveSystem(IEngineSystem system) => Systems.Remove(system);
 

@@ -1,3 +1,5 @@
+using System.Diagnostics.CodeAnalysis;
+
 namespace Glimmora.Engine;
 
 /// <summary>Loads scenes by key (through the asset catalog), keeps the persistent scene, and the engine scene "Empty".</summary>
@@ -8,14 +10,14 @@ public static class SceneManager
     static readonly List<Scene> Loaded = new();
     static Scene _persistent;
     static Scene _assetStore;
-    static Scene _buildTarget;
+    static Scene? _buildTarget;
     static readonly List<SceneLoadOperation> Pending = new();
 
     /// <summary>How many frames a scene load takes, so that progress is visible.</summary>
     public static int LoadFrames { get; set; } = 8;
 
-    public static event Action<Scene, LoadSceneMode> SceneLoaded;
-    public static event Action<Scene> SceneUnloaded;
+    public static event Action<Scene, LoadSceneMode>? SceneLoaded;
+    public static event Action<Scene>? SceneUnloaded;
 
     static SceneManager() => Reset();
 
@@ -37,8 +39,9 @@ public static class SceneManager
 
     public static IReadOnlyList<Scene> LoadedScenes => Loaded;
 
-    public static Scene GetSceneByName(string name) => Loaded.FirstOrDefault(s => s.Name == name);
+    public static Scene? GetSceneByName(string name) => Loaded.FirstOrDefault(s => s.Name == name);
 
+    [MemberNotNull(nameof(_persistent), nameof(_assetStore), nameof(ActiveScene))]
     internal static void Reset()
     {
         Loaded.Clear();
@@ -77,9 +80,9 @@ public static class SceneManager
 
     public static SceneLoadOperation LoadSceneAsync(SceneAsset asset, LoadSceneMode mode = LoadSceneMode.Single, bool activateOnLoad = true, int priority = 100)
     {
-        var op = new SceneLoadOperation
+        var op = new SceneLoadOperation(asset, mode)
         {
-            Asset = asset, Mode = mode, AllowSceneActivation = activateOnLoad, Priority = priority,
+            AllowSceneActivation = activateOnLoad, Priority = priority,
             FramesLeft = Math.Max(1, LoadFrames), TotalFrames = Math.Max(1, LoadFrames),
         };
         Pending.Add(op);
@@ -90,12 +93,12 @@ public static class SceneManager
     /// <summary>Loads a scene at once (no frames pass).</summary>
     public static Scene LoadScene(SceneAsset asset, LoadSceneMode mode = LoadSceneMode.Single)
     {
-        var op = new SceneLoadOperation { Asset = asset, Mode = mode };
+        var op = new SceneLoadOperation(asset, mode);
         Activate(op);
-        return op.Scene;
+        return op.Scene!; // Activate always sets it, even when building the scene failed
     }
 
-    public static Scene LoadScene(string key, LoadSceneMode mode = LoadSceneMode.Single)
+    public static Scene? LoadScene(string key, LoadSceneMode mode = LoadSceneMode.Single)
     {
         var asset = Assets.Catalog.ResolveScene(key, out var error);
         if (asset == null) { Log.Error(error); return null; }
@@ -169,7 +172,7 @@ public static class SceneManager
         public void Reset() => Pending.Clear();
     }
 
-    static Driver _driver;
+    static Driver? _driver;
 
     static void EnsureDriver()
     {

@@ -12,7 +12,7 @@ public class Transform : Component
     Vector3 _localPosition;
     Quaternion _localRotation = Quaternion.Identity;
     Vector3 _localScale = Vector3.One;
-    Transform _parent;
+    Transform? _parent;
     internal readonly List<Transform> ChildList = new();
 
     Matrix4x4 _world = Matrix4x4.Identity;
@@ -21,7 +21,7 @@ public class Transform : Component
     /// <summary>Bumped on every change of this transform or an ancestor; renderers and colliders cache against it.</summary>
     public int Version { get; private set; }
 
-    public Transform Parent
+    public Transform? Parent
     {
         get => _parent;
         set => SetParent(value, true);
@@ -133,7 +133,7 @@ public class Transform : Component
         Rotation = rotation;
     }
 
-    public void SetParent(Transform parent, bool worldPositionStays = true)
+    public void SetParent(Transform? parent, bool worldPositionStays = true)
     {
         if (parent == this) throw new InvalidOperationException("A transform cannot be its own parent.");
         for (var p = parent; p != null; p = p._parent)
@@ -176,7 +176,7 @@ public class Transform : Component
 
     static float Div(float a, float b) => b == 0 ? a : a / b;
 
-    static void SetSceneRecursive(GameObject go, Scene scene)
+    static void SetSceneRecursive(GameObject go, Scene? scene)
     {
         go.Scene = scene;
         foreach (var c in go.Transform.ChildList) SetSceneRecursive(c.GameObject, scene);
@@ -210,14 +210,14 @@ public class Transform : Component
     protected virtual void OnSiblingOrderChanged() { }
 
     /// <summary>Finds a descendant by a path of child names ("a/b/c"), inactive ones included.</summary>
-    public Transform Find(string path)
+    public Transform? Find(string path)
     {
         if (string.IsNullOrEmpty(path)) return null;
         var t = this;
         foreach (var part in path.Split('/'))
         {
             if (part.Length == 0) continue;
-            Transform next = null;
+            Transform? next = null;
             foreach (var c in t.ChildList)
                 if (c.GameObject.Name == part) { next = c; break; }
             if (next == null) return null;
@@ -227,7 +227,7 @@ public class Transform : Component
     }
 
     /// <summary>Finds a descendant with the given name at any depth, breadth first.</summary>
-    public Transform FindDeep(string name)
+    public Transform? FindDeep(string name)
     {
         var queue = new Queue<Transform>(ChildList);
         while (queue.Count > 0)

@@ -6,7 +6,7 @@ namespace Glimmora.Engine;
 /// </summary>
 public static class BuiltinMaterials
 {
-    static readonly Dictionary<string, (string Effect, Action<Material> Defaults)> Known = new(StringComparer.Ordinal)
+    static readonly Dictionary<string, (string Effect, Action<Material>? Defaults)> Known = new(StringComparer.Ordinal)
     {
         ["Sprite"] = (Effects.Sprite, null),
         ["Sprites-Default"] = (Effects.Sprite, null),
@@ -27,7 +27,7 @@ public static class BuiltinMaterials
     public static bool Exists(string name) => name != null && Known.ContainsKey(name);
 
     /// <summary>A new material of the named kind; null (and a warning) for an unknown name.</summary>
-    public static Material Load(string name)
+    public static Material? Load(string? name)
     {
         if (name == null || !Known.TryGetValue(name, out var k))
         {

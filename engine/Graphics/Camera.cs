@@ -18,11 +18,11 @@ public class Camera : Behaviour
     /// <summary>Cameras draw in increasing depth.</summary>
     public float Depth { get; set; }
     /// <summary>Null draws to the screen.</summary>
-    public RenderTexture TargetTexture { get; set; }
+    public RenderTexture? TargetTexture { get; set; }
     public float NearClipPlane { get; set; } = 0.3f;
     public float FarClipPlane { get; set; } = 1000f;
 
-    public static Camera Main
+    public static Camera? Main
     {
         get
         {

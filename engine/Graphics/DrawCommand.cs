@@ -4,12 +4,12 @@ namespace Glimmora.Engine;
 public struct DrawCommand
 {
     /// <summary>Null draws the tint alone (a white texture).</summary>
-    public Texture Texture;
+    public Texture? Texture;
     public int FirstIndex;
     public int IndexCount;
     public BlendMode Blend;
     /// <summary>Optional effect (masks, thresholds, tints) that backends apply per pixel.</summary>
-    public Material Material;
+    public Material? Material;
     /// <summary>Scissor rectangle in target pixels (origin top-left); null draws everywhere.</summary>
     public RectInt? Clip;
     /// <summary>A sprite mask the pixels must fall inside (or outside); no texture means none.</summary>

@@ -36,7 +36,7 @@ public sealed class DrawList
     }
 
     /// <summary>Adds triangles; indices are relative to the vertices given.</summary>
-    public void AddTriangles(Texture texture, ReadOnlySpan<DrawVertex> vertices, ReadOnlySpan<int> indices, BlendMode blend = BlendMode.Alpha, Material material = null)
+    public void AddTriangles(Texture? texture, ReadOnlySpan<DrawVertex> vertices, ReadOnlySpan<int> indices, BlendMode blend = BlendMode.Alpha, Material? material = null)
     {
         if (vertices.Length == 0 || indices.Length == 0) return;
         EnsureCapacity(vertices.Length, indices.Length);
@@ -52,7 +52,7 @@ public sealed class DrawList
     static readonly int[] QuadIndices = { 0, 1, 2, 0, 2, 3 };
 
     /// <summary>Adds a quad given corners in order (for instance bottom-left, bottom-right, top-right, top-left).</summary>
-    public void AddQuad(Texture texture, in DrawVertex a, in DrawVertex b, in DrawVertex c, in DrawVertex d, BlendMode blend = BlendMode.Alpha, Material material = null)
+    public void AddQuad(Texture? texture, in DrawVertex a, in DrawVertex b, in DrawVertex c, in DrawVertex d, BlendMode blend = BlendMode.Alpha, Material? material = null)
     {
         Span<DrawVertex> v = stackalloc DrawVertex[4] { a, b, c, d };
         AddTriangles(texture, v, QuadIndices, blend, material);
@@ -68,7 +68,7 @@ public sealed class DrawList
             new DrawVertex(new Vector2(x, y), new Vector2(0, 1), color));
     }
 
-    void Append(Texture texture, int first, int count, BlendMode blend, Material material)
+    void Append(Texture? texture, int first, int count, BlendMode blend, Material? material)
     {
         // Merge with the previous run when nothing changes between them.
         if (_commands.Count > 0)

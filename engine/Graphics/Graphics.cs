@@ -9,27 +9,27 @@ namespace Glimmora.Engine;
 /// </summary>
 public static class Graphics
 {
-    [ThreadStatic] static DrawList _scratch;
+    [ThreadStatic] static DrawList? _scratch;
 
     /// <summary>Executes a draw list into a texture through the off-screen backend.</summary>
     public static void Execute(DrawList list, Texture target, Color? clear = null)
     {
         ArgumentNullException.ThrowIfNull(target);
-        RenderPipeline.OffscreenBackend.Execute(list, target, clear);
+        RenderPipeline.Offscreen.Execute(list, target, clear);
     }
 
     /// <summary>Draws a texture into a rectangle of <paramref name="target"/>, in its pixels from the top-left.</summary>
-    public static void DrawTexture(Texture target, Rect rect, Texture texture, Material material = null, Color? tint = null, BlendMode blend = BlendMode.Alpha)
+    public static void DrawTexture(Texture target, Rect rect, Texture? texture, Material? material = null, Color? tint = null, BlendMode blend = BlendMode.Alpha)
     {
         ArgumentNullException.ThrowIfNull(target);
         var list = _scratch ??= new DrawList();
         list.Begin(target.Width, target.Height);
         AddTexturedRect(list, rect, texture, new Vector4(0, 0, 1, 1), tint ?? Color.White, material, blend);
-        RenderPipeline.OffscreenBackend.Execute(list, target, null);
+        RenderPipeline.Offscreen.Execute(list, target, null);
     }
 
     /// <summary>Draws into <see cref="RenderTexture.Active"/>; does nothing when no target is active.</summary>
-    public static void DrawTexture(Rect rect, Texture texture, Material material = null)
+    public static void DrawTexture(Rect rect, Texture? texture, Material? material = null)
     {
         var target = RenderTexture.Active;
         if (target == null) { Log.Warning("Graphics.DrawTexture with no active render texture draws nothing."); return; }
@@ -37,7 +37,7 @@ public static class Graphics
     }
 
     /// <summary>Copies <paramref name="source"/> over the whole of <paramref name="dest"/>, through a material when given.</summary>
-    public static void Blit(Texture source, Texture dest, Material material = null)
+    public static void Blit(Texture source, Texture dest, Material? material = null)
     {
         ArgumentNullException.ThrowIfNull(dest);
         if (material == null && source != null && source.Width == dest.Width && source.Height == dest.Height)
@@ -49,11 +49,11 @@ public static class Graphics
         var list = _scratch ??= new DrawList();
         list.Begin(dest.Width, dest.Height);
         AddTexturedRect(list, new Rect(0, 0, dest.Width, dest.Height), source, new Vector4(0, 0, 1, 1), Color.White, material, BlendMode.Alpha);
-        RenderPipeline.OffscreenBackend.Execute(list, dest, Color.Clear);
+        RenderPipeline.Offscreen.Execute(list, dest, Color.Clear);
     }
 
     /// <summary>Adds a quad for a rectangle in target pixels (top-left origin) showing a part of a texture.</summary>
-    public static void AddTexturedRect(DrawList list, Rect rect, Texture texture, Vector4 uv, Color32 tint, Material material = null, BlendMode blend = BlendMode.Alpha)
+    public static void AddTexturedRect(DrawList list, Rect rect, Texture? texture, Vector4 uv, Color32 tint, Material? material = null, BlendMode blend = BlendMode.Alpha)
     {
         float x0 = rect.x, y0 = rect.y, x1 = rect.xMax, y1 = rect.yMax;
         list.AddQuad(texture,

@@ -5,5 +5,5 @@ public interface IRenderBackend
 {
     /// <param name="target">Null for the screen.</param>
     /// <param name="clear">Colour to clear to first, or null to draw over what is there.</param>
-    void Execute(DrawList list, Texture target, Color? clear);
+    void Execute(DrawList list, Texture? target, Color? clear);
 }

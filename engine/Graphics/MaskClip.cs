@@ -8,7 +8,7 @@ namespace Glimmora.Engine;
 /// </summary>
 public struct MaskClip : IEquatable<MaskClip>
 {
-    public Texture Texture;
+    public Texture? Texture;
     /// <summary>Target pixels (origin top-left) to the mask's texture coordinates.</summary>
     public Matrix3x2 PixelToUV;
     /// <summary>The mask sprite's part of its texture: u0, v0, u1, v1.</summary>
@@ -17,6 +17,6 @@ public struct MaskClip : IEquatable<MaskClip>
     public bool Inside;
 
     public bool Equals(MaskClip o) => ReferenceEquals(Texture, o.Texture) && PixelToUV == o.PixelToUV && UVRect == o.UVRect && Cutoff == o.Cutoff && Inside == o.Inside;
-    public override bool Equals(object obj) => obj is MaskClip m && Equals(m);
+    public override bool Equals(object? obj) => obj is MaskClip m && Equals(m);
     public override int GetHashCode() => HashCode.Combine(Texture, PixelToUV, UVRect, Cutoff, Inside);
 }

@@ -20,7 +20,7 @@ public class ParticleSystem : Renderer
     float _time, _emitDebt;
     bool _burstDone;
 
-    public Sprite Sprite { get; set; }
+    public Sprite? Sprite { get; set; }
     /// <summary>Seconds of one cycle of emission.</summary>
     public float Duration { get; set; } = 5f;
     public bool Loop { get; set; } = true;

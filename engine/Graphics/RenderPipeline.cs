@@ -13,8 +13,11 @@ public static class RenderPipeline
     static readonly List<IOverlayRenderer> Overlays = new();
     static readonly List<Renderer> SortBuffer = new();
 
-    public static IRenderBackend ScreenBackend { get; set; }
-    public static IRenderBackend OffscreenBackend { get; set; }
+    public static IRenderBackend? ScreenBackend { get; set; }
+    public static IRenderBackend? OffscreenBackend { get; set; }
+
+    /// <summary>The off-screen backend for draws that cannot be skipped (blits, captures).</summary>
+    internal static IRenderBackend Offscreen => OffscreenBackend ?? throw new InvalidOperationException("No off-screen render backend is set.");
 
     /// <summary>Colour of the screen behind everything.</summary>
     public static Color ScreenClearColor { get; set; } = Color.Black;

@@ -15,7 +15,7 @@ public sealed class RenderTexture : Texture
     }
 
     /// <summary>The target drawing goes to when no camera target is given; null is the screen.</summary>
-    public static RenderTexture Active { get; set; }
+    public static RenderTexture? Active { get; set; }
 
     public static RenderTexture GetTemporary(int width, int height, int depthBits = 0)
     {

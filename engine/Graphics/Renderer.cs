@@ -15,7 +15,7 @@ public abstract class Renderer : Behaviour
     public int SortingOrder { get; set; }
 
     /// <summary>The material that draws this renderer; null draws plainly.</summary>
-    public Material Material { get; set; }
+    public Material? Material { get; set; }
 
     internal static IReadOnlyList<Renderer> LiveRenderers => Live;
 

@@ -10,7 +10,7 @@ public static class ScreenCapture
         int w = host?.ScreenWidth ?? Input.ScreenWidth, h = host?.ScreenHeight ?? Input.ScreenHeight;
         var list = RenderPipeline.BuildScreen(w, h, out var clear);
         var tex = new Texture2D(w, h, "Screen capture");
-        RenderPipeline.OffscreenBackend.Execute(list, tex, clear);
+        RenderPipeline.Offscreen.Execute(list, tex, clear);
         return tex;
     }
 

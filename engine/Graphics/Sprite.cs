@@ -17,7 +17,7 @@ public sealed class Sprite
     /// <summary>Border in pixels (left, bottom, right, top) for nine-slice drawing of UI images.</summary>
     public Vector4 Border { get; set; }
 
-    public Sprite(Texture texture, Rect rect, Vector2 pivot, float pixelsPerUnit = DefaultPixelsPerUnit, string name = null)
+    public Sprite(Texture texture, Rect rect, Vector2 pivot, float pixelsPerUnit = DefaultPixelsPerUnit, string? name = null)
     {
         Texture = texture ?? throw new ArgumentNullException(nameof(texture));
         Rect = rect;
@@ -30,7 +30,7 @@ public sealed class Sprite
         => new(texture, rect, pivot, pixelsPerUnit);
 
     /// <summary>A sprite over the whole texture, pivot in the centre.</summary>
-    public static Sprite FromTexture(Texture texture, string name = null)
+    public static Sprite FromTexture(Texture texture, string? name = null)
         => new(texture, new Rect(0, 0, texture.Width, texture.Height), new Vector2(0.5f, 0.5f), DefaultPixelsPerUnit, name);
 
     /// <summary>The rectangle in the texture, as the texture-space rect (same as <see cref="Rect"/> here: no packing offsets).</summary>

@@ -10,7 +10,7 @@ public sealed class SpriteAtlas
     public SpriteAtlas(string name, IEnumerable<Sprite> sprites) { Name = name; _sprites = sprites.ToList(); }
     public int SpriteCount => _sprites.Count;
     public IReadOnlyList<Sprite> Sprites => _sprites;
-    public Sprite GetSprite(string name) => _sprites.FirstOrDefault(s => s.Name == name || s.Name == name + "(Clone)");
+    public Sprite? GetSprite(string name) => _sprites.FirstOrDefault(s => s.Name == name || s.Name == name + "(Clone)");
     /// <summary>Copies of the list, as callers may reorder or filter it.</summary>
     public Sprite[] GetSprites() => _sprites.ToArray();
 
@@ -22,7 +22,7 @@ public sealed class SpriteAtlas
     internal static SpriteAtlas LoadFile(string key, string path)
     {
         var json = Newtonsoft.Json.Linq.JObject.Parse(File.ReadAllText(path));
-        var textureName = (string)json["texture"] ?? throw new InvalidDataException($"The atlas '{key}' names no texture.");
+        var textureName = (string?)json["texture"] ?? throw new InvalidDataException($"The atlas '{key}' names no texture.");
         var folder = Path.GetDirectoryName(key)?.Replace('\\', '/');
         var textureKey = string.IsNullOrEmpty(folder) ? textureName : folder + "/" + textureName;
         var texture = Assets.Catalog.Load<Texture2D>(textureKey, out var error) ?? throw new InvalidDataException(error);
@@ -30,9 +30,10 @@ public sealed class SpriteAtlas
         var sprites = new List<Sprite>();
         foreach (var s in json["sprites"] ?? new Newtonsoft.Json.Linq.JArray())
         {
-            var rect = new Rect((float)s["x"], (float)s["y"], (float)s["w"], (float)s["h"]);
+            float Number(string field) => (float?)s[field] ?? throw new InvalidDataException($"A sprite of the atlas '{key}' has no \"{field}\".");
+            var rect = new Rect(Number("x"), Number("y"), Number("w"), Number("h"));
             var pivot = new Vector2((float?)s["pivotX"] ?? 0.5f, (float?)s["pivotY"] ?? 0.5f);
-            sprites.Add(new Sprite(texture, rect, pivot, ppu, (string)s["name"]));
+            sprites.Add(new Sprite(texture, rect, pivot, ppu, (string?)s["name"]));
         }
         return new SpriteAtlas(Path.GetFileNameWithoutExtension(path), sprites);
     }

@@ -5,7 +5,7 @@ namespace Glimmora.Engine;
 /// <summary>Draws a sprite with a tint; the drawn size follows the sprite unless set.</summary>
 public class SpriteRenderer : Renderer
 {
-    public Sprite Sprite { get; set; }
+    public Sprite? Sprite { get; set; }
     public Color Color { get; set; } = Color.White;
     public bool FlipX { get; set; }
     public bool FlipY { get; set; }
@@ -39,7 +39,8 @@ public class SpriteRenderer : Renderer
     {
         var (min, max) = LocalBounds;
         var m = Transform.LocalToWorldMatrix;
-        var uv = Sprite.UV;
+        if (Sprite is not { } sprite) return;
+        var uv = sprite.UV;
         float u0 = FlipX ? uv.Z : uv.X, u1 = FlipX ? uv.X : uv.Z;
         float v0 = FlipY ? uv.W : uv.Y, v1 = FlipY ? uv.Y : uv.W;
         Color32 c = Color;
@@ -48,12 +49,12 @@ public class SpriteRenderer : Renderer
         var mask = MaskInteraction == SpriteMaskInteraction.None ? null : SpriteMask.For(this);
         var previous = list.CurrentMask;
         if (mask != null) list.CurrentMask = mask.ClipFor(worldToPixels, MaskInteraction == SpriteMaskInteraction.VisibleInsideMask);
-        list.AddQuad(Sprite.Texture,
+        list.AddQuad(sprite.Texture,
             new DrawVertex(P(min.X, min.Y), new Vector2(u0, v0), c),
             new DrawVertex(P(max.X, min.Y), new Vector2(u1, v0), c),
             new DrawVertex(P(max.X, max.Y), new Vector2(u1, v1), c),
             new DrawVertex(P(min.X, max.Y), new Vector2(u0, v1), c),
-            Material?.Blend ?? (Sprite.Texture.PremultipliedAlpha ? BlendMode.Premultiplied : BlendMode.Alpha), Material);
+            Material?.Blend ?? (sprite.Texture.PremultipliedAlpha ? BlendMode.Premultiplied : BlendMode.Alpha), Material);
         list.CurrentMask = previous;
     }
 }

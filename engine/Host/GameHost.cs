@@ -6,14 +6,14 @@ namespace Glimmora.Engine;
 /// </summary>
 public abstract class GameHost
 {
-    public static GameHost Current { get; protected set; }
+    public static GameHost? Current { get; protected set; }
 
     /// <summary>Logical screen size in pixels: the phone's portrait resolution the game lays out for.</summary>
     public int ScreenWidth { get; protected set; }
     public int ScreenHeight { get; protected set; }
 
     /// <summary>Draws the frame; set by the graphics layer. Null draws nothing.</summary>
-    public static Action<GameHost> RenderFrame { get; set; }
+    public static Action<GameHost>? RenderFrame { get; set; }
 
     protected GameHost(int width, int height)
     {

@@ -18,7 +18,7 @@ public abstract class Collider : Behaviour
     [NonCloned] int _shapeVersion;
     [NonCloned] int _cachedShapeVersion = -1;
     [NonCloned] int _cachedTransformVersion = -1;
-    [NonCloned] Transform _cachedTransform;
+    [NonCloned] Transform? _cachedTransform;
 
     [NonCloned] internal bool IsLive;
     [NonCloned] internal int EnableOrder;

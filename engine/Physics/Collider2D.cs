@@ -24,7 +24,7 @@ public abstract class Collider2D : Behaviour
     [NonCloned] int _shapeVersion;
     [NonCloned] int _cachedShapeVersion = -1;
     [NonCloned] int _cachedTransformVersion = -1;
-    [NonCloned] Transform _cachedTransform;
+    [NonCloned] Transform? _cachedTransform;
 
     [NonCloned] internal bool IsLive;
     [NonCloned] internal bool InSweep;
@@ -32,7 +32,7 @@ public abstract class Collider2D : Behaviour
 
     // World shape, valid after Refresh.
     [NonCloned] internal ShapeKind Kind;
-    [NonCloned] internal Vector2[] WorldPoints;
+    [NonCloned] internal Vector2[] WorldPoints = Array.Empty<Vector2>();
     [NonCloned] internal int WorldCount;
     [NonCloned] internal bool Convex;
     /// <summary>How many edge normals the separating-axis test needs (two for a box).</summary>

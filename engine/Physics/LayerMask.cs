@@ -57,7 +57,7 @@ public struct LayerMask : IEquatable<LayerMask>
     internal static bool Contains(int mask, int layer) => layer is >= 0 and < 32 && (mask & (1 << layer)) != 0;
 
     public bool Equals(LayerMask other) => Value == other.Value;
-    public override bool Equals(object obj) => obj is LayerMask m && Equals(m);
+    public override bool Equals(object? obj) => obj is LayerMask m && Equals(m);
     public override int GetHashCode() => Value;
     public override string ToString() => $"LayerMask({Value})";
 }

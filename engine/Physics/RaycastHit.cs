@@ -21,6 +21,6 @@ public readonly struct RaycastHit
         Distance = distance;
     }
 
-    public Transform Transform => Collider?.Transform;
-    public GameObject GameObject => Collider?.GameObject;
+    public Transform? Transform => Collider?.Transform;
+    public GameObject? GameObject => Collider?.GameObject;
 }

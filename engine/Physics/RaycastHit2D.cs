@@ -19,8 +19,8 @@ public readonly struct RaycastHit2D
         Distance = distance;
     }
 
-    public Transform Transform => Collider?.Transform;
-    public GameObject GameObject => Collider?.GameObject;
+    public Transform? Transform => Collider?.Transform;
+    public GameObject? GameObject => Collider?.GameObject;
 
     public static implicit operator bool(RaycastHit2D hit) => hit.Collider != null;
 }

@@ -18,7 +18,7 @@ public sealed class Animation
     internal readonly SkeletonEvent[] EventKeys;
 
     /// <param name="duration">Length in seconds; negative takes the last key's time.</param>
-    public Animation(string name, float duration, IEnumerable<Timeline> timelines, IEnumerable<SkeletonEvent> events = null)
+    public Animation(string name, float duration, IEnumerable<Timeline> timelines, IEnumerable<SkeletonEvent>? events = null)
     {
         Name = name;
         _timelines = timelines.ToArray();

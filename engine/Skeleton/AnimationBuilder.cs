@@ -47,7 +47,7 @@ public sealed class AnimationBuilder
     }
 
     /// <summary>An event key; values left out take the event's defaults.</summary>
-    public AnimationBuilder Event(float time, string name, int? intValue = null, float? floatValue = null, string stringValue = null)
+    public AnimationBuilder Event(float time, string name, int? intValue = null, float? floatValue = null, string? stringValue = null)
     {
         Events.Add(new SkeletonEvent(_owner.EventData(name), time, intValue, floatValue, stringValue));
         return this;

@@ -13,14 +13,14 @@ public sealed class AnimationState
     {
         public readonly Kind Kind;
         public readonly TrackEntry Entry;
-        public readonly SkeletonEvent Event;
-        public Queued(Kind kind, TrackEntry entry, SkeletonEvent e) { Kind = kind; Entry = entry; Event = e; }
+        public readonly SkeletonEvent? Event;
+        public Queued(Kind kind, TrackEntry entry, SkeletonEvent? e) { Kind = kind; Entry = entry; Event = e; }
     }
 
-    TrackEntry[] _tracks = new TrackEntry[5];
+    TrackEntry?[] _tracks = new TrackEntry?[5];
     readonly List<Queued> _queue = new();
     bool _draining;
-    TrackEntry[] _chain = new TrackEntry[4];
+    TrackEntry?[] _chain = new TrackEntry?[4];
     float[] _chainAlpha = new float[4];
 
     public SkeletonData Data { get; }
@@ -29,16 +29,16 @@ public sealed class AnimationState
     public float DefaultMix { get; set; }
 
     /// <summary>The same callbacks as the entries', for every entry on every track.</summary>
-    public event Action<TrackEntry> Start;
-    public event Action<TrackEntry, SkeletonEvent> Event;
-    public event Action<TrackEntry> Complete;
-    public event Action<TrackEntry> End;
+    public event Action<TrackEntry>? Start;
+    public event Action<TrackEntry, SkeletonEvent>? Event;
+    public event Action<TrackEntry>? Complete;
+    public event Action<TrackEntry>? End;
 
     public AnimationState(SkeletonData data) => Data = data ?? throw new ArgumentNullException(nameof(data));
 
     public int TrackCount => _tracks.Length;
 
-    public TrackEntry GetCurrent(int track) => track >= 0 && track < _tracks.Length ? _tracks[track] : null;
+    public TrackEntry? GetCurrent(int track) => track >= 0 && track < _tracks.Length ? _tracks[track] : null;
 
     public TrackEntry SetAnimation(int track, string animationName, bool loop) => SetAnimation(track, Find(animationName), loop);
 
@@ -263,15 +263,16 @@ public sealed class AnimationState
             n++;
         }
 
+        // Slots 0..n-1 of the chain are filled just above.
         for (int j = n - 1; j >= 0; j--)
         {
-            var entry = _chain[j];
+            var entry = _chain[j]!;
             float time = entry.AnimationTime, alpha = _chainAlpha[j];
             foreach (var tl in entry.Animation.TimelineArray)
             {
                 float w = alpha;
                 for (int k = j - 1; k >= 0 && w > 0f; k--)
-                    if (!_chain[k].Animation.Keys(tl.PropertyId)) w *= 1f - _chainAlpha[k];
+                    if (!_chain[k]!.Animation.Keys(tl.PropertyId)) w *= 1f - _chainAlpha[k];
                 if (w > 0f) tl.Apply(skeleton, time, w);
             }
         }
@@ -279,7 +280,8 @@ public sealed class AnimationState
         // A finished mix has just set its last pose; the entries beneath are done.
         for (int k = 0; k < n; k++)
         {
-            if (_chainAlpha[k] >= 1f && _chain[k].MixingFrom != null) _chain[k].MixingFrom = null;
+            var entry = _chain[k]!;
+            if (_chainAlpha[k] >= 1f && entry.MixingFrom != null) entry.MixingFrom = null;
             _chain[k] = null;
         }
     }
@@ -311,7 +313,7 @@ public sealed class AnimationState
                     switch (q.Kind)
                     {
                         case Kind.Start: q.Entry.OnStart(); break;
-                        case Kind.Event: q.Entry.OnEvent(q.Event); break;
+                        case Kind.Event when q.Event != null: q.Entry.OnEvent(q.Event); break;
                         case Kind.Complete: q.Entry.OnComplete(); break;
                         case Kind.End: q.Entry.OnEnd(); break;
                     }
@@ -322,7 +324,7 @@ public sealed class AnimationState
                     switch (q.Kind)
                     {
                         case Kind.Start: Start?.Invoke(q.Entry); break;
-                        case Kind.Event: Event?.Invoke(q.Entry, q.Event); break;
+                        case Kind.Event when q.Event != null: Event?.Invoke(q.Entry, q.Event); break;
                         case Kind.Complete: Complete?.Invoke(q.Entry); break;
                         case Kind.End: End?.Invoke(q.Entry); break;
                     }

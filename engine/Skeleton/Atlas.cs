@@ -36,7 +36,7 @@ public sealed class Atlas
     }
 
     /// <summary>The first region of that name, or null.</summary>
-    public AtlasRegion FindRegion(string name)
+    public AtlasRegion? FindRegion(string name)
     {
         foreach (var r in _regions)
             if (r.Name == name) return r;

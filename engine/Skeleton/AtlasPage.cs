@@ -7,13 +7,13 @@ public sealed class AtlasPage
     public int Width { get; set; }
     public int Height { get; set; }
     /// <summary>The texture the page samples; a page without one draws nothing.</summary>
-    public Texture Texture { get; set; }
+    public Texture? Texture { get; set; }
     /// <summary>Colours in the texture are already multiplied by alpha.</summary>
     public bool PremultipliedAlpha { get; set; }
     /// <summary>Effect the page's slots draw with; null uses the drawing component's own.</summary>
-    public Material Material { get; set; }
+    public Material? Material { get; set; }
 
-    public AtlasPage(string name, int width, int height, Texture texture = null, bool premultipliedAlpha = false)
+    public AtlasPage(string name, int width, int height, Texture? texture = null, bool premultipliedAlpha = false)
     {
         Name = name;
         Width = width;
@@ -23,7 +23,7 @@ public sealed class AtlasPage
     }
 
     /// <summary>A page over a whole texture.</summary>
-    public static AtlasPage FromTexture(Texture texture, bool premultipliedAlpha, string name = null)
+    public static AtlasPage FromTexture(Texture texture, bool premultipliedAlpha, string? name = null)
         => new(name ?? texture.Name, texture.Width, texture.Height, texture, premultipliedAlpha);
 
     public override string ToString() => $"AtlasPage '{Name}' {Width}x{Height}";

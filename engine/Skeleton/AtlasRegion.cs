@@ -34,7 +34,7 @@ public sealed class AtlasRegion
     public float V2 => (Y + Height) / (float)Page.Height;
 
     /// <summary>A region over a sprite's rectangle on its own texture (or on the page given).</summary>
-    public static AtlasRegion FromSprite(Sprite sprite, AtlasPage page = null)
+    public static AtlasRegion FromSprite(Sprite sprite, AtlasPage? page = null)
     {
         page ??= AtlasPage.FromTexture(sprite.Texture, sprite.Texture.PremultipliedAlpha);
         var r = sprite.TextureRect;

@@ -8,7 +8,7 @@ public static class AttachmentRemapping
     /// size differs, created when null) with the sprite texture's filter and wrap; returns the texture.
     /// Reusing one target per slot keeps repeated picture changes from allocating textures.
     /// </summary>
-    public static Texture2D CopyPremultiplied(Sprite sprite, Texture2D target = null, string name = null)
+    public static Texture2D CopyPremultiplied(Sprite sprite, Texture2D? target = null, string? name = null)
     {
         var src = sprite.Texture;
         var r = sprite.TextureRect;
@@ -48,7 +48,7 @@ public static class AttachmentRemapping
     /// With premultiplied alpha the picture is copied into <paramref name="pmaTarget"/> (or a new texture)
     /// and the clone samples that copy; otherwise it samples the sprite's own texture.
     /// </summary>
-    public static Attachment GetRemappedClone(this Attachment attachment, Sprite sprite, bool premultipliedAlpha, Texture2D pmaTarget = null)
+    public static Attachment GetRemappedClone(this Attachment attachment, Sprite sprite, bool premultipliedAlpha, Texture2D? pmaTarget = null)
     {
         AtlasRegion region;
         if (premultipliedAlpha)

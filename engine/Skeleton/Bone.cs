@@ -10,7 +10,7 @@ namespace Glimmora.Engine.Skeletons;
 public sealed class Bone
 {
     public BoneData Data { get; }
-    public Bone Parent { get; }
+    public Bone? Parent { get; }
     public Skeleton Skeleton { get; }
 
     public float X { get; set; }
@@ -26,7 +26,7 @@ public sealed class Bone
     public float WorldX { get; private set; }
     public float WorldY { get; private set; }
 
-    internal Bone(BoneData data, Skeleton skeleton, Bone parent)
+    internal Bone(BoneData data, Skeleton skeleton, Bone? parent)
     {
         Data = data;
         Skeleton = skeleton;

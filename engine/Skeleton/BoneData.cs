@@ -5,14 +5,14 @@ public sealed class BoneData
 {
     public int Index { get; internal set; }
     public string Name { get; }
-    public BoneData Parent { get; }
+    public BoneData? Parent { get; }
     public float X { get; set; }
     public float Y { get; set; }
     public float Rotation { get; set; }
     public float ScaleX { get; set; } = 1f;
     public float ScaleY { get; set; } = 1f;
 
-    public BoneData(string name, BoneData parent)
+    public BoneData(string name, BoneData? parent)
     {
         Name = name;
         Parent = parent;

@@ -5,13 +5,13 @@ namespace Glimmora.Engine.Skeletons;
 /// <summary>Puts its object on a bone of a skeleton each frame, after the skeleton has been posed.</summary>
 public class BoneFollower : Behaviour
 {
-    ISkeletonComponent _target;
-    string _boneName;
+    ISkeletonComponent? _target;
+    string? _boneName;
     bool _followRotation;
-    [NonCloned] Bone _bone;
+    [NonCloned] Bone? _bone;
 
-    public ISkeletonComponent Target { get => _target; set { _target = value; _bone = null; } }
-    public string BoneName { get => _boneName; set { _boneName = value; _bone = null; } }
+    public ISkeletonComponent? Target { get => _target; set { _target = value; _bone = null; } }
+    public string? BoneName { get => _boneName; set { _boneName = value; _bone = null; } }
     /// <summary>Also turn the object to the bone's direction.</summary>
     public bool FollowRotation { get => _followRotation; set => _followRotation = value; }
 
@@ -22,7 +22,7 @@ public class BoneFollower : Behaviour
     {
         if (_target is not EngineObject eo || !EngineObject.IsAlive(eo)) return false;
         var skeleton = _target.Skeleton;
-        if (skeleton == null) return false;
+        if (skeleton == null || _boneName == null) return false;
         if (_bone == null || _bone.Skeleton != skeleton) _bone = skeleton.FindBone(_boneName);
         if (_bone == null) return false;
 

@@ -8,10 +8,10 @@ namespace Glimmora.Engine.Skeletons;
 /// </summary>
 public interface ISkeletonComponent : IColorTarget
 {
-    SkeletonData SkeletonData { get; set; }
+    SkeletonData? SkeletonData { get; set; }
     /// <summary>Null until skeleton data is set.</summary>
-    Skeleton Skeleton { get; }
-    AnimationState AnimationState { get; }
+    Skeleton? Skeleton { get; }
+    AnimationState? AnimationState { get; }
     /// <summary>Speed of this skeleton's clock; 0 pauses it.</summary>
     float TimeScale { get; set; }
     GameObject GameObject { get; }

@@ -12,7 +12,7 @@ public sealed class MeshAttachment : Attachment
     /// <summary>Three vertex indices per triangle.</summary>
     public int[] Triangles { get; }
     /// <summary>The mesh this one was linked from, or null.</summary>
-    public MeshAttachment ParentMesh { get; }
+    public MeshAttachment? ParentMesh { get; }
     public int VertexCount => Vertices.Length / 2;
 
     public MeshAttachment(string name, AtlasRegion region, float[] vertices, float[] regionUVs, int[] triangles) : base(name, region)

@@ -13,7 +13,7 @@ public sealed class Skeleton
     internal Slot[] SlotArray => _slots;
     internal Bone[] BoneArray => _bones;
     /// <summary>The skin looked in before the default skin; null uses the default skin alone.</summary>
-    public Skin Skin { get; private set; }
+    public Skin? Skin { get; private set; }
     public Color Color { get; set; } = Color.White;
 
     public Skeleton(SkeletonData data)
@@ -32,7 +32,7 @@ public sealed class Skeleton
         UpdateWorldTransform();
     }
 
-    public Bone RootBone => _bones.Length > 0 ? _bones[0] : null;
+    public Bone? RootBone => _bones.Length > 0 ? _bones[0] : null;
 
     public float Alpha
     {
@@ -40,13 +40,13 @@ public sealed class Skeleton
         set { var c = Color; c.a = value; Color = c; }
     }
 
-    public Bone FindBone(string name)
+    public Bone? FindBone(string name)
     {
         var d = Data.FindBone(name);
         return d == null ? null : _bones[d.Index];
     }
 
-    public Slot FindSlot(string name)
+    public Slot? FindSlot(string name)
     {
         var d = Data.FindSlot(name);
         return d == null ? null : _slots[d.Index];
@@ -81,7 +81,7 @@ public sealed class Skeleton
     }
 
     /// <summary>Makes <paramref name="skin"/> active; every shown attachment is looked up again by its name in it.</summary>
-    public void SetSkin(Skin skin)
+    public void SetSkin(Skin? skin)
     {
         if (skin == Skin) return;
         Skin = skin;
@@ -94,20 +94,20 @@ public sealed class Skeleton
     }
 
     /// <summary>The attachment of that name for the slot in the active skin, else in the default skin, else null.</summary>
-    public Attachment GetAttachment(int slotIndex, string name)
+    public Attachment? GetAttachment(int slotIndex, string name)
     {
         if (name == null) return null;
         return Skin?.GetAttachment(slotIndex, name) ?? Data.DefaultSkin.GetAttachment(slotIndex, name);
     }
 
-    public Attachment GetAttachment(string slotName, string name)
+    public Attachment? GetAttachment(string slotName, string name)
     {
         var d = Data.FindSlot(slotName) ?? throw new ArgumentException($"Slot '{slotName}' not found in '{Data.Name}'.");
         return GetAttachment(d.Index, name);
     }
 
     /// <summary>Shows the named attachment of the active skin in the slot; a null name clears the slot.</summary>
-    public void SetAttachment(string slotName, string attachmentName)
+    public void SetAttachment(string slotName, string? attachmentName)
     {
         var slot = FindSlot(slotName) ?? throw new ArgumentException($"Slot '{slotName}' not found in '{Data.Name}'.");
         if (attachmentName == null)

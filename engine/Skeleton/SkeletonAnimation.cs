@@ -8,21 +8,21 @@ namespace Glimmora.Engine.Skeletons;
 /// </summary>
 public class SkeletonAnimation : Renderer, ISkeletonComponent, IClonedCallback
 {
-    SkeletonData _data;
-    string _animationName;
+    SkeletonData? _data;
+    string? _animationName;
     bool _loop;
     float _timeScale = 1f;
-    [NonCloned] SkeletonRig _rig;
+    [NonCloned] SkeletonRig? _rig;
 
     /// <summary>Setting it builds a new skeleton and state (and plays <see cref="AnimationName"/> if set).</summary>
-    public SkeletonData SkeletonData
+    public SkeletonData? SkeletonData
     {
         get => _data;
         set { _data = value; Initialize(); }
     }
 
-    public Skeleton Skeleton => _rig?.Skeleton;
-    public AnimationState AnimationState => _rig?.State;
+    public Skeleton? Skeleton => _rig?.Skeleton;
+    public AnimationState? AnimationState => _rig?.State;
     /// <summary>The skeleton's colour, multiplied into every slot (white before data is set).</summary>
     public Color Color
     {
@@ -32,7 +32,7 @@ public class SkeletonAnimation : Renderer, ISkeletonComponent, IClonedCallback
     public float TimeScale { get => _timeScale; set => _timeScale = value; }
 
     /// <summary>The animation on track 0 when the skeleton is built; setting it later plays it at once.</summary>
-    public string AnimationName
+    public string? AnimationName
     {
         get => _animationName;
         set
@@ -56,6 +56,7 @@ public class SkeletonAnimation : Renderer, ISkeletonComponent, IClonedCallback
 
     protected internal override void Collect(DrawList list, Camera camera, in Matrix3x2 worldToPixels)
     {
+        if (_rig == null) return;
         _rig.Build();
         var m = Transform.LocalToWorldMatrix;
         var toWorld = new Matrix3x2(m.M11, m.M12, m.M21, m.M22, m.M41, m.M42);

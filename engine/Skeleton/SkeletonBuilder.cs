@@ -33,7 +33,7 @@ public sealed class SkeletonBuilder
     }
 
     /// <summary>Adds a bone; its parent must exist. The first bone is the root.</summary>
-    public SkeletonBuilder Bone(string name, string parent = null, float x = 0, float y = 0, float rotation = 0, float scaleX = 1, float scaleY = 1)
+    public SkeletonBuilder Bone(string name, string? parent = null, float x = 0, float y = 0, float rotation = 0, float scaleX = 1, float scaleY = 1)
     {
         var p = parent == null ? null : BoneData(parent);
         if (p == null && _data.Bones.Count > 0) throw new ArgumentException($"Bone '{name}' needs a parent: only the first bone is the root.");
@@ -42,7 +42,7 @@ public sealed class SkeletonBuilder
     }
 
     /// <summary>Adds a slot on top of the draw order.</summary>
-    public SkeletonBuilder Slot(string name, string bone, string attachment = null, Color? color = null)
+    public SkeletonBuilder Slot(string name, string bone, string? attachment = null, Color? color = null)
     {
         _data.AddSlot(new SlotData(name, BoneData(bone)) { AttachmentName = attachment, Color = color ?? Engine.Color.White });
         return this;
@@ -56,7 +56,7 @@ public sealed class SkeletonBuilder
     }
 
     /// <summary>A region attachment of the default skin; <paramref name="regionName"/> defaults to the attachment's name.</summary>
-    public SkeletonBuilder Region(string slot, string name, string regionName = null, float x = 0, float y = 0, float rotation = 0, float? width = null, float? height = null)
+    public SkeletonBuilder Region(string slot, string name, string? regionName = null, float x = 0, float y = 0, float rotation = 0, float? width = null, float? height = null)
     {
         _defaultSkin.Region(slot, name, regionName, x, y, rotation, width, height);
         return this;
@@ -91,7 +91,7 @@ public sealed class SkeletonBuilder
     }
 
     /// <summary>Declares an event with default values (animations declare unknown ones themselves).</summary>
-    public SkeletonBuilder Event(string name, int intValue = 0, float floatValue = 0, string stringValue = null)
+    public SkeletonBuilder Event(string name, int intValue = 0, float floatValue = 0, string? stringValue = null)
     {
         if (_data.FindEvent(name) != null) throw new ArgumentException($"Event '{name}' exists already.");
         _data.Events.Add(new EventData(name) { Int = intValue, Float = floatValue, String = stringValue });

@@ -56,18 +56,18 @@ public sealed class SkeletonData
         return animation;
     }
 
-    public BoneData FindBone(string name) => name != null && _bonesByName.TryGetValue(name, out var b) ? b : null;
-    public SlotData FindSlot(string name) => name != null && _slotsByName.TryGetValue(name, out var s) ? s : null;
-    public Animation FindAnimation(string name) => name != null && _animationsByName.TryGetValue(name, out var a) ? a : null;
+    public BoneData? FindBone(string name) => name != null && _bonesByName.TryGetValue(name, out var b) ? b : null;
+    public SlotData? FindSlot(string name) => name != null && _slotsByName.TryGetValue(name, out var s) ? s : null;
+    public Animation? FindAnimation(string name) => name != null && _animationsByName.TryGetValue(name, out var a) ? a : null;
 
-    public Skin FindSkin(string name)
+    public Skin? FindSkin(string name)
     {
         foreach (var s in Skins)
             if (s.Name == name) return s;
         return null;
     }
 
-    public EventData FindEvent(string name)
+    public EventData? FindEvent(string name)
     {
         foreach (var e in Events)
             if (e.Name == name) return e;

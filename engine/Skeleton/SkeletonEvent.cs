@@ -7,10 +7,10 @@ public sealed class SkeletonEvent
     public float Time { get; }
     public int Int { get; }
     public float Float { get; }
-    public string String { get; }
+    public string? String { get; }
     public string Name => Data.Name;
 
-    public SkeletonEvent(EventData data, float time, int? intValue = null, float? floatValue = null, string stringValue = null)
+    public SkeletonEvent(EventData data, float time, int? intValue = null, float? floatValue = null, string? stringValue = null)
     {
         Data = data;
         Time = time;

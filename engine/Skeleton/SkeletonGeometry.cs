@@ -88,7 +88,7 @@ public sealed class SkeletonGeometry
     /// Appends the built triangles to a draw list, mapping skeleton space to target pixels. Slots whose page
     /// has no texture are left out; a page's material wins over <paramref name="material"/>.
     /// </summary>
-    public void AppendTo(DrawList list, in Matrix3x2 skeletonToPixels, Material material = null)
+    public void AppendTo(DrawList list, in Matrix3x2 skeletonToPixels, Material? material = null)
     {
         for (int s = 0; s < SlotCount; s++)
         {

@@ -8,21 +8,21 @@ namespace Glimmora.Engine.Skeletons;
 /// </summary>
 public class SkeletonGraphic : Behaviour, ISkeletonComponent, IClonedCallback
 {
-    SkeletonData _data;
-    string _animationName;
+    SkeletonData? _data;
+    string? _animationName;
     bool _loop;
     float _timeScale = 1f;
     float _meshScale = 100f;
-    [NonCloned] SkeletonRig _rig;
+    [NonCloned] SkeletonRig? _rig;
 
-    public SkeletonData SkeletonData
+    public SkeletonData? SkeletonData
     {
         get => _data;
         set { _data = value; Initialize(); }
     }
 
-    public Skeleton Skeleton => _rig?.Skeleton;
-    public AnimationState AnimationState => _rig?.State;
+    public Skeleton? Skeleton => _rig?.Skeleton;
+    public AnimationState? AnimationState => _rig?.State;
     /// <summary>The skeleton's colour, multiplied into every slot (white before data is set).</summary>
     public Color Color
     {
@@ -32,7 +32,7 @@ public class SkeletonGraphic : Behaviour, ISkeletonComponent, IClonedCallback
     public float TimeScale { get => _timeScale; set => _timeScale = value; }
     public float MeshScale { get => _meshScale; set => _meshScale = value; }
 
-    public string AnimationName
+    public string? AnimationName
     {
         get => _animationName;
         set
@@ -51,7 +51,7 @@ public class SkeletonGraphic : Behaviour, ISkeletonComponent, IClonedCallback
     protected override void Update() => _rig?.Tick(Time.DeltaTime * _timeScale);
 
     /// <summary>Appends the skeleton's triangles; <paramref name="localToPixels"/> maps this element's local space to target pixels.</summary>
-    public void AppendTo(DrawList list, in Matrix3x2 localToPixels, Material material = null)
+    public void AppendTo(DrawList list, in Matrix3x2 localToPixels, Material? material = null)
     {
         if (_rig == null || _rig.Skeleton.Color.a <= 0f) return;
         _rig.Build();

@@ -7,7 +7,7 @@ internal sealed class SkeletonRig
     public readonly AnimationState State;
     public readonly SkeletonGeometry Geometry = new();
 
-    public SkeletonRig(SkeletonData data, string animationName, bool loop)
+    public SkeletonRig(SkeletonData data, string? animationName, bool loop)
     {
         Skeleton = new Skeleton(data);
         State = new AnimationState(data);
@@ -34,7 +34,7 @@ internal sealed class SkeletonRig
     }
 
     /// <summary>A fresh rig for a clone, wearing what the source wore.</summary>
-    public static SkeletonRig CloneOf(SkeletonRig source, SkeletonData data, string animationName, bool loop)
+    public static SkeletonRig? CloneOf(SkeletonRig? source, SkeletonData? data, string? animationName, bool loop)
     {
         if (data == null) return null;
         var rig = new SkeletonRig(data, animationName, loop);

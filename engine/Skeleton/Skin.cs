@@ -16,7 +16,7 @@ public sealed class Skin
         else _attachments[(slotIndex, name)] = attachment;
     }
 
-    public Attachment GetAttachment(int slotIndex, string name)
+    public Attachment? GetAttachment(int slotIndex, string name)
         => name != null && _attachments.TryGetValue((slotIndex, name), out var a) ? a : null;
 
     public void RemoveAttachment(int slotIndex, string name) => _attachments.Remove((slotIndex, name));

@@ -12,7 +12,7 @@ public sealed class SkinBuilder
         Skin = skin;
     }
 
-    public SkinBuilder Region(string slot, string name, string regionName = null, float x = 0, float y = 0, float rotation = 0, float? width = null, float? height = null)
+    public SkinBuilder Region(string slot, string name, string? regionName = null, float x = 0, float y = 0, float rotation = 0, float? width = null, float? height = null)
         => Region(slot, name, _owner.FindRegion(regionName ?? name), x, y, rotation, width, height);
 
     public SkinBuilder Region(string slot, string name, AtlasRegion region, float x = 0, float y = 0, float rotation = 0, float? width = null, float? height = null)

@@ -8,12 +8,12 @@ public sealed class Slot
     public Skeleton Skeleton { get; }
     public Color Color { get; set; }
     /// <summary>What the slot shows; null shows nothing.</summary>
-    public Attachment Attachment { get; private set; }
+    public Attachment? Attachment { get; private set; }
     /// <summary>The name the attachment was looked up by (skin changes look it up again).</summary>
-    public string AttachmentName { get; private set; }
+    public string? AttachmentName { get; private set; }
 
     // Set by attachment timelines during Apply, resolved once at its end.
-    internal string PendingAttachment;
+    internal string? PendingAttachment;
     internal bool HasPendingAttachment;
 
     internal Slot(SlotData data, Skeleton skeleton, Bone bone)
@@ -32,7 +32,7 @@ public sealed class Slot
     }
 
     /// <summary>Shows an attachment that need not be in any skin (a run-time picture).</summary>
-    public void SetAttachment(Attachment attachment, string name = null)
+    public void SetAttachment(Attachment? attachment, string? name = null)
     {
         Attachment = attachment;
         AttachmentName = attachment == null ? null : name ?? attachment.Name;

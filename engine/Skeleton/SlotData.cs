@@ -8,7 +8,7 @@ public sealed class SlotData
     public BoneData Bone { get; }
     public Color Color { get; set; } = Color.White;
     /// <summary>Attachment shown in the setup pose; null shows nothing.</summary>
-    public string AttachmentName { get; set; }
+    public string? AttachmentName { get; set; }
 
     public SlotData(string name, BoneData bone)
     {

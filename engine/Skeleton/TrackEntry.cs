@@ -23,18 +23,18 @@ public sealed class TrackEntry
     public float MixDuration { get; set; }
     public float MixTime { get; internal set; }
     /// <summary>The entry being faded out under this one, or null.</summary>
-    public TrackEntry MixingFrom { get; internal set; }
+    public TrackEntry? MixingFrom { get; internal set; }
     /// <summary>The entry queued after this one, or null.</summary>
-    public TrackEntry Next { get; internal set; }
+    public TrackEntry? Next { get; internal set; }
 
     /// <summary>Fired when the entry becomes the track's current one.</summary>
-    public event Action<TrackEntry> Start;
+    public event Action<TrackEntry>? Start;
     /// <summary>Fired at each event key the entry passes.</summary>
-    public event Action<TrackEntry, SkeletonEvent> Event;
+    public event Action<TrackEntry, SkeletonEvent>? Event;
     /// <summary>Fired when a loop ends (each loop) or, without looping, once when the end is reached.</summary>
-    public event Action<TrackEntry> Complete;
+    public event Action<TrackEntry>? Complete;
     /// <summary>Fired when the entry stops being current: replaced, followed by a queued one, or cleared.</summary>
-    public event Action<TrackEntry> End;
+    public event Action<TrackEntry>? End;
 
     internal TrackEntry(Animation animation, int trackIndex, bool loop)
     {

@@ -10,8 +10,8 @@ public sealed class Sequence : Tween
     sealed class Entry
     {
         public float At;
-        public Tween Tween;
-        public Action Callback;
+        public Tween? Tween;
+        public Action? Callback;
     }
 
     // Frame times are not exact: an entry this close to the position counts as reached.

@@ -39,14 +39,14 @@ public static class TransformTweens
     /// <summary>Turns to world Euler angles in degrees, each axis on its own.</summary>
     public static Tweener<Vector3> RotateTo(this Transform t, Vector3 euler, float duration, RotateMode mode = RotateMode.Shortest)
     {
-        Func<Vector3, Vector3> end = mode == RotateMode.Beyond360 ? null
+        Func<Vector3, Vector3>? end = mode == RotateMode.Beyond360 ? null
             : from => from + new Vector3(Mathf.DeltaAngle(from.X, euler.X), Mathf.DeltaAngle(from.Y, euler.Y), Mathf.DeltaAngle(from.Z, euler.Z));
         return new Tweener<Vector3>(() => t.EulerAngles, v => t.EulerAngles = v, euler, duration, ValueMath.Vector3, end).SetTarget(t);
     }
 
     static Tweener<float> Rotation(Func<float> getter, Action<float> setter, float angle, float duration, RotateMode mode)
     {
-        Func<float, float> end = mode == RotateMode.Beyond360 ? null : from => from + Mathf.DeltaAngle(from, angle);
+        Func<float, float>? end = mode == RotateMode.Beyond360 ? null : from => from + Mathf.DeltaAngle(from, angle);
         return new Tweener<float>(getter, setter, angle, duration, ValueMath.Float, end);
     }
 

@@ -11,15 +11,15 @@ public abstract class Tween : IYieldInstruction
     // Frame times are not exact: a tween that is this close to a boundary counts as having reached it.
     const double Epsilon = 1e-5;
 
-    internal Action StartCallback, UpdateCallback, CompleteCallback, KillCallback;
-    internal Sequence Parent;
-    internal EngineObject Link;
+    internal Action? StartCallback, UpdateCallback, CompleteCallback, KillCallback;
+    internal Sequence? Parent;
+    internal EngineObject? Link;
     double _elapsed;
     int _loop;
 
-    public object Id { get; internal set; }
+    public object? Id { get; internal set; }
     /// <summary>What the tween changes; <see cref="Tweens.Kill"/> and friends find tweens by it.</summary>
-    public object Target { get; internal set; }
+    public object? Target { get; internal set; }
     public float Duration { get; protected set; }
     public float Delay { get; internal set; }
     /// <summary>Number of loops; -1 loops for ever (played once inside a sequence).</summary>
@@ -59,7 +59,7 @@ public abstract class Tween : IYieldInstruction
     /// <summary>True when the object the tween lives for is gone or about to go.</summary>
     internal bool IsLinkDead => IsGone(Link) || IsGone(Target as EngineObject);
 
-    static bool IsGone(EngineObject o) => o is not null && (o.IsDestroyed || o.IsDestroyPending);
+    static bool IsGone(EngineObject? o) => o is not null && (o.IsDestroyed || o.IsDestroyPending);
 
     /// <summary>Holds the tween where it is. Inside a sequence only the sequence's own pause counts.</summary>
     public void Pause() => IsPlaying = false;
@@ -162,7 +162,7 @@ public abstract class Tween : IYieldInstruction
     /// <summary>Ends the tween without running anything (engine reset).</summary>
     internal void Drop() => IsActive = false;
 
-    internal static void Fire(Action callback)
+    internal static void Fire(Action? callback)
     {
         if (callback == null) return;
         try { callback(); }

@@ -25,11 +25,12 @@ public sealed class Tweener<T> : Tween
     readonly T _end;
     readonly ValueMath<T> _math;
     // Turns the start value into the end value, for ends that depend on the start (shortest rotation).
-    readonly Func<T, T> _endFromStart;
+    readonly Func<T, T>? _endFromStart;
     bool _relative;
-    T _from, _to;
+    // Taken in Begin, which always runs before Apply.
+    T _from = default!, _to = default!;
 
-    internal Tweener(Func<T> getter, Action<T> setter, T end, float duration, ValueMath<T> math, Func<T, T> endFromStart = null)
+    internal Tweener(Func<T> getter, Action<T> setter, T end, float duration, ValueMath<T> math, Func<T, T>? endFromStart = null)
     {
         _getter = getter ?? throw new ArgumentNullException(nameof(getter));
         _setter = setter ?? throw new ArgumentNullException(nameof(setter));
@@ -69,7 +70,7 @@ internal sealed class CurveTween : Tween
     readonly Func<Vector3> _getter;
     readonly Action<Vector3> _setter;
     readonly Func<Vector3, Func<float, Vector3>> _build;
-    Func<float, Vector3> _curve;
+    Func<float, Vector3>? _curve;
 
     public CurveTween(Func<Vector3> getter, Action<Vector3> setter, Func<Vector3, Func<float, Vector3>> build, float duration)
     {
@@ -81,5 +82,5 @@ internal sealed class CurveTween : Tween
 
     protected override void Begin() => _curve = _build(_getter());
 
-    protected override void Apply(float t) => _setter(_curve(t));
+    protected override void Apply(float t) => _setter(_curve!(t)); // built in Begin, which runs first
 }

@@ -53,7 +53,7 @@ public static class Tweens
     public static int KillAll(bool complete = false) => ForEach(null, t => t.Kill(complete));
 
     /// <param name="key">An id or target; null means every tween.</param>
-    static int ForEach(object key, Action<Tween> action)
+    static int ForEach(object? key, Action<Tween> action)
     {
         int n = 0;
         _busy++;

@@ -17,7 +17,7 @@ public sealed class Canvas : Renderer, IOverlayRenderer
     int _overlayIndex;
 
     public RenderMode RenderMode { get; set; }
-    public Camera WorldCamera { get; set; }
+    public Camera? WorldCamera { get; set; }
     /// <summary>Distance in front of the camera of a camera canvas.</summary>
     public float PlaneDistance { get; set; } = 100f;
     /// <summary>A nested canvas that sorts itself instead of drawing within its parent.</summary>
@@ -25,7 +25,7 @@ public sealed class Canvas : Renderer, IOverlayRenderer
     /// <summary>Screen pixels per canvas unit of a screen canvas; a scaler on the object sets it.</summary>
     public float ScaleFactor { get; set; } = 1f;
 
-    public RectTransform RectTransform => Transform as RectTransform;
+    public RectTransform? RectTransform => Transform as RectTransform;
     /// <summary>Size of the canvas rect in canvas units.</summary>
     public Vector2 Size => RectTransform?.Size ?? Vector2.Zero;
 
@@ -56,7 +56,7 @@ public sealed class Canvas : Renderer, IOverlayRenderer
     }
 
     /// <summary>The camera that turns screen points into this canvas's world (null for overlays).</summary>
-    public Camera EventCamera
+    public Camera? EventCamera
     {
         get
         {
@@ -117,7 +117,9 @@ public sealed class Canvas : Renderer, IOverlayRenderer
         Vector3 center;
         float unitsPerPixel;
         Quaternion rotation;
-        if (mode == RenderMode.ScreenSpaceOverlay)
+        // A camera mode always has its camera (without one the canvas counts as an overlay).
+        var cam = WorldCamera;
+        if (mode == RenderMode.ScreenSpaceOverlay || cam == null)
         {
             screen = ScreenSize;
             center = new Vector3(screen / 2, 0);
@@ -126,7 +128,6 @@ public sealed class Canvas : Renderer, IOverlayRenderer
         }
         else
         {
-            var cam = WorldCamera;
             screen = new Vector2(cam.PixelWidth, cam.PixelHeight);
             var c = cam.Transform.Position;
             center = new Vector3(c.X, c.Y, c.Z + PlaneDistance);

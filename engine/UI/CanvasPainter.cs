@@ -7,11 +7,13 @@ internal sealed class CanvasPainter : IGraphicVisitor
 {
     readonly UIMesh _mesh = new();
     readonly List<Vector2[]> _quads = new();
-    DrawList _list;
+    DrawList? _list;
     Matrix3x2 _worldToTarget;
     RectInt? _baseClip;
-    MaskChain _clipFor;
+    MaskChain? _clipFor;
     bool _clipReady, _clipEmpty, _geometric;
+
+    DrawList List => _list ?? throw new InvalidOperationException("The canvas painter is used outside Begin and End.");
 
     public void Begin(DrawList list, Matrix3x2 worldToTarget)
     {
@@ -23,12 +25,12 @@ internal sealed class CanvasPainter : IGraphicVisitor
 
     public void End()
     {
-        _list.CurrentClip = _baseClip;
+        List.CurrentClip = _baseClip;
         _list = null;
         _clipFor = null;
     }
 
-    public void Visit(Graphic graphic, float alpha, bool blocksRaycasts, MaskChain masks)
+    public void Visit(Graphic graphic, float alpha, bool blocksRaycasts, MaskChain? masks)
     {
         var color = graphic.DrawColor;
         color.a *= alpha;
@@ -37,7 +39,7 @@ internal sealed class CanvasPainter : IGraphicVisitor
         catch (Exception e) { Log.Exception(e, $"Drawing '{graphic.Name}' failed"); }
     }
 
-    public void Visit(Skeletons.SkeletonGraphic skeleton, float alpha, MaskChain masks)
+    public void Visit(Skeletons.SkeletonGraphic skeleton, float alpha, MaskChain? masks)
     {
         if (alpha <= 0f || !BeginElement(skeleton, masks, Color.White, null)) return;
         var list = _mesh.BeginRaw();
@@ -53,17 +55,17 @@ internal sealed class CanvasPainter : IGraphicVisitor
         }
     }
 
-    bool BeginElement(Component element, MaskChain masks, Color color, Material material)
+    bool BeginElement(Component element, MaskChain? masks, Color color, Material? material)
     {
         if (!_clipReady || !ReferenceEquals(masks, _clipFor)) SetClip(masks);
         if (_clipEmpty) return false;
         var m = element.Transform.LocalToWorldMatrix;
         var local = new Matrix3x2(m.M11, m.M12, m.M21, m.M22, m.M41, m.M42);
-        _mesh.Begin(_list, local * _worldToTarget, color, material, _geometric ? _quads : null);
+        _mesh.Begin(List, local * _worldToTarget, color, material, _geometric ? _quads : null);
         return true;
     }
 
-    void SetClip(MaskChain masks)
+    void SetClip(MaskChain? masks)
     {
         _clipReady = true;
         _clipFor = masks;
@@ -87,11 +89,11 @@ internal sealed class CanvasPainter : IGraphicVisitor
         if (_geometric)
         {
             // Cut by every mask; the list keeps only the clip it came with.
-            _list.CurrentClip = _baseClip;
+            List.CurrentClip = _baseClip;
             return;
         }
         _quads.Clear();
-        _list.CurrentClip = scissor;
+        List.CurrentClip = scissor;
         if (scissor is { IsEmpty: true }) _clipEmpty = true;
     }
 

@@ -4,15 +4,15 @@ namespace Glimmora.Engine.UI;
 internal sealed class MaskChain
 {
     public readonly RectMask Mask;
-    public readonly MaskChain Outer;
-    public MaskChain(RectMask mask, MaskChain outer) { Mask = mask; Outer = outer; }
+    public readonly MaskChain? Outer;
+    public MaskChain(RectMask mask, MaskChain? outer) { Mask = mask; Outer = outer; }
 }
 
 internal interface IGraphicVisitor
 {
-    void Visit(Graphic graphic, float alpha, bool blocksRaycasts, MaskChain masks);
+    void Visit(Graphic graphic, float alpha, bool blocksRaycasts, MaskChain? masks);
     /// <summary>A skeleton in the UI: drawn in element order, not a target of rays.</summary>
-    void Visit(Skeletons.SkeletonGraphic skeleton, float alpha, MaskChain masks) { }
+    void Visit(Skeletons.SkeletonGraphic skeleton, float alpha, MaskChain? masks) { }
 }
 
 /// <summary>Visits the graphics a canvas draws, in drawing order, with the state of the groups and masks above each.</summary>
@@ -22,7 +22,7 @@ internal static class CanvasWalker
     {
         float alpha = 1;
         bool blocks = true;
-        MaskChain masks = null;
+        MaskChain? masks = null;
         // A nested canvas still takes the groups and masks of the objects above it.
         if (!canvas.IsRootCanvas)
         {
@@ -38,7 +38,7 @@ internal static class CanvasWalker
         Visit(canvas.Transform, true, alpha, blocks, masks, visitor);
     }
 
-    static void Apply(GameObject go, ref float alpha, ref bool blocks, ref MaskChain masks)
+    static void Apply(GameObject go, ref float alpha, ref bool blocks, ref MaskChain? masks)
     {
         foreach (var c in go.Components)
         {
@@ -51,7 +51,7 @@ internal static class CanvasWalker
         }
     }
 
-    static void Visit(Transform t, bool isStart, float alpha, bool blocks, MaskChain masks, IGraphicVisitor visitor)
+    static void Visit(Transform t, bool isStart, float alpha, bool blocks, MaskChain? masks, IGraphicVisitor visitor)
     {
         var go = t.GameObject;
         if (!go.ActiveSelf) return;

@@ -23,7 +23,7 @@ public sealed class EventSystem : IEngineSystem
     public bool SendEvents { get; set; } = true;
     /// <summary>Screen pixels the pointer must travel from the press before a drag begins.</summary>
     public float DragThreshold { get; set; } = 5f;
-    public GameObject CurrentSelected { get; private set; }
+    public GameObject? CurrentSelected { get; private set; }
     public PointerEventData Pointer => _pointer;
 
     internal void EnsureRunning()
@@ -84,7 +84,7 @@ public sealed class EventSystem : IEngineSystem
         foreach (var f in found) results.Add(f.Hit);
     }
 
-    public void SetSelectedGameObject(GameObject go)
+    public void SetSelectedGameObject(GameObject? go)
     {
         if (CurrentSelected == go) return;
         var old = CurrentSelected;
@@ -117,7 +117,7 @@ public sealed class EventSystem : IEngineSystem
         else p.ScrollDelta = Vector2.Zero;
     }
 
-    void Press(GameObject current)
+    void Press(GameObject? current)
     {
         var p = _pointer;
         ResetPress();
@@ -159,7 +159,7 @@ public sealed class EventSystem : IEngineSystem
             ExecuteEvents.Execute<IDragHandler>(p.PointerDrag, h => h.OnDrag(p));
     }
 
-    void Release(GameObject current)
+    void Release(GameObject? current)
     {
         var p = _pointer;
         if (p.PointerPress != null)
@@ -182,7 +182,7 @@ public sealed class EventSystem : IEngineSystem
     }
 
     // Enter and exit go to every object between the old and the new target and their common parent.
-    void UpdateHover(GameObject current)
+    void UpdateHover(GameObject? current)
     {
         var p = _pointer;
         _hovered.RemoveAll(g => g == null);
@@ -210,8 +210,8 @@ public sealed class EventSystem : IEngineSystem
     sealed class RayCollector : IGraphicVisitor
     {
         readonly Vector2 _screen;
-        Camera _camera;
-        Canvas _canvas;
+        Camera? _camera;
+        Canvas? _canvas;
         int _index;
         public readonly List<(int, RaycastResult)> Hits = new();
 
@@ -225,7 +225,7 @@ public sealed class EventSystem : IEngineSystem
             Hits.Clear();
         }
 
-        public void Visit(Graphic g, float alpha, bool blocksRaycasts, MaskChain masks)
+        public void Visit(Graphic g, float alpha, bool blocksRaycasts, MaskChain? masks)
         {
             int index = _index++;
             if (!g.RaycastTarget || !blocksRaycasts || g.RectTransform == null) return;

@@ -3,7 +3,7 @@ namespace Glimmora.Engine.UI;
 /// <summary>Finds and calls handlers on objects: on one object, or on the nearest object up its parents that has one.</summary>
 public static class ExecuteEvents
 {
-    public static bool Execute<T>(GameObject target, Action<T> call) where T : class
+    public static bool Execute<T>(GameObject? target, Action<T> call) where T : class
     {
         if (target == null) return false;
         bool handled = false;
@@ -18,14 +18,14 @@ public static class ExecuteEvents
     }
 
     /// <summary>Calls the handlers of the nearest object at or above <paramref name="root"/> that has one; returns that object.</summary>
-    public static GameObject ExecuteHierarchy<T>(GameObject root, Action<T> call) where T : class
+    public static GameObject? ExecuteHierarchy<T>(GameObject? root, Action<T> call) where T : class
     {
         var go = GetEventHandler<T>(root);
         if (go != null) Execute(go, call);
         return go;
     }
 
-    public static GameObject GetEventHandler<T>(GameObject root) where T : class
+    public static GameObject? GetEventHandler<T>(GameObject? root) where T : class
     {
         for (var t = root?.Transform; t != null; t = t.Parent)
             foreach (var h in t.GameObject.GetComponents<T>())

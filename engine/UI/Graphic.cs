@@ -11,14 +11,14 @@ public abstract class Graphic : Behaviour
     public Color Color { get; set; } = Color.White;
     public bool RaycastTarget { get; set; } = true;
     /// <summary>The effect the backends draw it with; null draws plainly.</summary>
-    public Material Material { get; set; }
+    public Material? Material { get; set; }
 
     /// <summary>The control whose state tints this graphic (a button's pressed colour).</summary>
-    internal Selectable TintSource;
+    internal Selectable? TintSource;
 
-    public RectTransform RectTransform => Transform as RectTransform;
+    public RectTransform? RectTransform => Transform as RectTransform;
     /// <summary>The nearest canvas above (or on) this object.</summary>
-    public Canvas Canvas => GetComponentInParent<Canvas>();
+    public Canvas? Canvas => GetComponentInParent<Canvas>();
 
     internal Color DrawColor => TintSource != null ? Color * TintSource.CurrentTint : Color;
 

@@ -7,7 +7,7 @@ public class Image : Graphic, ILayoutElement
 {
     float _fillAmount = 1f;
 
-    public Sprite Sprite { get; set; }
+    public Sprite? Sprite { get; set; }
     public ImageType Type { get; set; }
     /// <summary>Keeps the sprite's proportions inside the rect (simple and filled images).</summary>
     public bool PreserveAspect { get; set; }
@@ -32,15 +32,16 @@ public class Image : Graphic, ILayoutElement
 
     protected internal override void Populate(UIMesh mesh)
     {
-        var rect = RectTransform.Rect;
+        if (RectTransform is not { } rt) return;
+        var rect = rt.Rect;
         var texture = Sprite?.Texture;
         var uv = Sprite?.UV ?? new Vector4(0, 0, 1, 1);
         Color32 color = mesh.Color;
-        if (PreserveAspect && Sprite != null && Type != ImageType.Sliced) rect = FitAspect(rect, NativeSize, RectTransform.Pivot);
+        if (PreserveAspect && Sprite != null && Type != ImageType.Sliced) rect = FitAspect(rect, NativeSize, rt.Pivot);
         switch (Type)
         {
-            case ImageType.Sliced when Sprite != null && Sprite.Border != Vector4.Zero:
-                AddSliced(mesh, rect, texture, uv, color);
+            case ImageType.Sliced when Sprite is { } sliced && sliced.Border != Vector4.Zero:
+                AddSliced(mesh, rect, sliced, uv, color);
                 break;
             case ImageType.Filled when FillMethod == FillMethod.Radial360:
                 AddRadial(mesh, rect, texture, uv, color);
@@ -63,7 +64,7 @@ public class Image : Graphic, ILayoutElement
         return new Rect(origin.X, origin.Y, size.X, size.Y);
     }
 
-    void AddLinear(UIMesh mesh, Rect r, Texture texture, Vector4 uv, Color32 color)
+    void AddLinear(UIMesh mesh, Rect r, Texture? texture, Vector4 uv, Color32 color)
     {
         if (_fillAmount <= 0) return;
         var min = r.min;
@@ -78,7 +79,7 @@ public class Image : Graphic, ILayoutElement
         else mesh.AddQuad(texture, new Vector2(min.X, p0), new Vector2(max.X, p1), new Vector4(uv.X, t0, uv.Z, t1), color);
     }
 
-    void AddRadial(UIMesh mesh, Rect r, Texture texture, Vector4 uv, Color32 color)
+    void AddRadial(UIMesh mesh, Rect r, Texture? texture, Vector4 uv, Color32 color)
     {
         if (_fillAmount <= 0) return;
         // Work on the square [-1, 1]², then map to the rect, so a quarter of fill is a quarter of the rect.
@@ -121,9 +122,9 @@ public class Image : Graphic, ILayoutElement
         return d / MathF.Max(MathF.Abs(d.X), MathF.Abs(d.Y));
     }
 
-    void AddSliced(UIMesh mesh, Rect r, Texture texture, Vector4 uv, Color32 color)
+    void AddSliced(UIMesh mesh, Rect r, Sprite s, Vector4 uv, Color32 color)
     {
-        var s = Sprite;
+        var texture = s.Texture;
         var border = s.Border; // left, bottom, right, top in sprite pixels
         float unit = Sprite.DefaultPixelsPerUnit / s.PixelsPerUnit;
         var b = border * unit;

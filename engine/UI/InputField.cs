@@ -10,10 +10,10 @@ public sealed class InputField : Selectable, IPointerClickHandler, ISelectHandle
 {
     string _text = "";
 
-    public Label TextComponent { get; set; }
-    public Graphic Placeholder { get; set; }
+    public Label? TextComponent { get; set; }
+    public Graphic? Placeholder { get; set; }
     /// <summary>A thin graphic inside the text component, moved to the end of the text and blinking while focused.</summary>
-    public Graphic Caret { get; set; }
+    public Graphic? Caret { get; set; }
     /// <summary>Most characters the text may hold; 0 for no limit.</summary>
     public int CharacterLimit { get; set; }
     public UIEvent<string> OnValueChanged { get; } = new();

@@ -13,10 +13,10 @@ public class Label : Graphic, ILayoutElement
     [NonCloned] (string Text, float Size, float Width, Font Font) _measuredFor;
     [NonCloned] Vector2 _measured;
     [NonCloned] (string Text, float Size, float Width, TextAlignment Align, Font Font) _layoutFor;
-    [NonCloned] TextLayout _layout;
+    [NonCloned] TextLayout? _layout;
 
     public string Text { get; set; } = "";
-    public Font Font { get; set; }
+    public Font? Font { get; set; }
     public float FontSize { get; set; } = 32f;
     public TextAnchor Alignment { get; set; } = TextAnchor.UpperLeft;
     /// <summary>Wraps lines at the rect's width; off, lines run past it.</summary>
@@ -46,7 +46,8 @@ public class Label : Graphic, ILayoutElement
     protected internal override void Populate(UIMesh mesh)
     {
         if (string.IsNullOrEmpty(Text) || FontSize <= 0) return;
-        var rect = RectTransform.Rect;
+        if (RectTransform is not { } rt) return;
+        var rect = rt.Rect;
         float s = mesh.PixelScale;
         if (s <= 0) return;
         int a = (int)Alignment;
@@ -63,9 +64,9 @@ public class Label : Graphic, ILayoutElement
         mesh.EndRaw();
     }
 
-    List<ILabelMeshModifier> ActiveModifiers()
+    List<ILabelMeshModifier>? ActiveModifiers()
     {
-        List<ILabelMeshModifier> found = null;
+        List<ILabelMeshModifier>? found = null;
         foreach (var m in GetComponents<ILabelMeshModifier>())
             if (m is not Behaviour b || b.Enabled) (found ??= new()).Add(m);
         return found;

@@ -5,7 +5,7 @@ namespace Glimmora.Engine.UI;
 /// <summary>A texture (a photo, a render target) in a rect, showing the part <see cref="UVRect"/> names.</summary>
 public sealed class RawImage : Graphic
 {
-    public Texture Texture { get; set; }
+    public Texture? Texture { get; set; }
     public Rect UVRect { get; set; } = new(0, 0, 1, 1);
 
     public void SetNativeSize()
@@ -18,7 +18,8 @@ public sealed class RawImage : Graphic
 
     protected internal override void Populate(UIMesh mesh)
     {
-        var r = RectTransform.Rect;
+        if (RectTransform is not { } rt) return;
+        var r = rt.Rect;
         var uv = UVRect;
         mesh.AddQuad(Texture, r.min, r.max, new Vector4(uv.xMin, uv.yMin, uv.xMax, uv.yMax), mesh.Color);
     }

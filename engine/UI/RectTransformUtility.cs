@@ -7,7 +7,7 @@ namespace Glimmora.Engine.UI;
 public static class RectTransformUtility
 {
     /// <summary>Where the screen point's ray meets the rect's plane, in world space.</summary>
-    public static bool ScreenPointToWorldPointInRectangle(RectTransform rect, Vector2 screen, Camera camera, out Vector3 world)
+    public static bool ScreenPointToWorldPointInRectangle(RectTransform rect, Vector2 screen, Camera? camera, out Vector3 world)
     {
         world = default;
         if (rect == null) return false;
@@ -21,7 +21,7 @@ public static class RectTransformUtility
     }
 
     /// <summary>The screen point in the rect's local space (relative to its pivot).</summary>
-    public static bool ScreenPointToLocalPointInRectangle(RectTransform rect, Vector2 screen, Camera camera, out Vector2 local)
+    public static bool ScreenPointToLocalPointInRectangle(RectTransform rect, Vector2 screen, Camera? camera, out Vector2 local)
     {
         local = default;
         if (!ScreenPointToWorldPointInRectangle(rect, screen, camera, out var world)) return false;
@@ -30,9 +30,9 @@ public static class RectTransformUtility
         return true;
     }
 
-    public static bool RectangleContainsScreenPoint(RectTransform rect, Vector2 screen, Camera camera)
+    public static bool RectangleContainsScreenPoint(RectTransform rect, Vector2 screen, Camera? camera)
         => ScreenPointToLocalPointInRectangle(rect, screen, camera, out var local) && rect.Rect.Contains(local);
 
-    public static Vector2 WorldToScreenPoint(Camera camera, Vector3 world)
+    public static Vector2 WorldToScreenPoint(Camera? camera, Vector3 world)
         => camera == null ? new Vector2(world.X, world.Y) : camera.WorldToScreenPoint(world).XY();
 }

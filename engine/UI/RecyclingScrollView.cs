@@ -16,14 +16,14 @@ public class RecyclingScrollView : ScrollRect
     int _count;
 
     /// <summary>The item object that is cloned for each shown item (kept inactive).</summary>
-    public RectTransform ItemTemplate { get; set; }
+    public RectTransform? ItemTemplate { get; set; }
     /// <summary>Items per row when scrolling vertically, per column when horizontally (1 makes a list).</summary>
     public int Columns { get; set; } = 1;
     public Vector2 CellSize { get; set; } = new(200, 200);
     public Vector2 Spacing { get; set; }
     public Padding Padding { get; set; }
     /// <summary>Fills an item object with the data of an index; called whenever an object shows a new index.</summary>
-    public Action<RectTransform, int> BindItem { get; set; }
+    public Action<RectTransform, int>? BindItem { get; set; }
 
     public int ItemCount => _count;
     /// <summary>Item objects made so far (shown or waiting in the pool).</summary>
@@ -35,7 +35,7 @@ public class RecyclingScrollView : ScrollRect
     int Lines => (_count + PerLine - 1) / PerLine;
 
     /// <summary>The object showing an index, or null when that index is out of view.</summary>
-    public RectTransform GetItem(int index)
+    public RectTransform? GetItem(int index)
     {
         int i = _itemIndex.IndexOf(index);
         return i < 0 ? null : _items[i];
@@ -79,7 +79,7 @@ public class RecyclingScrollView : ScrollRect
         int axis = ScrollsVertically ? 1 : 0;
         float pitch = CellSize[axis] + Spacing[axis];
         float from = (axis == 0 ? Padding.Left : Padding.Top) + line * pitch;
-        float hidden = Content.Size[axis] - Viewport.Size[axis];
+        float hidden = Content.Size[axis] - View.Size[axis];
         float n = hidden > 0 ? Mathf.Clamp01(from / hidden) : 0;
         if (ScrollsVertically) VerticalNormalizedPosition = 1 - n;
         else HorizontalNormalizedPosition = n;
@@ -120,7 +120,7 @@ public class RecyclingScrollView : ScrollRect
     {
         if (_count == 0 || Content == null) return (0, -1);
         var (min, max) = ContentBounds();
-        var view = Viewport.Rect;
+        var view = View.Rect;
         int axis = ScrollsVertically ? 1 : 0;
         // Distances into the content from its start edge (top for lists going down, left for rows).
         float from = ScrollsVertically ? max.Y - view.yMax : view.xMin - min.X;
@@ -142,7 +142,7 @@ public class RecyclingScrollView : ScrollRect
         for (int index = first; index <= last; index++)
         {
             if (_itemIndex.Contains(index)) continue;
-            var item = Take();
+            var item = Take(ItemTemplate, Content);
             Place(item, index);
             _items.Add(item);
             _itemIndex.Add(index);
@@ -150,9 +150,9 @@ public class RecyclingScrollView : ScrollRect
         }
     }
 
-    RectTransform Take()
+    RectTransform Take(RectTransform template, RectTransform content)
     {
-        RectTransform item = null;
+        RectTransform? item = null;
         while (_pool.Count > 0 && item == null)
         {
             item = _pool[^1];
@@ -160,8 +160,8 @@ public class RecyclingScrollView : ScrollRect
         }
         if (item == null)
         {
-            var go = Instantiate(ItemTemplate.GameObject, Content);
-            go.Name = ItemTemplate.GameObject.Name;
+            var go = Instantiate(template.GameObject, content);
+            go.Name = template.GameObject.Name;
             item = (RectTransform)go.Transform;
             CreatedCount++;
         }

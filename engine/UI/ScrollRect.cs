@@ -9,13 +9,16 @@ namespace Glimmora.Engine.UI;
 /// </summary>
 public class ScrollRect : Behaviour, IInitializePotentialDragHandler, IBeginDragHandler, IDragHandler, IEndDragHandler, IScrollHandler
 {
-    RectTransform _viewport;
+    RectTransform? _viewport;
     Vector2 _pointerStart, _contentStart, _previousPosition;
     bool _dragging, _hasPrevious;
 
-    public RectTransform Content { get; set; }
+    public RectTransform? Content { get; set; }
     /// <summary>The visible area; the scroll rect's own rect when none is set.</summary>
-    public RectTransform Viewport { get => _viewport ?? Transform as RectTransform; set => _viewport = value; }
+    public RectTransform? Viewport { get => _viewport ?? Transform as RectTransform; set => _viewport = value; }
+    // For the steps below that run only once content is known to be set.
+    RectTransform SetContent => Content ?? throw new InvalidOperationException($"The scroll rect '{Name}' has no content.");
+    protected RectTransform View => Viewport ?? throw new InvalidOperationException($"The scroll rect '{Name}' has no viewport.");
     public bool Horizontal { get; set; } = true;
     public bool Vertical { get; set; } = true;
     public MovementType MovementType { get; set; } = MovementType.Elastic;
@@ -60,8 +63,8 @@ public class ScrollRect : Behaviour, IInitializePotentialDragHandler, IBeginDrag
     protected (Vector2 Min, Vector2 Max) ContentBounds()
     {
         Span<Vector3> corners = stackalloc Vector3[4];
-        Content.GetWorldCorners(corners);
-        var toView = Viewport.WorldToLocalMatrix;
+        SetContent.GetWorldCorners(corners);
+        var toView = View.WorldToLocalMatrix;
         Vector2 min = new(float.MaxValue), max = new(float.MinValue);
         foreach (var c in corners)
         {
@@ -77,7 +80,7 @@ public class ScrollRect : Behaviour, IInitializePotentialDragHandler, IBeginDrag
     {
         if (MovementType == MovementType.Unrestricted || Content == null) return Vector2.Zero;
         var (min, max) = ContentBounds();
-        var view = Viewport.Rect;
+        var view = View.Rect;
         var offset = Vector2.Zero;
         for (int axis = 0; axis < 2; axis++)
         {
@@ -101,7 +104,7 @@ public class ScrollRect : Behaviour, IInitializePotentialDragHandler, IBeginDrag
     {
         if (Content == null) return 0;
         var (min, max) = ContentBounds();
-        var view = Viewport.Rect;
+        var view = View.Rect;
         float hidden = (max[axis] - min[axis]) - view.size[axis];
         if (hidden <= 0) return view.min[axis] > min[axis] ? 1 : 0;
         return (view.min[axis] - min[axis]) / hidden;
@@ -111,7 +114,7 @@ public class ScrollRect : Behaviour, IInitializePotentialDragHandler, IBeginDrag
     {
         if (Content == null) return;
         var (min, max) = ContentBounds();
-        var view = Viewport.Rect;
+        var view = View.Rect;
         float hidden = (max[axis] - min[axis]) - view.size[axis];
         float wantedMin = view.min[axis] - Mathf.Clamp01(value) * hidden;
         float move = wantedMin - min[axis];
@@ -124,19 +127,20 @@ public class ScrollRect : Behaviour, IInitializePotentialDragHandler, IBeginDrag
     // Viewport units to the content's parent units (they differ when the content sits inside a scaled object).
     float ViewToContentScale(int axis)
     {
-        var parent = Content.Parent;
+        var parent = SetContent.Parent;
         if (parent == null) return 1;
-        var unit = Vector3.TransformNormal(axis == 0 ? Vector3.UnitX : Vector3.UnitY, Viewport.LocalToWorldMatrix);
+        var unit = Vector3.TransformNormal(axis == 0 ? Vector3.UnitX : Vector3.UnitY, View.LocalToWorldMatrix);
         var inParent = Vector3.TransformNormal(unit, parent.WorldToLocalMatrix);
         return inParent.Length();
     }
 
     void SetContentPosition(Vector2 pos)
     {
-        var current = Content.AnchoredPosition;
+        var content = SetContent;
+        var current = content.AnchoredPosition;
         if (!Horizontal) pos.X = current.X;
         if (!Vertical) pos.Y = current.Y;
-        if (pos != current) Content.AnchoredPosition = pos;
+        if (pos != current) content.AnchoredPosition = pos;
     }
 
     // ---- pointer ----
@@ -147,7 +151,7 @@ public class ScrollRect : Behaviour, IInitializePotentialDragHandler, IBeginDrag
     {
         if (!IsActiveAndEnabled || Content == null) return;
         // From the press, not from where the threshold was crossed, so the content stays under the finger.
-        if (!RectTransformUtility.ScreenPointToLocalPointInRectangle(Viewport, e.PressPosition, e.PressEventCamera, out _pointerStart)) return;
+        if (!RectTransformUtility.ScreenPointToLocalPointInRectangle(View, e.PressPosition, e.PressEventCamera, out _pointerStart)) return;
         _contentStart = Content.AnchoredPosition;
         _dragging = true;
     }
@@ -155,14 +159,14 @@ public class ScrollRect : Behaviour, IInitializePotentialDragHandler, IBeginDrag
     public virtual void OnDrag(PointerEventData e)
     {
         if (!_dragging || Content == null) return;
-        if (!RectTransformUtility.ScreenPointToLocalPointInRectangle(Viewport, e.Position, e.PressEventCamera, out var local)) return;
+        if (!RectTransformUtility.ScreenPointToLocalPointInRectangle(View, e.Position, e.PressEventCamera, out var local)) return;
         var delta = local - _pointerStart;
         var pos = _contentStart + new Vector2(delta.X * ViewToContentScale(0), delta.Y * ViewToContentScale(1));
         var offset = CalculateOffset(pos - Content.AnchoredPosition);
         pos += offset;
         if (MovementType == MovementType.Elastic)
         {
-            var view = Viewport.Rect.size;
+            var view = View.Rect.size;
             // Past the edge the content follows ever less, as if on a rubber band.
             if (offset.X != 0) pos.X -= RubberDelta(offset.X, view.X);
             if (offset.Y != 0) pos.Y -= RubberDelta(offset.Y, view.Y);

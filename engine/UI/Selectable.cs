@@ -6,7 +6,7 @@ namespace Glimmora.Engine.UI;
 /// </summary>
 public abstract class Selectable : Behaviour, IPointerDownHandler, IPointerUpHandler, IPointerEnterHandler, IPointerExitHandler
 {
-    Graphic _targetGraphic;
+    Graphic? _targetGraphic;
     bool _pressed, _hovered;
 
     public bool Interactable { get; set; } = true;
@@ -17,7 +17,7 @@ public abstract class Selectable : Behaviour, IPointerDownHandler, IPointerUpHan
     public Color DisabledColor { get; set; } = new(0.78f, 0.78f, 0.78f, 0.5f);
 
     /// <summary>The graphic the state tints (the button's background).</summary>
-    public Graphic TargetGraphic
+    public Graphic? TargetGraphic
     {
         get => _targetGraphic;
         set

@@ -9,14 +9,14 @@ namespace Glimmora.Engine.UI;
 public sealed class Slider : Selectable, IDragHandler, IInitializePotentialDragHandler
 {
     float _value, _min, _max = 1f;
-    RectTransform _fillRect, _handleRect;
+    RectTransform? _fillRect, _handleRect;
 
     public UIEvent<float> OnValueChanged { get; } = new();
     public SliderDirection Direction { get; set; }
     public bool WholeNumbers { get; set; }
 
-    public RectTransform FillRect { get => _fillRect; set { _fillRect = value; UpdateVisuals(); } }
-    public RectTransform HandleRect { get => _handleRect; set { _handleRect = value; UpdateVisuals(); } }
+    public RectTransform? FillRect { get => _fillRect; set { _fillRect = value; UpdateVisuals(); } }
+    public RectTransform? HandleRect { get => _handleRect; set { _handleRect = value; UpdateVisuals(); } }
 
     public float MinValue { get => _min; set { _min = value; Set(_value, true); } }
     public float MaxValue { get => _max; set { _max = value; Set(_value, true); } }
@@ -67,7 +67,7 @@ public sealed class Slider : Selectable, IDragHandler, IInitializePotentialDragH
     }
 
     // The area the handle or fill moves in: their parent, or the slider itself.
-    RectTransform Track => (_handleRect?.Parent ?? _fillRect?.Parent ?? Transform) as RectTransform;
+    RectTransform? Track => (_handleRect?.Parent ?? _fillRect?.Parent ?? Transform) as RectTransform;
 
     void SetFromPointer(PointerEventData e)
     {

@@ -4,11 +4,11 @@ namespace Glimmora.Engine.UI;
 public sealed class Toggle : Selectable, IPointerClickHandler
 {
     bool _isOn;
-    Graphic _checkmark;
+    Graphic? _checkmark;
 
     public UIEvent<bool> OnValueChanged { get; } = new();
 
-    public Graphic Checkmark
+    public Graphic? Checkmark
     {
         get => _checkmark;
         set { _checkmark = value; ShowState(); }

@@ -6,7 +6,7 @@ namespace Glimmora.Engine.UI;
 public static class UIBuilder
 {
     /// <summary>A new object with a rect transform under a parent (on the parent's layer).</summary>
-    public static RectTransform CreateRect(string name, Transform parent, Vector2? size = null)
+    public static RectTransform CreateRect(string name, Transform? parent, Vector2? size = null)
     {
         var go = new GameObject(name, typeof(RectTransform));
         var rt = (RectTransform)go.Transform;
@@ -19,9 +19,12 @@ public static class UIBuilder
         return rt;
     }
 
+    // Everything built here stands on a rect transform from the start.
+    static RectTransform RectOf(Component c) => (RectTransform)c.Transform;
+
     /// <summary>A root canvas that takes pointer rays, scaled from a reference resolution when one is given.</summary>
-    public static Canvas CreateCanvas(string name, RenderMode mode = RenderMode.ScreenSpaceOverlay, Camera camera = null,
-        Vector2? referenceResolution = null, float matchWidthOrHeight = 0, Transform parent = null)
+    public static Canvas CreateCanvas(string name, RenderMode mode = RenderMode.ScreenSpaceOverlay, Camera? camera = null,
+        Vector2? referenceResolution = null, float matchWidthOrHeight = 0, Transform? parent = null)
     {
         var rt = CreateRect(name, parent);
         var canvas = rt.GameObject.AddComponent<Canvas>();
@@ -37,7 +40,7 @@ public static class UIBuilder
         return canvas;
     }
 
-    public static Image CreateImage(Transform parent, string name, Color color, Vector2? size = null, Sprite sprite = null)
+    public static Image CreateImage(Transform parent, string name, Color color, Vector2? size = null, Sprite? sprite = null)
     {
         var image = CreateRect(name, parent, size).GameObject.AddComponent<Image>();
         image.Color = color;
@@ -61,7 +64,7 @@ public static class UIBuilder
         var button = image.GameObject.AddComponent<Button>();
         button.TargetGraphic = image;
         var label = CreateLabel(image.Transform, "Text", text, fontSize);
-        label.RectTransform.Stretch();
+        RectOf(label).Stretch();
         return button;
     }
 
@@ -70,9 +73,9 @@ public static class UIBuilder
     {
         var root = CreateRect(name, parent, new Vector2(boxSize, boxSize));
         var box = CreateImage(root, "Background", Color.White, new Vector2(boxSize, boxSize));
-        box.RectTransform.Stretch();
+        RectOf(box).Stretch();
         var mark = CreateImage(box.Transform, "Checkmark", new Color(0.3f, 0.7f, 0.4f));
-        mark.RectTransform.Stretch(boxSize * 0.2f, boxSize * 0.2f, boxSize * 0.2f, boxSize * 0.2f);
+        RectOf(mark).Stretch(boxSize * 0.2f, boxSize * 0.2f, boxSize * 0.2f, boxSize * 0.2f);
         var toggle = root.GameObject.AddComponent<Toggle>();
         toggle.TargetGraphic = box;
         toggle.Checkmark = mark;
@@ -81,9 +84,9 @@ public static class UIBuilder
         {
             var label = CreateLabel(root, "Label", text, boxSize * 0.6f, TextAnchor.MiddleLeft, new Vector2(400, boxSize));
             label.Wrap = false;
-            label.RectTransform.SetAnchors(new Vector2(1, 0.5f), new Vector2(1, 0.5f));
-            label.RectTransform.Pivot = new Vector2(0, 0.5f);
-            label.RectTransform.AnchoredPosition = new Vector2(boxSize * 0.3f, 0);
+            RectOf(label).SetAnchors(new Vector2(1, 0.5f), new Vector2(1, 0.5f));
+            RectOf(label).Pivot = new Vector2(0, 0.5f);
+            RectOf(label).AnchoredPosition = new Vector2(boxSize * 0.3f, 0);
         }
         return toggle;
     }
@@ -93,18 +96,18 @@ public static class UIBuilder
     {
         var root = CreateRect(name, parent, size);
         var background = CreateImage(root, "Background", new Color(0.85f, 0.85f, 0.88f));
-        background.RectTransform.Stretch(0, size.Y * 0.3f, 0, size.Y * 0.3f);
+        RectOf(background).Stretch(0, size.Y * 0.3f, 0, size.Y * 0.3f);
         var fillArea = CreateRect("Fill Area", root);
         fillArea.Stretch(0, size.Y * 0.3f, 0, size.Y * 0.3f);
         var fill = CreateImage(fillArea, "Fill", new Color(0.95f, 0.55f, 0.65f));
-        fill.RectTransform.SizeDelta = Vector2.Zero;
+        RectOf(fill).SizeDelta = Vector2.Zero;
         var handleArea = CreateRect("Handle Slide Area", root);
         handleArea.Stretch(size.Y / 2, 0, size.Y / 2, 0);
         var handle = CreateImage(handleArea, "Handle", Color.White, new Vector2(size.Y, 0));
         var slider = root.GameObject.AddComponent<Slider>();
         slider.TargetGraphic = handle;
-        slider.FillRect = fill.RectTransform;
-        slider.HandleRect = handle.RectTransform;
+        slider.FillRect = RectOf(fill);
+        slider.HandleRect = RectOf(handle);
         slider.SetValueWithoutNotify(value);
         // The bar itself takes the press; its parts only draw.
         root.GameObject.AddComponent<EmptyRaycast>();
@@ -119,11 +122,11 @@ public static class UIBuilder
         var text = CreateLabel(background.Transform, "Text", "", fontSize, TextAnchor.MiddleLeft);
         text.Wrap = false;
         text.Color = new Color(0.2f, 0.2f, 0.25f);
-        text.RectTransform.Stretch(20, 0, 20, 0);
+        RectOf(text).Stretch(20, 0, 20, 0);
         var hint = CreateLabel(background.Transform, "Placeholder", placeholder, fontSize, TextAnchor.MiddleLeft);
         hint.Wrap = false;
         hint.Color = new Color(0.6f, 0.6f, 0.65f);
-        hint.RectTransform.Stretch(20, 0, 20, 0);
+        RectOf(hint).Stretch(20, 0, 20, 0);
         var caret = CreateImage(text.Transform, "Caret", new Color(0.2f, 0.2f, 0.25f), new Vector2(3, -size.Y * 0.4f));
         field.TextComponent = text;
         field.Placeholder = hint;

@@ -13,16 +13,25 @@ public sealed class UICanvasSets
     /// <summary>The object layer of the UI, the only one the UI camera draws.</summary>
     public const int UILayer = 5;
 
-    public GameObject Root { get; private init; }
-    public Camera Camera { get; private init; }
-    public Canvas[] WidthMatched { get; private init; }
-    public Canvas[] HeightMatched { get; private init; }
+    public GameObject Root { get; }
+    public Camera Camera { get; }
+    public Canvas[] WidthMatched { get; }
+    public Canvas[] HeightMatched { get; }
     /// <summary>The full-screen input blocker above the top layer (inactive until raised).</summary>
-    public GameObject InputBlocker { get; private init; }
+    public GameObject InputBlocker { get; }
+
+    UICanvasSets(GameObject root, Camera camera, Canvas[] widthMatched, Canvas[] heightMatched, GameObject inputBlocker)
+    {
+        Root = root;
+        Camera = camera;
+        WidthMatched = widthMatched;
+        HeightMatched = heightMatched;
+        InputBlocker = inputBlocker;
+    }
 
     public Canvas Get(int layer, bool heightMatched) => (heightMatched ? HeightMatched : WidthMatched)[layer];
 
-    public static UICanvasSets Create(Vector2? referenceResolution = null, Transform parent = null)
+    public static UICanvasSets Create(Vector2? referenceResolution = null, Transform? parent = null)
     {
         var reference = referenceResolution ?? new Vector2(1080, 1920);
         var layers = SortingLayer.Layers.ToList();
@@ -62,6 +71,6 @@ public sealed class UICanvasSets
         blockerCanvas.SortingOrder = 1000;
         blocker.SetActive(false);
 
-        return new UICanvasSets { Root = root, Camera = camera, WidthMatched = width, HeightMatched = height, InputBlocker = blocker };
+        return new UICanvasSets(root, camera, width, height, blocker);
     }
 }

@@ -35,7 +35,7 @@ internal static class ListenerRebinder
 {
     public static TDelegate Rebind<TDelegate>(TDelegate listener, CloneMap map) where TDelegate : Delegate
     {
-        Delegate result = null;
+        Delegate? result = null;
         foreach (var d in listener.GetInvocationList())
         {
             var one = d;
@@ -46,6 +46,7 @@ internal static class ListenerRebinder
             }
             result = Delegate.Combine(result, one);
         }
-        return (TDelegate)result;
+        // A delegate always has at least one target in its invocation list.
+        return (TDelegate)result!;
     }
 }

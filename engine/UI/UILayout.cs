@@ -28,7 +28,7 @@ public static class UILayout
     }
 
     /// <summary>The largest preferred size the object's layout elements give, or its rect's size when none gives one.</summary>
-    public static float GetPreferredSize(RectTransform rt, int axis, Component except = null)
+    public static float GetPreferredSize(RectTransform rt, int axis, Component? except = null)
     {
         float best = -1;
         foreach (var c in rt.GameObject.Components)

@@ -1,3 +1,4 @@
+using System.Diagnostics.CodeAnalysis;
 using System.Numerics;
 using System.Runtime.InteropServices;
 
@@ -12,9 +13,9 @@ public sealed class UIMesh
 {
     static readonly int[] QuadIndices = { 0, 1, 2, 0, 2, 3 };
 
-    DrawList _list;
+    DrawList? _list;
     Matrix3x2 _toTarget;
-    IReadOnlyList<Vector2[]> _clipQuads;
+    IReadOnlyList<Vector2[]>? _clipQuads;
     readonly DrawList _scratch = new();
     readonly List<DrawVertex> _outVertices = new();
     readonly List<int> _outIndices = new();
@@ -23,13 +24,13 @@ public sealed class UIMesh
 
     /// <summary>The graphic's colour with its control tint and the alpha of the groups above it.</summary>
     public Color Color { get; private set; }
-    public Material Material { get; private set; }
+    public Material? Material { get; private set; }
     /// <summary>Maps the graphic's local units to target pixels (origin top-left, y down).</summary>
     public Matrix3x2 LocalToTarget => _toTarget;
     /// <summary>Target pixels per local unit, for rasterising text at the size it shows.</summary>
     public float PixelScale => MathF.Sqrt(MathF.Abs(_toTarget.GetDeterminant()));
 
-    internal void Begin(DrawList list, Matrix3x2 toTarget, Color color, Material material, IReadOnlyList<Vector2[]> clipQuads)
+    internal void Begin(DrawList list, Matrix3x2 toTarget, Color color, Material? material, IReadOnlyList<Vector2[]>? clipQuads)
     {
         _list = list;
         _toTarget = toTarget;
@@ -38,11 +39,14 @@ public sealed class UIMesh
         _clipQuads = clipQuads;
     }
 
+    [MemberNotNullWhen(true, nameof(_clipQuads))]
     bool Geometric => _clipQuads != null && _clipQuads.Count > 0;
+
+    DrawList List => _list ?? throw new InvalidOperationException("The UI mesh is used before Begin.");
 
     /// <summary>Adds a rectangle from <paramref name="min"/> to <paramref name="max"/> with texture
     /// coordinates u0, v0 (bottom-left) to u1, v1 (top-right).</summary>
-    public void AddQuad(Texture texture, Vector2 min, Vector2 max, Vector4 uv, Color32 color)
+    public void AddQuad(Texture? texture, Vector2 min, Vector2 max, Vector4 uv, Color32 color)
     {
         Span<UIVertex> v = stackalloc UIVertex[4]
         {
@@ -54,7 +58,7 @@ public sealed class UIMesh
         AddTriangles(texture, v, QuadIndices);
     }
 
-    public void AddTriangles(Texture texture, ReadOnlySpan<UIVertex> vertices, ReadOnlySpan<int> indices)
+    public void AddTriangles(Texture? texture, ReadOnlySpan<UIVertex> vertices, ReadOnlySpan<int> indices)
     {
         if (_transformed.Length < vertices.Length) _transformed = new DrawVertex[Math.Max(vertices.Length, _transformed.Length * 2)];
         for (int i = 0; i < vertices.Length; i++)
@@ -65,8 +69,8 @@ public sealed class UIMesh
     /// <summary>A list to append triangles to directly, in target pixels (text glyphs); call <see cref="EndRaw"/> after.</summary>
     public DrawList BeginRaw()
     {
-        if (!Geometric) return _list;
-        _scratch.Begin(_list.Width, _list.Height);
+        if (!Geometric) return List;
+        _scratch.Begin(List.Width, List.Height);
         return _scratch;
     }
 
@@ -79,13 +83,13 @@ public sealed class UIMesh
             Emit(cmd.Texture, v, ix.Slice(cmd.FirstIndex, cmd.IndexCount), cmd.Blend, cmd.Material);
     }
 
-    static BlendMode BlendOf(Texture t) => t != null && t.PremultipliedAlpha ? BlendMode.Premultiplied : BlendMode.Alpha;
+    static BlendMode BlendOf(Texture? t) => t != null && t.PremultipliedAlpha ? BlendMode.Premultiplied : BlendMode.Alpha;
 
-    void Emit(Texture texture, ReadOnlySpan<DrawVertex> vertices, ReadOnlySpan<int> indices, BlendMode blend, Material material)
+    void Emit(Texture? texture, ReadOnlySpan<DrawVertex> vertices, ReadOnlySpan<int> indices, BlendMode blend, Material? material)
     {
         if (!Geometric)
         {
-            _list.AddTriangles(texture, vertices, indices, blend, material);
+            List.AddTriangles(texture, vertices, indices, blend, material);
             return;
         }
         _outVertices.Clear();
@@ -121,7 +125,7 @@ public sealed class UIMesh
                 _outIndices.Add(first + i + 1);
             }
         }
-        _list.AddTriangles(texture, CollectionsMarshal.AsSpan(_outVertices), CollectionsMarshal.AsSpan(_outIndices), blend, material);
+        List.AddTriangles(texture, CollectionsMarshal.AsSpan(_outVertices), CollectionsMarshal.AsSpan(_outIndices), blend, material);
     }
 
     static float Cross(Vector2 a, Vector2 b) => a.X * b.Y - a.Y * b.X;

@@ -1,3 +1,6 @@
+// Nullable annotations for this file come with its pending rework.
+#nullable disable
+
 using System.Numerics;
 using System.Runtime.CompilerServices;
 

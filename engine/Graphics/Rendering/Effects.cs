@@ -38,7 +38,7 @@ public static class Effects
     internal static bool IsPlain(Material m) => m == null || m.Effect == Sprite || string.IsNullOrEmpty(m.Effect) || !All.Contains(m.Effect);
 
     /// <summary>The CPU form of an effect for one command; null for the plain sprite.</summary>
-    public static IPixelShader CreateShader(in EffectContext ctx)
+    public static IPixelShader? CreateShader(in EffectContext ctx)
     {
         var m = ctx.Material;
         if (IsPlain(m)) return null;
@@ -88,7 +88,7 @@ public static class Effects
     {
         readonly TextureSampler _main, _mask;
         readonly bool _reverse, _flip, _hasMask;
-        readonly Vector4[] _ranges;
+        readonly Vector4[]? _ranges;
         readonly float _edgeX, _edgeY;
         readonly bool _pm;
 

@@ -6,19 +6,19 @@ namespace Glimmora.Engine;
 /// <summary>Reads a texture at texture coordinates (v = 0 at the bottom) with its filter and wrap modes; components 0..1.</summary>
 public readonly struct TextureSampler
 {
-    readonly Color32[] _data;
+    readonly Color32[]? _data;
     readonly int _w, _h;
     readonly bool _bilinear, _repeat;
     readonly float _fw, _fh;
 
     public bool IsWhite => _data == null;
-    internal Color32[] Data => _data;
+    internal Color32[]? Data => _data;
     internal bool Bilinear => _bilinear;
     internal bool Repeat => _repeat;
     public int Width => _w;
     public int Height => _h;
 
-    public TextureSampler(Texture texture)
+    public TextureSampler(Texture? texture)
     {
         if (texture == null) { this = default; return; }
         _data = texture.RawData;

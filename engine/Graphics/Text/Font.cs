@@ -25,13 +25,14 @@ public sealed class Font : IDisposable
     bool _disposed;
 
     public string Name { get; }
-    public string Path { get; }
+    /// <summary>The file the font came from; null for one made from bytes.</summary>
+    public string? Path { get; }
     /// <summary>Asked for glyphs this font does not have.</summary>
-    public Font Fallback { get; set; }
+    public Font? Fallback { get; set; }
     /// <summary>The atlas pages made so far.</summary>
     public IReadOnlyList<Texture2D> Pages => _pages;
 
-    unsafe Font(byte[] data, int faceIndex, string name, string path)
+    unsafe Font(byte[] data, int faceIndex, string name, string? path)
     {
         _data = data;
         _pin = GCHandle.Alloc(_data, GCHandleType.Pinned);
@@ -74,7 +75,7 @@ public sealed class Font : IDisposable
     public bool HasGlyph(int codepoint) => GlyphIndexOf(codepoint) != 0;
 
     /// <summary>Kerning between two glyphs of this font, in pixels at the size.</summary>
-    public float Kerning(Glyph left, Glyph right, float size)
+    public float Kerning(Glyph? left, Glyph? right, float size)
     {
         if (left == null || right == null || left.Owner != this || right.Owner != this) return 0;
         return stbtt_GetGlyphKernAdvance(_info, left.GlyphIndex, right.GlyphIndex) * Scale(size);
@@ -162,7 +163,7 @@ public sealed class Font : IDisposable
 
     // ---- finding a font ----
 
-    static Font _default;
+    static Font? _default;
     static readonly object DefaultLock = new();
 
     /// <summary>
@@ -195,7 +196,7 @@ public sealed class Font : IDisposable
 
     static Font FindDefault()
     {
-        Font latin = null;
+        Font? latin = null;
         var bundled = System.IO.Path.Combine(Device.AssetsPath, BundledFontKey);
         if (File.Exists(bundled))
         {

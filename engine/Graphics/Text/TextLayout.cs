@@ -57,7 +57,7 @@ public sealed class TextLayout
         var line = new List<(Glyph G, int Index, float Pen)>();
         var lines = new List<(List<(Glyph G, int Index, float Pen)> Items, float Width)>();
         float pen = 0;
-        Glyph previous = null;
+        Glyph? previous = null;
         int lastBreak = -1; // items index after which the line may break
         bool wrapped = false;
 
@@ -98,7 +98,7 @@ public sealed class TextLayout
                     var carry = line.GetRange(lastBreak + 1, line.Count - lastBreak - 1);
                     line.RemoveRange(lastBreak + 1, line.Count - lastBreak - 1);
                     EndLine(true);
-                    Glyph prev = null;
+                    Glyph? prev = null;
                     foreach (var c in carry)
                     {
                         float cx = pen + Font.Kerning(prev, c.G, size);
@@ -159,7 +159,7 @@ public sealed class TextLayout
     /// Appends the glyph quads to a draw list. <paramref name="toTarget"/> maps layout pixels (top-left,
     /// y down) to the list's target pixels; glyphs of one atlas page run as one command.
     /// </summary>
-    public void AppendTo(DrawList list, Matrix3x2 toTarget, Color32 color, Material material = null)
+    public void AppendTo(DrawList list, Matrix3x2 toTarget, Color32 color, Material? material = null)
     {
         if (color.a == 0) return;
         foreach (var p in _glyphs)
@@ -180,6 +180,6 @@ public sealed class TextLayout
     }
 
     /// <summary>Appends the glyphs with the layout's top-left corner at a target pixel.</summary>
-    public void AppendTo(DrawList list, Vector2 topLeft, Color32 color, Material material = null)
+    public void AppendTo(DrawList list, Vector2 topLeft, Color32 color, Material? material = null)
         => AppendTo(list, Matrix3x2.CreateTranslation(topLeft), color, material);
 }

@@ -45,6 +45,10 @@ public sealed class WindowHost : GameHost
     bool _focused = true;
     int _appliedFrameRate = int.MinValue;
 
+    GraphicsDeviceInfo _device;
+
+    public override GraphicsDeviceInfo GraphicsDevice => _device;
+
     public string Title { get; }
     /// <summary>Where the logical screen lies in the window, in window pixels.</summary>
     public Rectangle Viewport { get; private set; }
@@ -66,6 +70,7 @@ public sealed class WindowHost : GameHost
         Raylib.SetExitKey(KeyboardKey.Null); // Escape belongs to the game
         _renderer = new RaylibRenderer(width, height);
         RenderPipeline.ScreenBackend = _renderer;
+        _device = QueryDevice();
         RaylibAudio.Init();
     }
 
@@ -104,6 +109,14 @@ public sealed class WindowHost : GameHost
     }
 
     /// <summary>Waits until the graphics driver has finished the frames sent so far (for timing).</summary>
+    /// <summary>The context's API, and ASTC 4x4 when the driver has the extension (the format lookup answers 0 without it).</summary>
+    static unsafe GraphicsDeviceInfo QueryDevice()
+    {
+        uint internalFormat = 0, format = 0, type = 0;
+        Rlgl.GetGlTextureFormats(PixelFormat.CompressedAstc4X4Rgba, &internalFormat, &format, &type);
+        return new GraphicsDeviceInfo(GraphicsApiName.Of(Rlgl.GetVersion()), internalFormat != 0);
+    }
+
     public static unsafe void WaitForGpu()
     {
         byte* p = Rlgl.ReadScreenPixels(1, 1);

@@ -12,6 +12,9 @@ public abstract class GameHost
     public int ScreenWidth { get; protected set; }
     public int ScreenHeight { get; protected set; }
 
+    /// <summary>The graphics API the host draws the screen with.</summary>
+    public virtual GraphicsDeviceInfo GraphicsDevice => GraphicsDeviceInfo.Headless;
+
     /// <summary>Draws the frame; set by the graphics layer. Null draws nothing.</summary>
     public static Action<GameHost>? RenderFrame { get; set; }
 

@@ -99,9 +99,9 @@ public sealed class AdMgr : Singleton<AdMgr>
     public void OnInit()
     {
         Subscribe();
-        // The desktop's GPUs do not sample ASTC textures; the window draws with OpenGL.
-        DaDianMgr.SetUserProperty("astc", -1, false);
-        DaDianMgr.SetUserProperty("GraphicsDeviceType", "OpenGLCore", true);
+        var device = GraphicsDeviceInfo.Current;
+        DaDianMgr.SetUserProperty("astc", device.SupportsAstc4x4 ? 1 : -1, false);
+        DaDianMgr.SetUserProperty("GraphicsDeviceType", device.Type, true);
     }
 
     void Subscribe()
@@ -315,12 +315,9 @@ public sealed class AdMgr : Singleton<AdMgr>
             if (request != null) _pending = request;
             return;
         }
-        if (request.Left)
-        {
-            Log.Warning("USER_REWARD 到达时激励位" + request.Position + "的界面已关闭，不发奖励");
-            return;
-        }
-        request.OnGetReward?.Invoke();
+        // The video was watched to its end either way: only the payment needs the asking screen.
+        if (request.Left) Log.Warning("USER_REWARD 到达时激励位" + request.Position + "的界面已关闭，不发奖励");
+        else request.OnGetReward?.Invoke();
         var p = request.Param;
         DaDianMgr.Show("reward_over", "position", request.Position, "role", p?.role, "name", p?.name, "level_id", p?.levelId);
         _lastAdEndTime = Clock();

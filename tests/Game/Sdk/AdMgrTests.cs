@@ -1,3 +1,4 @@
+using Glimmora.Engine;
 using Glimmora.KeloSDK;
 using Xunit;
 
@@ -256,19 +257,37 @@ public class RewardVideoTests : AdMgrTest
     }
 
     [Fact]
-    public void A_late_reward_for_a_closed_screen_pays_nothing_and_is_logged()
+    public void A_late_reward_for_a_closed_screen_pays_nothing_but_ends_the_video_as_watched()
     {
         Sdk.Answer("showRewardVideo", 1);
+        Sdk.Answer("showInterstitial", 1);
         Ad.OnEnterRewardLocation("huoqugengduoxingxing");
         Ad.ShowRewardVideo("huoqugengduoxingxing", _param, Reward);
         AdEvents("REWARD_OPEN");
         Ad.OnExitRewardLocation("huoqugengduoxingxing");
         AdEvents("USER_REWARD", "REWARD_CLOSE");
         Assert.Equal(0, _paid);
-        Assert.Equal(0, RewardEvents);
         Assert.True(Logs.Contains("界面已关闭，不发奖励"));
+        Assert.Single(Shows, s => s.Contains("reward_over") && s.Contains("huoqugengduoxingxing"));
+        Assert.Equal(1, RewardEvents);
         // The closed screen is not counted as offering again.
         Assert.Empty(Ad.CurRewardLocations);
+        // The cool-down runs from the video's end.
+        Now = Now.AddSeconds(5);
+        Ad.ShowInterstitial("backhome");
+        Assert.Empty(Sdk.CallsTo("showInterstitial"));
+        Assert.Contains("task interstitial_error [{\"error_code\":\"503\",\"position\":\"backhome\"}]", AdAnalytics);
+    }
+
+    [Fact]
+    public void A_reward_message_without_a_video_shown_leaves_the_cool_down_alone()
+    {
+        Sdk.Answer("showInterstitial", 1);
+        AdEvents("USER_REWARD");
+        Ad.ShowInterstitial("backhome");
+        Assert.Single(Sdk.CallsTo("showInterstitial"));
+        Assert.DoesNotContain(Shows, s => s.Contains("reward_over"));
+        Assert.Equal(0, RewardEvents);
     }
 
     [Fact]
@@ -347,11 +366,25 @@ public class RewardVideoTests : AdMgrTest
         Assert.Equal(1, RewardEvents);
     }
 
-    [Fact]
-    public void Initialising_sends_the_device_properties()
+    /// <summary>A host drawing with a given device.</summary>
+    sealed class DeviceHost(GraphicsDeviceInfo device) : GameHost(1080, 1920)
     {
-        Assert.Equal(new[] { "setUserProperty(\"{\"astc\":-1}\", false)", "setUserProperty(\"{\"GraphicsDeviceType\":\"OpenGLCore\"}\", true)" },
-            CallTexts("setUserProperty"));
+        public override GraphicsDeviceInfo GraphicsDevice => device;
+    }
+
+    [Theory]
+    [InlineData(null, false, -1, "Headless")]
+    [InlineData("OpenGL33", false, -1, "OpenGL33")]
+    [InlineData("OpenGLES20", true, 1, "OpenGLES20")]
+    public void Initialising_sends_the_properties_of_the_device_the_host_runs_on(string type, bool astc, int astcValue, string sent)
+    {
+        if (type != null) _ = new DeviceHost(new GraphicsDeviceInfo(type, astc));
+        Ad.OnInit();
+        Assert.Equal(new[]
+        {
+            "setUserProperty(\"{\"astc\":" + astcValue + "}\", false)",
+            "setUserProperty(\"{\"GraphicsDeviceType\":\"" + sent + "\"}\", true)",
+        }, CallTexts("setUserProperty")[^2..]);
     }
 }
 

@@ -40,7 +40,8 @@ public static class FirstScene
         var gate = Persistent("AntiAddictionMgr").AddComponent<AntiAddictionMgr>();
         gate.cetifictionPrefeb = CertifictionForm.CreatePrefab();
         gate.warningPrefeb = CertifictionForm.CreateWarningPrefab();
-        gate.objHealthyGame = CertifictionForm.BuildHealthyGameNotice(gate.Transform);
+        // Not under the gate: the notice belongs to this scene and leaves with it.
+        gate.objHealthyGame = CertifictionForm.BuildHealthyGameNotice();
 
         var debug = Persistent("DebugSettings");
         debug.AddComponent<Debuger>();

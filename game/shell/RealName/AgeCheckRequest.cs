@@ -1,6 +1,7 @@
 using System.Globalization;
 using System.Net;
 using System.Text;
+using Glimmora.Engine;
 using Newtonsoft.Json;
 
 namespace Glimmora;
@@ -27,7 +28,9 @@ public sealed class records
 /// <summary>How one age-check request ended.</summary>
 public enum AgeCheckOutcome
 {
-    /// <summary>No usable answer: no network, error status, or the request could not be sent.</summary>
+    /// <summary>Never sent: the deployment lacks the service or its signing constant. Not the player's attempt.</summary>
+    NotSent,
+    /// <summary>No usable answer: no network, error status, time-out.</summary>
     TransportFailure,
     /// <summary>An answer that is not a confirmed record.</summary>
     Rejected,
@@ -56,6 +59,44 @@ public static class AgeCheckRequest
         StrConst.iOS => (IOSPackage, DeploySettings.AgeCheckSignIOS),
         _ => null,
     };
+
+    /// <summary>A signing constant the service can check against: 32 lowercase hexadecimal characters.</summary>
+    public static bool IsSignKey(string key) =>
+        key is { Length: 32 } && key.All(c => c is >= '0' and <= '9' or >= 'a' and <= 'f');
+
+    /// <summary>
+    /// What keeps the check of a channel from being sent (no check on the channel, no or a malformed signing
+    /// constant, no or a refused service address); null when it can be sent, with the address.
+    /// The texts name the setting, never its value.
+    /// </summary>
+    public static string DeploymentFault(string channel, out string url)
+    {
+        url = null;
+        var identity = ChannelIdentity(channel);
+        if (identity == null) return "当前渠道没有实名认证";
+        var key = identity.Value.SignKey;
+        if (string.IsNullOrEmpty(key)) return "未设置实名认证签名常量" + SignSettingName(channel);
+        if (!IsSignKey(key)) return SignKeyFormatError(SignSettingName(channel));
+        url = CheckUrl(DeploySettings.AgeCheckServer, out var refusal);
+        return refusal;
+    }
+
+    static string SignSettingName(string channel) => channel == StrConst.iOS ? "AgeCheckSignIOS" : "AgeCheckSignAndroid";
+
+    static string SignKeyFormatError(string setting) => DeploySettings.FileName + " 中的 " + setting + " 不是32位小写十六进制签名常量";
+
+    /// <summary>Start-up check of the deployment: a set but malformed signing constant, and, when the form will show, whatever keeps the check from being sent.</summary>
+    public static void LogDeploymentFaults(string channel, bool checkShown)
+    {
+        foreach (var (setting, key) in new[] { ("AgeCheckSignAndroid", DeploySettings.AgeCheckSignAndroid), ("AgeCheckSignIOS", DeploySettings.AgeCheckSignIOS) })
+            if (!string.IsNullOrEmpty(key) && !IsSignKey(key)) Log.Error(SignKeyFormatError(setting));
+        if (!checkShown) return;
+        var fault = DeploymentFault(channel, out _);
+        var channelKey = ChannelIdentity(channel)?.SignKey;
+        // A malformed constant of this channel was named just above.
+        bool named = !string.IsNullOrEmpty(channelKey) && !IsSignKey(channelKey);
+        if (fault != null && !named) Log.Error("实名认证无法发送: " + fault);
+    }
 
     /// <summary>MD5 of signing constant, package name, name, identity number and distinct id, joined without separators.</summary>
     public static string Sign(string signKey, string packageName, string name, string cardNo, string distinctId) =>

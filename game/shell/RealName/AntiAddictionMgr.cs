@@ -58,6 +58,7 @@ public sealed class AntiAddictionMgr : Behaviour
     public void CheckCertification(Action finishCb)
     {
         OnFinishCertification = finishCb;
+        AgeCheckRequest.LogDeploymentFaults(AppConst.ChannelMacro, IsShowAntiAddiction);
         if (!IsShowAntiAddiction)
         {
             RunFinish();

@@ -149,8 +149,11 @@ public static class CertifictionForm
         return canvas.GameObject;
     }
 
-    /// <summary>The healthy-play notice of the first scene (shown by the check).</summary>
-    public static GameObject BuildHealthyGameNotice(Transform parent)
+    /// <summary>
+    /// The healthy-play notice (shown by the check). Built as an object of the first scene, so the first
+    /// scene change takes it away; its close mark takes it away earlier.
+    /// </summary>
+    public static GameObject BuildHealthyGameNotice(Transform parent = null)
     {
         var canvas = UIBuilder.CreateCanvas("HealthyGame", referenceResolution: Reference, matchWidthOrHeight: 0.5f, parent: parent);
         canvas.SortingOrder = SortingOrder - 1;
@@ -161,7 +164,14 @@ public static class CertifictionForm
         text.RectTransform.SetAnchors(new Vector2(0.5f, 0), new Vector2(0.5f, 0));
         text.RectTransform.Pivot = new Vector2(0.5f, 0);
         text.RectTransform.AnchoredPosition = new Vector2(0, 40);
-        canvas.GameObject.SetActive(false);
-        return canvas.GameObject;
+        text.RaycastTarget = false;
+        var close = ScreenKit.CloseButton(canvas.Transform, 80);
+        close.GameObject.Name = "Close";
+        close.RectTransform().SetAnchors(new Vector2(1, 0), new Vector2(1, 0));
+        close.RectTransform().AnchoredPosition = new Vector2(-60, 230);
+        var notice = canvas.GameObject;
+        close.OnClick.AddListener(() => notice.SetActive(false));
+        notice.SetActive(false);
+        return notice;
     }
 }

@@ -20,6 +20,7 @@ public sealed class CertifictionPanel : Behaviour
 {
     public const int MaxVerifyTime = 2;
     public const float SlideOffset = 2560f;
+    public const string ServiceUnavailableTip = "实名认证服务暂不可用，请稍后再试";
 
     static readonly Regex IdPattern = new(
         @"^[1-9]\d{5}(18|19|20)\d{2}((0[1-9])|(1[0-2]))(([0-2][1-9])|10|20|30|31)\d{3}[0-9Xx]$",
@@ -128,21 +129,9 @@ public sealed class CertifictionPanel : Behaviour
 
     WebRequest BuildRequest(string name, string cardNo, out string refusal)
     {
-        var identity = AgeCheckRequest.ChannelIdentity(AppConst.ChannelMacro);
-        if (identity == null)
-        {
-            refusal = "当前渠道没有实名认证";
-            return null;
-        }
-        var (packageName, signKey) = identity.Value;
-        if (string.IsNullOrEmpty(signKey))
-        {
-            refusal = "未设置实名认证签名常量";
-            return null;
-        }
-        var url = AgeCheckRequest.CheckUrl(DeploySettings.AgeCheckServer, out refusal);
-        if (url == null) return null;
-
+        refusal = AgeCheckRequest.DeploymentFault(AppConst.ChannelMacro, out var url);
+        if (refusal != null) return null;
+        var (packageName, signKey) = AgeCheckRequest.ChannelIdentity(AppConst.ChannelMacro).Value;
         var distinctId = AnalyticsManager.getThinkDataDistinctId() ?? "";
         var sign = AgeCheckRequest.Sign(signKey, packageName, name, cardNo, distinctId);
         var request = WebMgr.CreateWebRequest(url, AgeCheckRequest.Body(packageName, name, cardNo, distinctId, sign), AgeCheckRequest.ContentType, "POST");
@@ -155,8 +144,8 @@ public sealed class CertifictionPanel : Behaviour
         AgeCheckOutcome outcome;
         if (request == null)
         {
-            Log.Error(refusal);
-            outcome = AgeCheckOutcome.TransportFailure;
+            Log.Error("实名认证无法发送: " + refusal);
+            outcome = AgeCheckOutcome.NotSent;
         }
         else
         {
@@ -184,6 +173,13 @@ public sealed class CertifictionPanel : Behaviour
 
     void Finish(AgeCheckOutcome outcome)
     {
+        if (outcome == AgeCheckOutcome.NotSent)
+        {
+            // The build cannot reach the service: nothing the player did, so no attempt is used up.
+            Util.ShowTips(ServiceUnavailableTip);
+            SetActive(loading, false);
+            return;
+        }
         if (outcome == AgeCheckOutcome.TransportFailure) Util.ShowTips("请检查网络");
         if (outcome is AgeCheckOutcome.Adult or AgeCheckOutcome.Minor)
         {

@@ -298,21 +298,46 @@ public class AgeCheckTests : StartupTest
     }
 
     [Theory]
-    [InlineData("http://check.example.com", "")]
-    [InlineData("", SignKey)]
-    [InlineData("http://127.0.0.1:1", "")]
-    public void A_check_that_may_not_be_sent_counts_as_a_failed_attempt_without_a_request(string server, string signKey)
+    [InlineData("http://check.example.com", SignKey)]        // a refused address
+    [InlineData("", SignKey)]                                // no service
+    [InlineData(null, "")]                                   // no signing constant
+    [InlineData(null, "0123456789ABCDEF0123456789ABCDEF")]   // upper case
+    [InlineData(null, "0123456789abcdef0123456789abcde")]    // 31 characters
+    [InlineData(null, "0123456789abcdef0123456789abcdeg")]   // not hexadecimal
+    public void A_check_that_cannot_be_sent_uses_no_attempt_and_says_the_service_is_unavailable(string server, string signKey)
     {
-        DeploySettings.AgeCheckServer = server;
+        if (server != null) DeploySettings.AgeCheckServer = server;
         DeploySettings.AgeCheckSignAndroid = signKey;
         var panel = Open();
+        Submit(panel);
+        Submit(panel);
         Submit(panel);
         Host.StepFrames(3);
 
         Assert.Empty(_server.Requests);
-        Assert.Equal(1, addictionData.VerifyTime);
-        Assert.Contains("请检查网络", _tips);
+        Assert.Equal(0, addictionData.VerifyTime);
+        Assert.Equal("剩余2次验证机会", _residue.Text);
+        Assert.False(On(panel.firstTip));
+        Assert.False(On(panel.SecondTip));
+        Assert.Contains(CertifictionPanel.ServiceUnavailableTip, _tips);
+        Assert.DoesNotContain("请检查网络", _tips);
         Assert.False(On(panel.loading));
         Assert.Equal(0, _finished);
+        // The fault is named at the start already.
+        Assert.Contains(Logs.Errors, e => e.Contains("实名认证") || e.Contains("AgeCheckSignAndroid"));
+        if (!string.IsNullOrEmpty(signKey)) Assert.DoesNotContain(Logs.Lines, l => l.Message.Contains(signKey));
+    }
+
+    [Theory]
+    [InlineData(StrConst.GoogleAndroid, "0123456789abcdef", true)]
+    [InlineData(StrConst.GoogleAndroid, SignKey, false)]
+    [InlineData(StrConst.GoogleAndroid, "", false)]
+    public void A_malformed_signing_constant_is_an_error_at_start_up_on_any_channel(string channel, string iosKey, bool error)
+    {
+        AppConst.ChannelMacro = channel;
+        DeploySettings.AgeCheckSignIOS = iosKey;
+        Open();
+        Assert.Equal(1, _finished);
+        Assert.Equal(error, Logs.Errors.Any(e => e.Contains("AgeCheckSignIOS") && e.Contains("32")));
     }
 }

@@ -133,4 +133,46 @@ public class FirstSceneTests : StartupTest
         Assert.True(opaque > 3000, "the logo is nearly empty");
         Assert.Equal(opaque, stamped);
     }
+
+    /// <summary>A domestic build whose check is on, with a player already verified as an adult.</summary>
+    static void VerifiedAdultOnTheCheckedChannel()
+    {
+        AppConst.ChannelMacro = StrConst.Android;
+        Util.WriteToFileCover(ConfigMgr.CachePath(ConfigMgr.MainConfigFileName), """{ "showAntiAddiction": 1 }""");
+        DeploySettings.AgeCheckServer = "https://check.example.com";
+        DeploySettings.AgeCheckSignAndroid = "0123456789abcdef0123456789abcdef";
+        PlayerPrefs.SetInt("Adult", 1);
+    }
+
+    [Fact]
+    public void The_healthy_play_notice_stays_on_the_home_page_until_the_player_closes_it()
+    {
+        VerifiedAdultOnTheCheckedChannel();
+        UserDataModel.IsFirstEnterCareGame = false;
+        var root = FirstScene.Build();
+        Assert.True(RunUntilReal(() => root.IsStarted && UIMgr.Ins.GetUI<HomePageUI>() is { activeSelf: true }), LastLines);
+        var notice = AntiAddictionMgr.Ins.objHealthyGame;
+        Assert.True(notice.ActiveSelf);
+
+        TapUI(notice.Transform.Find("Close"));
+        Assert.False(notice.ActiveSelf);
+        Assert.Empty(Logs.Errors);
+    }
+
+    [Fact]
+    public void The_healthy_play_notice_leaves_with_the_first_scene()
+    {
+        VerifiedAdultOnTheCheckedChannel();
+        var root = FirstScene.Build();
+        GameObject notice = null;
+        Assert.True(RunUntilReal(() =>
+        {
+            if (notice == null && AntiAddictionMgr.Ins?.objHealthyGame is { ActiveSelf: true } shown) notice = shown;
+            return root.IsStarted && ModuleMgr.Ins.CurModule is Level1Module && SceneManager.ActiveScene.Name == "Level1";
+        }), LastLines);
+        Assert.NotNull(notice);
+        Assert.False(EngineObject.IsAlive(notice));
+        // The gate itself lives on for the run.
+        Assert.True(EngineObject.IsAlive(AntiAddictionMgr.Ins));
+    }
 }

@@ -102,8 +102,23 @@ public partial class BaseTool : Behaviour
         if (IsAlive(GameObject)) Destroy(GameObject);
     }
 
-    /// <summary>Tool bar cards; the bar hands its cards over when it opens.</summary>
-    public virtual void CardSorting(ITuple obj) { }
+    /// <summary>
+    /// The bar hands its cards over when it opens. With the seasonal switch at 1, the cards whose icon is a
+    /// "ty" one but not a "ty_nv" one move, in list order, to the sibling places 2, 3, 4 ... of the bar.
+    /// </summary>
+    public virtual void CardSorting(ITuple obj)
+    {
+        if (ConfigMgr.Ins.ConfigModel.SJBSwitch != 1) return;
+        if (obj == null || obj.Length < 1 || obj[0] is not IEnumerable<_ToolSelectUI.SelectCard> cards) return;
+        int sibling = 2;
+        foreach (var card in cards.ToList())
+        {
+            if (!IsAlive(card)) continue;
+            var name = card.imgIcon?.Sprite?.Name ?? "";
+            if (name.Contains("ty", StringComparison.Ordinal) && !name.Contains("ty_nv", StringComparison.Ordinal))
+                card.Transform.SetSiblingIndex(sibling++);
+        }
+    }
 
     protected override void Update()
     {

@@ -54,6 +54,27 @@ public class ToolSelectTests : CareScreenTest
     }
 
     [Theory]
+    [InlineData(1, new[] { "a0", "ty_cap", "ty_bow", "ty_nv_hat", "b1", "sjb_ty_tie" }, new[] { "a0", "ty_cap", "ty_bow", "sjb_ty_tie", "ty_nv_hat", "b1" })]
+    [InlineData(1, new[] { "a0", "b1", "ty_cap" }, new[] { "a0", "ty_cap", "b1" })]
+    [InlineData(1, new[] { "a0", "b1", "c2", "d3", "ty_cap" }, new[] { "a0", "ty_cap", "b1", "c2", "d3" })]
+    [InlineData(0, new[] { "a0", "b1", "c2", "ty_cap" }, new[] { "a0", "b1", "c2", "ty_cap" })]
+    [InlineData(2, new[] { "a0", "b1", "c2", "ty_cap" }, new[] { "a0", "b1", "c2", "ty_cap" })]
+    public void With_the_seasonal_switch_at_1_the_live_tool_moves_the_ty_cards_to_sibling_places_from_2_on(int sjb, string[] icons, string[] onBar)
+    {
+        ConfigMgr.Ins.ConfigModel.SJBSwitch = sjb;
+        Assert.NotNull(Level.Tool);
+        var bar = OpenBar(icons: icons.Select(Icon).ToList());
+        var row = bar.allSelectCard[0].Transform.Parent;
+        // The row's first child is the hidden card template, so sibling place 2 is the second card.
+        Assert.False(row.GetChild(0).GameObject.ActiveSelf);
+        var shown = row.Children.Select(c => c.GameObject.GetComponent<SelectCard>())
+            .Where(c => c != null && bar.allSelectCard.Contains(c)).Select(c => c.imgIcon.Sprite.Name);
+        Assert.Equal(onBar, shown);
+        // The bar's own list keeps the order it was given.
+        Assert.Equal(icons, bar.allSelectCard.Select(c => c.imgIcon.Sprite.Name));
+    }
+
+    [Theory]
     [InlineData(0, 0, new[] { "plain" })]
     [InlineData(1, 0, new[] { "plain", "sjb_cap" })]
     [InlineData(0, 1, new[] { "plain", "sd_tree" })]

@@ -12,7 +12,6 @@ namespace Glimmora;
 public sealed class CareGameCard : Behaviour
 {
     public const string PictureAtlas = "UISpriteAtlas/HomePageUI.spriteatlas";
-    public const int SortingScale = 1000;
 
     public Label textDay;
     public Label txtName;
@@ -119,17 +118,27 @@ public sealed class CareGameCard : Behaviour
 
     // ---- the carousel look ----
 
+    /// <summary>The sorting order of the card nearest the middle; every other card sorts at 0.</summary>
+    public const int FrontOrder = 1000;
+
+    /// <summary>
+    /// The card's scale at viewport height <paramref name="v"/>: 1 - |v - 0.5| on the screen and a little
+    /// below it (-0.1 &lt; v &lt; 1, v not 0.5), else the scale it has.
+    /// </summary>
+    public static float CarouselScale(float v, float current) =>
+        (v > 0.5f && v < 1f) || (v > -0.1f && v < 0.5f) ? 1 - MathF.Abs(v - 0.5f) : current;
+
     protected override void FixedUpdate()
     {
         var cam = ViewCamera();
         if (cam == null) return;
         float v = cam.WorldToViewportPoint(Transform.Position).Y;
-        float s = 1 - MathF.Abs(v - 0.5f);
+        float s = CarouselScale(v, Transform.LocalScale.X);
         Transform.LocalScale = new Vector3(s, s, s);
-        if (s > 0 && sortingGroup != null)
+        if (sortingGroup != null)
         {
             sortingGroup.SortingLayerName = "BaseCanvas";
-            sortingGroup.SortingOrder = (int)(s * SortingScale);
+            sortingGroup.SortingOrder = Transform.LocalScale.X > 0.9f ? FrontOrder : 0;
         }
         y = v;
     }

@@ -83,7 +83,8 @@ public static class HomeScreens
         area.SetAnchors(new Vector2(1, 0), new Vector2(1, 0));
         area.Pivot = Vector2.One;
         area.AnchoredPosition = new Vector2(20.5f, 1170);
-        OwnCanvas(area.GameObject, 1500);
+        OwnCanvas(area.GameObject, 0);
+        area.GameObject.AddComponent<ZhuangxiuButton>();
         var deco = UIBuilder.CreateRect("btnZhuangXiu", area, new Vector2(190, 210));
         deco.At(1, 1, new Vector2(-160.5f, -815));
         var decoIcon = Picture(deco, "Icon", HomeArt.Icon("Shop"), new Vector2(170, 170), raycast: true);
@@ -383,8 +384,8 @@ public static class HomeScreens
     static RectTransform Notice<T>(string name, string title, string text, string icon, Color tint, out T screen, out Button close) where T : BaseUI, new()
     {
         var root = ScreenKit.Root(name, out screen);
-        // Above the level cards, which sort on the same layer.
-        OwnCanvas(root.GameObject, 2000);
+        // Above the level cards and the decoration button, which sort on the same layer.
+        OwnCanvas(root.GameObject, ZhuangxiuButton.SortingOrder + 500);
         ScreenKit.Backdrop(root);
         var body = UIBuilder.CreateRect("Body", root, new Vector2(860, 900));
         ScreenKit.Card(body, "Card", new Vector2(860, 900));

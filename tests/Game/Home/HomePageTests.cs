@@ -100,13 +100,43 @@ public class HomePageTests : HomeTest
         Host.StepSeconds(1);
         Assert.True(home.scrollRect.Content.AnchoredPosition.Y > before + 300);
 
-        var cards = home.allLevelCard.Where(c => c.GameObject.ActiveInHierarchy).ToList();
+        var cards = home.allLevelCard.Where(c => c.GameObject.ActiveInHierarchy && c.y > 0 && c.y < 1).ToList();
+        Assert.True(cards.Count >= 2);
         var middle = cards.OrderBy(c => MathF.Abs(c.y - 0.5f)).First();
         var edge = cards.OrderBy(c => MathF.Abs(c.y - 0.5f)).Last();
         Assert.True(middle.Transform.LocalScale.X > edge.Transform.LocalScale.X);
         Assert.Equal(1 - MathF.Abs(middle.y - 0.5f), middle.Transform.LocalScale.X, 3);
-        Assert.True(middle.sortingGroup.SortingOrder > edge.sortingGroup.SortingOrder);
+        Assert.True(middle.sortingGroup.SortingOrder >= edge.sortingGroup.SortingOrder);
         Assert.Equal("BaseCanvas", middle.sortingGroup.SortingLayerName);
+    }
+
+    [Theory]
+    [InlineData(0.45f, 0.45f, 0.95f, 1000)]
+    [InlineData(0.75f, 0.75f, 0.75f, 0)]
+    [InlineData(0.2f, 0.2f, 0.7f, 0)]
+    [InlineData(-0.05f, -0.05f, 0.45f, 0)]
+    [InlineData(0.75f, 1.6f, 0.75f, 0)]     // far above: no negative scale, the last one stays
+    [InlineData(0.45f, -0.5f, 0.95f, 1000)] // far below: likewise
+    public void A_card_s_scale_follows_the_bands_and_only_the_near_middle_one_sorts_in_front(float firstV, float thenV, float scale, int order)
+    {
+        Returning(6, 7, 10);
+        var home = OpenHome();
+        home.scrollRect.Content.GetComponent<VerticalLayoutGroup>().Enabled = false;
+        var card = CardOf(home, 6);
+        var cam = card.sortingGroup.RootCanvas.WorldCamera ?? Camera.Main;
+        void PlaceAt(float v)
+        {
+            var p = card.Transform.Position;
+            var depth = cam.WorldToViewportPoint(p).Z;
+            card.Transform.Position = new Vector3(p.X, cam.ViewportToWorldPoint(new Vector3(0.5f, v, depth)).Y, p.Z);
+            Host.StepFrames(2);
+            Assert.Equal(v, card.y, 3);
+        }
+        PlaceAt(firstV);
+        PlaceAt(thenV);
+        Assert.Equal(scale, card.Transform.LocalScale.X, 3);
+        Assert.Equal(order, card.sortingGroup.SortingOrder);
+        Assert.Equal("BaseCanvas", card.sortingGroup.SortingLayerName);
     }
 
     [Theory]

@@ -1,4 +1,5 @@
 using Glimmora.Engine;
+using Glimmora.Engine.UI;
 using Xunit;
 
 namespace Glimmora.Tests.Game.Home;
@@ -120,5 +121,24 @@ public class ReplayAndNoticeTests : HomeTest
         close();
         Host.StepFrames(2);
         Assert.False(shownWhenRun);
+    }
+
+    [Fact]
+    public void The_decoration_button_sorts_above_the_cards_and_under_a_home_notice()
+    {
+        Returning(HomeLevels);
+        var home = OpenHome();
+        Assert.True(home.btnZhuangXiu.GameObject.ActiveInHierarchy);
+        var canvas = home.btnZhuangXiu.GetComponentInParent<Canvas>();
+        Assert.Equal(("BaseCanvas", 3000), (canvas.SortingLayerName, canvas.SortingOrder));
+        Assert.All(home.allLevelCard, c => Assert.True(c.sortingGroup.SortingOrder < canvas.SortingOrder));
+
+        // A notice opened over the page takes the tap meant for the button.
+        Open<ShiJieBeiUI>(ValueTuple.Create((Action)null));
+        Host.StepSeconds(0.5f);
+        Tap(home.btnZhuangXiu);
+        Host.StepSeconds(0.5f);
+        Assert.False(Shown<LoadUI>());
+        Assert.True(Shown<HomePageUI>());
     }
 }

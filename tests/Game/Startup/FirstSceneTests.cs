@@ -154,7 +154,10 @@ public class FirstSceneTests : StartupTest
         var notice = AntiAddictionMgr.Ins.objHealthyGame;
         Assert.True(notice.ActiveSelf);
 
-        TapUI(notice.Transform.Find("Close"));
+        // The notice is a screen overlay: its points are screen pixels.
+        var close = (RectTransform)notice.Transform.Find("Close");
+        Canvas.ForceUpdateCanvases();
+        Host.Tap(RectTransformUtility.WorldToScreenPoint(null, close.TransformPoint(new Vector3(close.Rect.center, 0))));
         Assert.False(notice.ActiveSelf);
         Assert.Empty(Logs.Errors);
     }

@@ -49,6 +49,30 @@ public static class Level1Art
         return new Sprite(tex, rect, new Vector2(1 - s.Pivot.X, s.Pivot.Y), s.PixelsPerUnit, s.Name + "_flip");
     });
 
+    /// <summary>
+    /// The picture cut to its painted part (plus a pixel of margin), its pivot kept on the same pixel: a peel's
+    /// page is as wide as its sprite, so empty margins would only lengthen the pull.
+    /// </summary>
+    public static Sprite Trimmed(Sprite s) => Cached("trim:" + s.Name + ":" + s.Texture.Id, () =>
+    {
+        var r = s.Rect;
+        var px = s.Texture.GetPixels32((int)r.x, (int)r.y, (int)r.width, (int)r.height);
+        int w = (int)r.width, h = (int)r.height, x0 = w, y0 = h, x1 = -1, y1 = -1;
+        for (int y = 0; y < h; y++)
+            for (int x = 0; x < w; x++)
+                if (px[y * w + x].a > 8)
+                {
+                    x0 = Math.Min(x0, x); x1 = Math.Max(x1, x);
+                    y0 = Math.Min(y0, y); y1 = Math.Max(y1, y);
+                }
+        if (x1 < 0) return s;
+        x0 = Math.Max(0, x0 - 1); y0 = Math.Max(0, y0 - 1);
+        x1 = Math.Min(w - 1, x1 + 1); y1 = Math.Min(h - 1, y1 + 1);
+        var rect = new Rect(r.x + x0, r.y + y0, x1 - x0 + 1, y1 - y0 + 1);
+        var pivotPx = s.Pivot * new Vector2(r.width, r.height) - new Vector2(x0, y0);
+        return new Sprite(s.Texture, rect, pivotPx / new Vector2(rect.width, rect.height), s.PixelsPerUnit, s.Name);
+    });
+
     static Sprite Cached(string key, Func<Sprite> make)
     {
         if (!Cache.TryGetValue(key, out var s)) Cache[key] = s = make();

@@ -257,7 +257,8 @@ public static class Level1Assets
     static void SheetMaskTool(GameObject go)
     {
         var tool = go.AddComponent<MianMoTool>();
-        tool.mianMo.Add(Piece(go.Transform, "MianMo", Kit("Tools", "SheetMask"), 4.6f, default, false).GameObject);
+        // Cut to the sheet itself, so the peel is a pull of half the sheet's width, inside the view.
+        tool.mianMo.Add(Piece(go.Transform, "MianMo", Trimmed(Kit("Tools", "SheetMask")), 4f, default, false).GameObject);
         tool.soundSiChe = Clip(SoundKind.Tear);
     }
 

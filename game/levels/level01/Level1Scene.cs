@@ -154,10 +154,11 @@ public static class Level1Scene
         l.eyeLeft = Point(work, "EyeLeft", World(FaceLayout.LeftEye), frame: EyeFrame).Transform;
         l.toufa = Point(work, "TouFa", World(150, 560), frame: new Vector2(2.6f, 2.2f)).Transform;
 
-        l.srShuangYanPiTieRight = Pic(work, "ShuangYanPiTie_r", EyelidTape, World(FaceLayout.RightEye), Scale, WorkOrder, false);
-        l.srShuangYanPiTieLeft = Pic(work, "ShuangYanPiTie_l", Flipped(EyelidTape), World(FaceLayout.LeftEye), Scale, WorkOrder, false);
-        l.srJiajiemaoRight = Pic(work, "JiaJieMao_r", FalseLash, World(FaceLayout.RightEye), Scale, WorkOrder + 1, false);
-        l.srJiajiemaoLeft = Pic(work, "JiaJieMao_l", Flipped(FalseLash), World(FaceLayout.LeftEye), Scale, WorkOrder + 1, false);
+        // The peeled pieces are cut to what is painted: a peel's pull is as long as its picture is wide.
+        l.srShuangYanPiTieRight = Pic(work, "ShuangYanPiTie_r", Trimmed(EyelidTape), World(FaceLayout.RightEye), Scale, WorkOrder, false);
+        l.srShuangYanPiTieLeft = Pic(work, "ShuangYanPiTie_l", Trimmed(Flipped(EyelidTape)), World(FaceLayout.LeftEye), Scale, WorkOrder, false);
+        l.srJiajiemaoRight = Pic(work, "JiaJieMao_r", Trimmed(FalseLash), World(FaceLayout.RightEye), Scale, WorkOrder + 1, false);
+        l.srJiajiemaoLeft = Pic(work, "JiaJieMao_l", Trimmed(Flipped(FalseLash)), World(FaceLayout.LeftEye), Scale, WorkOrder + 1, false);
         var rect = Point(work, "DoLineRect", World(FaceLayout.LeftEye) + new Vector3(0, 0.2f, 0));
         var box = rect.AddComponent<BoxCollider2D>();
         box.Size = new Vector2(3.4f, 2.2f);
@@ -189,8 +190,8 @@ public static class Level1Scene
         l.srBiZiFenCi = Pic(work, "BiZiFenCi", Kit("Face", "Blackheads"), World(NoseStripAt), 1.6f, WorkOrder + 1, false);
         l.srXiaBaMaoKong = Pic(work, "XiaBaMaoKong", Kit("Face", "Blackheads"), World(ChinStripAt), 1.5f, WorkOrder, false, new Color(1, 1, 1, 0.35f));
         l.srXiaBaFenCi = Pic(work, "XiaBaFenCi", Kit("Face", "Blackheads"), World(ChinStripAt), 1.6f, WorkOrder + 1, false);
-        l.srReFuBiZi = Pic(work, "ReFuBiZi", Strip("NoseStrip", 150, 74, Palette.Mint), World(NoseStripAt), Scale, WorkOrder + 2, false);
-        l.srReFuXiaBa = Pic(work, "ReFuXiaBa", Strip("ChinStrip", 176, 70, Palette.Sky), World(ChinStripAt), Scale, WorkOrder + 2, false);
+        l.srReFuBiZi = Pic(work, "ReFuBiZi", Strip("NoseStrip", 140, 74, Palette.Mint), World(NoseStripAt), Scale, WorkOrder + 2, false);
+        l.srReFuXiaBa = Pic(work, "ReFuXiaBa", Strip("ChinStrip", 146, 70, Palette.Sky), World(ChinStripAt), Scale, WorkOrder + 2, false);
         l.quDouAreaList.Add(Point(work, "QuDou_Forehead", World(Role1Rig.ForeheadPimple), frame: new Vector2(1.2f, 1.2f)).Transform);
         l.quDouAreaList.Add(Point(work, "QuDou_Chin", World(Role1Rig.ChinPimple), frame: new Vector2(1.2f, 1.2f)).Transform);
 
@@ -213,7 +214,8 @@ public static class Level1Scene
         c.reFuCamera = Point(t, "ReFuCamera", World(256, 230)).Transform;
         c.camerPoints = Point(t, "CamerPoints", new Vector3(0, 1, 0)).Transform;
         c.points = Point(t, "Points", World(FaceLayout.Centre), frame: new Vector2(9.6f, 11.4f)).Transform;
-        var hand = Pic(t, "SlideHand", Kit("UI", "HandPointer"), World(150, 150), 1.6f, HintOrder, false);
+        // It starts at the mask's lower left and slides as far as a pull that peels the mask.
+        var hand = Pic(t, "SlideHand", Kit("UI", "HandPointer"), World(100, 150), 1.6f, HintOrder, false);
         c.SlideHand = hand.GameObject;
 
         foreach (var (icon, style, colour) in HairStyles)

@@ -131,7 +131,10 @@ sealed class Level1Player
 
     public void Tap(Vector3 world) => _host.Tap(Screen(world));
 
-    /// <summary>Waits for the peel overlay on the target, then pulls its page across and lets go.</summary>
+    /// <summary>
+    /// Waits for the peel overlay on the target, then pulls its page from the target's middle to the right as a
+    /// mouse can inside the window (never past its right edge) and lets go soon after the last move.
+    /// </summary>
     public void Peel(SpriteRenderer target, string what)
     {
         GameObject peel = null;
@@ -139,8 +142,11 @@ sealed class Level1Player
         _host.StepFrames(2);
         var p = target.Transform.Position;
         float width = target.DrawnSize.X * MathF.Abs(target.Transform.LossyScale.X);
-        _host.Drag(Screen(p), Screen(p + new Vector3(width * 1.1f, 0, 0)), 12, release: false);
-        _host.StepSeconds(0.5f);
+        var from = Screen(p);
+        var to = Screen(p + new Vector3(width * 1.1f, 0, 0));
+        to.X = MathF.Min(to.X, Input.ScreenWidth * 0.97f);
+        _host.Drag(from, to, 30, release: false);
+        _host.StepFrames(4);
         _host.PointerUp();
         Until(() => !EngineObject.IsAlive(peel), what + ": the peel did not come off", 5);
         _host.Step();

@@ -119,16 +119,41 @@ public sealed class GameUI : BaseUI
 
     public void HideDuQiSpecialSlider(ITuple obj) => HideBar(duQiSpecialSlider);
 
+    /// <summary>A bar's motion toward its latest value: from, to and how far along (eased) it is.</summary>
+    sealed class BarMotion
+    {
+        public float From, To, Eased;
+        public Tween Tween;
+    }
+
+    static readonly System.Runtime.CompilerServices.ConditionalWeakTable<Slider, BarMotion> Motions = new();
+
     static void TweenBar(Slider bar, float p)
     {
         if (!bar.GameObject.ActiveSelf)
         {
+            Tweens.Kill(bar);
             bar.Value = 0;
             bar.GameObject.SetActive(true);
         }
-        // A new value takes over from the running tween rather than fighting it.
-        Tweens.Kill(bar);
-        Tweens.To(() => bar.Value, v => bar.Value = v, p, 0.5f).SetTarget(bar).SetLink(bar.GameObject);
+        var m = Motions.GetValue(bar, _ => new BarMotion());
+        // Values often come at every update of a tween that runs before the bar's own: restarting the bar's
+        // tween each time would kill it before it ever moved. A value that comes while the bar moves turns
+        // the running motion toward it instead, from where the bar stands.
+        if (m.Tween is { IsActive: true, IsComplete: false })
+        {
+            m.From = m.Eased < 1 ? (bar.Value - p * m.Eased) / (1 - m.Eased) : bar.Value;
+            m.To = p;
+            return;
+        }
+        m.From = bar.Value;
+        m.To = p;
+        m.Eased = 0;
+        m.Tween = Tweens.To(() => 0f, t =>
+        {
+            m.Eased = t;
+            bar.Value = m.From + (m.To - m.From) * t;
+        }, 1f, 0.5f).SetTarget(bar).SetLink(bar.GameObject);
     }
 
     static void HideBar(Slider bar)

@@ -198,6 +198,27 @@ public static class Level1Art
         k.Stroke(new Shape().MoveTo(286, 604).CubicTo(300, 540, 270, 500, 284, 430), 5, c);
     });
 
+    /// <summary>
+    /// Open pores where blackheads were: faint dimples a shade darker than the skin with a light rim, over the
+    /// blackheads' oval. Nothing as dark as a blackhead, so a cleaned nose reads clean while the serum has
+    /// still to smooth it.
+    /// </summary>
+    public static Sprite Pores => Painted("Pores", 128, 96, k =>
+    {
+        var dice = new Dice(41);
+        var dimple = Palette.Alpha(Palette.Darker(Palette.SkinFair, 0.16f), 0.55f);
+        var rim = Palette.Alpha(Palette.Lighter(Palette.SkinFair, 0.5f), 0.6f);
+        for (int i = 0; i < 22; i++)
+        {
+            float x = dice.Range(14, 114), y = dice.Range(14, 82);
+            float dx = (x - 64) / 52, dy = (y - 48) / 36;
+            if (dx * dx + dy * dy > 1) continue;
+            float r = dice.Range(1.2f, 2f);
+            k.Fill(Shape.Circle(x + 0.6f, y - 0.8f, r + 0.8f), rim);
+            k.Fill(Shape.Circle(x, y, r), dimple);
+        }
+    });
+
     /// <summary>A serum drop in gold.</summary>
     public static Sprite SerumDrop => Painted("SerumDrop", 64, 64, k =>
     {

@@ -169,6 +169,8 @@ public static class Level1Assets
         var sr = water.AddComponent<SpriteRenderer>();
         sr.Sprite = RinseSheet;
         sr.SortingOrder = ToolOrder + 20;
+        // The sheet's long side runs up the view: turned a quarter, it covers the view it is sized to.
+        water.Transform.LocalEulerAngles = new Vector3(0, 0, 90);
         var anim = water.AddComponent<WaterAnimator>();
         anim.spriteRenderer = sr;
         anim.soundChongShui = Clip(SoundKind.Water);
@@ -177,13 +179,21 @@ public static class Level1Assets
     }
 
     /// <summary>The rinse overlay: a wash of water laid out for (view height, view width), turned a quarter to stand upright.</summary>
+    // Along x the sheet runs from the view's foot (0) to its top (192): the water pours from above and thins out.
     static Sprite RinseSheet => Cached("RinseSheet", () =>
     {
         var k = new Ink(192, 108);
         k.Fill(Art.Paint.Shape.Rect(0, 0, 192, 108), Art.Paint.Brush.Linear(new Vector2(0, 0), new Vector2(192, 0),
-            Palette.Alpha(Palette.Sky, 0.0f), Palette.Alpha(Palette.Sky, 0.55f)));
-        for (int i = 0; i < 14; i++)
-            k.Fill(Art.Paint.Shape.Ellipse(12 + i * 13, 20 + (i * 37) % 70, 5, 3), Palette.Alpha(Palette.WarmWhite, 0.8f));
+            Palette.Alpha(Palette.Sky, 0.05f), Palette.Alpha(Palette.Sky, 0.4f)));
+        var dice = new Art.Dice(7);
+        for (int i = 0; i < 16; i++)
+        {
+            float y = 4 + i * 6.6f + dice.Range(-1.5f, 1.5f), from = dice.Range(30, 120);
+            k.Fill(Art.Paint.Shape.Capsule(from, y, 196, y, dice.Range(0.8f, 1.8f)), Art.Paint.Brush.Linear(new Vector2(from, 0), new Vector2(192, 0),
+                Palette.Alpha(Palette.WarmWhite, 0), Palette.Alpha(Palette.WarmWhite, 0.55f)));
+        }
+        for (int i = 0; i < 18; i++)
+            k.Fill(Art.Paint.Shape.Ellipse(dice.Range(8, 184), dice.Range(6, 102), 2.4f, 1.6f), Palette.Alpha(Palette.WarmWhite, 0.75f));
         return k.Canvas.ToSprite("RinseSheet");
     });
 

@@ -186,9 +186,9 @@ public static class Level1Scene
         }
         l.srShuiZi = Pic(work, "ShuiZi", WaterDrops, World(FaceLayout.Centre), Scale, WorkOrder + 5, false);
 
-        l.srBiZiMaoKong = Pic(work, "BiZiMaoKong", Kit("Face", "Blackheads"), World(NoseStripAt), 1.5f, WorkOrder, false, new Color(1, 1, 1, 0.35f));
+        l.srBiZiMaoKong = Pic(work, "BiZiMaoKong", Pores, World(NoseStripAt), 1.6f, WorkOrder, false);
         l.srBiZiFenCi = Pic(work, "BiZiFenCi", Kit("Face", "Blackheads"), World(NoseStripAt), 1.6f, WorkOrder + 1, false);
-        l.srXiaBaMaoKong = Pic(work, "XiaBaMaoKong", Kit("Face", "Blackheads"), World(ChinStripAt), 1.5f, WorkOrder, false, new Color(1, 1, 1, 0.35f));
+        l.srXiaBaMaoKong = Pic(work, "XiaBaMaoKong", Pores, World(ChinStripAt), 1.6f, WorkOrder, false);
         l.srXiaBaFenCi = Pic(work, "XiaBaFenCi", Kit("Face", "Blackheads"), World(ChinStripAt), 1.6f, WorkOrder + 1, false);
         l.srReFuBiZi = Pic(work, "ReFuBiZi", Strip("NoseStrip", 140, 74, Palette.Mint), World(NoseStripAt), Scale, WorkOrder + 2, false);
         l.srReFuXiaBa = Pic(work, "ReFuXiaBa", Strip("ChinStrip", 146, 70, Palette.Sky), World(ChinStripAt), Scale, WorkOrder + 2, false);

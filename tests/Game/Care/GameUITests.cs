@@ -109,6 +109,19 @@ public class GameUITests : SdkShellTest
     }
 
     [Fact]
+    public void A_bar_fed_at_every_update_of_an_older_tween_follows_it()
+    {
+        var ui = EnterLevel();
+        // The levels' holds post their progress from a number tween at each of its updates.
+        float last = 0;
+        Tweens.Value(0, 1, 2f, v => EventMgr.Notify(EGameUI.UpdateProgress, ValueTuple.Create(last = v)));
+        Host.StepSeconds(1f);
+        Assert.InRange(ui.slider.Value, 0.3f, last);
+        Host.StepSeconds(1.6f);
+        Assert.Equal(1f, ui.slider.Value, 3);
+    }
+
+    [Fact]
     public void The_second_bar_follows_its_own_events()
     {
         var ui = EnterLevel();

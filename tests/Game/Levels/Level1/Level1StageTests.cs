@@ -91,4 +91,52 @@ public class Level1StageTests : ShellTest
         float foot = RowToWorldY(LowestDifference(with, without));
         Assert.InRange(foot, SalonArt.CounterFront, SalonArt.CounterBack);
     }
+
+    static float Luminance(Color32 c) => 0.299f * c.r + 0.587f * c.g + 0.114f * c.b;
+
+    [Fact]
+    public void What_the_blackhead_step_leaves_on_nose_and_chin_is_no_darker_than_faint_pores()
+    {
+        Enter();
+        var l = _p.Layers;
+        foreach (var (pores, blackheads) in new[] { (l.srBiZiMaoKong, l.srBiZiFenCi), (l.srXiaBaMaoKong, l.srXiaBaFenCi) })
+        {
+            var at = pores.Transform.Position;
+            var skin = Look(at.XY(), 5);
+            // The step ends with the blackheads wiped off and the pores left for the serum.
+            pores.GameObject.SetActive(true);
+            blackheads.GameObject.SetActive(false);
+            var after = Look(at.XY(), 5);
+            pores.GameObject.SetActive(false);
+            var c = _p.Screen(at);
+            var half = _p.Screen(at + new Vector3(pores.DrawnSize.X * pores.Transform.LossyScale.X / 2, pores.DrawnSize.Y * pores.Transform.LossyScale.Y / 2, 0)) - c;
+            float darkest = 1;
+            for (int y = (int)(c.Y - half.Y); y < c.Y + half.Y; y++)
+                for (int x = (int)(c.X - half.X); x < c.X + half.X; x++)
+                {
+                    float under = Luminance(skin.GetPixel32(x, y));
+                    if (under > 0) darkest = MathF.Min(darkest, Luminance(after.GetPixel32(x, y)) / under);
+                }
+            Assert.True(darkest > 0.8f, $"{pores.Name}: a dot at {darkest:P0} of the skin under it reads as a blackhead");
+        }
+    }
+
+    [Fact]
+    public void The_rinse_covers_the_whole_view_it_plays_in()
+    {
+        Enter();
+        _p.Camera.Set(10, _p.Layers.mianBuCenter.Position.XY(), 0);
+        Host.Step();
+        var go = Catalog.Load<Prefab>(Level1Assets.ToolKey("QuanLianXieZhuangTool"), out _).Instantiate(null);
+        var water = go.GetComponentInChildren<WaterAnimator>(true);
+        water.Play(null, null);
+        Host.Step();
+        var sr = water.spriteRenderer;
+        var (min, max) = sr.LocalBounds;
+        var m = sr.Transform.LocalToWorldMatrix;
+        var corners = new[] { min, max, new Vector2(min.X, max.Y), new Vector2(max.X, min.Y) }.Select(p => Vector3.Transform(new Vector3(p, 0), m)).ToArray();
+        var cam = _p.Camera;
+        Assert.True(corners.Min(p => p.X) <= cam.CurLeftBorder + 0.01f && corners.Max(p => p.X) >= cam.CurRightBorder - 0.01f, "the rinse leaves the view's sides dry");
+        Assert.True(corners.Min(p => p.Y) <= cam.CurDownBorder + 0.01f && corners.Max(p => p.Y) >= cam.CurUpBorder - 0.01f, "the rinse ends inside the view, top or bottom");
+    }
 }

@@ -1,6 +1,6 @@
-// Nullable annotations for this file come with its pending rework.
-#nullable disable
-
+using System.Diagnostics.CodeAnalysis;
+using System.Globalization;
+using System.Text;
 using Newtonsoft.Json;
 using Newtonsoft.Json.Linq;
 
@@ -9,22 +9,39 @@ namespace Glimmora.Engine;
 /// <summary>
 /// The key-value preference store: ints, floats and strings. Kept in one JSON file in the player's
 /// data folder, written atomically (temporary file, flush, rename) shortly after a change and at quit,
-/// so a crash leaves the last good file. A file that cannot be read is moved aside and play starts
-/// from defaults.
+/// so a crash leaves the last good file.
+/// Reading never stops the game: a file that cannot be read at all is logged, moved aside when it can
+/// be, and play goes on from defaults with the store read-only for the run, so the player's real file
+/// is never overwritten; an entry that cannot be read is skipped and the others are kept. A save that
+/// fails keeps the changes in memory and is tried again after a growing delay.
 /// </summary>
 public static class PlayerPrefs
 {
     public const string FileName = "prefs.json";
 
+    /// <summary>
+    /// Largest file read. A real store holds a few kilobytes (the longest values are the revenue
+    /// lists); a bigger file is not one this game wrote.
+    /// </summary>
+    public const long MaxFileBytes = 16 * 1024 * 1024;
+
+    /// <summary>Seconds before the first retry of a failed save; each further failure doubles it up to <see cref="MaxRetryDelay"/>.</summary>
+    public const float FirstRetryDelay = 2f;
+    public const float MaxRetryDelay = 120f;
+
     enum Kind { Int, Float, String }
-    readonly record struct Entry(Kind Kind, long I, double F, string S);
+    readonly record struct Entry(Kind Kind, long I, double F, string? S);
 
     static readonly object Gate = new();
-    static Dictionary<string, Entry> _values;
-    static string _path;
+    static Dictionary<string, Entry>? _values;
+    static string? _path;
     static bool _dirty;
     static float _dirtySince;
-    static Saver _saver;
+    static Saver? _saver;
+
+    static bool _readOnly, _saveFailing, _playerTold;
+    static float _retryDelay, _nextTryAt;
+    static readonly HashSet<string> LoggedFailures = new();
 
     /// <summary>Seconds (unscaled) after the first unsaved change before the file is written.</summary>
     public static float SaveDelay { get; set; } = 0.5f;
@@ -34,22 +51,54 @@ public static class PlayerPrefs
         get { Ensure(); return _path; }
     }
 
+    /// <summary>The file could not be read this run: nothing is written, so it stays as the player left it.</summary>
+    public static bool IsReadOnly { get { lock (Gate) { Ensure(); return _readOnly; } } }
+
+    /// <summary>Changes are not reaching the file: the store is read-only or the last save failed.</summary>
+    public static bool CannotSave { get { lock (Gate) { Ensure(); return _readOnly || _saveFailing; } } }
+
+    /// <summary>Raised when the store finds it cannot save: at open of a file it could not read, or at the first failed save since the last good one.</summary>
+    public static event Action? SaveTrouble;
+
+    /// <summary>
+    /// True once per opened store while it cannot save: whoever tells the player takes it, so the
+    /// player hears it once however often the trouble comes back.
+    /// </summary>
+    public static bool TakeTroubleNotice()
+    {
+        lock (Gate)
+        {
+            Ensure();
+            if (_playerTold || !(_readOnly || _saveFailing)) return false;
+            _playerTold = true;
+            return true;
+        }
+    }
+
     /// <summary>Opens the store in a folder (tests pass a temporary folder). Unsaved changes of the old one are saved first.</summary>
+    [MemberNotNull(nameof(_values), nameof(_path))]
     public static void Open(string folder)
     {
+        bool trouble;
         lock (Gate)
         {
             if (_values != null && _dirty) SaveLocked();
             _path = Path.Combine(folder, FileName);
-            _values = ReadFile(_path);
-            _dirty = false;
+            _dirty = _saveFailing = _playerTold = false;
+            _retryDelay = _nextTryAt = 0;
+            LoggedFailures.Clear();
+            RemoveStaleTemporaryFiles(folder);
+            _values = ReadFile(_path, out _readOnly);
+            trouble = _readOnly;
         }
         EnsureSaver();
+        if (trouble) SaveTrouble?.Invoke();
     }
 
+    [MemberNotNull(nameof(_values), nameof(_path))]
     static void Ensure()
     {
-        if (_values != null) return;
+        if (_values != null && _path != null) return;
         Open(Device.PersistentDataPath);
     }
 
@@ -59,30 +108,116 @@ public static class PlayerPrefs
         Runtime.AddSystem(_saver);
     }
 
-    static Dictionary<string, Entry> ReadFile(string path)
+    /// <summary>Temporary files of saves a crash interrupted; the good file beside them is whole.</summary>
+    static void RemoveStaleTemporaryFiles(string folder)
     {
-        var result = new Dictionary<string, Entry>();
-        if (!File.Exists(path)) return result;
         try
         {
-            var root = JObject.Parse(File.ReadAllText(path));
-            if (root["entries"] is not JObject entries) throw new InvalidDataException("no entries object");
-            foreach (var p in entries.Properties())
+            if (!Directory.Exists(folder)) return;
+            foreach (var tmp in Directory.EnumerateFiles(folder, "." + FileName + ".*.tmp"))
             {
-                if (p.Value is not JObject e) continue;
-                if (e.TryGetValue("i", out var i)) result[p.Name] = new Entry(Kind.Int, i.Value<long>(), 0, null);
-                else if (e.TryGetValue("f", out var f)) result[p.Name] = new Entry(Kind.Float, 0, f.Value<double>(), null);
-                else if (e.TryGetValue("s", out var s)) result[p.Name] = new Entry(Kind.String, 0, 0, s.Value<string>() ?? "");
+                try { File.Delete(tmp); }
+                catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+                {
+                    Log.Warning($"Preferences: could not remove the stale temporary file '{tmp}': {e.Message}");
+                }
             }
-            return result;
         }
-        catch (Exception ex) when (ex is JsonException or InvalidDataException or InvalidCastException or FormatException or OverflowException)
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            var aside = path + ".unreadable-" + DateTime.UtcNow.ToString("yyyyMMddHHmmss");
-            try { File.Move(path, aside, true); }
-            catch (IOException io) { Log.Warning($"Preferences: could not move the unreadable file aside: {io.Message}"); }
-            Log.Warning($"Preferences: '{path}' could not be read ({ex.Message}); it was moved to '{aside}' and play starts from defaults.");
+            Log.Warning($"Preferences: could not look for stale temporary files in '{folder}': {e.Message}");
+        }
+    }
+
+    static Dictionary<string, Entry> ReadFile(string path, out bool readOnly)
+    {
+        readOnly = false;
+        if (!File.Exists(path) && !Directory.Exists(path)) return new Dictionary<string, Entry>();
+        try
+        {
+            var bytes = BoundedFileRead.ReadAll(path, MaxFileBytes);
+            return ReadEntries(path, ReadRoot(bytes));
+        }
+        // Anything at all: a store that cannot be read must never stop the start.
+        catch (Exception ex) when (ex is not OutOfMemoryException)
+        {
+            readOnly = true;
+            Log.Error($"Preferences: '{path}' could not be read ({ex.Message}). {SetAside(path)} " +
+                "Play goes on from defaults, and nothing is saved this run so the file stays as it was.");
             return new Dictionary<string, Entry>();
+        }
+    }
+
+    static JObject ReadRoot(byte[] bytes)
+    {
+        using var text = new StreamReader(new MemoryStream(bytes), new UTF8Encoding(false), true);
+        using var reader = new JsonTextReader(text) { DateParseHandling = DateParseHandling.None, FloatParseHandling = FloatParseHandling.Double };
+        var root = JToken.ReadFrom(reader) as JObject ?? throw new InvalidDataException("not a JSON object");
+        if (reader.Read()) throw new InvalidDataException("more text after the store");
+        return root;
+    }
+
+    static Dictionary<string, Entry> ReadEntries(string path, JObject root)
+    {
+        if (root["entries"] is not JObject entries) throw new InvalidDataException("no entries object");
+        var result = new Dictionary<string, Entry>();
+        foreach (var p in entries.Properties())
+        {
+            var problem = ReadEntry(p.Value, out var entry);
+            if (problem == null) result[p.Name] = entry;
+            else Log.Warning($"Preferences: the entry '{Log.Cut(p.Name, 200)}' in '{path}' is skipped ({problem}); the others are kept.");
+        }
+        return result;
+    }
+
+    /// <summary>The entry, or why it cannot be read. The value names its kind: "i", "f" or "s".</summary>
+    static string? ReadEntry(JToken? value, out Entry entry)
+    {
+        entry = default;
+        if (value is not JObject e) return "not an object";
+        if (e.TryGetValue("i", out var i))
+        {
+            // Ints are written whole; a value beyond 32 bits is not one the game stored, and wrapping it
+            // would hand the game a different number.
+            if (i.Type == JTokenType.Integer && i is JValue { Value: long n } && n is >= int.MinValue and <= int.MaxValue)
+            {
+                entry = new Entry(Kind.Int, n, 0, null);
+                return null;
+            }
+            return i.Type == JTokenType.Integer ? "the int is out of range" : "the int is not a whole number";
+        }
+        if (e.TryGetValue("f", out var f))
+        {
+            if (f.Type is not (JTokenType.Float or JTokenType.Integer)) return "the float is not a number";
+            double d;
+            try { d = f.Value<double>(); }
+            catch (Exception ex) when (ex is FormatException or InvalidCastException or OverflowException) { return "the float is not a number"; }
+            if (!double.IsFinite(d) || Math.Abs(d) > float.MaxValue) return "the float is out of range";
+            entry = new Entry(Kind.Float, 0, d, null);
+            return null;
+        }
+        if (e.TryGetValue("s", out var s))
+        {
+            if (s.Type is not (JTokenType.String or JTokenType.Null)) return "the string is not text";
+            entry = new Entry(Kind.String, 0, 0, s.Value<string>() ?? "");
+            return null;
+        }
+        return "no value";
+    }
+
+    /// <summary>Moves an unreadable file aside when the folder allows; says in words what happened.</summary>
+    static string SetAside(string path)
+    {
+        var aside = path + ".unreadable-" + DateTime.UtcNow.ToString("yyyyMMddHHmmss", CultureInfo.InvariantCulture);
+        try
+        {
+            if (Directory.Exists(path)) Directory.Move(path, aside);
+            else File.Move(path, aside, false);
+            return $"It was moved to '{aside}'.";
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            return $"It could not be moved aside ({e.Message}) and was left in place.";
         }
     }
 
@@ -109,7 +244,7 @@ public static class PlayerPrefs
         lock (Gate)
         {
             Ensure();
-            return _values.TryGetValue(key, out var e) && e.Kind == Kind.String ? e.S : defaultValue;
+            return _values.TryGetValue(key, out var e) && e.Kind == Kind.String ? e.S ?? "" : defaultValue;
         }
     }
 
@@ -164,20 +299,26 @@ public static class PlayerPrefs
         _dirty = true;
     }
 
-    /// <summary>Writes the file now if anything changed.</summary>
+    /// <summary>Writes the file now if anything changed (a failing save is tried again at once: this is the quit's last chance).</summary>
     public static void Save()
     {
+        bool trouble;
         lock (Gate)
         {
-            if (_values == null || !_dirty) return;
-            SaveLocked();
+            if (_values == null || !_dirty || _readOnly) return;
+            trouble = SaveLocked();
         }
+        if (trouble) SaveTrouble?.Invoke();
     }
 
-    static void SaveLocked()
+    /// <summary>Writes the store; true when this save started a run of failures.</summary>
+    static bool SaveLocked()
     {
+        var values = _values;
+        var path = _path;
+        if (_readOnly || values == null || path == null) return false;
         var entries = new JObject();
-        foreach (var (k, e) in _values.OrderBy(p => p.Key, StringComparer.Ordinal))
+        foreach (var (k, e) in values.OrderBy(p => p.Key, StringComparer.Ordinal))
         {
             entries[k] = e.Kind switch
             {
@@ -189,20 +330,30 @@ public static class PlayerPrefs
         var text = new JObject { ["version"] = 1, ["entries"] = entries }.ToString(Formatting.Indented);
         try
         {
-            AtomicFile.WriteAllText(_path, text);
+            AtomicFile.WriteAllText(path, text);
             _dirty = false;
+            if (_saveFailing) Log.Info($"Preferences: '{path}' is saved again.");
+            _saveFailing = false;
+            _retryDelay = 0;
+            return false;
         }
-        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException or NotSupportedException or ArgumentException)
         {
-            // Kept dirty: the next save tries again; the old file is still whole.
-            Log.Error($"Preferences: could not write '{_path}': {ex.Message}");
+            // Kept dirty and in memory; the old file is still whole. One line per kind of failure, not one a try.
+            if (LoggedFailures.Add(ex.GetType().FullName + "/" + ex.HResult))
+                Log.Error($"Preferences: could not write '{path}' ({ex.Message}); the changes are kept in memory and saving is tried again later.");
+            _retryDelay = _retryDelay <= 0 ? FirstRetryDelay : Math.Min(_retryDelay * 2, MaxRetryDelay);
+            _nextTryAt = Time.RealtimeSinceStartup + _retryDelay;
+            bool first = !_saveFailing;
+            _saveFailing = true;
+            return first;
         }
     }
 
     /// <summary>Forgets the open store without saving (tests).</summary>
     internal static void CloseWithoutSaving()
     {
-        lock (Gate) { _values = null; _path = null; _dirty = false; }
+        lock (Gate) { _values = null; _path = null; _dirty = _readOnly = _saveFailing = _playerTold = false; }
     }
 
     sealed class Saver : IEngineSystem
@@ -210,7 +361,9 @@ public static class PlayerPrefs
         public int Order => 1000;
         public void EndFrame()
         {
-            if (_dirty && Time.RealtimeSinceStartup - _dirtySince >= SaveDelay) Save();
+            if (!_dirty || _readOnly) return;
+            float now = Time.RealtimeSinceStartup;
+            if (now - _dirtySince >= SaveDelay && (!_saveFailing || now >= _nextTryAt)) Save();
         }
     }
 }

@@ -16,6 +16,7 @@ public sealed class TipsUI : BaseUI
         base.OnInit(uiAttribute);
         if (tip != null) tip.GameObject.SetActive(false);
         ShellHooks.ShowTips = ShowTip;
+        SaveTroubleTip.Watch();
     }
 
     public void ShowTip(string msg)

@@ -1,3 +1,4 @@
+using System.Collections;
 using Glimmora.Engine;
 
 namespace Glimmora;
@@ -20,9 +21,29 @@ public static class SaveTroubleTip
 
     static void Tell()
     {
-        var show = ShellHooks.ShowTips;
-        if (show == null || !PlayerPrefs.TakeTroubleNotice()) return;
+        if (ShellHooks.ShowTips == null || !PlayerPrefs.TakeTroubleNotice()) return;
+        GameRoot.Host.StartCoroutine(TellWhenSeen());
+    }
+
+    /// <summary>Seconds the screen must have been free of the loading screen before the tip shows.</summary>
+    public const float ClearSeconds = 1f;
+
+    // The loading screen sits above the tips: a tip under it would rise and fade unseen. While the
+    // input blocker is up a screen change is under way (at the start, often the first level), so the
+    // screen must have been settled for a moment first.
+    static IEnumerator TellWhenSeen()
+    {
+        float clearSince = Time.RealtimeSinceStartup;
+        while (true)
+        {
+            var blocker = ShellHooks.RayMask;
+            if (UIMgr.Ins?.GetUI<LoadUI>() is { activeSelf: true } || (EngineObject.IsAlive(blocker) && blocker.ActiveSelf))
+                clearSince = Time.RealtimeSinceStartup;
+            else if (Time.RealtimeSinceStartup - clearSince >= ClearSeconds) break;
+            yield return null;
+        }
+        Log.Warning("Preferences: the player was told that progress cannot be saved.");
         var localize = LocalizeMgr.Ins;
-        show(EngineObject.IsAlive(localize) ? localize.GetLocalizedValue(TextKey) : "");
+        Util.ShowTips(EngineObject.IsAlive(localize) ? localize.GetLocalizedValue(TextKey) : "");
     }
 }

@@ -22,7 +22,7 @@ public static class SaveTroubleTip
     static void Tell()
     {
         if (ShellHooks.ShowTips == null || !PlayerPrefs.TakeTroubleNotice()) return;
-        GameRoot.Host.StartCoroutine(TellWhenSeen());
+        RoutineHost.Host.StartCoroutine(TellWhenSeen());
     }
 
     /// <summary>Seconds the screen must have been free of the loading screen before the tip shows.</summary>

@@ -15,6 +15,8 @@ public class BaseProp : Behaviour
 
     public AudioClip sound;
     public SkeletonAnimation mainSpine;
+    /// <summary>The painted area the prop works on; read by subclasses.</summary>
+    public DrawableExt drawableExt;
     /// <summary>The point that must touch the target; read by subclasses.</summary>
     public Transform triggerPos;
     public string workAnimName = "";

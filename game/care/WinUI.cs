@@ -36,6 +36,10 @@ public class WinUI : BaseUI
     public float timer = 1.2f;
     public Label rewardStarNum;
     public ZhiZhenUI zhiZhenUI;
+    /// <summary>The screen's opening animation; it ends <see cref="OpeningSeconds"/> after each opening.</summary>
+    public Behaviour animator;
+
+    public const float OpeningSeconds = 2.5f;
 
     public bool isRewardStar;
     public bool isClick;
@@ -76,7 +80,16 @@ public class WinUI : BaseUI
         base.OnOpen(tuple);
         isClick = false;
         levelid = CareLinks.CurMakeUpRoleLevelCount;
+        if (animator != null)
+        {
+            animator.Enabled = true;
+            var opening = animator;
+            this.StartTimer(() => { if (IsAlive(opening)) opening.Enabled = false; }, OpeningSeconds);
+        }
         ADInsideUI?.SetActive(Config.ADInsideUI_All && Config.ADInsideUI_settlement);
+        // The level just won starts the next one without a paid hint.
+        var game = ModuleMgr.Ins.CurMiniGameModule;
+        if (game != null) game.IsConsumeHintCount = false;
         EventMgr.Notify(EPointer.ZhiZhenRotate, ValueTuple.Create(txtRewardAdMultiple));
         WenJuanData.CurDayIsFinishRoleIndex += 1;
         MiniGameDataModel.CurPlayMiniGameCount += 1;

@@ -6,7 +6,7 @@ namespace Glimmora;
 
 /// <summary>
 /// Values agreed with the services a build talks to: the asset server's base addresses, the age-check
-/// service's address and its signing constants. They are deployment data, not code: read once from
+/// service's address and its signing constants, the web site of the policy pages. They are deployment data, not code: read once from
 /// "DeploySettings.json" beside the packaged start-up files; every value is empty unless that file
 /// sets it, and an empty value turns its service off. Tests set them directly.
 /// </summary>
@@ -15,7 +15,7 @@ public static class DeploySettings
     public const string FileName = "DeploySettings.json";
 
     static bool _loaded;
-    static string _domesticAssetServer = "", _overseasAssetServer = "", _ageCheckServer = "", _ageCheckSignAndroid = "", _ageCheckSignIOS = "";
+    static string _domesticAssetServer = "", _overseasAssetServer = "", _ageCheckServer = "", _ageCheckSignAndroid = "", _ageCheckSignIOS = "", _policySite = "";
 
     /// <summary>Scheme and host of the asset server of the "Android" and "iOS" channels; empty: no server.</summary>
     public static string DomesticAssetServerBase { get { Load(); return _domesticAssetServer; } set { Load(); _domesticAssetServer = value ?? ""; } }
@@ -32,12 +32,15 @@ public static class DeploySettings
     /// <summary>The signing constant of the "iOS" channel.</summary>
     public static string AgeCheckSignIOS { get { Load(); return _ageCheckSignIOS; } set { Load(); _ageCheckSignIOS = value ?? ""; } }
 
+    /// <summary>Scheme and host of the product's web site with the policy pages; empty: the pages are unavailable.</summary>
+    public static string PolicySite { get { Load(); return _policySite; } set { Load(); _policySite = value ?? ""; } }
+
     static DeploySettings()
     {
         Runtime.Resetting += () =>
         {
             _loaded = false;
-            _domesticAssetServer = _overseasAssetServer = _ageCheckServer = _ageCheckSignAndroid = _ageCheckSignIOS = "";
+            _domesticAssetServer = _overseasAssetServer = _ageCheckServer = _ageCheckSignAndroid = _ageCheckSignIOS = _policySite = "";
         };
     }
 
@@ -57,6 +60,7 @@ public static class DeploySettings
             _ageCheckServer = Read(o, "AgeCheckServer");
             _ageCheckSignAndroid = Read(o, "AgeCheckSignAndroid");
             _ageCheckSignIOS = Read(o, "AgeCheckSignIOS");
+            _policySite = Read(o, "PolicySite");
         }
         catch (Exception e) when (e is JsonException or IOException or UnauthorizedAccessException)
         {

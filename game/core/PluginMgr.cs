@@ -48,6 +48,9 @@ public sealed class DesktopHostActivity : IHostActivity
     }
 }
 
+/// <summary>What a saved file holds.</summary>
+public enum MediaType { Image, Video }
+
 /// <summary>
 /// Calls the host activity: vibration, the store review prompt, sharing, and stored ints (the
 /// debug switch). The host is looked up once and kept.
@@ -125,6 +128,16 @@ public sealed class PluginMgr : SingletonMono<PluginMgr>
 
     /// <summary>Called by the host after a share.</summary>
     public void ShareImageCb() => Util.Log("ShareImageCb");
+
+    /// <summary>
+    /// Saves the picture at <paramref name="filePath"/> into the device's album; <paramref name="successCb"/>
+    /// runs once it is there. The kind of media is not needed for that.
+    /// </summary>
+    public void SaveMedia(string filePath, MediaType mediaType, Action successCb)
+    {
+        Util.Log("SaveMedia Run,FilePath=" + filePath);
+        GalleryMgr.SavePhoto(filePath, successCb);
+    }
 
     /// <summary>The host's stored int for the key; -1 without a host.</summary>
     public int GetSaveInt(string key) => Host?.CallInt("GetOcInt", key) ?? -1;

@@ -30,6 +30,9 @@ public abstract class MiniGameBaseModule : BaseModule
         ? GetGameID(SceneName)
         : throw new InvalidOperationException("BaseModule.MiniGameId错误");
 
+    /// <summary>The level being played has paid for a hint already; the level list and the win screen clear it.</summary>
+    public bool IsConsumeHintCount;
+
     /// <summary>The number of levels of the running game.</summary>
     public int LevelCount => ConfigMgr.Ins.ConfigModel.MiniGameLevelOrder[MiniGameId - 1].Count;
 

@@ -10,10 +10,8 @@ public sealed class SetUI : BaseUI
     public const string PrivacyPolicyPath = "/file/privacy-policy.html";
     public const string TermsOfUsePath = "/file/terms-of-use.html";
 
-    /// <summary>The product's web site (scheme and host) that serves the policy pages; a deployment value.</summary>
-    public static string PolicySite { get; set; } = DefaultPolicySite;
-
-    const string DefaultPolicySite = "https://www.glimmora.example";
+    /// <summary>The tip of a policy button while the deployment names no site for the pages.</summary>
+    public const string PageUnavailableKey = "ID_PolicyUnavailable";
 
     public Toggle toggleBgMusic;
     public Toggle toggleAudioEffect;
@@ -22,11 +20,6 @@ public sealed class SetUI : BaseUI
     public Button btnAgeHint;
     public Button btnYinSiZhengCe;
     public Button btnYongHuXieYi;
-
-    static SetUI()
-    {
-        Runtime.Resetting += () => PolicySite = DefaultPolicySite;
-    }
 
     public override void OnInit(UIAttribute uiAttribute)
     {
@@ -87,10 +80,10 @@ public sealed class SetUI : BaseUI
 
     public void OnClickBtnAgeHint() => ServiceLinks.ShowAntiAddictionWarning?.Invoke();
 
-    /// <summary>The page's address on the site; null unless it is a plain https address.</summary>
+    /// <summary>The page's address on the deployment's site; null unless that is a plain https address.</summary>
     public static string PolicyUrl(string path)
     {
-        var site = (PolicySite ?? "").TrimEnd('/');
+        var site = (DeploySettings.PolicySite ?? "").TrimEnd('/');
         if (!Uri.TryCreate(site + path, UriKind.Absolute, out var uri) || uri.Scheme != Uri.UriSchemeHttps
             || string.IsNullOrEmpty(uri.Host) || !string.IsNullOrEmpty(uri.UserInfo) || uri.AbsolutePath != path)
             return null;
@@ -102,7 +95,11 @@ public sealed class SetUI : BaseUI
         var url = PolicyUrl(path);
         if (url == null)
         {
-            Log.Warning("The policy site is not an https address; the page stays closed.");
+            Log.Warning(string.IsNullOrEmpty(DeploySettings.PolicySite)
+                ? "No policy site is set in " + DeploySettings.FileName + "; the page is unavailable."
+                : "The policy site is not an https address; the page stays closed.");
+            var localize = LocalizeMgr.Ins;
+            Util.ShowTips(EngineObject.IsAlive(localize) ? localize.GetLocalizedValue(PageUnavailableKey) : PageUnavailableKey);
             return;
         }
         Application.OpenURL(url);

@@ -407,12 +407,15 @@ public static class CareEndScreens
         var bg = UIBuilder.CreateImage(root, "imgBg", Color.White, null, CareArt.Kit("Backgrounds/Gradient_Peach"));
         bg.RectTransform.Stretch();
         screen.imgBg = bg;
+        // The sparkles twinkle while the screen opens.
+        var opening = root.GameObject.AddComponent<OpeningAnimation>();
         foreach (var (x, y, s) in new[] { (-380f, 700f, 110f), (400f, 560f, 80f), (-420f, -120f, 70f), (430f, -40f, 100f) })
         {
             var sp = Img(root, "Sparkle", CareArt.Kit("Effects/Sparkle"), new Vector2(s, s));
             sp.RectTransform.AnchoredPosition = new Vector2(x, y);
-            sp.GameObject.AddComponent<Pulse>().scale = 1.2f;
+            opening.parts.Add(sp.Transform);
         }
+        screen.animator = opening;
 
         var (star, count, pill) = StarCounter(root, "objStarCount");
         pill.At(1, 1, new Vector2(-170, -90));

@@ -40,3 +40,32 @@ public sealed class Spin : Behaviour
 
     protected override void Update() => Transform.LocalAngle += degreesPerSecond * Time.DeltaTime;
 }
+
+/// <summary>
+/// A screen's opening animation: while it is on, its parts twinkle (grow a little and back); switching it
+/// off ends the animation with every part at its own size.
+/// </summary>
+public sealed class OpeningAnimation : Behaviour
+{
+    public List<Transform> parts = new();
+    public float scale = 1.2f;
+    public float period = 0.8f;
+
+    [NonCloned] List<Tween> _running;
+
+    protected override void OnEnable()
+    {
+        _running = new List<Tween>();
+        foreach (var part in parts)
+            if (IsAlive(part))
+                _running.Add(part.ScaleTo(scale, period).SetEase(Ease.InOutQuad).SetLoops(-1, LoopType.Yoyo).SetLink(part.GameObject));
+    }
+
+    protected override void OnDisable()
+    {
+        if (_running != null) foreach (var t in _running) t.Kill();
+        _running = null;
+        foreach (var part in parts)
+            if (IsAlive(part)) part.LocalScale = Vector3.One;
+    }
+}

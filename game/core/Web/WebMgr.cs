@@ -4,8 +4,11 @@ using Glimmora.Engine;
 
 namespace Glimmora;
 
+/// <summary>The encodings a downloaded sound may have.</summary>
+public enum AudioType { WAV, MPEG }
+
 /// <summary>
-/// Pictures and texts by address (a web address or a "file://" address), each request a routine on
+/// Pictures, sounds, texts and files by address (a web address or a "file://" address), each request a routine on
 /// <see cref="RoutineHost"/>. Success and failure always reach the caller; the request is disposed after.
 /// </summary>
 public sealed class WebMgr : Singleton<WebMgr>
@@ -66,10 +69,18 @@ public sealed class WebMgr : Singleton<WebMgr>
     /// Sends the request with the shared time-out, waits for its end and calls <paramref name="callback"/>
     /// in every case; the request tells which. A connection error is also logged. Disposes the request.
     /// </summary>
-    public IEnumerator SendWebRequest(WebRequest request, Action callback)
+    public IEnumerator SendWebRequest(WebRequest request, Action callback) => SendWebRequest(request, callback, null);
+
+    /// <summary>As <see cref="SendWebRequest(WebRequest, Action)"/>, telling <paramref name="progress"/> the share received every frame while it runs.</summary>
+    public IEnumerator SendWebRequest(WebRequest request, Action callback, Action<float> progress)
     {
         request.Timeout = SendTimeout;
-        yield return request.Send();
+        var send = request.Send();
+        while (!send.IsCompleted)
+        {
+            progress?.Invoke(request.DownloadProgress);
+            yield return null;
+        }
         if (request.Result == WebResult.ConnectionError) Log.Warning("WebRequest " + request.Url + ": " + request.Error);
         try
         {
@@ -81,11 +92,95 @@ public sealed class WebMgr : Singleton<WebMgr>
         }
     }
 
-    /// <summary>A text by GET; <paramref name="finishCb"/> gets the text, or null after a logged failure.</summary>
-    public void DownloadFile(string url, Action<string> finishCb)
+    /// <summary>
+    /// A sound by address, decoded as <paramref name="audioType"/>; <paramref name="cb"/> gets the clip. A
+    /// failure (no answer, error status, bytes that are no such sound) is logged and <paramref name="cb"/>
+    /// is not called.
+    /// </summary>
+    public void ReqAudioClip(string url, Action<AudioClip> cb, AudioType audioType)
+    {
+        if (string.IsNullOrEmpty(url)) return;
+        var request = WebRequest.Get(url);
+        RoutineHost.Host.StartCoroutine(SendWebRequest(request, () =>
+        {
+            if (request.Result == WebResult.ConnectionError) return;
+            if (request.Result != WebResult.Success)
+            {
+                Log.Warning("ReqAudioClip " + url + ": " + request.Error);
+                return;
+            }
+            var clip = DecodeAudio(request.Data, audioType, url);
+            if (clip == null)
+            {
+                Log.Warning("ReqAudioClip " + url + ": not a " + audioType + " sound");
+                return;
+            }
+            cb?.Invoke(clip);
+        }));
+    }
+
+    /// <summary>The sound's bytes as a clip named after its address; null when they are no such sound.</summary>
+    static AudioClip DecodeAudio(byte[] data, AudioType type, string name)
+    {
+        if (data == null || data.Length == 0) return null;
+        try
+        {
+            return type switch
+            {
+                AudioType.WAV => WavFile.Decode(data, name),
+                AudioType.MPEG => Mp3File.Decode(new MemoryStream(data, false), name),
+                _ => null,
+            };
+        }
+        catch (Exception e) when (e is InvalidDataException or ArgumentException or NotSupportedException or EndOfStreamException or IndexOutOfRangeException)
+        {
+            return null;
+        }
+    }
+
+    /// <summary>
+    /// Downloads to a file: the body goes to a temporary file beside
+    /// <paramref name="downloadFilePathAndName"/>, which is renamed to it once complete.
+    /// <paramref name="downloadProgress"/> gets the share received every frame while it runs;
+    /// <paramref name="finishCb"/> runs when the file is complete. A failure is logged, leaves any earlier
+    /// file as it was and does not call <paramref name="finishCb"/>.
+    /// </summary>
+    public void DownloadFile(string url, string downloadFilePathAndName, Action<float> downloadProgress, Action finishCb)
+    {
+        if (string.IsNullOrEmpty(downloadFilePathAndName))
+        {
+            Log.Error("DownloadFile " + url + ": no file to write");
+            return;
+        }
+        var request = DownloadRequest(url);
+        request.DownloadPath = downloadFilePathAndName;
+        RoutineHost.Host.StartCoroutine(SendWebRequest(request, () =>
+        {
+            if (request.Result == WebResult.ConnectionError) return;
+            if (request.Result != WebResult.Success)
+            {
+                Log.Error("DownloadFile " + url + ": " + request.Error);
+                return;
+            }
+            downloadProgress?.Invoke(1f);
+            finishCb?.Invoke();
+        }, downloadProgress));
+    }
+
+    /// <summary>A download's GET: form content type, no expect-continue handshake, 2 s (the send replaces it).</summary>
+    static WebRequest DownloadRequest(string url)
     {
         var request = WebRequest.Get(url);
         request.SetRequestHeader("Content-Type", "application/x-www-form-urlencoded");
+        request.ExpectContinue = false;
+        request.Timeout = 2f;
+        return request;
+    }
+
+    /// <summary>A text by GET; <paramref name="finishCb"/> gets the text, or null after a logged failure.</summary>
+    public void DownloadFile(string url, Action<string> finishCb)
+    {
+        var request = DownloadRequest(url);
         RoutineHost.Host.StartCoroutine(SendWebRequest(request, () =>
         {
             if (request.Result == WebResult.Success)

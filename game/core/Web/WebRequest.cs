@@ -63,8 +63,18 @@ public sealed class WebRequest : IDisposable
     public long ResponseCode { get; private set; }
     public string Error { get; private set; }
 
-    /// <summary>The answer's bytes (also of an error status); null when none came.</summary>
+    /// <summary>The answer's bytes (also of an error status); null when none came, or when a successful answer went to <see cref="DownloadPath"/>.</summary>
     public byte[] Data { get; private set; }
+
+    /// <summary>
+    /// Where a successful answer's body goes instead of <see cref="Data"/>: written to a temporary file
+    /// beside it and renamed to this path only once complete, so a broken transfer never leaves half a file
+    /// (and keeps any earlier file). Null keeps the body in memory.
+    /// </summary>
+    public string DownloadPath { get; set; }
+
+    /// <summary>The ending of the temporary file of a download in progress.</summary>
+    public const string PartialSuffix = ".download";
 
     public bool IsStarted => _task != null;
     public bool IsDone => Result != WebResult.InProgress;
@@ -158,6 +168,12 @@ public sealed class WebRequest : IDisposable
             {
                 data = await ReadLocalFile(Url, token).ConfigureAwait(false);
                 code = 200;
+                if (DownloadPath != null)
+                {
+                    Interlocked.Exchange(ref _expected, data.Length);
+                    await SaveBody(new ByteArrayContent(data), DownloadPath, token).ConfigureAwait(false);
+                    data = null;
+                }
                 result = WebResult.Success;
             }
             else if (!Uri.TryCreate(Url, UriKind.Absolute, out var uri) || (uri.Scheme != Uri.UriSchemeHttp && uri.Scheme != Uri.UriSchemeHttps))
@@ -171,13 +187,21 @@ public sealed class WebRequest : IDisposable
                 using var response = await Client.SendAsync(message, HttpCompletionOption.ResponseHeadersRead, token).ConfigureAwait(false);
                 code = (long)response.StatusCode;
                 Interlocked.Exchange(ref _expected, response.Content.Headers.ContentLength ?? -1);
-                data = await ReadBody(response.Content, token).ConfigureAwait(false);
-                if (response.IsSuccessStatusCode)
+                if (response.IsSuccessStatusCode && DownloadPath != null)
+                {
+                    await SaveBody(response.Content, DownloadPath, token).ConfigureAwait(false);
                     result = WebResult.Success;
+                }
                 else
                 {
-                    result = WebResult.ProtocolError;
-                    error = $"HTTP/{response.Version} {code} {response.ReasonPhrase}";
+                    data = await ReadBody(response.Content, token).ConfigureAwait(false);
+                    if (response.IsSuccessStatusCode)
+                        result = WebResult.Success;
+                    else
+                    {
+                        result = WebResult.ProtocolError;
+                        error = $"HTTP/{response.Version} {code} {response.ReasonPhrase}";
+                    }
                 }
             }
         }
@@ -243,6 +267,33 @@ public sealed class WebRequest : IDisposable
             Interlocked.Add(ref _received, n);
         }
         return buffer.ToArray();
+    }
+
+    async Task SaveBody(HttpContent content, string path, CancellationToken token)
+    {
+        var full = Path.GetFullPath(path);
+        var folder = Path.GetDirectoryName(full);
+        if (!string.IsNullOrEmpty(folder)) Directory.CreateDirectory(folder);
+        var temp = full + "." + Guid.NewGuid().ToString("N") + PartialSuffix;
+        try
+        {
+            await using (var stream = await content.ReadAsStreamAsync(token).ConfigureAwait(false))
+            await using (var file = new FileStream(temp, FileMode.CreateNew, FileAccess.Write, FileShare.None, 16 * 1024, useAsync: true))
+            {
+                var chunk = new byte[16 * 1024];
+                int n;
+                while ((n = await stream.ReadAsync(chunk, token).ConfigureAwait(false)) > 0)
+                {
+                    await file.WriteAsync(chunk.AsMemory(0, n), token).ConfigureAwait(false);
+                    Interlocked.Add(ref _received, n);
+                }
+            }
+            File.Move(temp, full, overwrite: true);
+        }
+        finally
+        {
+            try { if (File.Exists(temp)) File.Delete(temp); } catch (IOException) { } catch (UnauthorizedAccessException) { }
+        }
     }
 
     static async Task<byte[]> ReadLocalFile(string url, CancellationToken token)

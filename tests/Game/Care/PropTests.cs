@@ -27,6 +27,29 @@ public class PropTests : EngineTest
     AudioSource Sound => Sounds.Of(_clip);
 
     [Fact]
+    public void A_prop_made_from_its_asset_keeps_its_own_painted_area_and_trigger_point()
+    {
+        var asset = new Prefab("Prop/Shower", () =>
+        {
+            var root = new GameObject("Shower");
+            var prop = root.AddComponent<BaseProp>();
+            var area = new GameObject("Area");
+            area.Transform.SetParent(root.Transform, false);
+            prop.drawableExt = area.AddComponent<DrawableExt>();
+            var tip = new GameObject("Tip");
+            tip.Transform.SetParent(root.Transform, false);
+            prop.triggerPos = tip.Transform;
+            return root;
+        });
+        var first = EngineObject.Instantiate(asset).GetComponent<BaseProp>();
+        var second = EngineObject.Instantiate(asset).GetComponent<BaseProp>();
+        Assert.NotNull(first.drawableExt);
+        Assert.Same(first.Transform, first.drawableExt.Transform.Parent);
+        Assert.Same(first.Transform, first.triggerPos.Parent);
+        Assert.NotSame(first.drawableExt, second.drawableExt);
+    }
+
+    [Fact]
     public void A_prop_works_and_idles_once_each_with_its_sound_paused_while_idle()
     {
         _prop.GameObject.SetActive(false);

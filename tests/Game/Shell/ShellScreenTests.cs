@@ -72,12 +72,39 @@ public class ShellScreenTests : ShellTest
         Application.UrlOpener = opened.Add;
         try
         {
-            SetUI.PolicySite = "https://care.example.org/";
+            DeploySettings.PolicySite = "https://care.example.org/";
             var set = Open<SetUI>();
             Host.StepSeconds(0.5f);
             Tap(set.btnYinSiZhengCe);
             Tap(set.btnYongHuXieYi);
             Assert.Equal(new[] { "https://care.example.org/file/privacy-policy.html", "https://care.example.org/file/terms-of-use.html" }, opened);
+        }
+        finally
+        {
+            Application.UrlOpener = null;
+        }
+    }
+
+    [Theory]
+    [InlineData(null)]
+    [InlineData("http://care.example.org")]
+    public void Without_a_usable_policy_site_both_buttons_say_the_page_is_unavailable(string site)
+    {
+        // null: the packaged deployment file, which names no site.
+        if (site != null) DeploySettings.PolicySite = site;
+        var opened = new List<string>();
+        Application.UrlOpener = opened.Add;
+        LocalizeMgr.Ins.OnInit(File.ReadAllText(Path.Combine(Device.AssetsPath, "Local", "MultiLanguage.txt")));
+        try
+        {
+            var set = Open<SetUI>();
+            Host.StepSeconds(0.5f);
+            Tap(set.btnYinSiZhengCe);
+            Tap(set.btnYongHuXieYi);
+            Assert.Empty(opened);
+            Assert.Equal(2, Tips.Count);
+            Assert.All(Tips, t => Assert.Equal(LocalizeMgr.Ins.GetLocalizedValue(SetUI.PageUnavailableKey), t));
+            Assert.NotEqual(SetUI.PageUnavailableKey, Tips[0]);
         }
         finally
         {
@@ -93,7 +120,7 @@ public class ShellScreenTests : ShellTest
     [InlineData("")]
     public void A_policy_site_that_is_not_plain_https_opens_nothing(string site)
     {
-        SetUI.PolicySite = site;
+        DeploySettings.PolicySite = site;
         Assert.Null(SetUI.PolicyUrl(SetUI.PrivacyPolicyPath));
     }
 

@@ -50,6 +50,20 @@ public class GalleryTests : EngineTest
         Assert.True(Logs.Contains("Media save result: True " + image));
     }
 
+    [Theory]
+    [InlineData(MediaType.Image)]
+    [InlineData(MediaType.Video)]
+    public void The_host_services_save_a_photo_of_the_gallery_into_the_album(MediaType kind)
+    {
+        var plugin = new GameObject("PluginMgr").AddComponent<PluginMgr>();
+        var photo = Photo("CarePhoto_0.jpg", new Color32(7, 8, 9, 255));
+        int saved = 0;
+        plugin.SaveMedia(photo, kind, () => saved++);
+        Assert.Equal(1, saved);
+        Assert.Equal(File.ReadAllBytes(photo), File.ReadAllBytes(Path.Combine(Album, "Image.png")));
+        Assert.True(Logs.Contains("SaveMedia Run,FilePath=" + photo));
+    }
+
     [Fact]
     public void A_missing_picture_is_reported_as_not_saved()
     {

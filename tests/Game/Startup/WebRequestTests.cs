@@ -190,4 +190,86 @@ public class WebRequestTests : StartupTest
         Assert.All(_server.Requests, r => Assert.Equal("application/x-www-form-urlencoded", r.Headers["Content-Type"]));
         Assert.Contains(Logs.Errors, e => e.Contains("bad.txt"));
     }
+
+    public enum FileCase { Complete, ErrorStatus, NoAnswer, NoListener }
+
+    [Theory]
+    [InlineData(FileCase.Complete)]
+    [InlineData(FileCase.ErrorStatus)]
+    [InlineData(FileCase.NoAnswer)]
+    [InlineData(FileCase.NoListener)]
+    public void A_file_download_renames_its_temporary_file_only_when_complete(FileCase c)
+    {
+        WebMgr.Ins.SendTimeout = 0.5f;
+        var body = Enumerable.Range(0, 200_000).Select(i => (byte)(i * 7)).ToArray();
+        _server.Handler = _ => c switch
+        {
+            FileCase.ErrorStatus => new StandInReply(404, "missing"),
+            FileCase.NoAnswer => new StandInReply(200, "", TimeSpan.FromSeconds(5)) { Bytes = body },
+            _ => new StandInReply(200, "", ContentType: "application/octet-stream") { Bytes = body },
+        };
+        var url = c == FileCase.NoListener ? $"http://127.0.0.1:{StandInServer.FreePort()}/pack.bin" : _server.BaseUrl + "/pack.bin";
+        var folder = Path.Combine(TempDir, "downloads");
+        Directory.CreateDirectory(folder);
+        var target = Path.Combine(folder, "pack.bin");
+        File.WriteAllText(target, "the earlier copy");
+
+        var progress = new List<float>();
+        int finished = 0;
+        WebMgr.Ins.DownloadFile(url, target, progress.Add, () => finished++);
+        Assert.True(RunUntilReal(() => Runtime.RunningRoutines == 0));
+        Host.StepFrames(2);
+
+        if (c == FileCase.Complete)
+        {
+            Assert.Equal(1, finished);
+            Assert.Equal(body, File.ReadAllBytes(target));
+            Assert.Equal(1f, progress.Last());
+            Assert.All(progress, p => Assert.InRange(p, 0f, 1f));
+        }
+        else
+        {
+            Assert.Equal(0, finished);
+            Assert.Equal("the earlier copy", File.ReadAllText(target));
+            Assert.Contains(Logs.Lines, l => l.Level >= LogLevel.Warning && l.Message.Contains("pack.bin"));
+        }
+        Assert.Equal(new[] { "pack.bin" }, Directory.GetFiles(folder).Select(Path.GetFileName));
+        Assert.All(_server.Requests, r => Assert.Equal("application/x-www-form-urlencoded", r.Headers["Content-Type"]));
+    }
+
+    public enum SoundCase { Wav, NotASound, ErrorStatus, NoAnswer }
+
+    [Theory]
+    [InlineData(SoundCase.Wav)]
+    [InlineData(SoundCase.NotASound)]
+    [InlineData(SoundCase.ErrorStatus)]
+    [InlineData(SoundCase.NoAnswer)]
+    public void A_sound_request_gives_the_decoded_clip_or_a_logged_failure_without_the_callback(SoundCase c)
+    {
+        WebMgr.Ins.SendTimeout = 0.3f;
+        var wav = WavFile.Encode(AudioClip.FromFloats("tone", Enumerable.Range(0, 800).Select(i => MathF.Sin(i * 0.1f) * 0.5f).ToArray(), 1, 8000));
+        _server.Handler = _ => c switch
+        {
+            SoundCase.NotASound => new StandInReply(200, "<html>"),
+            SoundCase.ErrorStatus => new StandInReply(500, "") { Bytes = wav },
+            SoundCase.NoAnswer => new StandInReply(200, "", TimeSpan.FromSeconds(5)) { Bytes = wav },
+            _ => new StandInReply(200, "", ContentType: "audio/wav") { Bytes = wav },
+        };
+        var url = _server.BaseUrl + "/tone.wav";
+        AudioClip got = null;
+        WebMgr.Ins.ReqAudioClip(url, clip => got = clip, AudioType.WAV);
+        Assert.True(RunUntilReal(() => Runtime.RunningRoutines == 0));
+        Host.StepFrames(2);
+
+        if (c == SoundCase.Wav)
+        {
+            Assert.NotNull(got);
+            Assert.Equal((8000, 800), (got.Frequency, got.Samples));
+        }
+        else
+        {
+            Assert.Null(got);
+            Assert.Contains(Logs.Lines, l => l.Level >= LogLevel.Warning && l.Message.Contains("tone.wav"));
+        }
+    }
 }

@@ -203,4 +203,14 @@ public class FamilyTests : ShellTest
         Host.StepFrames(2);
         Assert.Null(UI.GetUI<ToolSelectUI>());
     }
+
+    [Tool("Level4Prefab/Tool/MianWenTool.prefab")]
+    sealed class TaggedTool { }
+
+    [Fact]
+    public void A_tool_class_can_carry_its_asset_path()
+    {
+        var tag = (ToolAttribute)Attribute.GetCustomAttribute(typeof(TaggedTool), typeof(ToolAttribute));
+        Assert.Equal("Level4Prefab/Tool/MianWenTool.prefab", tag.ToolPath);
+    }
 }

@@ -257,4 +257,43 @@ public class BookProTests : EngineTest
         image.RaycastTarget = false;
         return rt.GameObject;
     }
+
+    [Fact]
+    public void The_page_flipper_turns_the_left_page_by_itself_in_the_given_time()
+    {
+        int done = 0;
+        var flipper = PageFlipper.FlipPage(_book, 0.6f, FlipMode.LeftToRight, () => done++);
+        Assert.True(flipper.IsFlipping);
+        Host.StepSeconds(0.3f);
+        // Halfway the corner is up and across, and the finger has no say.
+        Assert.True(_book.pageDragging);
+        Assert.True(_book.c.Y > _book.EndBottomLeft.Y + 5);
+        Host.Tap(Screen(-75, 0));
+        Assert.True(_book.pageDragging);
+        Assert.Empty(_log);
+
+        Host.StepSeconds(0.4f + _book.FlipDuration);
+        Assert.Equal(new[] { "start", "finished" }, _log);
+        Assert.Equal(1, done);
+        Assert.Equal(0, _book.currentPaper);
+        Assert.False(flipper.IsFlipping);
+        Assert.True(_book.interactable);
+    }
+
+    [Fact]
+    public void The_page_flipper_turns_nothing_where_no_page_is_or_while_the_book_is_busy()
+    {
+        int done = 0;
+        // The right page has nothing to turn.
+        PageFlipper.FlipPage(_book, 0.2f, FlipMode.RightToLeft, () => done++);
+        Host.StepSeconds(1.5f);
+        Assert.Equal(1, _book.currentPaper);
+
+        // A page the finger holds is not taken over.
+        _book.DragLeftPageToPoint(new Vector3(-100, -40, 0));
+        PageFlipper.FlipPage(_book, 0.2f, FlipMode.LeftToRight, () => done++);
+        Host.StepSeconds(1.5f);
+        Assert.Equal(0, done);
+        Assert.Empty(_log);
+    }
 }

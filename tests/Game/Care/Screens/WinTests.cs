@@ -44,6 +44,25 @@ public class WinTests : CareScreenTest
         return Screen;
     }
 
+    [Fact]
+    public void Opening_clears_the_games_paid_hint_and_ends_its_animation_after_two_and_a_half_seconds()
+    {
+        EnterModule<PackMasterModule>();
+        ModuleMgr.Ins.CurMiniGameModule.IsConsumeHintCount = true;
+        var screen = OpenWin();
+        Assert.False(ModuleMgr.Ins.CurMiniGameModule.IsConsumeHintCount);
+
+        var sparkle = ((OpeningAnimation)screen.animator).parts[0];
+        Host.StepSeconds(0.4f);
+        Assert.True(screen.animator.Enabled);
+        Assert.True(sparkle.LocalScale.X > 1.05f);
+        Host.StepSeconds(2.2f);
+        Assert.False(screen.animator.Enabled);
+        Assert.Equal(1f, sparkle.LocalScale.X, 3);
+        Host.StepSeconds(1f);
+        Assert.Equal(1f, sparkle.LocalScale.X, 3);
+    }
+
     [Theory]
     [InlineData(3, 4)]
     [InlineData(69, 69)]

@@ -38,7 +38,7 @@ public sealed class DrawList
     /// <summary>Adds triangles; indices are relative to the vertices given.</summary>
     public void AddTriangles(Texture? texture, ReadOnlySpan<DrawVertex> vertices, ReadOnlySpan<int> indices, BlendMode blend = BlendMode.Alpha, Material? material = null)
     {
-        if (vertices.Length == 0 || indices.Length == 0) return;
+        if (vertices.Length == 0 || indices.Length == 0 || texture is { IsDestroyed: true }) return;
         EnsureCapacity(vertices.Length, indices.Length);
         int baseVertex = VertexCount;
         vertices.CopyTo(_vertices.AsSpan(VertexCount));

@@ -34,6 +34,21 @@ public class Texture
         Version = 1;
     }
 
+    /// <summary>True once <see cref="Destroy"/> has released the pixels.</summary>
+    public bool IsDestroyed { get; private set; }
+
+    /// <summary>
+    /// Releases the pixels at once, for a big picture whose copy has been taken: the texture keeps its size
+    /// but holds no pixels any more and draws nothing.
+    /// </summary>
+    public void Destroy()
+    {
+        if (IsDestroyed) return;
+        IsDestroyed = true;
+        Data = Array.Empty<Color32>();
+        Version++;
+    }
+
     /// <summary>Direct access to the pixels, row by row from the bottom. Call <see cref="Apply"/> after writing.</summary>
     public Span<Color32> Pixels => Data;
     internal Color32[] RawData => Data;

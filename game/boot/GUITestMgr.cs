@@ -61,6 +61,7 @@ public sealed class GUITestMgr : SingletonMono<GUITestMgr>
         _timeScaleText = Place(UIBuilder.CreateLabel(area, "TimeScale", "", 30, TextAnchor.UpperLeft, new Vector2(500, 80)), 0, 0);
         _timeScaleText.Color = Color.White;
         _labels.Add(_timeScaleText);
+        Button(area, "重新加载家具", 50, 200, ReloadFurniture);
         Button(area, "关插屏", 50, 500, () => ConfigMgr.Ins.ConfigModel.showInter = 0);
         Button(area, "星星体力入场卷加满", 50, 650, () =>
         {
@@ -75,6 +76,19 @@ public sealed class GUITestMgr : SingletonMono<GUITestMgr>
             Refresh();
         });
         Button(area, "RewardAdLoad", 50, 1100, () => UserDataModel.IsUnlockZhuangXiu = true);
+    }
+
+    /// <summary>Reloads the furniture of the open decoration screen and takes the loading screen away.</summary>
+    static void ReloadFurniture()
+    {
+        var ui = UIMgr.Ins;
+        if (!EngineObject.IsAlive(ui) || ui.GetUI<ZhuangXiuUI>() is not { activeSelf: true })
+        {
+            Log.Warning("重新加载家具：装修界面没有打开");
+            return;
+        }
+        ZhuangXiuDataModel.ReloadFurniture();
+        ui.OnClose<LoadUI>();
     }
 
     static void UnlockAllCareLevels()

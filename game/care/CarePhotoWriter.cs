@@ -86,6 +86,8 @@ public static class CarePhotoWriter
             Log.Info("保存照片开始:" + DateTime.Now.ToString("ss:fff", CultureInfo.InvariantCulture));
             var pixels = picture.GetPixels32();
             int w = picture.Width, h = picture.Height;
+            // The task works on the copy; the picture itself goes now, so photos taken in a long session are not all kept.
+            picture.Destroy();
             var temp = _folder == "" ? "" : Path.Combine(_folder, Guid.NewGuid().ToString("N") + (small ? "_min" : "") + TempSuffix);
             var write = WriteFile;
             var task = Task.Run(() =>

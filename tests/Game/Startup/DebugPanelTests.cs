@@ -92,6 +92,10 @@ public class DebugPanelTests : EngineTest
         Assert.All(new[] { 1, 6, 7 }, i => Assert.True(CareLevelDataModel.GetLevelUnlockState(i)));
         Assert.True(PlayerPrefsExt.GetBool("ToolUnLockState_Level10_Icon_toufa_6"));
 
+        // Without the decoration screen the reload has nothing to rebuild.
+        Host.Tap(ScreenOf(Control(panel, "重新加载家具")));
+        Assert.True(Logs.Contains("装修界面没有打开", LogLevel.Warning));
+
         Host.Tap(ScreenOf(toggle));
         Assert.False(Control(panel, "Commands").ActiveSelf);
     }
@@ -106,5 +110,26 @@ public class DebugPanelTests : EngineTest
         Host.KeyPress(Key.D);
         Assert.Equal(2f, Time.TimeScale);
         Assert.Equal("TimeScale=2", Control(panel, "TimeScale").GetComponent<Label>().Text);
+    }
+}
+
+/// <summary>The panel over the running shell, where its controls reach the screens.</summary>
+public class DebugPanelOverTheShellTests : Glimmora.Tests.Game.Shell.ShellTest
+{
+    [Fact]
+    public void The_furniture_reload_reaches_the_open_decoration_screen_and_takes_the_loading_screen_away()
+    {
+        AppConst.Environment = Environment.Dev;
+        var panel = new GameObject("GUITestMgr").AddComponent<GUITestMgr>();
+        Host.Step();
+        Open<ZhuangXiuUI>();
+        Open<LoadUI>();
+        panel.IsShow = true;
+        Host.Step();
+        var reload = (RectTransform)panel.Canvas.Transform.FindDeep("重新加载家具");
+        Canvas.ForceUpdateCanvases();
+        Host.Tap(RectTransformUtility.WorldToScreenPoint(null, reload.TransformPoint(new Vector3(reload.Rect.center, 0))));
+        Assert.True(Logs.Contains("重新加载家具：装修数据尚未接入"));
+        Assert.True(Host.RunUntil(() => UI.GetUI<LoadUI>() is not { activeSelf: true }, 2));
     }
 }

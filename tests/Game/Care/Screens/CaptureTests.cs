@@ -53,6 +53,24 @@ public class CaptureTests : CareScreenTest
     }
 
     [Fact]
+    public void The_photo_writer_frees_each_picture_once_its_pixels_are_copied()
+    {
+        var large = Texture2D.Solid(1300, 2100, LogoRed);
+        var small = Texture2D.Solid(260, 420, LogoRed);
+        var pair = CarePhotoWriter.Begin();
+        pair.Add(large, false);
+        pair.Add(small, true);
+        Assert.True(large.IsDestroyed);
+        Assert.True(small.IsDestroyed);
+        Assert.Empty(large.GetPixels32());
+        pair.Close();
+        SettlePhotos();
+        var written = Png.Decode(File.ReadAllBytes(Large(0)), out int w, out int h);
+        Assert.Equal((1300, 2100), (w, h));
+        Assert.All(written, p => Assert.Equal(LogoRed, p));
+    }
+
+    [Fact]
     public void A_press_writes_the_large_photo_with_the_logo_and_the_small_one_as_png_under_number_0()
     {
         EnterLevel();

@@ -5,55 +5,44 @@ using Glimmora.Engine;
 namespace Glimmora.Demos;
 
 /// <summary>
-/// Scenes to look at in the window: "--demo gallery" (the art kit's pages, changed by a click or the
-/// arrow keys), "--demo character" (a kit character), "--demo level1" (care level 1 on the full
-/// care road; "--demo level1 dressup" the dress-up road; "--from STEP" begins at that step), "--demo level1-character" (care level 1's character),
-/// "--demo paint" (a plate to wipe, a tray to foam and a plaster to peel with the mouse), "--demo makeup"
-/// (the make-up step tools played in turn on a sprite-layer character; "--steps A,B" picks and orders
-/// them), and
-/// "--test-scene" (the engine's test scene, whatever the default start is).
+/// Scenes to look at in the window by "--demo NAME": "gallery" (the art kit's pages, changed by a click or
+/// the arrow keys), "character" (a kit character), "level1" (care level 1 on the full care road, or the
+/// dress-up road; from its first step or a step named), "level1-character" (care level 1's character),
+/// "paint" (a plate to wipe, a tray to foam and a plaster to peel with the mouse), "makeup" (the make-up
+/// step tools played in turn on a sprite-layer character, all or the ones named, in that order).
 /// </summary>
 public static class DemoCatalog
 {
     public static readonly string[] Names = { "gallery", "character", "level1", "level1-character", "paint", "makeup" };
 
-    /// <summary>Builds the scene the arguments ask for; false when they ask for none of these.</summary>
-    public static bool Build(string[] args)
+    /// <summary>The second word "--demo level1" takes for the dress-up road.</summary>
+    public const string DressUpRoad = "dressup";
+
+    public static void Build(string name, bool dressUp = false, string fromStep = null, IReadOnlyList<string> steps = null)
     {
-        if (args.Contains("--test-scene"))
-        {
-            TestScene.Build();
-            return true;
-        }
-        int i = Array.IndexOf(args, "--demo");
-        if (i < 0) return false;
-        string name = i + 1 < args.Length ? args[i + 1] : "";
         switch (name)
         {
             case "gallery":
                 ArtKit.Register(Assets.Catalog);
                 new GameObject("Gallery browser").AddComponent<GalleryBrowser>();
-                return true;
+                break;
             case "character":
                 CharacterDemo.Build();
-                return true;
+                break;
             case "level1":
-                int from = Array.IndexOf(args, "--from");
-                Level1Demo.Build(!args.Contains("dressup"), from >= 0 && from + 1 < args.Length ? args[from + 1] : null);
-                return true;
+                Level1Demo.Build(!dressUp, fromStep);
+                break;
             case "level1-character":
                 CharacterDemo.Build(Level1Character.Spec());
-                return true;
+                break;
             case "paint":
                 PaintDemo.Build();
-                return true;
+                break;
             case "makeup":
-                int s = Array.IndexOf(args, "--steps");
-                MakeUp.DemoScene.Run(s >= 0 && s + 1 < args.Length ? args[s + 1] : null);
-                return true;
+                MakeUp.DemoScene.Run(steps);
+                break;
             default:
-                Log.Warning($"No demo named '{name}'; there are: {string.Join(", ", Names)}.");
-                return false;
+                throw new ArgumentException($"No demo named '{name}'; there are: {string.Join(", ", Names)}.", nameof(name));
         }
     }
 

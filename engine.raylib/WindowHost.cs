@@ -62,6 +62,8 @@ public sealed class WindowHost : GameHost
         : base(width, height)
     {
         Title = title;
+        var problem = Display.Problem();
+        if (problem != null) throw new InvalidOperationException($"{Display.Missing} ({problem})");
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint);
         Raylib.InitWindow(windowWidth, windowHeight, title);

@@ -12,10 +12,13 @@ namespace Glimmora.Demos;
 /// </summary>
 public static class CareDemo
 {
+    public static readonly string[] Shows = { "GameUI", "GameUIEnd", "GameUIGauge", "SelectUI", "DuQiSelectUI", "SheTouJiLiUI", "LiBaoUI" };
+
     public static void Build(string show)
     {
         ShellDemo.Build(null);
         UIMgr.Ins.OnClose<HomePageUI>();
+        UIMgr.Ins.OnClose<BottomMenuUI>();
 
         var camGo = new GameObject("GameCamera") { Tag = "MainCamera" };
         var cam = camGo.AddComponent<Camera>();

@@ -17,9 +17,22 @@ public static class CareEndDemo
 
     public static readonly string[] Shows = { "ToolSelectUI", "CaptureUI", "Flash", "RoleFinishUI", "PropsUnlockUI", "WinUI" };
 
+    /// <summary>Level 1's place in the shell (its screens, its card, its number) with the stand-in room instead of its steps.</summary>
+    [Module(Scene, ModuleType.Care)]
+    sealed class StandInLevel : BaseModule
+    {
+        // A level's first step closes the loading screen; this level has no steps.
+        public override void OnLoadFinished(System.Runtime.CompilerServices.ITuple tuple)
+        {
+            base.OnLoadFinished(tuple);
+            UIMgr.Ins.OnClose<LoadUI>();
+        }
+    }
+
     public static void Build(string show)
     {
         ShellDemo.Build(null);
+        UIMgr.Ins.OnClose<BottomMenuUI>();
         var catalog = Assets.Catalog;
         var camGo = new GameObject("GameCamera") { Tag = "MainCamera" };
         var cam = camGo.AddComponent<Camera>();
@@ -60,7 +73,7 @@ public static class CareEndDemo
             UIMgr.Ins.OnOpen<WinUI>();
             return;
         }
-        ModuleMgr.Ins.LoadModule<Level1Module>();
+        ModuleMgr.Ins.LoadModule<StandInLevel>();
         RoutineHost.Host.StartCoroutine(AfterLoad(show));
     }
 

@@ -6,46 +6,21 @@ namespace Glimmora.Demos;
 /// <summary>
 /// A look at the home screens in the window before the start-up sequence opens them: the shell with the
 /// packaged configuration, the care-level, mini-game and ticket data on a player of the given kind,
-/// and the home page, the bottom menu and the ticket overlay. Its preferences live in a folder of
-/// their own, so the player's progress is untouched.
+/// and the home page, the bottom menu and the ticket overlay.
 /// "returning" (three levels open), "first" (a fresh player lands in level 1), "tour" (a card is
 /// pressed, the level loads and the way home runs), "again" (the replay choice), "sjb" (the seasonal notice).
 /// </summary>
 public static class HomeDemo
 {
+    public static readonly string[] Scenarios = { "returning", "first", "tour", "again", "sjb" };
+
     public static void Build(string scenario)
     {
-        var prefs = Path.Combine(Path.GetTempPath(), "glimmora-home-demo");
-        if (Directory.Exists(prefs)) Directory.Delete(prefs, true);
-        Directory.CreateDirectory(prefs);
-        PlayerPrefs.Open(prefs);
-
-        GameAssets.Register(Assets.Catalog);
-        EngineObject.DontDestroyOnLoad(RoutineHost.Host);
-        var localize = new GameObject("LocalizeMgr").AddComponent<LocalizeMgr>();
-        EngineObject.DontDestroyOnLoad(localize);
-        var table = ConfigMgr.PackagedPath(ConfigMgr.MultiLanguageFileName);
-        localize.OnInit(File.Exists(table) ? File.ReadAllText(table) : "");
-        var config = ConfigMgr.PackagedPath(ConfigMgr.MainConfigFileName);
-        ConfigMgr.Ins.ParseMainConfig(File.Exists(config) ? File.ReadAllText(config) : "");
-
-        var camera = new GameObject("GameCamera") { Tag = "MainCamera" };
-        camera.Transform.Position = new System.Numerics.Vector3(0, 0, -10);
-        var cam = camera.AddComponent<GameCamera>();
-        cam.gameCamera = camera.AddComponent<Camera>();
-        cam.gameCamera.OrthographicSize = 12;
-        cam.gameCamera.BackgroundColor = Glimmora.Art.Palette.Cream;
-        EngineObject.DontDestroyOnLoad(camera);
-
-        var ui = UIRoot.Build();
-        ui.GameObject.AddComponent<InputMgr>();
-        ui.OnInit();
-        AudioMgr.Ins.OnInit();
+        var ui = DemoShell.Build(withConfig: true);
+        DemoShell.LevelStage();
 
         Prepare(scenario ?? "");
-        CareLevelDataModel.OnInit();
-        MiniGameDataModel.OnInit();
-        EconomyDataModel.OnInit();
+        DemoShell.InitData();
         ModuleMgr.Ins.LoadModule<GlobalModule>();
         ui.OnOpen<TipsUI>();
         ui.OnOpen<GameTicketsConsumeUI>();
@@ -59,10 +34,8 @@ public static class HomeDemo
     static void Prepare(string scenario)
     {
         if (scenario == "first") return;
-        UserDataModel.IsFirstEnterCareGame = false;
-        UserDataModel.IsOldPlayer = true;
+        DemoShell.ReturningPlayer();
         var order = ConfigMgr.Ins.ConfigModel.CareGameOrder;
-        for (int i = 0; i < Math.Min(3, order.Count); i++) CareLevelDataModel.SetLevelUnlock(order[i]);
         PlayerPrefs.SetInt("CurTotalStarCount", 1280);
         PlayerPrefs.SetInt("StarIsMultip", 1);
         PlayerPrefs.SetInt("MiniGameTicketsCount", 12);

@@ -9,18 +9,20 @@ namespace Glimmora.Demos;
 /// </summary>
 public static class ShellDemo
 {
+    /// <summary>The screens and roads by name besides the screen classes.</summary>
+    public static readonly string[] Roads = { "TipsUI", "LoadUI", "UnLockTips", "WayHome" };
+
+    /// <summary>Every name <see cref="Build"/> shows.</summary>
+    public static IEnumerable<string> Names => Roads.Concat(ScreenPrefabs.ScreenClasses.Select(s => s.Type.Name)).Distinct();
+
     public static void Build(string show)
     {
-        GameAssets.Register(Assets.Catalog);
-        EngineObject.DontDestroyOnLoad(RoutineHost.Host);
-        var localize = new GameObject("LocalizeMgr").AddComponent<LocalizeMgr>();
-        EngineObject.DontDestroyOnLoad(localize);
-        var table = ConfigMgr.PackagedPath(ConfigMgr.MultiLanguageFileName);
-        localize.OnInit(File.Exists(table) ? File.ReadAllText(table) : "");
-        var ui = UIRoot.Build();
+        var ui = DemoShell.Build(withConfig: true);
         EngineObject.DontDestroyOnLoad(new GameObject("PluginMgr").AddComponent<PluginMgr>());
-        ui.OnInit();
-        AudioMgr.Ins.OnInit();
+        // A player who has been here before: a new one would be walked straight into level 1.
+        DemoShell.ReturningPlayer();
+        DemoShell.InitData();
+        if (show == "WayHome") DemoShell.LevelStage();
         ModuleMgr.Ins.LoadModule<GlobalModule>();
         ui.OnOpen<TipsUI>();
         ui.OnOpen<HomePageUI>();
@@ -43,14 +45,13 @@ public static class ShellDemo
                 int trip = 0;
                 RoutineHost.Host.StartCoroutine(Repeat(3f, () =>
                 {
-                    if (trip++ % 2 == 0) ModuleMgr.Ins.LoadModule<Level1Module>();
+                    if (trip++ % 2 == 0) ModuleMgr.Ins.LoadModule<Level1Module>(ValueTuple.Create(true));
                     else ModuleMgr.Ins.UnloadCurModule();
                 }));
                 break;
             default:
-                var type = ScreenPrefabs.ScreenClasses.FirstOrDefault(s => s.Type.Name == show).Type;
-                if (type == null) Log.Warning("No screen named " + show);
-                else typeof(UIMgr).GetMethods().First(m => m.Name == nameof(UIMgr.OnOpen) && m.IsGenericMethodDefinition)
+                var type = ScreenPrefabs.ScreenClasses.First(s => s.Type.Name == show).Type;
+                typeof(UIMgr).GetMethods().First(m => m.Name == nameof(UIMgr.OnOpen) && m.IsGenericMethodDefinition)
                     .MakeGenericMethod(type).Invoke(ui, new object[] { null, null });
                 break;
         }

@@ -86,10 +86,10 @@ public static class DemoScene
 
     /// <summary>
     /// The window's scene: the shell at home with the game screen over it, the steps named in
-    /// <paramref name="steps"/> (comma-separated; all when empty) from the first, each going on 1.5 s
+    /// <paramref name="steps"/> (all when none) from the first, each going on 1.5 s
     /// after it finished (or at the game screen's next-step button).
     /// </summary>
-    public static DemoSteps Run(string steps = null)
+    public static DemoSteps Run(IReadOnlyList<string> steps = null)
     {
         ShellDemo.Build(null);
         UIMgr.Ins.OnClose<HomePageUI>();
@@ -101,9 +101,7 @@ public static class DemoScene
         role.OnInit();
         role.GameObject.AddComponent<FreeCards>();
 
-        var list = string.IsNullOrWhiteSpace(steps)
-            ? DemoTools.Steps
-            : steps.Split(',', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries);
+        var list = steps is { Count: > 0 } ? steps : DemoTools.Steps;
         DemoTools.Register(Assets.Catalog, BaseStepMgr.SceneName);
         var mgr = new DemoSteps(list) { AutoNext = 1.5f };
         mgr.OnInit();

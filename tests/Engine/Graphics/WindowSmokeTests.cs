@@ -22,7 +22,7 @@ public class WindowSmokeTests : EngineTest
         Skip.If(string.IsNullOrEmpty(display) && xvfb == null,
             "No X server (DISPLAY is unset) and no xvfb-run on PATH: the window smoke test needs one of them.");
 
-        var app = FindApp();
+        var app = AppProcess.Find();
         Assert.True(app != null, "The desktop app's build output was not found next to the tests.");
         var shot = Path.Combine(TempDir, "smoke.png");
         var args = new List<string> { app, "--test-scene", "--smoke-screenshot", shot, "--frames", "30" };
@@ -39,6 +39,9 @@ public class WindowSmokeTests : EngineTest
         }
         psi.RedirectStandardOutput = psi.RedirectStandardError = true;
         psi.Environment["LIBGL_ALWAYS_SOFTWARE"] = "1";
+        // Where the player's data would go: a smoke run must leave it alone.
+        var playerData = Path.Combine(TempDir, "player-data");
+        psi.Environment["XDG_DATA_HOME"] = playerData;
         using var proc = Process.Start(psi)!;
         var stdout = proc.StandardOutput.ReadToEndAsync();
         var stderr = proc.StandardError.ReadToEndAsync();
@@ -54,6 +57,7 @@ public class WindowSmokeTests : EngineTest
         _out.WriteLine(err);
         Assert.True(proc.ExitCode == 0, $"The app exited with {proc.ExitCode}: {err}");
         Assert.True(File.Exists(shot), "No screenshot was saved.");
+        Assert.False(Directory.Exists(playerData), "The smoke run wrote into the player's data folder.");
 
         var pixels = Png.Decode(File.ReadAllBytes(shot), out int w, out int h);
         Assert.True(w >= 100 && h >= 100, $"Screenshot is {w}x{h}.");
@@ -106,21 +110,6 @@ public class WindowSmokeTests : EngineTest
             if (string.IsNullOrEmpty(dir)) continue;
             var p = Path.Combine(dir, name);
             if (File.Exists(p)) return p;
-        }
-        return null;
-    }
-
-    // The app is built with the solution; its output sits beside the tests' in the same configuration.
-    static string FindApp()
-    {
-        var baseDir = AppContext.BaseDirectory;
-        var config = new DirectoryInfo(baseDir).Parent?.Name ?? "Debug"; // .../bin/<config>/net10.0/
-        for (var dir = new DirectoryInfo(baseDir); dir != null; dir = dir.Parent)
-        {
-            if (!File.Exists(Path.Combine(dir.FullName, "Glimmora.slnx"))) continue;
-            var tfm = new DirectoryInfo(baseDir).Name;
-            var dll = Path.Combine(dir.FullName, "app", "bin", config, tfm, "Glimmora.dll");
-            return File.Exists(dll) ? dll : null;
         }
         return null;
     }

@@ -1,3 +1,4 @@
+using System.Runtime.InteropServices;
 using Glimmora.Demos;
 using Glimmora.Engine;
 using Glimmora.Engine.RaylibBackend;
@@ -28,6 +29,9 @@ public static class Program
 
         var host = new WindowHost();
         Application.TargetFrameRate = 60;
+        // Ctrl+C or a kill ends the run like closing the window: preferences saved, a demo's folder removed.
+        using var interrupt = PosixSignalRegistration.Create(PosixSignal.SIGINT, Quit);
+        using var terminate = PosixSignalRegistration.Create(PosixSignal.SIGTERM, Quit);
         try
         {
             Launcher.Start(options);
@@ -40,5 +44,11 @@ public static class Program
             DemoData.Remove();
         }
         return 0;
+    }
+
+    static void Quit(PosixSignalContext context)
+    {
+        context.Cancel = true;
+        Application.Quit();
     }
 }

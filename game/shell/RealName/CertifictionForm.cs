@@ -157,18 +157,21 @@ public static class CertifictionForm
     {
         var canvas = UIBuilder.CreateCanvas("HealthyGame", referenceResolution: Reference, matchWidthOrHeight: 0.5f, parent: parent);
         canvas.SortingOrder = SortingOrder - 1;
-        var text = UIBuilder.CreateLabel(canvas.Transform, "Text",
+        // A dark strip above the tab bar keeps the white text legible over any screen.
+        var strip = ScreenKit.Sliced(canvas.Transform, "Strip", ShellArt.Pill, new Vector2(1040, 150), Ink.WithAlpha(0.62f));
+        strip.RectTransform.SetAnchors(new Vector2(0.5f, 0), new Vector2(0.5f, 0));
+        strip.RectTransform.Pivot = new Vector2(0.5f, 0);
+        strip.RectTransform.AnchoredPosition = new Vector2(0, 268);
+        strip.RaycastTarget = false;
+        var text = UIBuilder.CreateLabel(strip.Transform, "Text",
             "抵制不良游戏，拒绝盗版游戏。注意自我保护，谨防受骗上当。\n适度游戏益脑，沉迷游戏伤身。合理安排时间，享受健康生活。",
-            30, TextAnchor.LowerCenter, new Vector2(1000, 160));
+            30, TextAnchor.MiddleCenter, new Vector2(960, 130));
         text.Color = Color.White;
-        text.RectTransform.SetAnchors(new Vector2(0.5f, 0), new Vector2(0.5f, 0));
-        text.RectTransform.Pivot = new Vector2(0.5f, 0);
-        text.RectTransform.AnchoredPosition = new Vector2(0, 40);
         text.RaycastTarget = false;
-        var close = ScreenKit.CloseButton(canvas.Transform, 80);
+        var close = ScreenKit.CloseButton(strip.Transform, 72);
         close.GameObject.Name = "Close";
-        close.RectTransform().SetAnchors(new Vector2(1, 0), new Vector2(1, 0));
-        close.RectTransform().AnchoredPosition = new Vector2(-60, 230);
+        close.RectTransform().SetAnchors(new Vector2(1, 1), new Vector2(1, 1));
+        close.RectTransform().AnchoredPosition = new Vector2(-14, -6);
         var notice = canvas.GameObject;
         close.OnClick.AddListener(() => notice.SetActive(false));
         notice.SetActive(false);

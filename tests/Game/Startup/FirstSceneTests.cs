@@ -155,7 +155,7 @@ public class FirstSceneTests : StartupTest
         Assert.True(notice.ActiveSelf);
 
         // The notice is a screen overlay: its points are screen pixels.
-        var close = (RectTransform)notice.Transform.Find("Close");
+        var close = (RectTransform)notice.Transform.Find("Strip/Close");
         Canvas.ForceUpdateCanvases();
         Host.Tap(RectTransformUtility.WorldToScreenPoint(null, close.TransformPoint(new Vector3(close.Rect.center, 0))));
         Assert.False(notice.ActiveSelf);

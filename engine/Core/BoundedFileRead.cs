@@ -15,13 +15,21 @@ public static class BoundedFileRead
         public Failure(string reason, Exception? inner = null) : base(reason, inner) { }
     }
 
-    /// <summary>The file's bytes; throws <see cref="Failure"/> for anything that is not a readable regular file of at most <paramref name="maxBytes"/>.</summary>
-    public static byte[] ReadAll(string path, long maxBytes)
+    /// <summary>
+    /// The file's bytes, or null when there is no file at the path; throws <see cref="Failure"/> for
+    /// anything that is not a readable regular file of at most <paramref name="maxBytes"/>, including a
+    /// file whose folder may not be looked into (it may well be there).
+    /// </summary>
+    public static byte[]? ReadAll(string path, long maxBytes)
     {
         if (Directory.Exists(path)) throw new Failure("it is a folder, not a file");
         try
         {
             return OperatingSystem.IsLinux() || OperatingSystem.IsMacOS() ? ReadUnix(path, maxBytes) : ReadManaged(path, maxBytes);
+        }
+        catch (Exception e) when (e is FileNotFoundException or DirectoryNotFoundException)
+        {
+            return null;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or NotSupportedException)
         {
@@ -56,10 +64,14 @@ public static class BoundedFileRead
         ? 0x0004 | 0x01000000 // O_RDONLY | O_NONBLOCK | O_CLOEXEC
         : 0x0800 | 0x00080000;
 
-    static unsafe byte[] ReadUnix(string path, long maxBytes)
+    static unsafe byte[]? ReadUnix(string path, long maxBytes)
     {
         int fd = Native.open(path, OpenFlags);
-        if (fd < 0) throw Errno("it cannot be opened");
+        if (fd < 0)
+        {
+            if (Marshal.GetLastPInvokeError() == ENOENT) return null;
+            throw Errno("it cannot be opened");
+        }
         try
         {
             // Pipes, sockets and terminals cannot seek: none of them is a stored file.
@@ -95,7 +107,7 @@ public static class BoundedFileRead
         }
     }
 
-    const int EINTR = 4;
+    const int ENOENT = 2, EINTR = 4;
 
     static Failure Errno(string what)
     {

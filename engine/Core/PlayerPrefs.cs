@@ -132,10 +132,10 @@ public static class PlayerPrefs
     static Dictionary<string, Entry> ReadFile(string path, out bool readOnly)
     {
         readOnly = false;
-        if (!File.Exists(path) && !Directory.Exists(path)) return new Dictionary<string, Entry>();
         try
         {
             var bytes = BoundedFileRead.ReadAll(path, MaxFileBytes);
+            if (bytes == null) return new Dictionary<string, Entry>();
             return ReadEntries(path, ReadRoot(bytes));
         }
         // Anything at all: a store that cannot be read must never stop the start.

@@ -25,7 +25,8 @@ public interface IImageView
 /// <summary>
 /// The language table of the device's language, and the font for it. Read once during start-up
 /// from "MultiLanguage.txt": TAB-separated cells, line 0 names the languages, every later line is a key
-/// and its texts.
+/// and its texts. A table that gives no text at all is logged as an error and the copy built into the
+/// game is read instead.
 /// </summary>
 public sealed class LocalizeMgr : SingletonMono<LocalizeMgr>
 {
@@ -68,12 +69,33 @@ public sealed class LocalizeMgr : SingletonMono<LocalizeMgr>
 
     public int Count => localizedText.Count;
 
+    /// <summary>The copy of the table built into the game: what is read when the table given is empty or cannot be read.</summary>
+    public const string BuiltInTableName = "Glimmora.MultiLanguage.txt";
+
     public void OnInit(string txt)
+    {
+        if (!Read(txt))
+        {
+            Log.Error("多语言表为空或无法读取，改用游戏内置的多语言表");
+            if (!Read(BuiltInTable())) Log.Error("内置多语言表无法读取，文本均为空");
+        }
+        isReady = true;
+        DontDestroyOnLoad(GameObject);
+    }
+
+    /// <summary>
+    /// Fills the table from the text; false when it gives the language no text at all (empty, garbage,
+    /// no header). A line that cannot give a text (no cell for the language, an empty cell, characters
+    /// that cannot be shown) never replaces a text read before; a later good line replaces an empty one.
+    /// </summary>
+    bool Read(string txt)
     {
         localizedText.Clear();
         var lines = (txt ?? "").Split('\n');
         var header = TrimLineEnd(lines[0]).Split('\t');
+        if (header.Length < 2) return false;
         int column = ChooseColumn(header, systemLanguage);
+        int texts = 0;
 
         for (int n = 1; n < lines.Length; n++)
         {
@@ -81,19 +103,51 @@ public sealed class LocalizeMgr : SingletonMono<LocalizeMgr>
             if (line.Length < 2) continue;
             var cells = line.Split('\t');
             var key = cells[0];
-            string text;
-            if (column < cells.Length) text = cells[column].Replace("\\n", "\n");
-            else
+            if (key.Length == 0 || !Showable(key))
             {
-                text = "";
-                Log.Warning(string.Format("多语言表第{0}行：键 {1} 没有第{2}列，按空文本读取", n, key, column));
+                Log.Warning(string.Format("多语言表第{0}行：键无效，已跳过", n));
+                continue;
             }
-            if (!localizedText.TryAdd(key, text))
+            string text = "";
+            if (column >= cells.Length)
+                Log.Warning(string.Format("多语言表第{0}行：键 {1} 没有第{2}列，按空文本读取", n, key, column));
+            else if (!Showable(cells[column]))
+                Log.Warning(string.Format("多语言表第{0}行：键 {1} 的文本含有无法显示的字符，按空文本读取", n, key));
+            else
+                text = cells[column].Replace("\\n", "\n");
+
+            if (!localizedText.TryGetValue(key, out var earlier))
+            {
+                localizedText.Add(key, text);
+                if (text.Length > 0) texts++;
+            }
+            else if (earlier.Length == 0 && text.Length > 0)
+            {
+                localizedText[key] = text;
+                texts++;
+                Log.Warning(string.Format("多语言表第{0}行：键 {1} 先前的条目为空，改用本行的文本", n, key));
+            }
+            else
                 Log.Warning(string.Format("多语言表第{0}行：重复的键 {1}，保留先前的条目", n, key));
         }
+        return texts > 0;
+    }
 
-        isReady = true;
-        DontDestroyOnLoad(GameObject);
+    // Control characters and the replacement mark of bytes that were not UTF-8 come from a damaged file.
+    static bool Showable(string cell)
+    {
+        foreach (var c in cell)
+            if (char.IsControl(c) || c == '\uFFFD') return false;
+        return true;
+    }
+
+    /// <summary>The table built into the game; empty when it is missing from the build.</summary>
+    public static string BuiltInTable()
+    {
+        using var stream = typeof(LocalizeMgr).Assembly.GetManifestResourceStream(BuiltInTableName);
+        if (stream == null) return "";
+        using var reader = new StreamReader(stream, System.Text.Encoding.UTF8);
+        return reader.ReadToEnd();
     }
 
     /// <summary>The first language cell (from position 1) that starts with the language's name, else the fallback column.</summary>

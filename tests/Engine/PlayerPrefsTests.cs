@@ -169,6 +169,33 @@ public class PlayerPrefsTests : EngineTest
     }
 
     [SkippableFact]
+    public void A_folder_that_cannot_be_looked_into_is_not_taken_for_a_fresh_start()
+    {
+        PlayerPrefs.SetInt("stars", 4);
+        PlayerPrefs.Save();
+        PlayerPrefs.CloseWithoutSaving();
+        Skip.If(FileTraps.IsRoot || OperatingSystem.IsWindows(), "permissions do not bind the superuser");
+        var mode = File.GetUnixFileMode(Folder);
+        File.SetUnixFileMode(Folder, UnixFileMode.UserRead);
+        try
+        {
+            PlayerPrefs.Open(Folder);
+            // The file may well be there: defaults for this run, but never written over it.
+            Assert.True(PlayerPrefs.IsReadOnly);
+            Assert.Contains(Logs.Errors, e => e.Contains("left in place"));
+        }
+        finally
+        {
+            File.SetUnixFileMode(Folder, mode);
+        }
+        PlayerPrefs.SetInt("stars", 1);
+        PlayerPrefs.Save();
+        PlayerPrefs.CloseWithoutSaving();
+        PlayerPrefs.Open(Folder);
+        Assert.Equal(4, PlayerPrefs.GetInt("stars"));
+    }
+
+    [SkippableFact]
     public void A_named_pipe_answers_at_once()
     {
         Skip.IfNot(OperatingSystem.IsLinux() || OperatingSystem.IsMacOS());

@@ -129,4 +129,57 @@ public class LocalizeTests : EngineTest
             Assert.True(cells.Length == 3 && cells.All(c => c.Trim().Length > 0), $"incomplete line: {line}");
         }
     }
+
+    // ---- damaged tables ----
+
+    public static TheoryData<string, string, string> DamagedLines => new()
+    {
+        // what the table holds after its header, why it is damaged, and what the warning says
+        { "ID_1\t一\nID_1\t一\tone\n", "key-only line, then the real one", "改用本行的文本" },
+        { "ID_1\t一\t\nID_1\t一\tone\n", "empty text, then the real one", "改用本行的文本" },
+        { "ID_1\nID_1\t一\tone\n", "the key alone, then the real one", "改用本行的文本" },
+        { "ID_1\t一\tone\nID_1\n", "the real line, then the key alone", "保留先前的条目" },
+        { "ID_1\t一\tone\nID_1\t一\t\n", "the real line, then an empty text", "保留先前的条目" },
+        { "ID_1\t一\tt\uFFFDo\nID_1\t一\tone\n", "bytes that were not UTF-8, then the real one", "无法显示的字符" },
+        { "ID_1\t一\to\u0001ne\nID_1\t一\tone\n", "a control character, then the real one", "无法显示的字符" },
+        { "\t一\tnone\nID_1\t一\tone\n", "a line without a key", "键无效" },
+    };
+
+    [Theory]
+    [MemberData(nameof(DamagedLines))]
+    public void A_bad_or_key_only_line_never_replaces_a_good_one(string body, string why, string warning)
+    {
+        var mgr = Manager("English");
+        mgr.OnInit("Key\tChineseSimplified\tEnglish\n" + body + "ID_2\t二\ttwo\n");
+        Assert.True("one" == mgr.GetLocalizedValue("ID_1"), why);
+        Assert.Equal("two", mgr.GetLocalizedValue("ID_2"));
+        Assert.True(Logs.Contains(warning, LogLevel.Warning), why);
+        // The table itself was usable.
+        Assert.Empty(Logs.Errors);
+    }
+
+    public static TheoryData<string> UnusableTables => new()
+    {
+        "",
+        "\n\n",
+        "garbage without any tab or line",
+        "Key\tChineseSimplified\tEnglish\n",
+        "Key\tChineseSimplified\tEnglish\nID_1\nID_2\n",
+        "\u0089PNG\r\n\u001a\n\0\0\0\rIHDR\0\0\u0001\0",
+    };
+
+    [Theory]
+    [MemberData(nameof(UnusableTables))]
+    public void An_empty_or_unreadable_table_is_an_error_and_the_built_in_copy_is_read(string table)
+    {
+        var mgr = Manager("English");
+        mgr.OnInit(table);
+        Assert.Contains(Logs.Errors, e => e.Contains("内置"));
+        Assert.True(mgr.GetIsReady());
+        Assert.Equal(PackagedTable().Split('\n').Skip(1).Count(l => l.TrimEnd('\r').Length >= 2), mgr.Count);
+        Assert.Equal("Day ##", mgr.GetLocalizedValue("ID_15"));
+        Assert.Equal("Progress can't be saved right now", mgr.GetLocalizedValue(SaveTroubleTip.TextKey));
+    }
+
+    static string PackagedTable() => File.ReadAllText(ConfigMgr.PackagedPath(ConfigMgr.MultiLanguageFileName));
 }

@@ -149,7 +149,8 @@ public class ConfigLoadingTests : StartupTest
         Assert.Equal(10, ConfigMgr.Ins.ConfigModel.SplahAdWaitDuration);
         // The model's own start rules still ran.
         Assert.Equal(new[] { 5, 6, 1, 4, 2, 3 }, ConfigMgr.Ins.ConfigModel.MiniGameOrder);
-        Assert.Equal(0, LocalizeMgr.Ins.Count);
+        // The language table falls back to the copy built into the game.
+        Assert.Equal(LocalizeMgr.BuiltInTable().Split('\n').Skip(1).Count(l => l.TrimEnd('\r').Length >= 2), LocalizeMgr.Ins.Count);
         Assert.Equal(2, Logs.Errors.Count(e => e.Contains("本地配置读取失败")));
     }
 

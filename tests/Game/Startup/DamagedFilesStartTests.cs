@@ -3,16 +3,17 @@ using Xunit;
 
 namespace Glimmora.Tests.Game.Startup;
 
-/// <summary>The real start-up over preference stores a player's machine can break.</summary>
-public class BadStoreStartTests : StartupTest
+/// <summary>The real start-up over preference stores and language tables a player's machine can break.</summary>
+public class DamagedFilesStartTests : StartupTest
 {
     readonly AssetCatalog _previous = Assets.Catalog;
 
-    public BadStoreStartTests() => Assets.UseCatalog(new AssetCatalog());
+    public DamagedFilesStartTests() => Assets.UseCatalog(new AssetCatalog());
 
     public override void Dispose()
     {
         Assets.UseCatalog(_previous);
+        Device.AssetsPath = null;
         base.Dispose();
     }
 
@@ -108,5 +109,35 @@ public class BadStoreStartTests : StartupTest
         Assert.Single(TipTexts(), TipText);
         Assert.Single(Logs.Lines, l => l.Message.Contains(Told));
         Assert.Single(Logs.Errors, e => e.Contains("could not write"));
+    }
+
+    [Theory]
+    [InlineData("garbage")]
+    [InlineData("empty")]
+    [InlineData("missing")]
+    public void A_damaged_language_table_is_an_error_and_the_game_shows_the_built_in_texts(string kind)
+    {
+        var assets = Path.Combine(TempDir, "assets");
+        foreach (var file in Directory.GetFiles(Device.AssetsPath, "*", SearchOption.AllDirectories))
+        {
+            var copy = Path.Combine(assets, Path.GetRelativePath(Device.AssetsPath, file));
+            Directory.CreateDirectory(Path.GetDirectoryName(copy)!);
+            File.Copy(file, copy);
+        }
+        var table = Path.Combine(assets, "Local", ConfigMgr.MultiLanguageFileName);
+        if (kind == "garbage") File.WriteAllBytes(table, [0x89, 0x50, 0x4e, 0x47, 0x0d, 0x0a, 0x1a, 0x0a, 0xff, 0xfe]);
+        else if (kind == "empty") File.WriteAllText(table, "");
+        else File.Delete(table);
+        Device.AssetsPath = assets;
+        UserDataModel.IsFirstEnterCareGame = false;
+
+        StartToTheHomePage();
+
+        Assert.Contains(Logs.Errors, e => e.Contains("内置"));
+        var lines = LocalizeMgr.BuiltInTable().Split('\n').Select(l => l.TrimEnd('\r')).ToArray();
+        int column = LocalizeMgr.ChooseColumn(lines[0].Split('\t'), LocalizeMgr.Ins.systemLanguage);
+        var day = lines.Single(l => l.StartsWith("ID_15\t")).Split('\t')[column];
+        Assert.Equal(day, LocalizeMgr.Ins.GetLocalizedValue("ID_15"));
+        Assert.Equal(lines.Skip(1).Count(l => l.Length >= 2), LocalizeMgr.Ins.Count);
     }
 }

@@ -43,7 +43,7 @@ public sealed class CaptureUI : BaseUI
         btnCapture.BindEvent(OnClickBtnCapture);
         btnBackMakeUp.BindEvent(OnclickBtnBackRole);
         btnPhotosSale.BindEvent(OnClickBtnPhotosSale);
-        if (CareLinks.InMakeUpGame) btnBackMakeUp.GameObject.SetActive(true);
+        if (MiniGameRun.InMakeUpGame) btnBackMakeUp.GameObject.SetActive(true);
     }
 
     public override void OnOpen(ITuple tuple)
@@ -110,7 +110,7 @@ public sealed class CaptureUI : BaseUI
     public void StartPhotograph()
     {
         Util.OpenRayMask();
-        if (CareLinks.InMakeUpGame) btnBackMakeUp.GameObject.SetActive(false);
+        if (MiniGameRun.InMakeUpGame) btnBackMakeUp.GameObject.SetActive(false);
         ShowBlurredScene();
         var blur = imgVague.Material;
         _flash?.Kill();
@@ -124,7 +124,7 @@ public sealed class CaptureUI : BaseUI
                 .Join(imgVague.FadeTo(0, 0.5f));
         }
         seq.Append(Tweens.To(() => imgFlash.Color, c => imgFlash.Color = c, Color.White, 0.15f))
-            .AppendCallback(() => { imgVague.GameObject.SetActive(false); if (CareLinks.InMakeUpGame) MakeUpPhoto(); })
+            .AppendCallback(() => { imgVague.GameObject.SetActive(false); if (MiniGameRun.InMakeUpGame) MakeUpPhoto(); })
             .Append(Tweens.To(() => imgFlash.Color, c => imgFlash.Color = c, new Color(0, 0, 0, 0), 0.6f))
             .OnComplete(FlashEnded)
             .OnKill(Util.CloseRayMask);
@@ -198,16 +198,16 @@ public sealed class CaptureUI : BaseUI
         var cur = ModuleMgr.Ins.CurModule;
         // The level may have been left during the flash: its finish screen would open at home.
         if (cur == null || cur != _module) return;
-        if (cur.CurModuleType == ModuleType.Care || CareLinks.CurMiniGameId == CareLinks.CarpetGameId)
+        if (cur.CurModuleType == ModuleType.Care || MiniGameRun.CurMiniGameId == MiniGameRun.CarpetGameId)
             UIMgr.Ins?.OnOpen<RoleFinishUI>();
     }
 
     /// <summary>At the flash's peak in the make-up game: the role's photo for its card and the win screen's picture.</summary>
     void MakeUpPhoto()
     {
-        CareLinks.MakeUpPhotoReset?.Invoke();
+        Services.Get<IMakeUpMode>()?.PhotoReset();
         EventMgr.Notify(EMakeUp.OnChangeRoleLayer);
-        CareLinks.MakeUpBgToPhotoLayer?.Invoke();
+        Services.Get<IMakeUpMode>()?.BgToPhotoLayer();
         var capture = CaptureTool.Ins;
         if (!IsAlive(capture))
         {
@@ -218,7 +218,7 @@ public sealed class CaptureUI : BaseUI
         t.Position = new Vector3(0, 3.05f, t.Position.Z);
         capture._camera.OrthographicSize = 16.5f;
         capture.Capture(520, 660, SaveMakeUpPhoto, false);
-        CareLinks.MakeUpBgToDefaultLayer?.Invoke();
+        Services.Get<IMakeUpMode>()?.BgToDefaultLayer();
         capture.Capture(1040, 1320, tex =>
         {
             EventMgr.Notify(EGameLife.OnGameWin);
@@ -231,7 +231,7 @@ public sealed class CaptureUI : BaseUI
         var folder = Util.GetFolderInPersist("gallery");
         if (folder == "") return;
         // The role names a file of the folder, never a path elsewhere.
-        var role = Path.GetFileName(CareLinks.MakeUpRoleName ?? "");
+        var role = Path.GetFileName(MiniGameRun.MakeUpRoleName ?? "");
         if (role == "") role = "role";
         photoLocalPath = folder + "/" + role + ".jpg";
         try
@@ -264,7 +264,7 @@ public sealed class CaptureUI : BaseUI
     {
         UIMgr.Ins?.OnClose<CaptureUI>();
         UIMgr.Ins?.OnOpen<GameUI>();
-        CareLinks.MakeUpBgToPhotoLayer?.Invoke();
+        Services.Get<IMakeUpMode>()?.BgToPhotoLayer();
         EventMgr.Notify(EMakeUp.OnStartMakeUp);
     }
 

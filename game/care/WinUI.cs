@@ -79,7 +79,7 @@ public class WinUI : BaseUI
     {
         base.OnOpen(tuple);
         isClick = false;
-        levelid = CareLinks.CurMakeUpRoleLevelCount;
+        levelid = MiniGameRun.CurMakeUpRoleLevelCount;
         if (animator != null)
         {
             animator.Enabled = true;
@@ -121,7 +121,7 @@ public class WinUI : BaseUI
         // A second press while the star flies starts nothing new.
         if (_rewardAnim != null) return;
         if (horizontalLayoutGroup != null) horizontalLayoutGroup.Enabled = false;
-        CareLinks.SetCurLevelIsGetStar(true);
+        MiniGameRun.SetCurLevelIsGetStar(true);
         int from = MiniGameDataModel.CurTotalStarCount;
         int shown = rewardNum > 0 ? rewardNum : RewardStarCount;
         var star = objRewardStar.Transform;
@@ -169,21 +169,21 @@ public class WinUI : BaseUI
     public static string NextRole()
     {
         var roles = MiniGameDataModel.roleList;
-        if (roles == null || roles.Count == 0) return CareLinks.MakeUpRoleName;
-        int i = roles.LastIndexOf(CareLinks.MakeUpRoleName);
+        if (roles == null || roles.Count == 0) return MiniGameRun.MakeUpRoleName;
+        int i = roles.LastIndexOf(MiniGameRun.MakeUpRoleName);
         return roles[(i + 1) % roles.Count];
     }
 
     // Both roads to the next level go the same way: the next role, or the game's next level.
     void StartNextLevel()
     {
-        if (CareLinks.InMakeUpGame)
+        if (MiniGameRun.InMakeUpGame)
         {
             ModuleMgr.Ins.ReloadCurModule(ValueTuple.Create(NextRole()));
             return;
         }
-        int last = Math.Max(0, CareLinks.CurGameTotalLevelCount - 1);
-        EventMgr.Notify(EGameLife.OnGameStart, (Math.Clamp(CareLinks.CurMiniGameLevelIndex + 1, 0, last), true));
+        int last = Math.Max(0, MiniGameRun.CurGameTotalLevelCount - 1);
+        EventMgr.Notify(EGameLife.OnGameStart, (Math.Clamp(MiniGameRun.CurMiniGameLevelIndex + 1, 0, last), true));
     }
 
     // ---- the buttons ----
@@ -208,7 +208,7 @@ public class WinUI : BaseUI
 
     public void OnClickSelectLevel()
     {
-        if (CareLinks.InMakeUpGame) UIMgr.Ins?.OnOpen<RoleSelectUI>();
+        if (MiniGameRun.InMakeUpGame) UIMgr.Ins?.OnOpen<RoleSelectUI>();
         else UIMgr.Ins?.OnOpen<LevelListUI>();
     }
 
@@ -222,7 +222,7 @@ public class WinUI : BaseUI
         EventMgr.Notify(EPointer.PauseZhiZhenRotate);
         int amount;
         AdMgr.RewardAdParam info;
-        if (CareLinks.InMakeUpGame)
+        if (MiniGameRun.InMakeUpGame)
         {
             amount = currentStar * 200;
             info = new AdMgr.RewardAdParam { role = 11 };
@@ -231,7 +231,7 @@ public class WinUI : BaseUI
         {
             int multiple = zhiZhenUI != null ? zhiZhenUI.GetZhiZhenMultipleCount() : 1;
             amount = multiple * Config.TicketsData.miniGameWinRewardStarCount;
-            info = new AdMgr.RewardAdParam { role = CareLinks.CurMiniGameId, levelId = CareLinks.CurMiniGameLevelIndex };
+            info = new AdMgr.RewardAdParam { role = MiniGameRun.CurMiniGameId, levelId = MiniGameRun.CurMiniGameLevelIndex };
         }
         AdMgr.Ins.ShowRewardVideo(RewardPosition, info, () =>
         {
@@ -247,7 +247,7 @@ public class WinUI : BaseUI
     {
         base.OnClose();
         AdMgr.Ins.OnExitRewardLocation(RewardPosition);
-        DaDianMgr.Task("jiesuan_over", "level_id", CareLinks.CurMakeUpRoleLevelCount);
+        DaDianMgr.Task("jiesuan_over", "level_id", MiniGameRun.CurMakeUpRoleLevelCount);
         AdMgr.Ins.ShowInterstitial("makeupover");
         GetReward(false, null, 0);
     }

@@ -67,7 +67,7 @@ public abstract class BaseModule
 
         UIMgr.Ins?.OnOpen<LoadUI>();
         DotLine.Unload();
-        ServiceLinks.ShowBanner?.Invoke();
+        Services.Get<IAdService>()?.ShowBanner();
         DaDianMgr.Click("loading_in", "pageto", "jinrujuese");
 
         ResMgr.LoadSceneAsync(SceneName,
@@ -82,7 +82,7 @@ public abstract class BaseModule
         {
             isFirstSdkInit = true;
             Log.Info("sdkInitAttribution:2");
-            ServiceLinks.StartAttribution?.Invoke();
+            Services.Get<IAdService>()?.StartAttribution();
         }
         OnLoadFinished(tuple);
     }
@@ -103,7 +103,7 @@ public abstract class BaseModule
         DaDianMgr.Click("huli_open", "role", ModuleIndex, "again", PlayerPrefs.HasKey(key) ? -1 : 1,
             "number", CareLevelDataModel.GetLevelNumber(ModuleIndex));
         PlayerPrefs.SetInt(key, 1);
-        ServiceLinks.LoadInterstitial?.Invoke();
+        Services.Get<IAdService>()?.LoadInterstitial();
     }
 
     public virtual void OnUnload()
@@ -129,7 +129,7 @@ public abstract class BaseModule
             return;
         }
 
-        ServiceLinks.HideBanner?.Invoke();
+        Services.Get<IAdService>()?.HideBanner();
         TearOffTool.Clear();
         TearOffPlus.Clear();
         if (CurModuleType == ModuleType.Care)

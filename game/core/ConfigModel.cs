@@ -66,7 +66,7 @@ public class ConfigModel
         get
         {
             if (!string.IsNullOrEmpty(appVersion)) return appVersion;
-            appVersion = SdkLink.VersionName?.Invoke() ?? "";
+            appVersion = Services.Get<INativeApp>()?.VersionName ?? "";
             return appVersion;
         }
     }

@@ -9,7 +9,7 @@ namespace Glimmora;
 /// </summary>
 public static class DaDianMgr
 {
-    static IAnalyticsSink Sink => SdkLink.Analytics ?? NullAnalyticsSink.Instance;
+    internal static IAnalyticsSink Sink => Services.Get<IAnalyticsSink>() ?? NullAnalyticsSink.Instance;
 
     public static void Click(string action, string key1 = null, object value1 = null, string key2 = null, object value2 = null,
         string key3 = null, object value3 = null, string key4 = null, object value4 = null, string key5 = null, object value5 = null)

@@ -45,14 +45,12 @@ public sealed class GameCamera : SingletonMono<GameCamera>
     {
         base.Awake();
         if (gameCamera is null) gameCamera = GetComponent<Camera>();
-        ShellHooks.GameCamera = () => EngineObject.IsAlive(Ins) ? Ins.gameCamera : null;
         SceneManager.SceneUnloaded += OnSceneUnloaded;
     }
 
     protected override void OnDestroy()
     {
         SceneManager.SceneUnloaded -= OnSceneUnloaded;
-        if (ReferenceEquals(Ins, this)) ShellHooks.GameCamera = null;
         base.OnDestroy();
     }
 

@@ -49,7 +49,7 @@ public sealed class LocalizeMgr : SingletonMono<LocalizeMgr>
     {
         get
         {
-            if (SdkLink.ChannelMacro?.Invoke() == StrConst.HaiWaiIOS) return "English";
+            if (AppConst.ChannelMacro == StrConst.HaiWaiIOS) return "English";
             if (string.IsNullOrEmpty(_systemLanguage)) _systemLanguage = Device.SystemLanguage ?? "";
             return _systemLanguage;
         }

@@ -83,7 +83,7 @@ public sealed class PluginMgr : SingletonMono<PluginMgr>
         }
     }
 
-    static object Context => ServiceLinks.AppContext?.Invoke();
+    static object Context => Services.Get<INativeApp>()?.AppContext;
 
     static int ClampAmplitude(int amplitude) => Math.Clamp(amplitude, 1, 255);
 

@@ -41,10 +41,6 @@ public sealed class UIMgr : SingletonMono<UIMgr>
             if (h != null) uiCanvasDic_Height[layer] = h;
         }
         DontDestroyOnLoad(GameObject);
-        ShellHooks.RayMask = objRayMask;
-        ShellHooks.UICamera = () => uiCamera;
-        ShellHooks.UnloadUnusedAssets = ResMgr.UnloadUnusedAssets;
-        ShellHooks.PointerOverUI = EventSystem.IsPointerOverUI;
     }
 
     /// <summary>The size of the width-matched base canvas, for screens laid out across the whole screen.</summary>
@@ -220,11 +216,5 @@ public sealed class UIMgr : SingletonMono<UIMgr>
     {
         var splash = GameObject.Find("SplashImage");
         if (splash != null) splash.SetActive(false);
-    }
-
-    protected override void OnDestroy()
-    {
-        base.OnDestroy();
-        if (ShellHooks.RayMask == objRayMask) ShellHooks.RayMask = null;
     }
 }

@@ -142,7 +142,7 @@ public static class UserDataModel
         {
             if (n != count) continue;
             var name = string.Format("complete_level_{0}", count);
-            (SdkLink.Analytics ?? NullAnalyticsSink.Instance).LogAppFlyerEvent(name);
+            DaDianMgr.Sink.LogAppFlyerEvent(name);
             Log.Info(name);
             return;
         }

@@ -24,7 +24,7 @@ public static class Util
     /// <summary>A trace line that prints only in the development environment or the editor.</summary>
     public static void Log(string msg)
     {
-        if ((SdkLink.IsDevEnvironment?.Invoke() ?? false) || Device.Platform == RuntimePlatform.Editor)
+        if (AppConst.Environment == KeloSDK.Environment.Dev || Device.Platform == RuntimePlatform.Editor)
             Engine.Log.Info(msg);
     }
 
@@ -32,21 +32,21 @@ public static class Util
     public static void OpenRayMask()
     {
         Log("OpenRayMask");
-        var mask = ShellHooks.RayMask;
+        var mask = UIMgr.Ins?.objRayMask;
         if (EngineObject.IsAlive(mask)) mask.SetActive(true);
     }
 
     public static void CloseRayMask()
     {
         Log("CloseRayMask");
-        var mask = ShellHooks.RayMask;
+        var mask = UIMgr.Ins?.objRayMask;
         if (EngineObject.IsAlive(mask)) mask.SetActive(false);
     }
 
-    public static void ShowTips(string msgInfo) => ShellHooks.ShowTips?.Invoke(msgInfo);
+    public static void ShowTips(string msgInfo) => Services.Get<ITips>()?.ShowTip(msgInfo);
 
     public static void ShowGameTicketsTips(ModuleType gameType, Vector2 screenPos = default, int starChange = 0)
-        => ShellHooks.ShowGameTicketsTips?.Invoke(gameType, screenPos, starChange);
+        => Services.Get<ITicketTips>()?.ShowTip(gameType, screenPos, starChange);
 
     /// <summary>The label takes the current language's font and the key's text.</summary>
     public static void SetLocalizedText(ITextLabel label, string gpID)
@@ -73,17 +73,17 @@ public static class Util
 
     public static void ClearMemory()
     {
-        ShellHooks.UnloadUnusedAssets?.Invoke();
+        ResMgr.UnloadUnusedAssets();
         GC.Collect();
     }
 
-    public static bool IsPointerOverUIObject() => ShellHooks.PointerOverUI?.Invoke() ?? false;
+    public static bool IsPointerOverUIObject() => Engine.UI.EventSystem.IsPointerOverUI();
 
     /// <summary>The object's position lies strictly inside the camera's viewport (depth ignored).</summary>
     public static bool InTheView(GameObject gameObject, ECameraType cameraType)
     {
         if (!EngineObject.IsAlive(gameObject)) return false;
-        var cam = (cameraType == ECameraType.UICamera ? ShellHooks.UICamera : ShellHooks.GameCamera)?.Invoke();
+        var cam = cameraType == ECameraType.UICamera ? UIMgr.Ins?.uiCamera : GameCamera.Ins?.gameCamera;
         if (!EngineObject.IsAlive(cam)) return false;
         var vp = cam.WorldToViewportPoint(gameObject.Transform.Position);
         return vp.X > 0 && vp.X < 1 && vp.Y > 0 && vp.Y < 1;
@@ -315,8 +315,7 @@ public static class Util
         try
         {
             var bytes = Convert.FromBase64String(nBase64String);
-            var decode = ShellHooks.DecodeImage ?? throw new InvalidOperationException("no image decoder");
-            var tex = decode(bytes) ?? throw new InvalidDataException("the image could not be decoded");
+            var tex = Png.DecodeTexture(bytes) ?? throw new InvalidDataException("the image could not be decoded");
             return Sprite.FromTexture(tex);
         }
         catch (Exception e)

@@ -81,7 +81,7 @@ public sealed class BottomMenuUI : BaseUI
         MiniGameDataModel.CurStarCount.AddListener(OnStarCountValue, this);
 
         // While the menu is up no banner stays on screen.
-        this.StartTimer(() => ServiceLinks.HideBanner?.Invoke(), 0, -1, BannerHideInterval);
+        this.StartTimer(() => Services.Get<IAdService>()?.HideBanner(), 0, -1, BannerHideInterval);
 
         miniGameTicketsView?.OnInit();
         btnAdStar?.OnInit();

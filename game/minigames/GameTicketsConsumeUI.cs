@@ -7,7 +7,7 @@ namespace Glimmora;
 
 /// <summary>The permanent overlay of the floating cost tips ("-1" ticket, "-200" stars). Opened at start and never closed.</summary>
 [UI("GameTicketsConsumeUI", EUIType.TipsCanvas, false, EScreenMatchMode.Width)]
-public sealed class GameTicketsConsumeUI : BaseUI
+public sealed class GameTicketsConsumeUI : BaseUI, ITicketTips
 {
     public TicketsTips tip;
 
@@ -15,10 +15,10 @@ public sealed class GameTicketsConsumeUI : BaseUI
     {
         base.OnInit(uiAttribute);
         tip?.GameObject.SetActive(false);
-        ShellHooks.ShowGameTicketsTips = ShowTip;
+        Services.Register<ITicketTips>(this);
     }
 
-    void ShowTip(ModuleType gameType, Vector2 screenPos, int starChange) => ShowTip(gameType, new Vector3(screenPos, 0), starChange);
+    void ITicketTips.ShowTip(ModuleType gameType, Vector2 screenPos, int starChange) => ShowTip(gameType, new Vector3(screenPos, 0), starChange);
 
     /// <summary>A pooled tip at the pointer; the screen point is not used.</summary>
     public void ShowTip(ModuleType gameType, Vector3 screenPos, int starChange)
@@ -30,7 +30,7 @@ public sealed class GameTicketsConsumeUI : BaseUI
 
     protected override void OnDestroy()
     {
-        if (ShellHooks.ShowGameTicketsTips == ShowTip) ShellHooks.ShowGameTicketsTips = null;
+        Services.Unregister<ITicketTips>(this);
     }
 }
 

@@ -110,18 +110,12 @@ public sealed class SDKManager : Behaviour
         (Native ?? NullNativeSdk.Instance).DeliverMessages(CommCallback);
     }
 
-    /// <summary>Points the game's SDK slots (analytics, version name, channel, environment, ad calls, context) at this layer.</summary>
+    /// <summary>Registers this layer's services: analytics, the native app (version name, context) and the ad calls.</summary>
     static void LinkGame()
     {
-        SdkLink.Analytics = KeloAnalyticsSink.Instance;
-        SdkLink.VersionName = ToolsManager.GetVerName;
-        SdkLink.ChannelMacro = () => AppConst.ChannelMacro;
-        SdkLink.IsDevEnvironment = () => AppConst.Environment == Environment.Dev;
-        ServiceLinks.ShowBanner = () => AdMgr.Ins.ShowBanner();
-        ServiceLinks.HideBanner = () => AdMgr.Ins.HideBanner();
-        ServiceLinks.LoadInterstitial = () => AdMgr.Ins.LoadInterstitial();
-        ServiceLinks.StartAttribution = () => AdMgr.Ins.StartAttribution();
-        ServiceLinks.AppContext = GetContext;
+        Services.Register<IAnalyticsSink>(KeloAnalyticsSink.Instance);
+        Services.Register<INativeApp>(NativeApp.Instance);
+        Services.Register<IAdService>(AdCalls.Instance);
     }
 
     static void SetUp(INativeSdk native)
@@ -311,4 +305,22 @@ public sealed class SDKManager : Behaviour
         data = new StagixCallBackData { m = (string)m ?? "", d = d is { Type: JTokenType.String } ? (string)d ?? "" : "" };
         return true;
     }
+}
+
+/// <summary>The native app's version name and context, read when asked.</summary>
+sealed class NativeApp : INativeApp
+{
+    public static readonly NativeApp Instance = new();
+    public string VersionName => ToolsManager.GetVerName();
+    public object AppContext => SDKManager.GetContext();
+}
+
+/// <summary>The module road's ad calls, passed to the ad facade.</summary>
+sealed class AdCalls : IAdService
+{
+    public static readonly AdCalls Instance = new();
+    public void ShowBanner() => AdMgr.Ins.ShowBanner();
+    public void HideBanner() => AdMgr.Ins.HideBanner();
+    public void LoadInterstitial() => AdMgr.Ins.LoadInterstitial();
+    public void StartAttribution() => AdMgr.Ins.StartAttribution();
 }

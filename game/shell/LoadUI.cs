@@ -39,7 +39,7 @@ public sealed class LoadUI : BaseUI
     public override void OnInit(UIAttribute uiAttribute)
     {
         base.OnInit(uiAttribute);
-        bool antiAddiction = ServiceLinks.AntiAddictionShown;
+        bool antiAddiction = Services.Get<IAgeCheck>()?.IsShown ?? false;
         if (objAntiAddiction != null) objAntiAddiction.SetActive(antiAddiction);
         this.RegHandler(ELoadUI.OnUpdateProgress, OnUpdateProgress);
         if (btnAgeHint != null)
@@ -85,5 +85,5 @@ public sealed class LoadUI : BaseUI
         });
     }
 
-    public void OnClickBtnAgeHint() => ServiceLinks.ShowAntiAddictionWarning?.Invoke();
+    public void OnClickBtnAgeHint() => Services.Get<IAgeCheck>()?.ShowWarning();
 }

@@ -30,12 +30,12 @@ public sealed class SetUI : BaseUI
         UpdateUI();
         btnClose.BindEvent(() => UIMgr.Ins.OnClose<SetUI>());
         btnAgeHint.BindEvent(OnClickBtnAgeHint);
-        btnAgeHint.GameObject.SetActive(ServiceLinks.AntiAddictionShown);
+        btnAgeHint.GameObject.SetActive(Services.Get<IAgeCheck>()?.IsShown ?? false);
         btnYinSiZhengCe.GameObject.SetActive(true);
         btnYongHuXieYi.GameObject.SetActive(true);
         btnYinSiZhengCe.BindEvent(OnClickBtnPrivacyPolicy);
         btnYongHuXieYi.BindEvent(OnClickBtnServicePolicy);
-        if (SdkLink.ChannelMacro?.Invoke() == HaiWaiIOS) btnYongHuXieYi.GameObject.SetActive(false);
+        if (AppConst.ChannelMacro == HaiWaiIOS) btnYongHuXieYi.GameObject.SetActive(false);
     }
 
     /// <summary>Puts each toggle in its stored state, with its "Off" mark.</summary>
@@ -78,7 +78,7 @@ public sealed class SetUI : BaseUI
 
     public void OnClickBtnServicePolicy() => OpenPolicy(TermsOfUsePath);
 
-    public void OnClickBtnAgeHint() => ServiceLinks.ShowAntiAddictionWarning?.Invoke();
+    public void OnClickBtnAgeHint() => Services.Get<IAgeCheck>()?.ShowWarning();
 
     /// <summary>The page's address on the deployment's site; null unless that is a plain https address.</summary>
     public static string PolicyUrl(string path)

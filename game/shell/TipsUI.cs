@@ -7,7 +7,7 @@ namespace Glimmora;
 
 /// <summary>The permanent overlay of floating tips; each tip is a pooled item that rises and fades.</summary>
 [UI("TipsUI", EUIType.TipsCanvas, false, EScreenMatchMode.Width)]
-public sealed class TipsUI : BaseUI
+public sealed class TipsUI : BaseUI, ITips
 {
     public Tip tip;
 
@@ -15,7 +15,7 @@ public sealed class TipsUI : BaseUI
     {
         base.OnInit(uiAttribute);
         if (tip != null) tip.GameObject.SetActive(false);
-        ShellHooks.ShowTips = ShowTip;
+        Services.Register<ITips>(this);
         SaveTroubleTip.Watch();
     }
 
@@ -28,7 +28,7 @@ public sealed class TipsUI : BaseUI
 
     protected override void OnDestroy()
     {
-        if (ShellHooks.ShowTips == ShowTip) ShellHooks.ShowTips = null;
+        Services.Unregister<ITips>(this);
     }
 }
 

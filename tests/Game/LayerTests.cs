@@ -28,7 +28,7 @@ public sealed class LayerTests
         "game/care/BaseStepMgr.cs: BottomMenuUI",
         "game/care/BaseStepMgr.cs: ZhuangXiuUI",
         "game/care/CaptureUI.cs: WinUI_MakeUp",
-        "game/care/CareLinks.cs: MiniGameDataModel",
+        "game/care/MiniGameRun.cs: MiniGameDataModel",
         "game/care/CarePhotoWriter.cs: GalleryUI",
         "game/care/GameUI.cs: BottomMenuUI",
         "game/care/GameUI.cs: DoubleBtnPopupUI",

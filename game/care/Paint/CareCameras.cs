@@ -8,7 +8,7 @@ internal static class CareCameras
     /// <summary>The care levels' game camera; null when there is none.</summary>
     public static Camera Game()
     {
-        var cam = ShellHooks.GameCamera?.Invoke();
+        var cam = GameCamera.Ins?.gameCamera;
         if (EngineObject.IsAlive(cam)) return cam;
         var gc = GameCamera.Ins;
         return EngineObject.IsAlive(gc) && EngineObject.IsAlive(gc.gameCamera) ? gc.gameCamera : null;
@@ -18,7 +18,7 @@ internal static class CareCameras
     {
         var ui = UIMgr.Ins;
         if (EngineObject.IsAlive(ui) && EngineObject.IsAlive(ui.uiCamera)) return ui.uiCamera;
-        var cam = ShellHooks.UICamera?.Invoke();
+        var cam = UIMgr.Ins?.uiCamera;
         return EngineObject.IsAlive(cam) ? cam : null;
     }
 }

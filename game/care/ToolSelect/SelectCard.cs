@@ -86,7 +86,7 @@ public sealed class SelectCard : Behaviour
     /// <summary>The price of the card at <paramref name="index"/>: the make-up list in the make-up game, else the tool list.</summary>
     public static int PriceOf(int index)
     {
-        var prices = CareLinks.InMakeUpGame ? ConfigMgr.Ins.CurStarConsumption.makeUpProps : ConfigMgr.Ins.CurStarConsumption.props;
+        var prices = MiniGameRun.InMakeUpGame ? ConfigMgr.Ins.CurStarConsumption.makeUpProps : ConfigMgr.Ins.CurStarConsumption.props;
         if (prices == null || prices.Count == 0) return 0;
         return prices[Math.Clamp(index, 0, prices.Count - 1)];
     }
@@ -208,7 +208,7 @@ public sealed class SelectCard : Behaviour
             return;
         }
         var position = ModuleIndex == 999 ? ToolSelectUI.PetPosition : ToolSelectUI.CarePosition;
-        var other = new AdMgr.RewardAdParam { role = 11, name = GameObject.Name, levelId = CareLinks.CurMakeUpRoleLevelCount };
+        var other = new AdMgr.RewardAdParam { role = 11, name = GameObject.Name, levelId = MiniGameRun.CurMakeUpRoleLevelCount };
         AdMgr.Ins.ShowRewardVideo(position, other, () =>
         {
             if (!IsAlive(this)) return;
@@ -224,7 +224,7 @@ public sealed class SelectCard : Behaviour
         ToolSelectUI.LastIsUseStar = true;
         int price = curStarNum;
         // The make-up tools may rewrite the price on the card.
-        if (CareLinks.InMakeUpGame && int.TryParse(starTxt.Text, NumberStyles.Integer, CultureInfo.InvariantCulture, out var shown)) price = shown;
+        if (MiniGameRun.InMakeUpGame && int.TryParse(starTxt.Text, NumberStyles.Integer, CultureInfo.InvariantCulture, out var shown)) price = shown;
         int balance = MiniGameDataModel.CurTotalStarCount;
         if (balance == 0 || balance < price) return;
 

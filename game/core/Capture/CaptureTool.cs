@@ -155,7 +155,7 @@ public sealed class CaptureTool : SingletonMono<CaptureTool>
     /// <summary>The logo of the build's channel: the domestic one on "Android" and "iOS".</summary>
     public Texture LogoForChannel()
     {
-        var channel = SdkLink.ChannelMacro?.Invoke();
+        var channel = AppConst.ChannelMacro;
         return channel is "Android" or "iOS" ? texLogoCN : texLogo;
     }
 

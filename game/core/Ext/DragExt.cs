@@ -37,7 +37,7 @@ public class DragExt : Behaviour
     {
         get
         {
-            var cam = ShellHooks.GameCamera?.Invoke();
+            var cam = GameCamera.Ins?.gameCamera;
             if (EngineObject.IsAlive(cam)) return cam;
             var game = GameCamera.Ins;
             return EngineObject.IsAlive(game) ? game.gameCamera : null;

@@ -55,7 +55,7 @@ public sealed class WebMgr : Singleton<WebMgr>
         if (data == null || data.Length == 0) return null;
         try
         {
-            var t = ShellHooks.DecodeImage != null ? ShellHooks.DecodeImage(data) : Png.DecodeTexture(data);
+            var t = Png.DecodeTexture(data);
             if (t != null) t.Name = name;
             return t;
         }

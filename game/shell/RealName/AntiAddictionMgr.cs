@@ -46,8 +46,7 @@ public sealed class AntiAddictionMgr : Behaviour
         if (Ins != null) return;
         Ins = this;
         DontDestroyOnLoad(GameObject);
-        ServiceLinks.IsShowAntiAddiction = () => IsShowAntiAddiction;
-        ServiceLinks.ShowAntiAddictionWarning = () => { if (EngineObject.IsAlive(Ins)) Ins.ShowWarning(); };
+        Services.Register<IAgeCheck>(AgeCheck.Instance);
     }
 
     protected override void OnDestroy()
@@ -95,5 +94,16 @@ public sealed class AntiAddictionMgr : Behaviour
     {
         if (warningPrefeb == null) return;
         warning = Instantiate(warningPrefeb, Transform);
+    }
+}
+
+/// <summary>The real-name check as the registry hands it out; it follows the live manager.</summary>
+sealed class AgeCheck : IAgeCheck
+{
+    public static readonly AgeCheck Instance = new();
+    public bool IsShown => AntiAddictionMgr.IsShowAntiAddiction;
+    public void ShowWarning()
+    {
+        if (EngineObject.IsAlive(AntiAddictionMgr.Ins)) AntiAddictionMgr.Ins.ShowWarning();
     }
 }

@@ -20,7 +20,9 @@ public class GameCameraTests : EngineTest
         _mask = new GameObject("RayMask");
         _mask.SetActive(false);
         EngineObject.DontDestroyOnLoad(_mask);
-        ShellHooks.RayMask = _mask;
+        var ui = new GameObject("UIMgr").AddComponent<UIMgr>();
+        ui.objRayMask = _mask;
+        EngineObject.DontDestroyOnLoad(ui.GameObject);
     }
 
     [Theory]
@@ -43,7 +45,6 @@ public class GameCameraTests : EngineTest
         Assert.Equal(24f, _cam.CameraHeigh, 3);
         Assert.Equal(13.5f, _cam.CameraWidth, 3);
         Assert.Equal((-5.75f, 7.75f, -10f, 14f), (_cam.CurLeftBorder, _cam.CurRightBorder, _cam.CurDownBorder, _cam.CurUpBorder));
-        Assert.Same(_cam.gameCamera, ShellHooks.GameCamera());
     }
 
     [Fact]

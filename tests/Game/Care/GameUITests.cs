@@ -15,7 +15,7 @@ public class GameUITests : SdkShellTest
     {
         _level = new CareTestLevel(Host, Catalog);
         // The analytics are read back from the shell's recorder rather than the native calls.
-        SdkLink.Analytics = Analytics;
+        Services.Register<IAnalyticsSink>(Analytics);
     }
 
     string[] Interstitials => Sdk.CallsTo("showInterstitial").Select(c => c.Text).ToArray();
@@ -229,7 +229,7 @@ public class GameUITests : SdkShellTest
     [Fact]
     public void Every_third_press_in_a_care_level_offers_the_first_locked_tool()
     {
-        SdkLink.IsDevEnvironment = () => true;
+        AppConst.Environment = KeloSDK.Environment.Dev;
         ConfigMgr.Ins.ConfigModel.shangYe3.qiPaoIsOpen = true;
         RegisterIcons("icon_brush", "level3_icon_comb_big", "icon_comb");
         var ui = EnterLevel3();

@@ -152,7 +152,7 @@ public class ToolDragTests : EngineTest
     [Fact]
     public void A_tool_clear_of_the_band_is_left_alone_and_one_on_the_line_is_moved_by_nothing()
     {
-        SdkLink.IsDevEnvironment = () => true;
+        AppConst.Environment = KeloSDK.Environment.Dev;
         _tool.MoveToolObj = _tool.GameObject;
         _tool.Transform.Position = new Vector3(0, -5, 0);
         Assert.True(_tool.IsContactBannner(_tool.GameObject));

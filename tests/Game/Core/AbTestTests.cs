@@ -7,7 +7,7 @@ public class AbTestTests : EngineTest
 {
     readonly RecordingSink _sink = new();
 
-    public AbTestTests() => SdkLink.Analytics = _sink;
+    public AbTestTests() => Services.Register<IAnalyticsSink>(_sink);
 
     static ConfigModel Test(string name, params (string Id, float Ratio)[] groups)
     {

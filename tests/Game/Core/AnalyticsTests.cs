@@ -6,7 +6,7 @@ public class AnalyticsTests : EngineTest
 {
     readonly RecordingSink _sink = new();
 
-    public AnalyticsTests() => SdkLink.Analytics = _sink;
+    public AnalyticsTests() => Services.Register<IAnalyticsSink>(_sink);
 
     [Fact]
     public void Pairs_are_kept_in_order_only_with_a_key_and_a_value()

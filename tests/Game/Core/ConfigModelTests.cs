@@ -38,7 +38,7 @@ public class ConfigModelTests : EngineTest
     [InlineData("""{ "SHVersion": "2.1.0", "appVersion": "2.1.0", "showInter": 1, "showBanner": 1 }""", "9.9.9", true)]
     public void Review_mode_turns_interstitials_and_banners_off(string json, string installed, bool review)
     {
-        SdkLink.VersionName = () => installed;
+        Services.Register<INativeApp>(new FakeNativeApp(installed));
         var m = Parse(json);
         Assert.Equal(review, m.isShenHe);
         Assert.Equal(review ? 0 : 1, m.showInter);

@@ -61,7 +61,7 @@ public class LocalizeTests : EngineTest
     [Fact]
     public void The_overseas_ios_channel_reads_english_whatever_the_device_says()
     {
-        SdkLink.ChannelMacro = () => "HaiWaiIOS";
+        AppConst.ChannelMacro = "HaiWaiIOS";
         var mgr = Manager("Thai");
         mgr.OnInit(Table);
         Assert.Equal("English", mgr.systemLanguage);

@@ -86,7 +86,7 @@ public class PlayerDataTests : EngineTest
     public void Completed_characters_count_once_and_send_each_configured_milestone()
     {
         var sink = new RecordingSink();
-        SdkLink.Analytics = sink;
+        Services.Register<IAnalyticsSink>(sink);
         ConfigMgr.Ins.ParseMainConfig("""{ "completeNum": [1, 3] }""");
         foreach (var role in new[] { "3", "3", "5", "7" }) UserDataModel.AfCompleteDianWei(role);
         Assert.Equal(3, UserDataModel.AccumulateTheNumberOfCompletedCharacters);

@@ -75,12 +75,12 @@ public class UtilTests : EngineTest
     {
         var mask = new GameObject("RayMask");
         mask.SetActive(false);
-        ShellHooks.RayMask = mask;
-        SdkLink.IsDevEnvironment = () => false;
+        new GameObject("UIMgr").AddComponent<UIMgr>().objRayMask = mask;
+        AppConst.Environment = KeloSDK.Environment.Production;
         Util.OpenRayMask();
         Assert.True(mask.ActiveSelf);
         Assert.False(Logs.Contains("OpenRayMask"));
-        SdkLink.IsDevEnvironment = () => true;
+        AppConst.Environment = KeloSDK.Environment.Dev;
         Util.OpenRayMask();
         Util.CloseRayMask();
         Assert.False(mask.ActiveSelf);
@@ -92,7 +92,7 @@ public class UtilTests : EngineTest
     public void In_the_view_is_strict_at_the_edges()
     {
         var cam = new GameObject("cam").AddComponent<Camera>();
-        ShellHooks.GameCamera = () => cam;
+        cam.GameObject.AddComponent<GameCamera>();
         var inside = new GameObject("inside");
         var edge = new GameObject("edge");
         edge.Transform.Position = new Vector3(0, cam.OrthographicSize, 0);

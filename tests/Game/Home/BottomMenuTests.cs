@@ -156,18 +156,18 @@ public class BottomMenuTests : HomeTest
     [Fact]
     public void While_the_menu_is_up_the_banner_is_hidden_every_5_s_and_settings_open()
     {
-        int hides = 0;
-        ServiceLinks.HideBanner = () => hides++;
+        var ads = new FakeAds();
+        Services.Register<IAdService>(ads);
         var menu = OpenMenu();
-        Assert.Equal(1, hides);
+        Assert.Equal(1, ads.Hides);
         Host.StepSeconds(10.3f);
-        Assert.Equal(3, hides);
+        Assert.Equal(3, ads.Hides);
 
         Tap(menu.btnSet);
         Assert.True(Host.RunUntil(() => Shown<SetUI>(), 2));
         UI.OnClose<BottomMenuUI>();
         Host.StepSeconds(6);
-        Assert.Equal(3, hides);
+        Assert.Equal(3, ads.Hides);
     }
 
     [Fact]

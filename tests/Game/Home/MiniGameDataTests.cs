@@ -10,7 +10,7 @@ public class MiniGameDataTests : EngineTest
 
     public MiniGameDataTests()
     {
-        SdkLink.Analytics = _sink;
+        Services.Register<IAnalyticsSink>(_sink);
         ConfigMgr.Ins.ConfigModel.OnInit();
     }
 

@@ -123,7 +123,7 @@ public class ModuleBannerTests : SdkShellTest
     [Fact]
     public void The_host_calls_get_the_application_context()
     {
-        Assert.Same(Sdk.Context, ServiceLinks.AppContext());
+        Assert.Same(Sdk.Context, Services.Get<INativeApp>().AppContext);
     }
 }
 

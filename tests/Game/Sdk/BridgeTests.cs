@@ -28,7 +28,7 @@ public class BridgeSetUpTests : SdkTest
         Assert.Same(SDKManager.SDK_Attribution, AttributionManager.AJO);
         Assert.NotNull(FireBaseManager.AJO);
         Assert.Same(Bridge, SDKManager.instance);
-        Assert.Same(KeloAnalyticsSink.Instance, SdkLink.Analytics);
+        Assert.Same(KeloAnalyticsSink.Instance, Services.Get<IAnalyticsSink>());
     }
 
     [Fact]

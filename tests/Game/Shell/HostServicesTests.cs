@@ -117,7 +117,7 @@ public class HostServicesTests : EngineTest
     public void The_vibration_calls_take_the_sdk_context()
     {
         var context = new object();
-        ServiceLinks.AppContext = () => context;
+        Services.Register<INativeApp>(new FakeNativeApp(context: context));
         _plugin.VibratorOnce(50, 100);
         Assert.Same(context, _host.Calls.Single().Args[0]);
     }

@@ -79,9 +79,8 @@ public class LoadUITests : ShellTest
     [InlineData(true)]
     public void The_age_badge_and_hint_show_only_where_the_check_applies(bool applies)
     {
-        ServiceLinks.IsShowAntiAddiction = () => applies;
         int warnings = 0;
-        ServiceLinks.ShowAntiAddictionWarning = () => warnings++;
+        Services.Register<IAgeCheck>(new FakeAgeCheck(applies, () => warnings++));
         var load = Open<LoadUI>();
         Assert.Equal(applies, load.objAntiAddiction.ActiveSelf);
         Assert.Equal(applies, load.btnAgeHint.GameObject.ActiveSelf);

@@ -58,7 +58,7 @@ public class ShellScreenTests : ShellTest
     [InlineData("HaiWaiIOS", false)]
     public void The_terms_button_hides_on_the_overseas_ios_channel_and_the_age_hint_without_the_check(string channel, bool terms)
     {
-        SdkLink.ChannelMacro = () => channel;
+        AppConst.ChannelMacro = channel;
         var set = Open<SetUI>();
         Assert.Equal(terms, set.btnYongHuXieYi.GameObject.ActiveSelf);
         Assert.True(set.btnYinSiZhengCe.GameObject.ActiveSelf);
@@ -139,7 +139,7 @@ public class ShellScreenTests : ShellTest
     public void Three_tips_rise_together_and_each_goes_back_to_the_pool_after_about_3_9_s()
     {
         var tips = Open<TipsUI>();
-        ShellHooksRestore();
+        TipsOverlayRestore();
         Util.ShowTips("one");
         Host.StepSeconds(0.3f);
         Util.ShowTips("two");
@@ -166,7 +166,7 @@ public class ShellScreenTests : ShellTest
     }
 
     // The fixture records tips; here the real overlay takes them.
-    void ShellHooksRestore() => ShellHooks.ShowTips = UI.GetUI<TipsUI>().ShowTip;
+    void TipsOverlayRestore() => Services.Register<ITips>(UI.GetUI<TipsUI>());
 
     [Theory]
     [InlineData(3, "Unlocks after day 3 of 3")]

@@ -24,10 +24,10 @@ public abstract class ShellTest : EngineTest
     {
         Assets.UseCatalog(Catalog);
         GameAssets.Register(Catalog);
-        SdkLink.Analytics = Analytics;
+        Services.Register<IAnalyticsSink>(Analytics);
         UI = UIRoot.Build();
         UI.OnInit();
-        ShellHooks.ShowTips = Tips.Add;
+        Services.Register<ITips>(new FakeTips(Tips.Add));
         var localize = new GameObject("LocalizeMgr").AddComponent<LocalizeMgr>();
         localize.OnInit("Key\tChineseSimplified\tEnglish\nID_67\t加载失败\tLoading failed.\nID_212\t完成第1天后解锁，第1天\tUnlocks after day 1 of 1\n");
         AudioMgr.Ins.OnInit();

@@ -106,7 +106,7 @@ public class CaptureToolTests : EngineTest
     [InlineData("iOS", true)]
     public void The_logo_of_the_channel_goes_near_the_lower_left_corner(string channel, bool domestic)
     {
-        SdkLink.ChannelMacro = () => channel;
+        AppConst.ChannelMacro = channel;
         var green = new Color32(0, 255, 0, 255);
         var gold = new Color32(255, 200, 0, 255);
         _tool.texLogo = Texture2D.Solid(8, 4, green, "logo");

@@ -228,7 +228,7 @@ public class SpineExtensionTests : EngineTest
     {
         var mask = new GameObject("RayMask");
         mask.SetActive(false);
-        ShellHooks.RayMask = mask;
+        new GameObject("UIMgr").AddComponent<UIMgr>().objRayMask = mask;
         var slots = new List<string> { "face", "hat", "face" };
 
         // Fading out: the callback comes before the final 0, so it cannot leave the slots visible.

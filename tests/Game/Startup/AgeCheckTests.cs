@@ -32,7 +32,7 @@ public class AgeCheckTests : StartupTest
         DeploySettings.AgeCheckSignAndroid = SignKey;
         SDKManager.Native = new ScriptedNativeSdk().Answer("getDistinctId", "d-1");
         SDKManager.CreateSdkObject();
-        ShellHooks.ShowTips = _tips.Add;
+        Services.Register<ITips>(new FakeTips(_tips.Add));
         _server.Handler = _ => Reply("6000", valid: 1, adult: 1);
     }
 

@@ -17,7 +17,7 @@ public class ExtensionTests : EngineTest
         var cam = camGo.AddComponent<Camera>();
         cam.OrthographicSize = 10; // 20 high, 10 wide on a 1000 x 2000 screen: 100 pixels a unit
         camGo.Transform.Position = new Vector3(0, 0, -10);
-        ShellHooks.GameCamera = () => cam;
+        cam.GameObject.AddComponent<GameCamera>();
         var drag = new GameObject("Tool").AddComponent<DragExt>();
         drag.IsCanDrag = true;
         drag.IsAdsorption = follow;

@@ -36,6 +36,10 @@ public class FirstSceneTests : StartupTest
         Assert.Equal(ConfigMgr.ConfigFileNum, ConfigMgr.Ins.finishedNum);
         Assert.True(LocalizeMgr.Ins.Count > 0);
         Assert.NotNull(UIMgr.Ins.GetUI<TipsUI>());
+        // The shell's providers are in the registry: tips reach the overlay, the real-name check answers.
+        Assert.Same(UIMgr.Ins.GetUI<TipsUI>(), Services.Find<ITips>());
+        Assert.NotNull(Services.Find<IAgeCheck>());
+        Assert.NotNull(Services.Find<ITicketTips>());
         Assert.Null(GameObject.Find("SplashImage"));
         // On the desktop channel the real-name form never shows.
         Assert.Null(AntiAddictionMgr.Ins.certifiction);

@@ -261,11 +261,8 @@ public class CaptureTests : CareScreenTest
     [Fact]
     public void In_the_make_up_game_the_press_also_takes_the_role_photo_and_opens_the_make_up_win_screen()
     {
-        CareLinks.MakeUpRoleName = "juese_04";
         var steps = new List<string>();
-        CareLinks.MakeUpPhotoReset = () => steps.Add("reset");
-        CareLinks.MakeUpBgToPhotoLayer = () => steps.Add("bg photo");
-        CareLinks.MakeUpBgToDefaultLayer = () => steps.Add("bg back");
+        Services.Register<IMakeUpMode>(new FakeMakeUpMode("juese_04", step: steps.Add));
         var wins = Record(EGameLife.OnGameWin);
         EnterModule<Glimmora.MakeUp.MakeUpModule>();
         var screen = OpenCapture();

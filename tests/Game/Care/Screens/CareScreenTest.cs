@@ -16,7 +16,7 @@ public abstract class CareScreenTest : SdkShellTest
     protected CareScreenTest()
     {
         Level = new CareTestLevel(Host, Catalog);
-        SdkLink.Analytics = Analytics;
+        Services.Register<IAnalyticsSink>(Analytics);
         Sdk.Answer("showRewardVideo", 1);
         CaptureTool.Create();
     }

@@ -70,7 +70,7 @@ public class WinTests : CareScreenTest
     {
         Stars = 50;
         EnterModule<PackMasterModule>();
-        CareLinks.CurMiniGameLevelIndex = level;
+        MiniGameRun.CurMiniGameLevelIndex = level;
         var resets = Record(EGameLife.OnGameReset);
         var screen = OpenWin();
         Assert.Equal("+200", screen.txtRewardStarCount.Text);
@@ -130,7 +130,7 @@ public class WinTests : CareScreenTest
     public void The_next_role_follows_the_list_and_wraps_to_the_first(string current, string next)
     {
         MiniGameDataModel.roleList = new List<string> { "r0", "r1", "r2" };
-        CareLinks.MakeUpRoleName = current;
+        Services.Register<IMakeUpMode>(new FakeMakeUpMode(current));
         Assert.Equal(next, WinUI.NextRole());
     }
 
@@ -140,7 +140,7 @@ public class WinTests : CareScreenTest
     public void Both_roads_of_the_make_up_game_reload_it_for_the_next_role(bool doubled)
     {
         MiniGameDataModel.roleList = new List<string> { "r0", "r1", "r2" };
-        CareLinks.MakeUpRoleName = "r2";
+        Services.Register<IMakeUpMode>(new FakeMakeUpMode("r2"));
         Stars = 0;
         RecordingMakeUpModule.Roles.Clear();
         EnterModule<RecordingMakeUpModule>();

@@ -26,36 +26,3 @@ public sealed class NullAnalyticsSink : IAnalyticsSink
     public void SetUserProperty(string userPropertyJson, bool once) { }
     public void LogAppFlyerEvent(string eventName) { }
 }
-
-/// <summary>
-/// The slots the SDK layer fills at start-up: the analytics service, the native version name and
-/// the build constants. Until then the game runs as it does without the SDK.
-/// </summary>
-public static class SdkLink
-{
-    public static IAnalyticsSink Analytics { get; set; } = NullAnalyticsSink.Instance;
-
-    /// <summary>The app's version name from the native side; "" without the SDK.</summary>
-    public static Func<string> VersionName { get; set; } = DefaultVersionName;
-
-    /// <summary>The build channel ("GoogleAndroid", "Android", "iOS", "HaiWaiIOS").</summary>
-    public static Func<string> ChannelMacro { get; set; } = DefaultChannel;
-
-    /// <summary>The development environment, which turns on the diagnostic log.</summary>
-    public static Func<bool> IsDevEnvironment { get; set; } = DefaultIsDev;
-
-    static string DefaultVersionName() => "";
-    static string DefaultChannel() => "GoogleAndroid";
-    static bool DefaultIsDev() => Application.IsDevelopment;
-
-    static SdkLink()
-    {
-        Runtime.Resetting += () =>
-        {
-            Analytics = NullAnalyticsSink.Instance;
-            VersionName = DefaultVersionName;
-            ChannelMacro = DefaultChannel;
-            IsDevEnvironment = DefaultIsDev;
-        };
-    }
-}

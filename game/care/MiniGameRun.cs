@@ -3,36 +3,37 @@ using Glimmora.Engine;
 
 namespace Glimmora;
 
-/// <summary>
-/// What the care screens read of the running mini-game and of the make-up mode, which other parts own
-/// and have not built yet: the make-up role and its place in the list, the make-up mode's part of its
-/// photo, and the level of the running mini-game. The owners point these at their own state.
-/// </summary>
-public static class CareLinks
+/// <summary>What the care screens read of the make-up mode; the make-up mode registers it while it runs.</summary>
+public interface IMakeUpMode
 {
-    /// <summary>The current make-up role and its place in the role list (-1 before any).</summary>
-    public static string MakeUpRoleName = "";
-    public static int CurMakeUpRoleLevelCount = -1;
+    /// <summary>The current make-up role.</summary>
+    string RoleName { get; }
+    /// <summary>The current role's place in the role list.</summary>
+    int RoleLevelCount { get; }
+    /// <summary>The make-up mode's part of its photo: the finished role's task and progress are cleared.</summary>
+    void PhotoReset();
+    /// <summary>The make-up background moves to the photo layer and back.</summary>
+    void BgToPhotoLayer();
+    void BgToDefaultLayer();
+}
 
+/// <summary>What the care screens read of the running mini-game: which one runs, its level and its level count.</summary>
+public static class MiniGameRun
+{
     /// <summary>The level of the running mini-game.</summary>
     public static int CurMiniGameLevelIndex;
 
-    /// <summary>The make-up mode's part of its photo: the finished role's task and progress are cleared.</summary>
-    public static Action MakeUpPhotoReset { get; set; }
-    /// <summary>The make-up background moves to the photo layer and back.</summary>
-    public static Action MakeUpBgToPhotoLayer { get; set; }
-    public static Action MakeUpBgToDefaultLayer { get; set; }
-
-    static CareLinks()
+    static MiniGameRun()
     {
-        Runtime.Resetting += () =>
-        {
-            MakeUpRoleName = "";
-            CurMakeUpRoleLevelCount = -1;
-            CurMiniGameLevelIndex = 0;
-            MakeUpPhotoReset = MakeUpBgToPhotoLayer = MakeUpBgToDefaultLayer = null;
-        };
+        Runtime.Resetting += () => CurMiniGameLevelIndex = 0;
     }
+
+    /// <summary>The make-up mode while it runs, else null.</summary>
+    public static IMakeUpMode MakeUp => Services.Find<IMakeUpMode>();
+
+    /// <summary>The current make-up role ("" before any) and its place in the role list (-1 before any).</summary>
+    public static string MakeUpRoleName => MakeUp?.RoleName ?? "";
+    public static int CurMakeUpRoleLevelCount => MakeUp?.RoleLevelCount ?? -1;
 
     public const int MakeUpGameId = 5;
     public const int CarpetGameId = 6;

@@ -1,4 +1,3 @@
-using System.Reflection;
 using Glimmora.Art;
 using Glimmora.Engine;
 
@@ -22,18 +21,10 @@ public static class GameAssets
         TearOffAssets.Register(catalog);
     }
 
-    /// <summary>Every module class of the game, with its tag.</summary>
-    public static IEnumerable<(Type Type, ModuleAttribute Attribute)> ModuleClasses =>
-        typeof(GameAssets).Assembly.GetTypes()
-            .Where(t => !t.IsAbstract && typeof(BaseModule).IsAssignableFrom(t))
-            .Select(t => (t, BaseModule.AttributeOf(t)))
-            .Where(m => m.Item2 != null)
-            .OrderBy(m => m.t.FullName, StringComparer.Ordinal);
-
     /// <summary>A scene for each module scene nobody registered: one root named after the scene.</summary>
     static void RegisterModuleScenes(AssetCatalog catalog)
     {
-        foreach (var (_, attribute) in ModuleClasses)
+        foreach (var (_, attribute) in ModuleMgr.ModuleClasses)
         {
             var key = attribute.SceneName;
             if (string.IsNullOrEmpty(key) || catalog.IsRegistered(key)) continue;

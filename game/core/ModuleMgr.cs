@@ -134,38 +134,65 @@ public sealed class ModuleMgr : Singleton<ModuleMgr>
         });
     }
 
+    static List<(Type Type, ModuleAttribute Tag)> _modules;
     static Dictionary<int, Type> _levelModules;
     static Type _globalModuleType;
 
+    static ModuleMgr()
+    {
+        Runtime.Resetting += () =>
+        {
+            _modules = null;
+            _levelModules = null;
+            _globalModuleType = null;
+        };
+    }
+
     /// <summary>
-    /// The care levels' module classes by level number, read once from the <see cref="ModuleAttribute"/>
-    /// tags of the game's assembly: a care module whose scene is "LevelN" is level N.
+    /// Every module class with its <see cref="ModuleAttribute"/>: the tagged classes of the game's assembly,
+    /// then any added with <see cref="AddModule"/>.
     /// </summary>
+    public static IReadOnlyList<(Type Type, ModuleAttribute Tag)> ModuleClasses
+    {
+        get
+        {
+            if (_modules != null) return _modules;
+            _modules = new();
+            foreach (var type in typeof(BaseModule).Assembly.GetTypes().OrderBy(t => t.FullName, StringComparer.Ordinal))
+                if (!type.IsAbstract && typeof(BaseModule).IsAssignableFrom(type) && BaseModule.AttributeOf(type) is { } tag)
+                    Index(type, tag);
+            return _modules;
+        }
+    }
+
+    /// <summary>Adds a tagged module class from outside the game's assembly (a tool or a test scene).</summary>
+    public static void AddModule(Type moduleType)
+    {
+        var tag = BaseModule.AttributeOf(moduleType)
+            ?? throw new InvalidOperationException($"{moduleType.Name} has no module attribute.");
+        if (ModuleClasses.Any(m => m.Type == moduleType)) return;
+        Index(moduleType, tag);
+    }
+
+    // A care module whose scene is "LevelN" is level N.
+    static void Index(Type type, ModuleAttribute tag)
+    {
+        _modules.Add((type, tag));
+        _levelModules ??= new();
+        if (tag.CurModuleType == ModuleType.Global) _globalModuleType ??= type;
+        if (tag.CurModuleType != ModuleType.Care || !tag.SceneName.StartsWith("Level", StringComparison.Ordinal)) return;
+        int index = BaseModule.IndexOf(tag.SceneName);
+        if (index > 0 && !_levelModules.TryAdd(index, type))
+            Log.Error($"Two modules claim level {index}: {_levelModules[index].Name} and {type.Name}.");
+    }
+
+    /// <summary>The care levels' module classes by level number.</summary>
     static Dictionary<int, Type> LevelModules
     {
         get
         {
-            if (_levelModules != null) return _levelModules;
-            var levels = new Dictionary<int, Type>();
-            foreach (var (type, tag) in TaggedModules())
-            {
-                if (tag.CurModuleType == ModuleType.Global) _globalModuleType ??= type;
-                if (tag.CurModuleType != ModuleType.Care || !tag.SceneName.StartsWith("Level", StringComparison.Ordinal)) continue;
-                int index = BaseModule.IndexOf(tag.SceneName);
-                if (index > 0 && !levels.TryAdd(index, type))
-                    Log.Error($"Two modules claim level {index}: {levels[index].Name} and {type.Name}.");
-            }
-            return _levelModules = levels;
-        }
-    }
-
-    static IEnumerable<(Type, ModuleAttribute)> TaggedModules()
-    {
-        foreach (var type in typeof(BaseModule).Assembly.GetTypes())
-        {
-            if (type.IsAbstract || !typeof(BaseModule).IsAssignableFrom(type)) continue;
-            var tag = BaseModule.AttributeOf(type);
-            if (tag != null) yield return (type, tag);
+            _ = ModuleClasses;
+            return _levelModules ??= new();
         }
     }
 
@@ -180,7 +207,7 @@ public sealed class ModuleMgr : Singleton<ModuleMgr>
     {
         get
         {
-            _ = LevelModules;
+            _ = ModuleClasses;
             return _globalModuleType;
         }
     }
@@ -214,7 +241,6 @@ public sealed class ModuleMgr : Singleton<ModuleMgr>
             Log.Warning("关卡未开放: " + index);
             return;
         }
-        if (index == 8) Level8DataModel.MeansOfEntryDiTan = false;
         LoadModule(type);
     }
 
@@ -238,13 +264,13 @@ public sealed class ModuleMgr : Singleton<ModuleMgr>
         EventMgr.Notify(EStep.OnAutoOpenNextLevel, ValueTuple.Create(card));
     }
 
-    /// <summary>The decoration screen's continue button: the first unfinished level after the first, else home.</summary>
+    /// <summary>The decoration screen's continue button: the first unfinished built level after the first, else home.</summary>
     public void AutoEnterLockScene()
     {
         var levels = CareLevelDataModel.allLevelParam;
         for (int i = 1; i < levels.Count; i++)
         {
-            if (CareLevelDataModel.GetLevelFinishState(levels[i].moduleIndex)) continue;
+            if (CareLevelDataModel.GetLevelFinishState(levels[i].moduleIndex) || !IsLevelBuilt(levels[i].moduleIndex)) continue;
             Log.Info(string.Format("通知第{0}个卡片", i));
             EnterLevelModule(levels[i].moduleIndex);
             return;

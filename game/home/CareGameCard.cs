@@ -12,6 +12,10 @@ namespace Glimmora;
 public sealed class CareGameCard : Behaviour
 {
     public const string PictureAtlas = "UISpriteAtlas/HomePageUI.spriteatlas";
+    /// <summary>The tip of a card whose level is not built yet.</summary>
+    public const string ComingKey = "ID_LevelComing";
+    /// <summary>"Coming soon", the line such a card shows instead of its description.</summary>
+    public const string ComingLineKey = "ID_46";
 
     public Label textDay;
     public Label txtName;
@@ -53,7 +57,7 @@ public sealed class CareGameCard : Behaviour
         btnAdUnlock?.BindEvent(OnClickBtnRewardLock);
 
         if (txtName != null) txtName.Text = Localized(curLevelParam.roleName);
-        if (txtInfo != null) txtInfo.Text = Localized(curLevelParam.roleInfo);
+        if (txtInfo != null) txtInfo.Text = Localized(IsComing ? ComingLineKey : curLevelParam.roleInfo);
 
         ResMgr.LoadSprite(PictureAtlas, PictureName(curLevelParam.rolePictureIndex), sprite =>
         {
@@ -72,16 +76,26 @@ public sealed class CareGameCard : Behaviour
 
     public bool IsUnlocked => curLevelParam != null && CareLevelDataModel.GetLevelUnlockState(curLevelParam.moduleIndex);
 
+    /// <summary>
+    /// The card's level has no module yet: the card stays locked whatever the progress says, and a press
+    /// shows that it is coming. The make-up card has its own way in.
+    /// </summary>
+    public bool IsComing => curLevelParam != null && curLevelParam.moduleIndex != 11 && !ModuleMgr.IsLevelBuilt(curLevelParam.moduleIndex);
+
     public void UpdateUIByUnlockState()
     {
-        bool unlocked = IsUnlocked;
+        bool unlocked = IsUnlocked && !IsComing;
         btnStart?.GameObject.SetActive(unlocked);
         objLock?.SetActive(!unlocked);
         mask?.GameObject.SetActive(!unlocked);
         if (unlocked) btnAdUnlock?.GameObject.SetActive(false);
     }
 
-    public void OnClickMask() => OnClickMaskCall?.Invoke();
+    public void OnClickMask()
+    {
+        if (IsComing) Util.ShowTips(Localized(ComingKey));
+        else OnClickMaskCall?.Invoke();
+    }
 
     /// <summary>The advert unlock is reserved; nothing shows its button.</summary>
     public void OnClickBtnRewardLock() { }
@@ -104,6 +118,11 @@ public sealed class CareGameCard : Behaviour
         if (index == 11)
         {
             OnClickBtnBody();
+            return;
+        }
+        if (IsComing)
+        {
+            Util.ShowTips(Localized(ComingKey));
             return;
         }
         if (index is >= 1 and <= 16) ModuleMgr.Ins.EnterLevelModule(index);

@@ -197,7 +197,15 @@ public sealed class HomePageUI : BaseUI
             ModuleMgr.Ins.UnloadCurModule();
             return;
         }
-        allLevelCard[index].EnterLevelModule();
+        var card = allLevelCard[index];
+        if (card.IsComing)
+        {
+            // The next level is not built: home, where its card says it is coming.
+            Log.Info("下一关尚未开放: " + card.curLevelParam.moduleIndex);
+            ModuleMgr.Ins.UnloadCurModule();
+            return;
+        }
+        card.EnterLevelModule();
     }
 
     /// <summary>

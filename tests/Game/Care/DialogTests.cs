@@ -14,7 +14,7 @@ public class DialogTests : SdkShellTest
         LocalizeMgr.Ins.OnInit("Key\tChineseSimplified\tEnglish\nID_180\t温柔护理\tGentle care\nID_181\t豪华护理\tDeluxe care\nID_245\t再来一次\tTry again\nID_246\t修复一下\tFix it\n");
         Services.Register<IAnalyticsSink>(Analytics);
         Sdk.Answer("showRewardVideo", 1);
-        ModuleMgr.Ins.LoadModule<Level3Module>();
+        ModuleMgr.Ins.LoadModule<Level3Stub>();
         Assert.True(Host.RunUntil(() => LoadedScene == "Level3" && !Shown<LoadUI>(), 5));
     }
 

@@ -221,7 +221,7 @@ public class GameUITests : SdkShellTest
 
     GameUI EnterLevel3()
     {
-        ModuleMgr.Ins.LoadModule<Level3Module>();
+        ModuleMgr.Ins.LoadModule<Level3Stub>();
         Assert.True(Host.RunUntil(() => Screen != null && LoadedScene == "Level3", 5));
         return Screen;
     }

@@ -77,7 +77,7 @@ public class HomePageTests : HomeTest
 
         Tap(card.btnStart);
         Assert.True(Host.RunUntil(() => LoadedScene == "Level6" && !Shown<LoadUI>(), 5));
-        Assert.IsType<Level6Module>(ModuleMgr.Ins.CurModule);
+        Assert.IsType<Level6Stub>(ModuleMgr.Ins.CurModule);
         Assert.True(Host.RunUntil(() => !Shown<HomePageUI>(), 1));
         Assert.Null(UI.GetUI<BottomMenuUI>());
         Assert.Contains(Analytics.Events, e => e.Action == "huli_open" && e.Args.Contains("\"number\":2"));

@@ -37,8 +37,7 @@ public class ModuleTests : ShellTest
     [Fact]
     public void Every_module_class_has_its_tag()
     {
-        var table = GameAssets.ModuleClasses.ToDictionary(m => m.Type, m => m.Attribute);
-        Assert.Equal(22, table.Count);
+        var table = ModuleMgr.ModuleClasses.ToDictionary(m => m.Type, m => m.Tag);
         Assert.Equal(("", ModuleType.Global), (table[typeof(GlobalModule)].SceneName, table[typeof(GlobalModule)].CurModuleType));
         Assert.True(table[typeof(GlobalModule)].IsGlobal);
         Assert.Equal(("Pet", ModuleType.Care), (table[typeof(PetModule)].SceneName, table[typeof(PetModule)].CurModuleType));
@@ -46,6 +45,11 @@ public class ModuleTests : ShellTest
         Assert.DoesNotContain(table.Values, a => a.SceneName == "Level11" || a.CurModuleType == ModuleType.InCare);
         foreach (var (type, attribute) in table)
             if (attribute.SceneName != "") Assert.True(Catalog.Exists(attribute.SceneName), type.Name);
+        // A level's number comes from its scene name, and each number has one module.
+        Assert.Same(typeof(Level1Module), ModuleMgr.LevelModuleType(1));
+        Assert.Same(typeof(GlobalModule), ModuleMgr.GlobalModuleType);
+        Assert.Null(ModuleMgr.LevelModuleType(11));
+        Assert.Empty(Logs.Errors);
     }
 
     [Fact]
@@ -55,8 +59,8 @@ public class ModuleTests : ShellTest
         var progress = new List<float>();
         EventMgr.RegHandler(ELoadUI.OnUpdateProgress, t => progress.Add((float)t[0]));
 
-        ModuleMgr.Ins.LoadModule<Level3Module>();
-        Assert.IsType<Level3Module>(Cur);
+        ModuleMgr.Ins.LoadModule<Level3Stub>();
+        Assert.IsType<Level3Stub>(Cur);
         Host.Step();
         Assert.True(Shown<LoadUI>());
         Assert.True(Host.RunUntil(() => LoadedScene == "Level3", 3));
@@ -76,10 +80,10 @@ public class ModuleTests : ShellTest
     public void Loading_the_current_class_again_does_nothing()
     {
         StartAtHome();
-        LoadLevel<Level2Module>();
+        LoadLevel<Level2Stub>();
         var module = Cur;
         int unloads = Analytics.Events.Count(e => e.Action == "huli_over");
-        ModuleMgr.Ins.LoadModule<Level2Module>();
+        ModuleMgr.Ins.LoadModule<Level2Stub>();
         Host.StepFrames(20);
         Assert.Same(module, Cur);
         Assert.Equal(unloads, Analytics.Events.Count(e => e.Action == "huli_over"));
@@ -104,7 +108,7 @@ public class ModuleTests : ShellTest
         Assert.Equal(0, bound);
         Assert.True(Host.RunUntil(() => LoadedScene == "Level1" && !Shown<LoadUI>(), 5));
 
-        LoadLevel<Level13Module>();
+        LoadLevel<Level13Stub>();
         Assert.Same(global, ModuleMgr.Ins._globalModule);
         Assert.Equal(2, Analytics.Events.Count(e => e.Action == "huli_over"));
     }
@@ -146,9 +150,9 @@ public class ModuleTests : ShellTest
     {
         StartAtHome();
         CareLevelDataModel.allLevelParam.AddRange(new[] { 1, 6, 7 }.Select(i => new LevelParam { moduleIndex = i }));
-        LoadLevel<Level7Module>();
-        LoadLevel<Level6Module>();
-        LoadLevel<Level7Module>();
+        LoadLevel<Level7Stub>();
+        LoadLevel<Level6Stub>();
+        LoadLevel<Level7Stub>();
         var opens = Analytics.Events.Where(e => e.Action == "huli_open").Select(e => e.Args).ToList();
         Assert.Equal(new[]
         {
@@ -160,20 +164,18 @@ public class ModuleTests : ShellTest
 
     [Theory]
     [InlineData(1, typeof(Level1Module))]
-    [InlineData(8, typeof(Level8Module))]
-    [InlineData(10, typeof(Level10Module))]
-    [InlineData(12, typeof(Level12Module))]
-    [InlineData(16, typeof(Level16Module))]
+    [InlineData(8, typeof(Level8Stub))]
+    [InlineData(10, typeof(Level10Stub))]
+    [InlineData(12, typeof(Level12Stub))]
+    [InlineData(16, typeof(Level16Stub))]
     [InlineData(11, typeof(GlobalModule))]
     [InlineData(17, typeof(GlobalModule))]
     [InlineData(0, typeof(GlobalModule))]
     public void Entering_a_level_by_number(int index, Type expected)
     {
         StartAtHome();
-        Level8DataModel.MeansOfEntryDiTan = true;
         ModuleMgr.Ins.EnterLevelModule(index);
         Assert.IsType(expected, Cur);
-        Assert.Equal(index != 8, Level8DataModel.MeansOfEntryDiTan);
         if (expected != typeof(GlobalModule))
             Assert.True(Host.RunUntil(() => LoadedScene == "Level" + index, 3));
     }
@@ -197,7 +199,7 @@ public class ModuleTests : ShellTest
     public void The_way_home_shows_the_loading_screen_for_1_5_to_2_s_then_home_is_back()
     {
         StartAtHome();
-        LoadLevel<Level4Module>();
+        LoadLevel<Level4Stub>();
         var progress = new List<float>();
         EventMgr.RegHandler(ELoadUI.OnUpdateProgress, t => progress.Add((float)t[0]));
         float start = Time.Now;
@@ -226,7 +228,7 @@ public class ModuleTests : ShellTest
     {
         StartAtHome();
         Level8DataModel.FinishCount = 0;
-        LoadLevel<Level8Module>();
+        LoadLevel<Level8Stub>();
         string tab = null;
         EventMgr.RegHandler(EBottomMenuUI.OnRefreshBtnState, t => tab = (string)t[0]);
         ModuleMgr.Ins.UnloadCurModule();
@@ -235,7 +237,7 @@ public class ModuleTests : ShellTest
         Assert.Null(UI.GetUI<GameListUI>());
 
         Level8DataModel.FinishCount = -1;
-        LoadLevel<Level8Module>();
+        LoadLevel<Level8Stub>();
         ModuleMgr.Ins.UnloadCurModule();
         Host.StepSeconds(2.5f);
         Assert.Equal("Right", tab);
@@ -277,7 +279,7 @@ public class ModuleTests : ShellTest
         Catalog.Register("Level9", () => null);
         bool finished = false;
         EventMgr.RegHandler(EGameUI.UpdateProgress, _ => finished = true);
-        ModuleMgr.Ins.LoadModule<Level9Module>();
+        ModuleMgr.Ins.LoadModule<Level9Stub>();
         Host.StepFrames(3);
 
         Assert.Contains(Logs.Errors, e => e.Contains("Level9"));
@@ -296,7 +298,7 @@ public class ModuleTests : ShellTest
     public void An_instance_that_fails_to_load_takes_the_same_road()
     {
         StartAtHome();
-        LoadLevel<Level10Module>();
+        LoadLevel<Level10Stub>();
         bool failed = false, made = false;
         ResMgr.InstantiateAsync("Prefab/Tool/Missing.prefab", null, _ => made = true, null, () => failed = true);
         Host.StepFrames(3);
@@ -314,17 +316,17 @@ public class ModuleTests : ShellTest
         var cards = new List<int>();
         EventMgr.RegHandler(EStep.OnAutoOpenNextLevel, t => cards.Add((int)t[0]));
 
-        LoadLevel<Level10Module>();
+        LoadLevel<Level10Stub>();
         ModuleMgr.Ins.AutoOpenUnLockScene();
         Assert.Equal(new[] { 5 }, cards);
         Assert.False(UserDataModel.IsUnlockZhuangXiu);
 
-        LoadLevel<Level6Module>();
+        LoadLevel<Level6Stub>();
         ModuleMgr.Ins.AutoOpenUnLockScene();
         Assert.Equal(7, cards[^1]);
         Assert.True(UserDataModel.IsUnlockZhuangXiu);
 
-        LoadLevel<Level2Module>();
+        LoadLevel<Level2Stub>();
         ModuleMgr.Ins.AutoOpenUnLockScene();
         Assert.Equal(2, cards.Count);
         Assert.True(Host.RunUntil(() => Cur is GlobalModule && Shown<HomePageUI>() && !Shown<LoadUI>(), 3));
@@ -336,7 +338,7 @@ public class ModuleTests : ShellTest
         StartAtHome();
         CareLevelDataModel.allLevelParam.AddRange(new[] { 1, 6, 7 }.Select(i => new LevelParam { moduleIndex = i }));
         ModuleMgr.Ins.AutoEnterLockScene();
-        Assert.IsType<Level6Module>(Cur);
+        Assert.IsType<Level6Stub>(Cur);
         Assert.True(Logs.Contains("通知第1个卡片"));
     }
 

@@ -24,6 +24,7 @@ public abstract class ShellTest : EngineTest
     {
         Assets.UseCatalog(Catalog);
         GameAssets.Register(Catalog);
+        StubLevels.Register(Catalog);
         Services.Register<IAnalyticsSink>(Analytics);
         UI = UIRoot.Build();
         UI.OnInit();

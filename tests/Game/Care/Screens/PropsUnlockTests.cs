@@ -192,7 +192,7 @@ public class PropsUnlockTests : CareScreenTest
     [Fact]
     public void In_the_carpet_level_the_icon_shows_on_the_carpet_card()
     {
-        EnterModule<Level8Module>();
+        EnterModule<Level8Stub>();
         var icon = Icon("Carpet");
         var offer = OpenOffer(icon);
         Assert.True(offer.imgDiTanPropsCard.GameObject.ActiveSelf);

@@ -76,7 +76,7 @@ public class RoleFinishTests : CareScreenTest
     {
         ConfigMgr.Ins.ConfigModel.CareGameOrder = new List<int> { 1, 8, 7 };
         CareLevelDataModel.allLevelParam = new List<LevelParam> { new() { moduleIndex = 1 }, new() { moduleIndex = 8 }, new() { moduleIndex = 7 } };
-        EnterModule<Level8Module>();
+        EnterModule<Level8Stub>();
         Level8DataModel.FinishCount = carpet;
         Level8DataModel.MeansOfEntryDiTan = asMiniGame;
         OpenFinish();
@@ -100,7 +100,7 @@ public class RoleFinishTests : CareScreenTest
     [Fact]
     public void A_new_player_finishing_another_level_first_gets_no_mark()
     {
-        EnterModule<Level3Module>();
+        EnterModule<Level3Stub>();
         OpenFinish();
         Assert.False(PlayerPrefs.HasKey("FinishAccess"));
     }

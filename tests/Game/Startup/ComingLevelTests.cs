@@ -1,0 +1,96 @@
+using Glimmora.Engine;
+using Xunit;
+
+namespace Glimmora.Tests.Game.Startup;
+
+/// <summary>Levels without a module yet, as the real game shows them after level 1.</summary>
+public class ComingLevelTests : StartupTest
+{
+    readonly AssetCatalog _previous = Assets.Catalog;
+    readonly List<string> _tips = new();
+
+    public ComingLevelTests() => Assets.UseCatalog(new AssetCatalog());
+
+    public override void Dispose()
+    {
+        Assets.UseCatalog(_previous);
+        base.Dispose();
+    }
+
+    string LastLines => string.Join(" / ", Logs.Lines.TakeLast(12).Select(l => l.Message));
+
+    /// <summary>A player who finished level 1 starts the game; the second card's level is unlocked.</summary>
+    HomePageUI StartAfterLevel1()
+    {
+        UserDataModel.IsFirstEnterCareGame = false;
+        CareLevelDataModel.SetLevelFinishState(1);
+        CareLevelDataModel.SetLevelUnlock(1);
+        CareLevelDataModel.SetLevelUnlock(6);
+        var root = FirstScene.Build();
+        Assert.True(RunUntilReal(() => root.IsStarted && UIMgr.Ins.GetUI<HomePageUI>() is { activeSelf: true }),
+            "the start did not reach the home page: " + LastLines);
+        Services.Register<ITips>(new FakeTips(_tips.Add));
+        return UIMgr.Ins.GetUI<HomePageUI>();
+    }
+
+    static CareGameCard CardOf(HomePageUI home, int level) => home.allLevelCard.Single(c => c.curLevelParam.moduleIndex == level);
+
+    [Fact]
+    public void An_unbuilt_level_s_card_is_locked_says_it_is_coming_and_never_enters()
+    {
+        var home = StartAfterLevel1();
+        var next = CardOf(home, 6);
+        Assert.True(next.IsUnlocked);
+        Assert.True(next.IsComing);
+        Assert.False(next.btnStart.GameObject.ActiveSelf);
+        Assert.True(next.objLock.ActiveSelf && next.mask.GameObject.ActiveSelf);
+        Assert.Equal(LocalizeMgr.Ins.GetLocalizedValue(CareGameCard.ComingLineKey), next.txtInfo.Text);
+        var level1 = CardOf(home, 1);
+        Assert.False(level1.IsComing);
+        Assert.True(level1.btnStart.GameObject.ActiveSelf);
+
+        next.OnClickMask();
+        next.EnterLevelModule();
+        var tip = LocalizeMgr.Ins.GetLocalizedValue(CareGameCard.ComingKey);
+        Assert.NotEqual(CareGameCard.ComingKey, tip);
+        Assert.Equal(new[] { tip, tip }, _tips);
+        Host.StepFrames(10);
+        Assert.IsType<GlobalModule>(ModuleMgr.Ins.CurModule);
+        Assert.Empty(Logs.Errors);
+    }
+
+    [Fact]
+    public void Continuing_after_level_1_goes_home_instead_of_into_an_empty_level()
+    {
+        // A first start goes straight into level 1.
+        var root = FirstScene.Build();
+        Assert.True(RunUntilReal(() => root.IsStarted && ModuleMgr.Ins.CurModule is Level1Module && UIMgr.Ins.GetUI<GameUI>() != null),
+            "level 1 did not start: " + LastLines);
+        // The level's end: finished, the next level unlocked, then the finish screen's way on.
+        CareLevelDataModel.SetLevelFinishState(1);
+        CareLevelDataModel.UnlockNextLevel();
+        int errorsBefore = Logs.Errors.Count();
+        ModuleMgr.Ins.AutoOpenUnLockScene();
+        var home = UIMgr.Ins.GetUI<HomePageUI>();
+        Assert.True(RunUntilReal(() => ModuleMgr.Ins.CurModule is GlobalModule && home.activeSelf && UIMgr.Ins.GetUI<LoadUI>() is not { activeSelf: true }),
+            "the player did not come home: " + LastLines);
+        Host.StepFrames(10);
+        Assert.IsType<GlobalModule>(ModuleMgr.Ins.CurModule);
+        var next = CardOf(home, 6);
+        Assert.True(next.IsUnlocked && next.IsComing);
+        Assert.False(next.btnStart.GameObject.ActiveSelf);
+        Assert.Equal(errorsBefore, Logs.Errors.Count());
+    }
+
+    [Fact]
+    public void The_coming_tip_is_in_both_languages()
+    {
+        var table = File.ReadAllLines(Path.Combine(AppContext.BaseDirectory, "assets", "Local", "MultiLanguage.txt"))
+            .Select(l => l.Split('\t')).Where(c => c.Length >= 3).ToDictionary(c => c[0], c => c);
+        foreach (var key in new[] { CareGameCard.ComingKey, CareGameCard.ComingLineKey })
+        {
+            Assert.True(table.TryGetValue(key, out var row), key);
+            Assert.False(string.IsNullOrWhiteSpace(row[1]) || string.IsNullOrWhiteSpace(row[2]), key);
+        }
+    }
+}

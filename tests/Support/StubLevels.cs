@@ -1,0 +1,47 @@
+using System.Runtime.CompilerServices;
+using Glimmora.Engine;
+
+namespace Glimmora.Tests;
+
+/// <summary>
+/// Care levels the game has not built, as the shell's tests enter them: the scene loads empty and the
+/// loading screen closes. The game itself shows these levels' cards as coming.
+/// </summary>
+abstract class StubLevelModule : BaseModule
+{
+    public override void OnLoadFinished(ITuple tuple)
+    {
+        base.OnLoadFinished(tuple);
+        UIMgr.Ins?.OnClose<LoadUI>();
+    }
+}
+
+[Module("Level2", ModuleType.Care)] sealed class Level2Stub : StubLevelModule { }
+[Module("Level3", ModuleType.Care)] sealed class Level3Stub : StubLevelModule { }
+[Module("Level4", ModuleType.Care)] sealed class Level4Stub : StubLevelModule { }
+[Module("Level5", ModuleType.Care)] sealed class Level5Stub : StubLevelModule { }
+[Module("Level6", ModuleType.Care)] sealed class Level6Stub : StubLevelModule { }
+[Module("Level7", ModuleType.Care)] sealed class Level7Stub : StubLevelModule { }
+[Module("Level8", ModuleType.Care)] sealed class Level8Stub : StubLevelModule { }
+[Module("Level9", ModuleType.Care)] sealed class Level9Stub : StubLevelModule { }
+[Module("Level10", ModuleType.Care)] sealed class Level10Stub : StubLevelModule { }
+[Module("Level12", ModuleType.Care)] sealed class Level12Stub : StubLevelModule { }
+[Module("Level13", ModuleType.Care)] sealed class Level13Stub : StubLevelModule { }
+[Module("Level14", ModuleType.Care)] sealed class Level14Stub : StubLevelModule { }
+[Module("Level15", ModuleType.Care)] sealed class Level15Stub : StubLevelModule { }
+[Module("Level16", ModuleType.Care)] sealed class Level16Stub : StubLevelModule { }
+
+static class StubLevels
+{
+    /// <summary>Adds the stand-in levels to the module manager and their empty scenes to the catalog.</summary>
+    public static void Register(AssetCatalog catalog)
+    {
+        foreach (var type in typeof(StubLevelModule).Assembly.GetTypes())
+        {
+            if (type.IsAbstract || !typeof(StubLevelModule).IsAssignableFrom(type)) continue;
+            ModuleMgr.AddModule(type);
+            var key = BaseModule.AttributeOf(type).SceneName;
+            if (!catalog.IsRegistered(key)) catalog.RegisterScene(key, _ => new GameObject(key));
+        }
+    }
+}

@@ -71,7 +71,6 @@ public sealed class LayerTests
         "game/core/ModuleMgr.cs: CareLevelDataModel",
         "game/core/ModuleMgr.cs: DaoJuDataClass",
         "game/core/ModuleMgr.cs: HomePageUI",
-        "game/core/ModuleMgr.cs: Level8DataModel",
         "game/core/ModuleMgr.cs: LoadUI",
         "game/core/ModuleMgr.cs: MiniGameBaseModule",
         "game/core/ModuleMgr.cs: QiPaoDataClass",

@@ -113,7 +113,7 @@ public class FirstSceneTests : StartupTest
         UserDataModel.IsFirstEnterCareGame = false;
         var root = FirstScene.Build();
         Assert.True(RunUntilReal(() => root.IsStarted && UIMgr.Ins.GetUI<HomePageUI>() is { activeSelf: true }), "no home page: " + LastLines);
-        SdkLink.ChannelMacro = () => channel;
+        AppConst.ChannelMacro = channel;
         var logo = Assets.Catalog.Load<Texture2D>(Glimmora.Art.ArtKit.KeyOf("UI", logoName), out _);
         Assert.Equal((554, 199), (logo.Width, logo.Height));
 

@@ -180,21 +180,12 @@ public partial class BaseTool
     {
         if (showProgress) EventMgr.Notify(EGameUI.UpdateProgress, ValueTuple.Create(progress));
         float duration = entry.AnimationEnd;
+        var hold = new HoldGate(() => _holdSound) { Skeletons = new[] { spine } };
         while (!entry.IsComplete)
         {
             if (gating())
             {
-                if (Input.GetMouseButtonDown(0))
-                {
-                    if (_holdSound != null) AudioMgr.Ins.UnPauseSound(_holdSound);
-                    SpineExtension.Resume(spine);
-                    onPressCb?.Invoke();
-                }
-                else if (Input.GetMouseButtonUp(0))
-                {
-                    if (_holdSound != null) AudioMgr.Ins.PauseSound(_holdSound);
-                    SpineExtension.Pause(spine);
-                }
+                if (hold.Step() == HoldPhase.Pressed) onPressCb?.Invoke();
                 if (showProgress && Input.GetMouseButton(0))
                 {
                     progress = duration > 0f ? entry.AnimationTime / duration : 1f;

@@ -122,13 +122,21 @@ public partial class BaseTool : Behaviour
 
     protected override void Update()
     {
-        if (Input.GetMouseButtonDown(0))
-        {
-            _prevPointer = Vector3.Zero;
-            return;
-        }
-        if (IsCanDrag && Input.GetMouseButton(0)) OnDrag();
+        if (Input.GetMouseButtonDown(0)) _prevPointer = Vector3.Zero;
+        else if (IsCanDrag && Input.GetMouseButton(0)) OnDrag();
+        _hold?.Step();
     }
+
+    [NonCloned] HoldGate _hold;
+
+    /// <summary>Whether a hold started with <see cref="StartHold"/> is running.</summary>
+    public bool IsHolding => _hold != null;
+
+    /// <summary>From the next frame, a press resumes what <paramref name="gate"/> drives and a release pauses it.</summary>
+    protected void StartHold(HoldGate gate) => _hold = gate;
+
+    /// <summary>Ends the hold; what it drove stays as it is.</summary>
+    protected void StopHold() => _hold = null;
 
     /// <summary>One drag frame; subclasses override it to drag in other ways.</summary>
     public virtual void OnDrag()
@@ -256,6 +264,7 @@ public partial class BaseTool : Behaviour
 
     protected override void OnDestroy()
     {
+        _hold = null;
         ReleaseHoldSound();
         StopPaintSounds();
     }

@@ -59,20 +59,14 @@ public partial class BaseTool
         if (showProgress)
             _drawTimers[painter] = this.StartTimer(() => PostProgress(painter.GetDrawPercent() / painter.finishPercent), ProgressInterval, -1, ProgressInterval);
 
+        var hold = PaintHold(channel, mouseDownCb, mouseUpCb, mouseCb);
         while (true)
         {
             yield return null;
             if (!IsAlive(painter)) yield break;
-            if (Util.IsPointerOverUIObject()) continue;
-            if (Input.GetMouseButtonDown(0))
+            var phase = hold.Step();
+            if (phase == HoldPhase.Released)
             {
-                mouseDownCb?.Invoke();
-                UnPause(channel);
-            }
-            else if (Input.GetMouseButtonUp(0))
-            {
-                mouseUpCb?.Invoke();
-                Pause(channel);
                 if (!painter.JudgeWin(!endManually)) continue;
                 if (!endManually)
                 {
@@ -87,12 +81,7 @@ public partial class BaseTool
                 finishCb?.Invoke();
                 if (!endManually) yield break;
             }
-            else if (Input.GetMouseButton(0))
-            {
-                mouseCb?.Invoke();
-                if (channel != null && !AudioMgr.Ins.isPlaySound) UnPause(channel);
-                if (IsAlive(brush)) painter.UpdatePaint(brush.Position.XY());
-            }
+            else if (phase == HoldPhase.Held && IsAlive(brush)) painter.UpdatePaint(brush.Position.XY());
         }
     }
 
@@ -147,20 +136,14 @@ public partial class BaseTool
         if (channel != null) _spineSounds[painter] = channel;
         startPaintCb?.Invoke();
 
+        var hold = PaintHold(channel, mouseDownCb, mouseUpCb, mouseCb);
         while (true)
         {
             yield return null;
             if (!IsAlive(painter)) yield break;
-            if (Util.IsPointerOverUIObject()) continue;
-            if (Input.GetMouseButtonDown(0))
+            var phase = hold.Step();
+            if (phase == HoldPhase.Released)
             {
-                mouseDownCb?.Invoke();
-                UnPause(channel);
-            }
-            else if (Input.GetMouseButtonUp(0))
-            {
-                mouseUpCb?.Invoke();
-                Pause(channel);
                 if (!painter.JudgeWin()) continue;
                 if (!endManually)
                 {
@@ -176,12 +159,7 @@ public partial class BaseTool
                 Finish();
                 if (!endManually) yield break;
             }
-            else if (Input.GetMouseButton(0))
-            {
-                mouseCb?.Invoke();
-                if (channel != null && !AudioMgr.Ins.isPlaySound) UnPause(channel);
-                if (IsAlive(brush)) painter.UpdatePaint(brush.Position.XY());
-            }
+            else if (phase == HoldPhase.Held && IsAlive(brush)) painter.UpdatePaint(brush.Position.XY());
         }
     }
 
@@ -208,15 +186,15 @@ public partial class BaseTool
         return channel;
     }
 
-    static void Pause(SoundChannel channel)
+    // Painting goes on only under the finger, and never through the screen's controls.
+    static HoldGate PaintHold(SoundChannel channel, Action press, Action release, Action held) => new(channel)
     {
-        if (channel != null) AudioMgr.Ins.PauseSound(channel);
-    }
-
-    static void UnPause(SoundChannel channel)
-    {
-        if (channel != null) AudioMgr.Ins.UnPauseSound(channel);
-    }
+        OnPress = press,
+        OnRelease = release,
+        OnHeld = held,
+        IgnoreOverUI = true,
+        KeepSoundWhileHeld = true,
+    };
 
     // Looping painting sounds go with the tool.
     void StopPaintSounds()

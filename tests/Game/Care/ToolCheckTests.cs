@@ -9,7 +9,11 @@ namespace Glimmora.Tests.Game.Care;
 /// <summary>The reach, tap and press-and-hold checks on a bare tool.</summary>
 public class ToolCheckTests : ShellTest
 {
-    sealed class PlainTool : BaseTool { }
+    sealed class PlainTool : BaseTool
+    {
+        public void Hold(HoldGate gate) => StartHold(gate);
+        public void EndHold() => StopHold();
+    }
 
     readonly GameCamera _cam;
     readonly PlainTool _tool;
@@ -186,6 +190,54 @@ public class ToolCheckTests : ShellTest
         var spine = go.AddComponent<SkeletonAnimation>();
         spine.SkeletonData = CareTestLevel.RoleSkeleton();
         return spine;
+    }
+
+    [Fact]
+    public void The_tool_s_hold_gate_runs_sound_sequence_and_skeletons_only_under_the_finger_until_it_ends()
+    {
+        var spine = Character();
+        SpineExtension.SetAnimation(spine, "wash");
+        SpineExtension.Pause(spine);
+        var clip = Sounds.Clip("spray");
+        var channel = AudioMgr.Ins.PlaySound(clip, 1f, true);
+        AudioMgr.Ins.PauseSound(channel);
+        float value = 0;
+        var seq = Tweens.Sequence();
+        seq.Insert(0, Tweens.Value(0, 1, 2f, v => value = v).SetEase(Ease.Linear));
+        seq.Pause();
+        var phases = new List<string>();
+        _tool.Hold(new HoldGate(channel)
+        {
+            Sequence = seq,
+            Skeletons = new ISkeletonComponent[] { spine },
+            OnPress = () => phases.Add("press"),
+            OnRelease = () => phases.Add("release"),
+        });
+        Assert.True(_tool.IsHolding);
+        var sound = Sounds.Of(clip);
+
+        Host.StepSeconds(0.5f);
+        Assert.Equal((0f, 0f), (value, spine.TimeScale));
+        Host.PointerDown(Vector2.Zero);
+        Assert.True(sound.IsPlaying);
+        Assert.Equal(1f, spine.TimeScale);
+        Host.StepSeconds(0.5f);
+        Host.PointerUp();
+        Assert.True(sound.IsPaused);
+        Assert.Equal(0f, spine.TimeScale);
+        float held = value;
+        Assert.InRange(held, 0.2f, 0.3f);
+        Host.StepSeconds(0.5f);
+        Assert.Equal(held, value);
+        Assert.Equal(new[] { "press", "release" }, phases);
+
+        // Once ended, presses drive nothing.
+        _tool.EndHold();
+        Assert.False(_tool.IsHolding);
+        Host.Hold(Vector2.Zero, 0.5f);
+        Assert.Equal(held, value);
+        Assert.True(sound.IsPaused);
+        Assert.Equal(2, phases.Count);
     }
 
     [Fact]

@@ -15,7 +15,7 @@ public sealed class JingHuaTool : BaseTool
     [NonCloned] public SkeletonAnimation spineJingYouPing;
     [NonCloned] RoleLayers _roleLayers;
     public int finishedJingYouNum;
-    public bool IsStartPressCheck;
+    public bool IsStartPressCheck => IsHolding;
     [NonCloned] public Transform dragCheckArea;
     [NonCloned] GameObject spineWuXianShou;
     public AudioClip audioClipXiJingHua;
@@ -132,35 +132,15 @@ public sealed class JingHuaTool : BaseTool
             Role.RefreshFace();
             Util.ClearMemory();
         }, 0, -1, 1f);
-        IsStartPressCheck = true;
         _audioSource = Sound(audioClipCuoRouJingHua, 1, true);
         if (_audioSource != null) AudioMgr.Ins.PauseSound(_audioSource);
-    }
-
-    protected override void Update()
-    {
-        base.Update();
-        if (!IsStartPressCheck) return;
-        var hands = Role.quanLianXieZhuangShou;
-        if (Input.GetMouseButtonDown(0))
-        {
-            if (_audioSource != null) AudioMgr.Ins.UnPauseSound(_audioSource);
-            _sequence?.Play();
-            hands.TimeScale = 1;
-            Role.ResumeSpine();
-        }
-        else if (Input.GetMouseButtonUp(0))
-        {
-            if (_audioSource != null) AudioMgr.Ins.PauseSound(_audioSource);
-            _sequence?.Pause();
-            hands.TimeScale = 0;
-            Role.PauseSpine();
-        }
+        // The serum works in and the hands move only while the finger is down.
+        StartHold(new HoldGate(_audioSource) { Sequence = _sequence, Skeletons = new ISkeletonComponent[] { hands, Role.mainSpine } });
     }
 
     void MassageDone()
     {
-        IsStartPressCheck = false;
+        StopHold();
         _sequence?.Kill();
         EventMgr.Notify(EGameUI.HideProgress);
         if (_audioSource != null) AudioMgr.Ins.StopSound(_audioSource);

@@ -19,7 +19,7 @@ public sealed class QuanLianXieZhuangTool : BaseTool
     public WaterAnimator waterAnimator;
     [NonCloned] public SoundChannel sourceCuoRouLian;
     public int finishedXiMianNaiCount;
-    public bool IsStartPressCheck { get; private set; }
+    public bool IsStartPressCheck => IsHolding;
     [NonCloned] public Sequence seqPaoMoShow;
     [NonCloned] DrawableExt _drawableExt;
     [NonCloned] RoleLayers _roleLayers;
@@ -98,31 +98,11 @@ public sealed class QuanLianXieZhuangTool : BaseTool
         {
             hands.TimeScale = 0;
             Role.PauseSpine();
-            IsStartPressCheck = true;
             sourceCuoRouLian = Sound(audioCuoRouLian, 1, true);
             if (sourceCuoRouLian != null) AudioMgr.Ins.PauseSound(sourceCuoRouLian);
+            // The foam builds and the hands turn only while the finger is down.
+            StartHold(new HoldGate(sourceCuoRouLian) { Sequence = seqPaoMoShow, Skeletons = new ISkeletonComponent[] { hands, Role.mainSpine } });
         });
-    }
-
-    protected override void Update()
-    {
-        base.Update();
-        if (!IsStartPressCheck) return;
-        var hands = Role.quanLianXieZhuangShou;
-        if (Input.GetMouseButtonDown(0))
-        {
-            if (sourceCuoRouLian != null) AudioMgr.Ins.UnPauseSound(sourceCuoRouLian);
-            seqPaoMoShow?.Play();
-            hands.TimeScale = 1;
-            Role.ResumeSpine();
-        }
-        else if (Input.GetMouseButtonUp(0))
-        {
-            if (sourceCuoRouLian != null) AudioMgr.Ins.PauseSound(sourceCuoRouLian);
-            seqPaoMoShow?.Pause();
-            hands.TimeScale = 0;
-            Role.PauseSpine();
-        }
     }
 
     void Rinse()
@@ -131,7 +111,7 @@ public sealed class QuanLianXieZhuangTool : BaseTool
         num = 1;
         if (sourceCuoRouLian != null) AudioMgr.Ins.StopSound(sourceCuoRouLian);
         sourceCuoRouLian = null;
-        IsStartPressCheck = false;
+        StopHold();
         if (spineWuXianShou != null) spineWuXianShou.SetActive(false);
         seqPaoMoShow?.Kill();
         foreach (var dollop in _roleLayers.xiMianNaiList) dollop.SetActive(false);

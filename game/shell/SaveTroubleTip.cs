@@ -21,7 +21,7 @@ public static class SaveTroubleTip
 
     static void Tell()
     {
-        if (ShellHooks.ShowTips == null || !PlayerPrefs.TakeTroubleNotice()) return;
+        if (Services.Find<ITips>() == null || !PlayerPrefs.TakeTroubleNotice()) return;
         RoutineHost.Host.StartCoroutine(TellWhenSeen());
     }
 
@@ -36,7 +36,7 @@ public static class SaveTroubleTip
         float clearSince = Time.RealtimeSinceStartup;
         while (true)
         {
-            var blocker = ShellHooks.RayMask;
+            var blocker = UIMgr.Ins?.objRayMask;
             if (UIMgr.Ins?.GetUI<LoadUI>() is { activeSelf: true } || (EngineObject.IsAlive(blocker) && blocker.ActiveSelf))
                 clearSince = Time.RealtimeSinceStartup;
             else if (Time.RealtimeSinceStartup - clearSince >= ClearSeconds) break;

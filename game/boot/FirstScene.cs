@@ -14,7 +14,7 @@ public static class FirstScene
 {
     public static GameRoot Build()
     {
-        GameAssets.Register(Assets.Catalog);
+        GameBoot.Register(Assets.Catalog);
         // The deployment's asset servers; empty ones send the configuration to its cache and packaged copy.
         AppConst.DomesticAssetServerBase = DeploySettings.DomesticAssetServerBase;
         AppConst.OverseasAssetServerBase = DeploySettings.OverseasAssetServerBase;

@@ -43,7 +43,7 @@ public static class MiniGameRun
     {
         get
         {
-            var cur = ModuleMgr.Ins.CurMiniGameModule;
+            var cur = MiniGameDataModel.CurMiniGameModule;
             return cur != null && cur.CurModuleType == ModuleType.MiniGame ? cur.MiniGameId : 0;
         }
     }

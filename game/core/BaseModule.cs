@@ -57,6 +57,8 @@ public abstract class BaseModule
         return index;
     }
 
+    static IModuleScreens Screens => Services.Get<IModuleScreens>();
+
     public static ModuleAttribute AttributeOf(Type moduleType) =>
         (ModuleAttribute)Attribute.GetCustomAttribute(moduleType, typeof(ModuleAttribute), false);
 
@@ -66,7 +68,7 @@ public abstract class BaseModule
         if (IsGlobal) return;
 
         UIMgr.Ins?.OnOpen<LoadUI>();
-        DotLine.Unload();
+        Screens?.Loading(this);
         Services.Get<IAdService>()?.ShowBanner();
         DaDianMgr.Click("loading_in", "pageto", "jinrujuese");
 
@@ -95,14 +97,7 @@ public abstract class BaseModule
 
         if (CurModuleType != ModuleType.Care) return;
         UserDataModel.IsFirstEnterCareGame = false;
-        var ui = UIMgr.Ins;
-        ui?.OnOpen<GameUI>();
-        ui?.OnClose<BottomMenuUI>();
-        ui?.OnClose<HomePageUI>();
-        string key = string.Format(CultureInfo.InvariantCulture, "isFirstPlayLevel{0}", ModuleIndex);
-        DaDianMgr.Click("huli_open", "role", ModuleIndex, "again", PlayerPrefs.HasKey(key) ? -1 : 1,
-            "number", CareLevelDataModel.GetLevelNumber(ModuleIndex));
-        PlayerPrefs.SetInt(key, 1);
+        Screens?.CareLoaded(this);
         Services.Get<IAdService>()?.LoadInterstitial();
     }
 
@@ -115,34 +110,7 @@ public abstract class BaseModule
         _OnUnload = null;
         endings?.Invoke();
 
-        var ui = UIMgr.Ins;
-        if (ui != null && ui.GetUI<LiBaoUI>() != null) ui.OnClose<LiBaoUI>();
-
-        if (IsGlobal)
-        {
-            ui?.OnClose<QiPaoUI>();
-            ui?.OnClose<GameListUI>();
-            ui?.OnClose<SelectUI>();
-            ui?.OnClose<BottomMenuUI>();
-            ui?.OnClose<HomePageUI>();
-            Log.Info("关闭HomePageUI~");
-            return;
-        }
-
-        Services.Get<IAdService>()?.HideBanner();
-        TearOffTool.Clear();
-        TearOffPlus.Clear();
-        if (CurModuleType == ModuleType.Care)
-        {
-            DaDianMgr.Task("huli_over", "role", ModuleIndex);
-            SpineExtension.ClearAllPmaCache();
-        }
-        ui?.OnClose<QiPaoUI>();
-        ui?.OnClose<RoleFinishUI>();
-        ui?.OnClose<GameUI>();
-        ui?.OnClose<SelectUI>();
-        ui?.OnClose<ToolSelectUI>();
-        DotLine.Unload();
+        Screens?.Unloading(this);
     }
 
     /// <summary>

@@ -15,9 +15,6 @@ public sealed class ModuleMgr : Singleton<ModuleMgr>
 
     ModuleMgr() { }
 
-    /// <summary>The current module as a mini-game; read it only while a mini-game is current.</summary>
-    public MiniGameBaseModule CurMiniGameModule => CurModule as MiniGameBaseModule;
-
     public TicketsData TicketsConfig => ConfigMgr.Ins.ConfigModel.TicketsData;
 
     public void LoadModule<T>(ITuple tuple = null) where T : BaseModule => LoadModule(typeof(T), tuple);
@@ -68,13 +65,7 @@ public sealed class ModuleMgr : Singleton<ModuleMgr>
             return;
         }
 
-        DaoJuDataClass.curNumberOfIntervals = 0;
-        QiPaoDataClass.curContinuousSelectionIncentive = 0;
-        if (BaseStepMgr.randomStep != 0)
-        {
-            BaseStepMgr.randomStep = 0;
-            Log.Info("<Color=blue>当前礼包随机数为</Color>" + BaseStepMgr.randomStep);
-        }
+        Screens?.LeavingForHome();
 
         var ui = UIMgr.Ins;
         if (ui != null && ui.GetUI<LoadUI>() != null) ui.OnClose<LoadUI>();
@@ -109,15 +100,9 @@ public sealed class ModuleMgr : Singleton<ModuleMgr>
         }
     }
 
-    static void OpenHomePageIfHidden(string log)
-    {
-        var ui = UIMgr.Ins;
-        if (ui == null) return;
-        var home = ui.GetUI<HomePageUI>();
-        if (home != null && home.activeSelf) return;
-        Log.Info(log);
-        ui.OnOpen<HomePageUI>();
-    }
+    static IModuleScreens Screens => Services.Get<IModuleScreens>();
+
+    static void OpenHomePageIfHidden(string log) => Screens?.ShowHome(log);
 
     /// <summary>The pet bath's own way home: the loading screen stays open for the caller's screens to close.</summary>
     public void PetUnloadModule()
@@ -233,7 +218,7 @@ public sealed class ModuleMgr : Singleton<ModuleMgr>
     {
         if (index == 11)
         {
-            RoutineHost.Host.StartCoroutine(ZhuangXiuSceneMgr.Ins.LoadFailed(false, true));
+            Screens?.LeaveDecoration();
             return;
         }
         if (!LevelModules.TryGetValue(index, out var type))
@@ -262,19 +247,5 @@ public sealed class ModuleMgr : Singleton<ModuleMgr>
             return;
         }
         EventMgr.Notify(EStep.OnAutoOpenNextLevel, ValueTuple.Create(card));
-    }
-
-    /// <summary>The decoration screen's continue button: the first unfinished built level after the first, else home.</summary>
-    public void AutoEnterLockScene()
-    {
-        var levels = CareLevelDataModel.allLevelParam;
-        for (int i = 1; i < levels.Count; i++)
-        {
-            if (CareLevelDataModel.GetLevelFinishState(levels[i].moduleIndex) || !IsLevelBuilt(levels[i].moduleIndex)) continue;
-            Log.Info(string.Format("通知第{0}个卡片", i));
-            EnterLevelModule(levels[i].moduleIndex);
-            return;
-        }
-        RoutineHost.Host.StartCoroutine(ZhuangXiuSceneMgr.Ins.LoadFailed(false, true));
     }
 }

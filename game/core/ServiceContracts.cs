@@ -36,3 +36,23 @@ public interface INativeApp
     string VersionName { get; }
     object AppContext { get; }
 }
+
+/// <summary>
+/// What the module road does to the screens and counters of the layers above the framework; the
+/// composition root provides it. Without it modules still load and unload, and no screen changes.
+/// </summary>
+public interface IModuleScreens
+{
+    /// <summary>A module other than the shell's starts loading, behind the loading screen.</summary>
+    void Loading(BaseModule module);
+    /// <summary>A care level's scene has loaded: its screens replace the home screens.</summary>
+    void CareLoaded(BaseModule module);
+    /// <summary>A module unloads, the shell module too: its screens close.</summary>
+    void Unloading(BaseModule module);
+    /// <summary>A level or mini-game is left for home: the per-visit counters start again.</summary>
+    void LeavingForHome();
+    /// <summary>Opens the home page unless it is showing.</summary>
+    void ShowHome(string log);
+    /// <summary>The decoration room's way home.</summary>
+    void LeaveDecoration();
+}

@@ -32,4 +32,19 @@ public sealed class ZhuangXiuSceneMgr : Singleton<ZhuangXiuSceneMgr>
         }
         ui?.OnClose<LoadUI>();
     }
+
+    /// <summary>The decoration screen's continue button: the first unfinished built level after the first, else home.</summary>
+    public void AutoEnterLockScene()
+    {
+        var levels = CareLevelDataModel.allLevelParam;
+        for (int i = 1; i < levels.Count; i++)
+        {
+            int index = levels[i].moduleIndex;
+            if (CareLevelDataModel.GetLevelFinishState(index) || !ModuleMgr.IsLevelBuilt(index)) continue;
+            Log.Info(string.Format("通知第{0}个卡片", i));
+            ModuleMgr.Ins.EnterLevelModule(index);
+            return;
+        }
+        RoutineHost.Host.StartCoroutine(LoadFailed(false, true));
+    }
 }

@@ -148,7 +148,7 @@ public static partial class MiniGameDataModel
 
     // ---- the running mini-game; read only while one is current ----
 
-    public static MiniGameBaseModule CurMiniGameModule => ModuleMgr.Ins.CurMiniGameModule;
+    public static MiniGameBaseModule CurMiniGameModule => ModuleMgr.Ins.CurModule as MiniGameBaseModule;
 
     static string Scene => CurMiniGameModule?.SceneName ?? "";
 

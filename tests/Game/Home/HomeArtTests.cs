@@ -9,7 +9,7 @@ public class HomeArtTests : EngineTest
     public void The_card_atlas_has_a_painted_portrait_for_every_home_level()
     {
         var catalog = new AssetCatalog();
-        GameAssets.Register(catalog);
+        GameBoot.Register(catalog);
         var previous = Assets.Catalog;
         Assets.UseCatalog(catalog);
         try

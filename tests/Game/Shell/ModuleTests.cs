@@ -337,7 +337,7 @@ public class ModuleTests : ShellTest
     {
         StartAtHome();
         CareLevelDataModel.allLevelParam.AddRange(new[] { 1, 6, 7 }.Select(i => new LevelParam { moduleIndex = i }));
-        ModuleMgr.Ins.AutoEnterLockScene();
+        ZhuangXiuSceneMgr.Ins.AutoEnterLockScene();
         Assert.IsType<Level6Stub>(Cur);
         Assert.True(Logs.Contains("通知第1个卡片"));
     }
@@ -350,7 +350,7 @@ public class ModuleTests : ShellTest
         PlayerPrefsExt.SetBool("LevelFinishState_6", true);
         PlayerPrefsExt.SetBool("LevelFinishState_7", true);
         UI.OnClose<HomePageUI>();
-        ModuleMgr.Ins.AutoEnterLockScene();
+        ZhuangXiuSceneMgr.Ins.AutoEnterLockScene();
         Host.StepSeconds(1);
         Assert.IsType<GlobalModule>(Cur);
         Assert.True(Shown<HomePageUI>());

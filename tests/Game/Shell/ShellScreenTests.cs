@@ -24,7 +24,7 @@ public class ShellScreenTests : ShellTest
         Assert.True(AudioMgr.Ins.bgSource.Mute);
         var ui = UIRoot.Build();
         ui.OnInit();
-        GameAssets.Register(Catalog);
+        GameBoot.Register(Catalog);
         ui.OnOpen<SetUI>();
         Host.StepSeconds(0.5f);
         set = ui.GetUI<SetUI>();

@@ -23,7 +23,7 @@ public abstract class ShellTest : EngineTest
     protected ShellTest()
     {
         Assets.UseCatalog(Catalog);
-        GameAssets.Register(Catalog);
+        GameBoot.Register(Catalog);
         StubLevels.Register(Catalog);
         Services.Register<IAnalyticsSink>(Analytics);
         UI = UIRoot.Build();

@@ -12,5 +12,6 @@ public static class GameBoot
     {
         GameAssets.Register(catalog);
         Services.Register<IModuleScreens>(new ModuleScreens());
+        Services.Register<IScreenLayouts>(ScreenPrefabs.Layouts);
     }
 }

@@ -41,6 +41,14 @@ public static class ScreenPrefabs
     /// <summary>Whether the screen has its real layout rather than the placeholder.</summary>
     public static bool HasLayout(Type screenType) => Builders.ContainsKey(screenType);
 
+    /// <summary>The registry's view of <see cref="HasLayout"/>.</summary>
+    public static readonly IScreenLayouts Layouts = new LayoutTable();
+
+    sealed class LayoutTable : IScreenLayouts
+    {
+        public bool HasLayout(Type screenType) => ScreenPrefabs.HasLayout(screenType);
+    }
+
     /// <summary>Every screen class of the game, with its tag.</summary>
     public static IEnumerable<(Type Type, UIAttribute Attribute)> ScreenClasses =>
         typeof(ScreenPrefabs).Assembly.GetTypes()

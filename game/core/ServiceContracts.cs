@@ -56,3 +56,9 @@ public interface IModuleScreens
     /// <summary>The decoration room's way home.</summary>
     void LeaveDecoration();
 }
+
+/// <summary>Which screens have their real layout rather than the placeholder; the composition root provides it.</summary>
+public interface IScreenLayouts
+{
+    bool HasLayout(Type screenType);
+}

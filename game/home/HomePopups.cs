@@ -9,7 +9,7 @@ namespace Glimmora;
 /// </summary>
 public static class HomePopups
 {
-    public static bool IsBuilt<T>() where T : BaseUI => ScreenPrefabs.HasLayout(typeof(T));
+    public static bool IsBuilt<T>() where T : BaseUI => Services.Get<IScreenLayouts>()?.HasLayout(typeof(T)) ?? false;
 
     /// <summary>Opens the screen when it is built; true when the open was asked for.</summary>
     public static bool Open<T>(ITuple tuple = null, Action<T> openedCb = null) where T : BaseUI

@@ -53,8 +53,6 @@ public sealed class LayerTests
         "game/care/WinUI.cs: MiniGameTicketsView",
         "game/care/WinUI.cs: RoleSelectUI",
         "game/care/WinUI.cs: WenJuanData",
-        "game/home/HomePopups.cs: ScreenPrefabs",
-        "game/sdk/AdMgr.cs: RewardAdLoadUI",
     };
 
     [Fact]

@@ -34,8 +34,8 @@ public static class ScreenPrefabs
         [typeof(CaptureUI)] = CareEndScreens.CaptureUI,
         [typeof(RoleFinishUI)] = CareEndScreens.RoleFinishUI,
         [typeof(PropsUnlockUI)] = CareEndScreens.PropsUnlockUI,
-        [typeof(WinUI)] = CareEndScreens.WinUI,
-        [typeof(WinUI_MakeUp)] = () => CareEndScreens.BuildWin<WinUI_MakeUp>("WinUI_MakeUp"),
+        [typeof(WinUI)] = WinScreens.WinUI,
+        [typeof(WinUI_MakeUp)] = () => WinScreens.BuildWin<WinUI_MakeUp>("WinUI_MakeUp"),
     };
 
     /// <summary>Whether the screen has its real layout rather than the placeholder.</summary>

@@ -23,36 +23,19 @@ public sealed class LayerTests
     /// <summary>Crossings still to be turned into registrations: "file: Type". Remove a line once it is gone.</summary>
     static readonly HashSet<string> Pending = new()
     {
-        "game/care/BaseEndCompare.cs: BaoXiangDataClass",
-        "game/care/BaseEndCompare.cs: QiPaoUI",
         "game/care/BaseStepMgr.cs: BottomMenuUI",
         "game/care/BaseStepMgr.cs: ZhuangXiuUI",
         "game/care/CaptureUI.cs: WinUI_MakeUp",
         "game/care/MiniGameRun.cs: MiniGameDataModel",
         "game/care/CarePhotoWriter.cs: GalleryUI",
         "game/care/GameUI.cs: BottomMenuUI",
-        "game/care/GameUI.cs: DoubleBtnPopupUI",
-        "game/care/GameUI.cs: QiPaoDataClass",
-        "game/care/GameUI.cs: QiPaoUI",
         "game/care/GameUI.cs: ZhuangXiuUI",
         "game/care/PropsUnlockUI.cs: SevenDayUI",
-        "game/care/RoleFinishUI.cs: Level8DataModel",
         "game/care/RoleFinishUI.cs: MiniGameDataModel",
-        "game/care/RoleFinishUI.cs: QiPaoUI",
         "game/care/RoleFinishUI.cs: UnlockZhuangXiuUI",
-        "game/care/RoleFinishUI.cs: WenJuanData",
         "game/care/RoleFinishUI.cs: ZhuangXiuUI",
-        "game/care/Screens/CareEndScreens.cs: MiniGameTicketsView",
         "game/care/SelectUI.cs: BottomMenuUI",
-        "game/care/ToolSelect/SelectCard.cs: DaoJuGetUI",
-        "game/care/ToolSelect/SelectCard.cs: EOpenDaoJuUIWay",
         "game/care/ToolSelect/SelectCard.cs: MiniGameDataModel",
-        "game/care/ToolSelect/SelectCard.cs: QiPaoDataClass",
-        "game/care/WinUI.cs: LevelListUI",
-        "game/care/WinUI.cs: MiniGameDataModel",
-        "game/care/WinUI.cs: MiniGameTicketsView",
-        "game/care/WinUI.cs: RoleSelectUI",
-        "game/care/WinUI.cs: WenJuanData",
     };
 
     [Fact]

@@ -48,9 +48,9 @@ public class WinTests : CareScreenTest
     public void Opening_clears_the_games_paid_hint_and_ends_its_animation_after_two_and_a_half_seconds()
     {
         EnterModule<PackMasterModule>();
-        ModuleMgr.Ins.CurMiniGameModule.IsConsumeHintCount = true;
+        MiniGameDataModel.CurMiniGameModule.IsConsumeHintCount = true;
         var screen = OpenWin();
-        Assert.False(ModuleMgr.Ins.CurMiniGameModule.IsConsumeHintCount);
+        Assert.False(MiniGameDataModel.CurMiniGameModule.IsConsumeHintCount);
 
         var sparkle = ((OpeningAnimation)screen.animator).parts[0];
         Host.StepSeconds(0.4f);

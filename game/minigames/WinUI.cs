@@ -88,7 +88,7 @@ public class WinUI : BaseUI
         }
         ADInsideUI?.SetActive(Config.ADInsideUI_All && Config.ADInsideUI_settlement);
         // The level just won starts the next one without a paid hint.
-        var game = ModuleMgr.Ins.CurMiniGameModule;
+        var game = MiniGameDataModel.CurMiniGameModule;
         if (game != null) game.IsConsumeHintCount = false;
         EventMgr.Notify(EPointer.ZhiZhenRotate, ValueTuple.Create(txtRewardAdMultiple));
         WenJuanData.CurDayIsFinishRoleIndex += 1;

@@ -13,5 +13,6 @@ public static class GameBoot
         GameAssets.Register(catalog);
         Services.Register<IModuleScreens>(new ModuleScreens());
         Services.Register<IScreenLayouts>(ScreenPrefabs.Layouts);
+        Services.Register<IHomeScreens>(new HomeScreenLinks());
     }
 }

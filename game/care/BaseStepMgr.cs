@@ -212,7 +212,7 @@ public class BaseStepMgr
         if (PetSpecies == "dog") PlayerPrefsExt.SetBool("IsCleanDogPet", true);
         else if (PetSpecies == "cat") PlayerPrefsExt.SetBool("IsCleanCatPet", true);
         ModuleMgr.Ins.PetUnloadModule();
-        ui?.OnOpen<ZhuangXiuUI>(null, _ => UIMgr.Ins?.OnClose<BottomMenuUI>());
+        Services.Get<IHomeScreens>()?.OpenDecoration(() => Services.Get<IHomeScreens>()?.CloseMenu());
     }
 
     public virtual void OnStartNextStep(ITuple obj)

@@ -302,11 +302,11 @@ public sealed class GameUI : BaseUI
     public void OnBtnBackHomePetClick()
     {
         ModuleMgr.Ins.PetUnloadModule();
-        UIMgr.Ins?.OnOpen<ZhuangXiuUI>(null, _ =>
+        var home = Services.Get<IHomeScreens>();
+        home?.OpenDecoration(() =>
         {
-            var ui = UIMgr.Ins;
-            ui?.OnClose<BottomMenuUI>();
-            ui?.OnClose<GameUI>();
+            home.CloseMenu();
+            UIMgr.Ins?.OnClose<GameUI>();
         });
     }
 

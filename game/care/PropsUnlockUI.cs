@@ -168,7 +168,7 @@ public sealed class PropsUnlockUI : BaseUI
         if (order == null || order.Count < 2 || order[1] != ModuleIndex) return;
         if (PlayerPrefsExt.GetBool(SevenDayKey, false)) return;
         PlayerPrefsExt.SetBool(SevenDayKey, true);
-        if (ConfigMgr.Ins.ConfigModel.isPopSevenDay) UIMgr.Ins?.OnOpen<SevenDayUI>();
+        if (ConfigMgr.Ins.ConfigModel.isPopSevenDay) Services.Get<IHomeScreens>()?.OpenSevenDay();
     }
 
     public override void OnClose()

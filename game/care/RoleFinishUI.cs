@@ -236,7 +236,9 @@ public sealed class RoleFinishUI : BaseUI, IDragHandler
             UserDataModel.isJieSuanYeOpenZhuangXiu = false;
             return;
         }
-        ui.OnOpen<ZhuangXiuUI>(null, _ => UserDataModel.isJieSuanYeOpenZhuangXiu = false);
+        var home = Services.Get<IHomeScreens>();
+        if (home == null) UserDataModel.isJieSuanYeOpenZhuangXiu = false;
+        else home.OpenDecoration(() => UserDataModel.isJieSuanYeOpenZhuangXiu = false);
     }
 
     void ShowZhuangXiuBtn(ITuple tuple)
@@ -270,7 +272,7 @@ public sealed class RoleFinishUI : BaseUI, IDragHandler
         zhuangXiuBtn.GameObject.SetActive(true);
         PlaceButtons();
         Util.CloseRayMask();
-        UIMgr.Ins?.OnOpen<UnlockZhuangXiuUI>();
+        Services.Get<IHomeScreens>()?.OpenDecorationUnlock();
     }
 
     public override void OnClose()

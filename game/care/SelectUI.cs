@@ -24,7 +24,7 @@ public sealed class SelectUI : RewardChoiceUI<SelectUI>
         closeCb = CareDialogs.Item<Action>(tuple, 0);
         Util.SetLocalizedText(new LabelText(txtLeft), CareDialogs.Item<string>(tuple, 1));
         Util.SetLocalizedText(new LabelText(txtRight), CareDialogs.Item<string>(tuple, 2));
-        UIMgr.Ins?.OnClose<BottomMenuUI>();
+        Services.Get<IHomeScreens>()?.CloseMenu();
         AdMgr.Ins.OnEnterRewardLocation(RewardPosition);
     }
 }

@@ -23,18 +23,10 @@ public sealed class LayerTests
     /// <summary>Crossings still to be turned into registrations: "file: Type". Remove a line once it is gone.</summary>
     static readonly HashSet<string> Pending = new()
     {
-        "game/care/BaseStepMgr.cs: BottomMenuUI",
-        "game/care/BaseStepMgr.cs: ZhuangXiuUI",
         "game/care/CaptureUI.cs: WinUI_MakeUp",
         "game/care/MiniGameRun.cs: MiniGameDataModel",
         "game/care/CarePhotoWriter.cs: GalleryUI",
-        "game/care/GameUI.cs: BottomMenuUI",
-        "game/care/GameUI.cs: ZhuangXiuUI",
-        "game/care/PropsUnlockUI.cs: SevenDayUI",
         "game/care/RoleFinishUI.cs: MiniGameDataModel",
-        "game/care/RoleFinishUI.cs: UnlockZhuangXiuUI",
-        "game/care/RoleFinishUI.cs: ZhuangXiuUI",
-        "game/care/SelectUI.cs: BottomMenuUI",
         "game/care/ToolSelect/SelectCard.cs: MiniGameDataModel",
     };
 

@@ -9,7 +9,7 @@ public static class DemoShell
     /// <summary>The game's assets, the packaged language table (and main configuration), the UI root with its input, and audio.</summary>
     public static UIMgr Build(bool withConfig)
     {
-        GameAssets.Register(Assets.Catalog);
+        GameBoot.Register(Assets.Catalog);
         EngineObject.DontDestroyOnLoad(RoutineHost.Host);
         var localize = new GameObject("LocalizeMgr").AddComponent<LocalizeMgr>();
         EngineObject.DontDestroyOnLoad(localize);

@@ -15,6 +15,8 @@ public sealed class PageFlipper : Behaviour
     public const float Lift = 0.2f;
 
     [NonCloned] Coroutine _running;
+    [NonCloned] BookPro _book;
+    [NonCloned] bool _wasInteractable;
 
     public bool IsFlipping => _running != null;
 
@@ -49,7 +51,8 @@ public sealed class PageFlipper : Behaviour
 
     IEnumerator Turn(BookPro book, float time, FlipMode mode, Action onComplete)
     {
-        bool interactable = book.interactable;
+        _book = book;
+        _wasInteractable = book.interactable;
         // While it turns, the book must not follow the pointer.
         book.interactable = false;
         var from = mode == FlipMode.RightToLeft ? book.EndBottomRight : book.EndBottomLeft;
@@ -74,13 +77,17 @@ public sealed class PageFlipper : Behaviour
         else book.UpdateBookLTRToPoint(At(1));
         book.ReleasePage();
         while (book.tweening) yield return null;
-        book.interactable = interactable;
+        book.interactable = _wasInteractable;
         _running = null;
         onComplete?.Invoke();
     }
 
+    /// <summary>A flip cut short (the flipper or its book switched off) gives the book back to the finger.</summary>
     protected override void OnDisable()
     {
+        if (_running == null) return;
+        StopCoroutine(_running);
         _running = null;
+        if (IsAlive(_book)) _book.interactable = _wasInteractable;
     }
 }

@@ -281,6 +281,20 @@ public class BookProTests : EngineTest
     }
 
     [Fact]
+    public void A_flip_cut_short_gives_the_book_back_to_the_finger()
+    {
+        int done = 0;
+        var flipper = PageFlipper.FlipPage(_book, 0.6f, FlipMode.LeftToRight, () => done++);
+        Host.StepSeconds(0.2f);
+        Assert.False(_book.interactable);
+        flipper.Enabled = false;
+        Assert.True(_book.interactable);
+        Assert.False(flipper.IsFlipping);
+        Host.StepSeconds(1.5f);
+        Assert.Equal(0, done);
+    }
+
+    [Fact]
     public void The_page_flipper_turns_nothing_where_no_page_is_or_while_the_book_is_busy()
     {
         int done = 0;

@@ -1,6 +1,3 @@
-// Nullable annotations for this file come with its pending rework.
-#nullable disable
-
 using System.Globalization;
 using System.Text;
 
@@ -20,20 +17,20 @@ public static class LogFile
     public const int DefaultKeep = 3;
 
     static readonly object Gate = new();
-    static StreamWriter _writer;
-    static IDisposable _subscription;
-    static string _folder;
+    static StreamWriter? _writer;
+    static IDisposable? _subscription;
+    static string _folder = "";
     static long _bytes, _maxBytes;
     static int _keep;
 
     /// <summary>The file being written; null when none is open.</summary>
-    public static string FilePath { get { lock (Gate) return _writer == null ? null : Path.Combine(_folder, FileName); } }
+    public static string? FilePath { get { lock (Gate) return _writer == null ? null : Path.Combine(_folder, FileName); } }
 
     /// <summary>Starts writing the log into <paramref name="folder"/>; false (and a console warning) when it cannot.</summary>
     public static bool Start(string folder, long maxBytes = DefaultMaxBytes, int keep = DefaultKeep)
     {
         Stop();
-        string failure = null;
+        string? failure = null;
         lock (Gate)
         {
             _folder = folder;
@@ -70,7 +67,7 @@ public static class LogFile
 
     static void Write(LogLevel level, string message)
     {
-        string failure = null;
+        string? failure = null;
         lock (Gate)
         {
             if (_writer == null) return;

@@ -1,6 +1,3 @@
-// Nullable annotations for this file come with its pending rework.
-#nullable disable
-
 using System.Numerics;
 using System.Runtime.CompilerServices;
 
@@ -34,7 +31,7 @@ public sealed class CpuRasterizer : IRenderBackend
     struct Cmd
     {
         public TextureSampler Main;
-        public IPixelShader Shader;
+        public IPixelShader? Shader;
         public BlendMode Blend;
         public Vector4 MaterialColor;
         public bool Premultiplied;
@@ -48,7 +45,7 @@ public sealed class CpuRasterizer : IRenderBackend
     Tri[] _tris = new Tri[256];
     Cmd[] _cmds = new Cmd[32];
 
-    public void Execute(DrawList list, Texture target, Color? clear)
+    public void Execute(DrawList list, Texture? target, Color? clear)
     {
         if (target == null) return;
         lock (_gate) ExecuteLocked(list, target, clear);

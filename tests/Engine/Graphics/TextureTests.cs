@@ -122,6 +122,25 @@ public class TextureTests : GraphicsTest
         finally { Device.AssetsPath = null; }
     }
 
+    [Fact]
+    public void An_atlas_sprite_without_a_size_fails_its_load_naming_the_atlas_and_the_field()
+    {
+        var assets = Path.Combine(TempDir, "assets");
+        Directory.CreateDirectory(Path.Combine(assets, "Atlas"));
+        Png.Save(Texture2D.Solid(64, 32, White), Path.Combine(assets, "Atlas", "parts.png"));
+        File.WriteAllText(Path.Combine(assets, "Atlas", "bad.atlas"), """
+            { "texture": "parts.png", "sprites": [ { "name": "zeta", "x": 32, "y": 0, "h": 32 } ] }
+            """);
+        Device.AssetsPath = assets;
+        try
+        {
+            Assert.Null(Assets.Catalog.Load<SpriteAtlas>("Atlas/bad.atlas", out var error));
+            Assert.Contains("'Atlas/bad.atlas'", error);
+            Assert.Contains("\"w\"", error);
+        }
+        finally { Device.AssetsPath = null; }
+    }
+
     [Theory]
     [InlineData(0f, 0f, 64f, 32f, 0f, 0f, 1f, 1f)]
     [InlineData(16f, 8f, 16f, 8f, 0.25f, 0.25f, 0.5f, 0.5f)]

@@ -109,6 +109,8 @@ public static class CareScreens
         // The guide hand rides on the bottom edge: y 500 is about where a resting tool is.
         var handRect = UIBuilder.CreateRect("spineWuXianShou", root, new Vector2(200, 200));
         handRect.At(0.5f, 0, Vector2.Zero);
+        // Drawn large enough to read over a whole face.
+        handRect.LocalScale = new Vector3(2f, 2f, 1);
         var hand = handRect.GameObject.AddComponent<SkeletonGraphic>();
         hand.Loop = true;
         hand.SkeletonData = GuideHand();
@@ -157,6 +159,15 @@ public static class CareScreens
         screen.btnRight = right;
         screen.txtLeft = LabelOf(left);
         screen.txtRight = LabelOf(right);
+        // The story question over the two answers: the card grows to hold it and the answers move down.
+        var body = (RectTransform)left.Transform.Parent;
+        body.SizeDelta = new Vector2(940, 440);
+        ((RectTransform)body.Find("Card")).SizeDelta = new Vector2(940, 440);
+        ((RectTransform)body.Find("CardShadow")).SizeDelta = new Vector2(948, 448);
+        left.GetComponent<RectTransform>().At(0.5f, 0.5f, new Vector2(-210, -90));
+        right.GetComponent<RectTransform>().At(0.5f, 0.5f, new Vector2(210, -90));
+        screen.txtQuestion = ScreenKit.Text(body, "txtQuestion", "", 50, ShellArt.Ink, new Vector2(860, 90));
+        screen.txtQuestion.RectTransform.At(0.5f, 0.5f, new Vector2(0, 50));
         return root.GameObject;
     }
 
@@ -227,7 +238,7 @@ public static class CareScreens
 
     /// <summary>
     /// The guide hand: the kit's pointing hand on one bone, with one looping gesture per guide state
-    /// (a figure of eight, a half circle, a tap, a circle, swipes, and a hand at rest).
+    /// (a figure of eight, a half circle, a tap, a circle, swipes, and a press held down).
     /// </summary>
     public static SkeletonData GuideHand()
     {
@@ -274,7 +285,10 @@ public static class CareScreens
             .Animation("5_zuoyouhuadong", a => a.Translate("hand", (0, -1.2f, 0), (0.7f, 1.2f, 0), (1.4f, -1.2f, 0)))
             .Animation("6_shangxiahuadong", a => a.Translate("hand", (0, 0, -1f), (0.7f, 0, 1f), (1.4f, 0, -1f)))
             .Animation("6_shangxiahuadong2", a => a.Translate("hand", (0, 0, -1.8f), (1f, 0, 1.8f), (2f, 0, -1.8f)))
-            .Animation("7_jingtaishou", a => a.Scale("hand", (0, 1, 1), (0.6f, 0.94f, 0.94f), (1.2f, 1, 1)))
+            // Press and hold: the finger comes down, stays pressed, then lifts.
+            .Animation("7_jingtaishou", a => a
+                .Translate("hand", (0, 0.3f, 0.4f), (0.35f, 0, 0), (1.25f, 0, 0), (1.6f, 0.3f, 0.4f))
+                .Scale("hand", (0, 1, 1), (0.35f, 0.84f, 0.84f), (1.25f, 0.84f, 0.84f), (1.6f, 1, 1)))
             .Animation("zouyouhuadong2", a => a.Translate("hand", (0, -2f, 0), (1f, 2f, 0), (2f, -2f, 0)))
             .Build();
     }

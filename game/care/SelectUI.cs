@@ -13,6 +13,11 @@ namespace Glimmora;
 public sealed class SelectUI : RewardChoiceUI<SelectUI>
 {
     public const string RewardPosition = "juqinganniu";
+    /// <summary>The language-table key of the question the two answers reply to.</summary>
+    public const string QuestionKey = "ID_290";
+
+    /// <summary>The question over the two answers (the asset may have none).</summary>
+    public Label txtQuestion;
 
     protected override string Placement => RewardPosition;
 
@@ -24,6 +29,7 @@ public sealed class SelectUI : RewardChoiceUI<SelectUI>
         closeCb = CareDialogs.Item<Action>(tuple, 0);
         Util.SetLocalizedText(new LabelText(txtLeft), CareDialogs.Item<string>(tuple, 1));
         Util.SetLocalizedText(new LabelText(txtRight), CareDialogs.Item<string>(tuple, 2));
+        if (txtQuestion != null) Util.SetLocalizedText(new LabelText(txtQuestion), QuestionKey);
         Services.Get<IHomeScreens>()?.CloseMenu();
         AdMgr.Ins.OnEnterRewardLocation(RewardPosition);
     }

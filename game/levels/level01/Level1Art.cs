@@ -219,6 +219,33 @@ public static class Level1Art
         }
     });
 
+    /// <summary>
+    /// An open hand seen from the back, fingers together and up, thumb to the viewer's left (the right hand):
+    /// the hands that rub and massage her face, unlike the pointing hand of the hints.
+    /// </summary>
+    public static Sprite Palm => Painted("Palm", 128, 176, k =>
+    {
+        var skin = Palette.SkinFair;
+        var hand = Shape.RoundedRect(30, 24, 72, 80, 26);
+        float[] tops = { 150, 162, 158, 140 };
+        for (int i = 0; i < 4; i++)
+        {
+            float x = 38 + i * 17;
+            hand = hand.Add(Shape.Capsule(x, 80, x, tops[i], 9));
+        }
+        hand = hand.Add(Shape.Capsule(34, 60, 12, 104, 9));
+        k.DropShadow(hand);
+        k.Body(hand, skin, shine: false);
+        for (int i = 1; i < 4; i++)
+        {
+            float x = 29.5f + i * 17;
+            k.Stroke(Shape.Line(x, 98, x, tops[i - 1] - 26), 1.6f, Palette.Darker(skin, 0.3f), 0.6f);
+        }
+        for (int i = 0; i < 4; i++)
+            k.Fill(Shape.Ellipse(38 + i * 17, tops[i] - 6, 5, 4), Palette.Lighter(Palette.Blush, 0.35f), 0.9f);
+        k.Body(Shape.RoundedRect(28, 4, 76, 26, 10), Palette.Lighter(Palette.Sky, 0.2f), shine: false);
+    });
+
     /// <summary>A serum drop in gold.</summary>
     public static Sprite SerumDrop => Painted("SerumDrop", 64, 64, k =>
     {

@@ -109,11 +109,12 @@ public static class Level1Assets
         ps.PlayOnAwake = false;
         ps.Duration = 0.3f;
         ps.EmissionRate = 0;
-        ps.BurstCount = 14;
-        ps.StartLifetime = 0.7f;
-        ps.StartSpeed = 3f;
-        ps.StartSizeMin = 0.4f;
-        ps.StartSizeMax = 0.9f;
+        // Sized for the whole-body view the taps happen in, so the burst reads at a glance.
+        ps.BurstCount = 16;
+        ps.StartLifetime = 0.9f;
+        ps.StartSpeed = 4f;
+        ps.StartSizeMin = 1f;
+        ps.StartSizeMax = 1.9f;
         ps.Shape = EmitterShape.Circle;
         ps.Radius = 0.3f;
         ps.SortingOrder = ToolOrder + 5;

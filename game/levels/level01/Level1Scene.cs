@@ -271,11 +271,11 @@ public static class Level1Scene
     }
 
     static SkeletonData HandsData => _hands ??= Skeleton("QuanLianXieZhuangShou",
-        new[] { ("root", (string)null, 0f, 0f), ("hand_r", "root", 1.0f, -0.45f), ("hand_l", "root", -1.0f, -0.45f) },
+        new[] { ("root", (string)null, 0f, 0f), ("hand_r", "root", 1.2f, -0.8f), ("hand_l", "root", -1.2f, -0.8f) },
         new[]
         {
-            new Part("hand_r", Kit("UI", "HandPointer"), "hand_r", 0, 0, 28, 1.1f),
-            new Part("hand_l", Flipped(Kit("UI", "HandPointer")), "hand_l", 0, 0, -28, 1.1f),
+            new Part("hand_r", Flipped(Palm), "hand_r", 0, 0, 18, 0.62f),
+            new Part("hand_l", Palm, "hand_l", 0, 0, -18, 0.62f),
         },
         b =>
         {

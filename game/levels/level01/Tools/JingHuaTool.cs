@@ -123,7 +123,7 @@ public sealed class JingHuaTool : BaseTool
         if (e.Name != "stop" || _audioSource != null || !IsAlive(this)) return;
         var hands = Role.quanLianXieZhuangShou;
         hands.TimeScale = 0;
-        if (spineWuXianShou != null) spineWuXianShou.SetActive(true);
+        if (spineWuXianShou != null) ShowGuide(EGuideHandState.jingtaishou, _roleLayers.mianBuCenter);
         _roleLayers.jingHuaLian.SetActive(true);
         _roleLayers.jingHuaLian.Color = _roleLayers.jingHuaLian.Color.WithAlpha(0);
         // Bound to the tool, so leaving the level mid-massage ends the bakes with the tool.

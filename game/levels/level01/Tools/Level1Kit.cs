@@ -17,6 +17,28 @@ public static class Level1Kit
     /// <summary>The game screen's guide hand, while the screen is open.</summary>
     public static GameObject GuideHand => UIMgr.Ins?.GetUI<GameUI>()?.spineWuXianShou?.GameObject;
 
+    /// <summary>Shows the guide hand playing the step's gesture, its fingertip on the target.</summary>
+    public static void ShowGuide(EGuideHandState gesture, Transform target) => UIMgr.Ins?.GetUI<GameUI>()?.ShowWuXianShou(gesture, target);
+
+    /// <summary>
+    /// A peel's hint: the hand goes to the page's lower-left corner, where the pull starts, and slides right
+    /// by the pull that peels it, over and over.
+    /// </summary>
+    public static void SlidePeelHint(GameObject hand, SpriteRenderer target, float sensitivity)
+    {
+        var (min, max) = target.LocalBounds;
+        var m = target.Transform.LocalToWorldMatrix;
+        var corner = System.Numerics.Vector3.Transform(new System.Numerics.Vector3(min.X, min.Y, 0), m);
+        float width = System.Numerics.Vector3.Transform(new System.Numerics.Vector3(max.X, min.Y, 0), m).X - corner.X;
+        // The page flips once the corner is nearer the far edge than sensitivity times its own edge.
+        float pull = 2 * width / (1 + sensitivity) * 1.15f;
+        var t = hand.Transform;
+        Tweens.Kill(t);
+        hand.SetActive(true);
+        t.Position = new System.Numerics.Vector3(corner.X + width * 0.1f, corner.Y + 0.1f, t.Position.Z);
+        t.MoveXTo(corner.X + width * 0.1f + pull, 1.2f).SetLoops(-1, LoopType.Restart).SetLink(hand);
+    }
+
     public static SoundChannel Sound(AudioClip clip, float volume, bool loop = false) =>
         clip == null ? null : AudioMgr.Ins.PlaySound(clip, volume, loop);
 

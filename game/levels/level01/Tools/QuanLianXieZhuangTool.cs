@@ -90,7 +90,8 @@ public sealed class QuanLianXieZhuangTool : BaseTool
         IsCanDrag = false;
         DragTarget = mainSpine.Transform;
         MoveOut(null, 0.5f);
-        if (spineWuXianShou != null) spineWuXianShou.SetActive(true);
+        // The hand shows the hold on her face: the rubbing runs while the finger is down.
+        if (spineWuXianShou != null) ShowGuide(EGuideHandState.jingtaishou, _roleLayers.mianBuCenter);
         var hands = Role.quanLianXieZhuangShou;
         hands.GameObject.SetActive(true);
         this.Play("6_quanlianxiezhuang", Rinse);

@@ -58,11 +58,7 @@ public sealed class YanBuHuLiTool : BaseTool
         Vibrate();
     }
 
-    void ShowHint(Transform near)
-    {
-        objSlideHand.SetActive(true);
-        objSlideHand.Transform.Position = near.Position + new Vector3(-0.6f, -0.9f, 0);
-    }
+    void ShowHint(SpriteRenderer peeled) => SlidePeelHint(objSlideHand, peeled, 1.7f);
 
     void RightLash()
     {
@@ -77,7 +73,7 @@ public sealed class YanBuHuLiTool : BaseTool
             Role.HideSlot("01_z_wzy_sypt_02");
             _roleLayers.srShuangYanPiTieRight.SetActive(true);
             DotLine.LoadDotLineRect(_roleLayers.srJiajiemaoRight.Transform);
-            ShowHint(_roleLayers.srJiajiemaoRight.Transform);
+            ShowHint(_roleLayers.srJiajiemaoRight);
         }, 0.5f, 1.7f, false);
     }
 
@@ -92,7 +88,11 @@ public sealed class YanBuHuLiTool : BaseTool
             DotLine.Unload();
             Role.ResumeSpine();
             this.AtStop(LeftLens);
-        }, PeelStart, _ => _roleLayers.srShuangYanPiTieRight.SetActive(false), 0.5f, 1.7f, false);
+        }, PeelStart, _ =>
+        {
+            _roleLayers.srShuangYanPiTieRight.SetActive(false);
+            ShowHint(_roleLayers.srShuangYanPiTieRight);
+        }, 0.5f, 1.7f, false);
     }
 
     void LeftLens()
@@ -140,7 +140,7 @@ public sealed class YanBuHuLiTool : BaseTool
             Role.HideSlot("01_z_wzy_sypt_01");
             Role.PauseSpine();
             DotLine.LoadDotLineRect(_roleLayers.doLineRect);
-            ShowHint(_roleLayers.srJiajiemaoLeft.Transform);
+            ShowHint(_roleLayers.srJiajiemaoLeft);
         }, 0.5f, 1.7f, false);
     }
 
@@ -157,6 +157,10 @@ public sealed class YanBuHuLiTool : BaseTool
             var cam = Cam;
             cam.ResizeCamera(9, 0.5f, null, Ease.OutQuad);
             cam.FocusTo(_roleLayers.mianBuCenter, 0.5f, () => { if (IsAlive(this)) FinishStep(); });
-        }, PeelStart, _ => _roleLayers.srShuangYanPiTieLeft.SetActive(false), 0.5f, 1.7f, false);
+        }, PeelStart, _ =>
+        {
+            _roleLayers.srShuangYanPiTieLeft.SetActive(false);
+            ShowHint(_roleLayers.srShuangYanPiTieLeft);
+        }, 0.5f, 1.7f, false);
     }
 }

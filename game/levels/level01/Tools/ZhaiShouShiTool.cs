@@ -26,7 +26,18 @@ public sealed class ZhaiShouShiTool : BaseTool
             layers.objRayCollider_XiangLian.SetActive(true);
             layers.objRayCollider_LeftErHuan.SetActive(true);
             layers.objRayCollider_RightErHuan.SetActive(true);
+            PointAtNextPiece();
         }, Ease.OutQuad);
+    }
+
+    /// <summary>The guide hand taps on the next piece still worn; it goes once all three are off.</summary>
+    void PointAtNextPiece()
+    {
+        var layers = Layers;
+        var next = new[] { layers.objRayCollider_XiangLian, layers.objRayCollider_LeftErHuan, layers.objRayCollider_RightErHuan }
+            .FirstOrDefault(c => c.ActiveSelf);
+        if (next != null) ShowGuide(EGuideHandState.zhijiantou, next.Transform);
+        else UIMgr.Ins?.GetUI<GameUI>()?.HideWuXianShou();
     }
 
     protected override void Update()
@@ -54,6 +65,7 @@ public sealed class ZhaiShouShiTool : BaseTool
         }
         AudioMgr.Ins.PlaySound("btnClick", EAudioSuffix.wav, 0.25f);
         remainderNum--;
+        PointAtNextPiece();
         if (remainderNum == 0)
             this.After(1f, () =>
             {

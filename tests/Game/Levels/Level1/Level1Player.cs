@@ -69,9 +69,13 @@ sealed class Level1Player
     static readonly string ShotDir = Environment.GetEnvironmentVariable("GLIMMORA_LEVEL1_SHOTS");
     int _shot;
 
+    /// <summary>Runs at each named moment of the play where a step picture is taken (with or without pictures).</summary>
+    public Action<string> AtShot;
+
     /// <summary>Saves the screen as the CPU rasteriser draws it (the window draws the same list).</summary>
     public void Shot(string name)
     {
+        AtShot?.Invoke(name);
         if (string.IsNullOrEmpty(ShotDir)) return;
         Directory.CreateDirectory(ShotDir);
         _host.Step();

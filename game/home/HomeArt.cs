@@ -48,7 +48,6 @@ public static class HomeArt
     /// <summary>The looks by card picture number (the levels' <see cref="LevelParam.rolePictureIndex"/>).</summary>
     public static readonly IReadOnlyDictionary<int, Look> Looks = new Dictionary<int, Look>
     {
-        [2] = new("Fair", "Long", "Brown", "Blue", "Rose", "Dress_Blush_Dots", Palette.Blush, new[] { Acc("HairClip_Bow", 150, 540) }),
         [14] = new("Tan", "Bun", "Ginger", "Green", "Coral", "Tee_Mint_Stripes", Palette.Mint, new[] { Acc("HairClip_Flower", 372, 560) }),
         [11] = new("Porcelain", "Bob", "Black", "Brown", "Berry", "Sweater_Lavender_Plain", Palette.Lavender,
             new[] { Acc("Earring_Pearl", 44, 300), Acc("Earring_Pearl", 468, 300) }),
@@ -63,6 +62,20 @@ public static class HomeArt
             new[] { Acc("Earring_Star", 44, 300), Acc("Earring_Star", 468, 300) }),
     };
 
+    /// <summary>
+    /// Cards drawn from a level's own character, by card picture number: her first look, with the slots she
+    /// has not got on when the player meets her left out.
+    /// </summary>
+    public static readonly IReadOnlyDictionary<int, (Func<CharacterSpec> Spec, string[] Without, Color Backdrop)> Characters =
+        new Dictionary<int, (Func<CharacterSpec>, string[], Color)>
+        {
+            // Level 1: lenses skipped, the entrance closes her own lashes, the redness shows only up close.
+            [2] = (Level1Character.Spec, new[] { "01_y_meitong_01", "01_z_meitong_01", "hongxuesi_r", "hongxuesi_z", "XiaJieMao_r", "ShangJieMao_r", "XiaJieMao_l", "ShangJieMao_l" }, Palette.Blush),
+        };
+
+    /// <summary>Every card picture number the atlas holds.</summary>
+    public static IEnumerable<int> PictureNumbers => Looks.Keys.Concat(Characters.Keys);
+
     /// <summary>Portrait size in pixels; the face canvas window it shows, in face-canvas pixels.</summary>
     public const int PortraitWidth = 420, PortraitHeight = 460;
     static readonly Vector2 WindowMin = new(-54, -30);
@@ -70,7 +83,11 @@ public static class HomeArt
 
     /// <summary>Registers the card picture atlas; its portraits are painted when it is first loaded.</summary>
     public static void Register(AssetCatalog catalog)
-        => catalog.Register(CareGameCard.PictureAtlas, () => new SpriteAtlas("HomePageUI", Looks.Select(l => Portrait(l.Key, l.Value))));
+        => catalog.Register(CareGameCard.PictureAtlas, () => new SpriteAtlas("HomePageUI",
+            Looks.Select(l => Portrait(l.Key, l.Value)).Concat(Characters.Select(c => Portrait(c.Key, c.Value.Spec(), c.Value.Without, c.Value.Backdrop)))));
+
+    /// <summary>Where a face-canvas point lands on a portrait, in portrait pixels.</summary>
+    public static Vector2 PortraitPoint(Vector2 face) => (face - WindowMin) * WindowScale;
 
     static Sprite Layer(string key)
     {
@@ -103,6 +120,23 @@ public static class HomeArt
         return p.ToSprite(CareGameCard.PictureName(pictureIndex));
     }
 
+    /// <summary>A card portrait of a character as her slot table lays her out, in its draw order.</summary>
+    public static Sprite Portrait(int pictureIndex, CharacterSpec spec, IEnumerable<string> without, Color backdrop)
+    {
+        var p = new PortraitCanvas(PortraitWidth, PortraitHeight);
+        p.Backdrop(backdrop);
+        var look = spec.Looks[0];
+        var skip = new HashSet<string>(without);
+        foreach (var slot in spec.Slots)
+        {
+            if (!slot.Shown || skip.Contains(slot.Name)) continue;
+            var (_, anchor, flip) = CharacterRig.Place(slot.Part);
+            p.Draw(CharacterArt.Load(CharacterArt.Normalise(look.Resolve(slot.Art))), slot.At ?? anchor, flip, slot.Scale);
+        }
+        p.Sparkles(pictureIndex);
+        return p.ToSprite(CareGameCard.PictureName(pictureIndex));
+    }
+
     /// <summary>A premultiplied float picture that kit sprites are laid onto at face-canvas positions.</summary>
     sealed class PortraitCanvas
     {
@@ -116,7 +150,7 @@ public static class HomeArt
             _px = new Vector4[w * h];
         }
 
-        static Vector2 ToPixels(Vector2 face) => (face - WindowMin) * WindowScale;
+        static Vector2 ToPixels(Vector2 face) => PortraitPoint(face);
 
         public void Backdrop(Color tint)
         {
@@ -135,13 +169,13 @@ public static class HomeArt
         }
 
         /// <summary>Lays the sprite with its pivot at a face-canvas point, scaled to the portrait, optionally mirrored.</summary>
-        public void Draw(Sprite sprite, Vector2 at, bool flip)
+        public void Draw(Sprite sprite, Vector2 at, bool flip, float scale = 1)
         {
             if (sprite?.Texture == null) return;
             var tex = sprite.Texture;
             var r = sprite.Rect;
             var centre = ToPixels(at);
-            float sw = r.width * WindowScale, sh = r.height * WindowScale;
+            float sw = r.width * WindowScale * scale, sh = r.height * WindowScale * scale;
             float x0 = centre.X - sprite.Pivot.X * sw, y0 = centre.Y - sprite.Pivot.Y * sh;
             int ix0 = Math.Max(0, (int)MathF.Floor(x0)), iy0 = Math.Max(0, (int)MathF.Floor(y0));
             int ix1 = Math.Min(_w, (int)MathF.Ceiling(x0 + sw)), iy1 = Math.Min(_h, (int)MathF.Ceiling(y0 + sh));

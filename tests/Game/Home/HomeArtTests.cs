@@ -1,3 +1,6 @@
+using System.Numerics;
+using Glimmora.Art;
+using Glimmora.Art.Sprites;
 using Glimmora.Engine;
 using Xunit;
 
@@ -29,6 +32,37 @@ public class HomeArtTests : EngineTest
                 Assert.Equal(0, t.GetPixel32(0, 0).a);
                 Assert.NotEqual(t.GetPixel32(t.Width / 2, t.Height / 2), t.GetPixel32(t.Width / 2, 8));
             }
+        }
+        finally
+        {
+            Assets.UseCatalog(previous);
+        }
+    }
+
+    // Points of level 1's woman that tell her apart: her brown iris and her flower clip.
+    [Theory]
+    [InlineData("Face/Eye_Open_Brown", 334f, 368f, 334f, 372f)]
+    [InlineData("Accessories/HairClip_Flower", 150f, 540f, 150f, 540f)]
+    public void Level_ones_card_shows_the_levels_own_woman(string art, float atX, float atY, float x, float y)
+    {
+        var catalog = new AssetCatalog();
+        GameAssets.Register(catalog);
+        var previous = Assets.Catalog;
+        Assets.UseCatalog(catalog);
+        try
+        {
+            ConfigMgr.Ins.ConfigModel.CareGameOrder = new List<int>();
+            CareLevelDataModel.OnInit();
+            var level1 = CareLevelDataModel.allLevelParam.First(l => l.moduleIndex == 1);
+            var card = (Texture2D)catalog.Load<SpriteAtlas>(CareGameCard.PictureAtlas, out _).GetSprite(CareGameCard.PictureName(level1.rolePictureIndex)).Texture;
+            // The picture of that part where it sits on her face canvas, and the card at the same point.
+            var sprite = CharacterArt.Load(art);
+            var inSprite = new Vector2(x, y) - new Vector2(atX, atY) + sprite.Pivot * new Vector2(sprite.Rect.width, sprite.Rect.height);
+            Color32 want = ((Texture2D)sprite.Texture).GetPixel32((int)(sprite.Rect.x + inSprite.X), (int)(sprite.Rect.y + inSprite.Y));
+            Assert.Equal(255, want.a);
+            var p = HomeArt.PortraitPoint(new Vector2(x, y));
+            Color32 got = card.GetPixel32((int)p.X, (int)p.Y);
+            Assert.True(Math.Abs(got.r - want.r) < 40 && Math.Abs(got.g - want.g) < 40 && Math.Abs(got.b - want.b) < 40, $"{art}: the card shows {got} where she has {want}");
         }
         finally
         {

@@ -15,7 +15,7 @@ public abstract class HomeTest : ShellTest
     protected HomeTest()
     {
         Catalog.Register(CareGameCard.PictureAtlas, () => new SpriteAtlas("HomePageUI",
-            HomeArt.Looks.Keys.Select(i => Sprite.FromTexture(Texture2D.Solid(4, 4, new Color32(200, 160, 180, 255)), CareGameCard.PictureName(i)))));
+            HomeArt.PictureNumbers.Select(i => Sprite.FromTexture(Texture2D.Solid(4, 4, new Color32(200, 160, 180, 255)), CareGameCard.PictureName(i)))));
         LocalizeMgr.Ins.OnInit(string.Join("\n", new[]
         {
             "Key\tChineseSimplified\tEnglish",

@@ -131,12 +131,7 @@ public static class CareEndDemo
         bg.Color = new Color(0.86f, 0.84f, 0.86f, 1);
         foreach (var r in copy.GetComponentsInChildren<SpriteRenderer>(true)) r.MaskInteraction = SpriteMaskInteraction.VisibleInsideMask;
 
-        var maskGo = new GameObject("SpriteMask");
-        maskGo.Transform.SetParent(root.Transform, false);
-        var tex = Texture2D.Solid(16, 16, new Color32(255, 255, 255, 255), "CompareMask");
-        // Everything left of the mask's point, far beyond any view.
-        var mask = maskGo.AddComponent<SpriteMask>();
-        mask.Sprite = new Sprite(tex, new Rect(0, 0, 16, 16), new Vector2(1, 0.5f), 16f / 60f);
+        BaseEndCompare.AddDividerMask(root.Transform);
         return root;
     }
 

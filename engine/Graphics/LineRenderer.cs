@@ -49,6 +49,7 @@ public class LineRenderer : Renderer
 
     protected internal override void Collect(DrawList list, Camera camera, in Matrix3x2 worldToPixels)
     {
+        using var _ = BeginMask(list, worldToPixels);
         int n = _positions.Count;
         var pts = new Vector2[n];
         var m = Transform.LocalToWorldMatrix;

@@ -178,6 +178,7 @@ public class ParticleSystem : Renderer
 
     protected internal override void Collect(DrawList list, Camera camera, in Matrix3x2 worldToPixels)
     {
+        using var _ = BeginMask(list, worldToPixels);
         var tex = Sprite?.Texture;
         var uv = Sprite?.UV ?? new Vector4(0, 0, 1, 1);
         for (int i = 0; i < _count; i++)

@@ -3,7 +3,7 @@ using System.Numerics;
 namespace Glimmora.Engine;
 
 /// <summary>
-/// A sprite whose shape cuts sprite renderers that ask for it (<see cref="SpriteRenderer.MaskInteraction"/>):
+/// A sprite whose shape cuts the sprites and skeletons that ask for it (<see cref="Renderer.MaskInteraction"/>):
 /// pixels where the mask's alpha is above <see cref="AlphaCutoff"/> count as inside. The mask itself is not drawn.
 /// </summary>
 public sealed class SpriteMask : Behaviour

@@ -11,8 +11,6 @@ public class SpriteRenderer : Renderer
     public bool FlipY { get; set; }
     /// <summary>Drawn size in world units; null uses the sprite's own size.</summary>
     public Vector2? Size { get; set; }
-    /// <summary>Whether a <see cref="SpriteMask"/> cuts this sprite: the nearest mask up the hierarchy, else the first active one.</summary>
-    public SpriteMaskInteraction MaskInteraction { get; set; }
 
     public override bool IsVisible => Sprite != null && Color.a > 0f;
 
@@ -46,15 +44,12 @@ public class SpriteRenderer : Renderer
         Color32 c = Color;
         var w2p = worldToPixels;
         Vector2 P(float x, float y) => Vector2.Transform(Vector3.Transform(new Vector3(x, y, 0), m).XY(), w2p);
-        var mask = MaskInteraction == SpriteMaskInteraction.None ? null : SpriteMask.For(this);
-        var previous = list.CurrentMask;
-        if (mask != null) list.CurrentMask = mask.ClipFor(worldToPixels, MaskInteraction == SpriteMaskInteraction.VisibleInsideMask);
+        using var _ = BeginMask(list, worldToPixels);
         list.AddQuad(sprite.Texture,
             new DrawVertex(P(min.X, min.Y), new Vector2(u0, v0), c),
             new DrawVertex(P(max.X, min.Y), new Vector2(u1, v0), c),
             new DrawVertex(P(max.X, max.Y), new Vector2(u1, v1), c),
             new DrawVertex(P(min.X, max.Y), new Vector2(u0, v1), c),
             Material?.Blend ?? (sprite.Texture.PremultipliedAlpha ? BlendMode.Premultiplied : BlendMode.Alpha), Material);
-        list.CurrentMask = previous;
     }
 }

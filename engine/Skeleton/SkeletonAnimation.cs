@@ -60,6 +60,7 @@ public class SkeletonAnimation : Renderer, ISkeletonComponent, IClonedCallback
         _rig.Build();
         var m = Transform.LocalToWorldMatrix;
         var toWorld = new Matrix3x2(m.M11, m.M12, m.M21, m.M22, m.M41, m.M42);
+        using var _ = BeginMask(list, worldToPixels);
         _rig.Geometry.AppendTo(list, toWorld * worldToPixels, Material);
     }
 

@@ -1,3 +1,4 @@
+using System.Numerics;
 using System.Runtime.CompilerServices;
 using Glimmora.Engine;
 
@@ -17,6 +18,20 @@ public class BaseEndCompare : Behaviour
     public List<Sprite> _sprites = new();
 
     public static string KeyFor(string sceneName) => sceneName + AssetSuffix;
+
+    /// <summary>
+    /// The compare's child "SpriteMask", which the finish screen moves to the divider: it covers everything
+    /// left of its point, far beyond any view, so the before copy shows left of the divider only.
+    /// </summary>
+    public static SpriteMask AddDividerMask(Transform root)
+    {
+        var go = new GameObject("SpriteMask");
+        go.Transform.SetParent(root, false);
+        var tex = Texture2D.Solid(16, 16, new Color32(255, 255, 255, 255), "CompareMask");
+        var mask = go.AddComponent<SpriteMask>();
+        mask.Sprite = new Sprite(tex, new Rect(0, 0, 16, 16), new Vector2(1, 0.5f), 16f / 200f);
+        return mask;
+    }
 
     /// <summary>Called by the finish screen once the compare exists; subclasses call the base first.</summary>
     public virtual void OnInit()

@@ -35,5 +35,26 @@ public sealed class EndCompare : BaseEndCompare
             SpineExtension.HideSlot(_before, "01_y_meitong_01");
         }
         if (role != null && _before != null) Role1Controller.BakeFaceOnto(_before, role.roleLayers.srRenlian, false);
+        if (role != null && _before != null) CopyRoomUnder(role.GameObject.Scene);
+    }
+
+    /// <summary>
+    /// The arrival side stands on its own copy of the room, just under the before copy and cut by the same
+    /// mask, so no piece of the new look (a taller hair style, the tiara) shows past her outline there.
+    /// </summary>
+    void CopyRoomUnder(Scene scene)
+    {
+        var room = scene?.GetRootGameObjects().FirstOrDefault(g => g.Name == "Background");
+        if (room == null) return;
+        var copy = Instantiate(room, Transform, true);
+        copy.Name = "BeforeRoom";
+        var renderers = copy.GetComponentsInChildren<Renderer>(true);
+        if (renderers.Length == 0) return;
+        int shift = _before.SortingOrder - 1 - renderers.Max(r => r.SortingOrder);
+        foreach (var r in renderers)
+        {
+            r.SortingOrder += shift;
+            r.MaskInteraction = SpriteMaskInteraction.VisibleInsideMask;
+        }
     }
 }

@@ -295,11 +295,11 @@ public static class Level1Assets
         before.Transform.LocalPosition = World(new Vector2(256, -224));
         before.Transform.LocalScale = new Vector3(Scale, Scale, 1);
         compare.curAnim = before;
+        // Drawn over the live character, the arrival look shows left of the divider only.
+        before.MaskInteraction = SpriteMaskInteraction.VisibleInsideMask;
         // The before copy draws over the live scene, so it brings the counter that hides where her body ends.
         Pic(go.Transform, "Counter", SalonArt.CounterSprite, SalonArt.CentreOf(SalonArt.Counter), 1, Level1Scene.SpineOrder + 51);
-        var mask = new GameObject("SpriteMask");
-        mask.Transform.SetParent(go.Transform, false);
-        mask.AddComponent<SpriteMask>().Sprite = Kit("UI", "Panel");
+        BaseEndCompare.AddDividerMask(go.Transform);
         return go;
     }
 

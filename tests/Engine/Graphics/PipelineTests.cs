@@ -93,22 +93,43 @@ public class PipelineTests : GraphicsTest
         Assert.InRange(At(target, 50, 50).r, expectedRed - 1, expectedRed + 1);
     }
 
+    /// <summary>A red 2 x 1 unit block at the origin, drawn as the kind of renderer named.</summary>
+    static Renderer RedBlock(string kind)
+    {
+        if (kind == "sprite") return MakeSprite("masked", Color.Red, Vector2.Zero, new Vector2(2, 1));
+        var atlas = new Glimmora.Engine.Skeletons.Atlas("block");
+        var page = atlas.AddPage("block.png", Texture2D.Solid(200, 100, Red), false);
+        atlas.AddRegion(page, "block", new RectInt(0, 0, 200, 100));
+        var data = new Glimmora.Engine.Skeletons.SkeletonBuilder("block").Atlas(atlas).Bone("root").RegionSlot("block", "root").Build();
+        var skeleton = new GameObject("masked").AddComponent<Glimmora.Engine.Skeletons.SkeletonAnimation>();
+        skeleton.SkeletonData = data;
+        return skeleton;
+    }
+
     [Theory]
-    [InlineData(SpriteMaskInteraction.VisibleInsideMask, true, false)]
-    [InlineData(SpriteMaskInteraction.VisibleOutsideMask, false, true)]
-    [InlineData(SpriteMaskInteraction.None, true, true)]
-    public void Sprite_masks_cut_renderers_that_ask_for_them(SpriteMaskInteraction interaction, bool insideShown, bool outsideShown)
+    [InlineData("sprite", SpriteMaskInteraction.VisibleInsideMask, true, false)]
+    [InlineData("sprite", SpriteMaskInteraction.VisibleOutsideMask, false, true)]
+    [InlineData("sprite", SpriteMaskInteraction.None, true, true)]
+    [InlineData("skeleton", SpriteMaskInteraction.VisibleInsideMask, true, false)]
+    [InlineData("skeleton", SpriteMaskInteraction.VisibleOutsideMask, false, true)]
+    [InlineData("skeleton", SpriteMaskInteraction.None, true, true)]
+    public void Sprite_masks_cut_renderers_that_ask_for_them(string kind, SpriteMaskInteraction interaction, bool insideShown, bool outsideShown)
     {
         var cam = MakeCamera(200, 100, Color.Clear, out var target);
         var maskGo = new GameObject("mask");
         maskGo.Transform.Position = new Vector3(-0.5f, 0, 0);
         maskGo.AddComponent<SpriteMask>().Sprite = Sprite.FromTexture(Texture2D.Solid(100, 100, White));
-        var r = MakeSprite("masked", Color.Red, Vector2.Zero, new Vector2(2, 1));
+        var r = RedBlock(kind);
         r.MaskInteraction = interaction;
+        // Drawn after it, an unmasked sprite is not cut: the mask ends with the renderer that asked for it.
+        var after = MakeSprite("after", Color.Blue, new Vector2(-0.5f, -0.4f), new Vector2(2, 0.2f), order: 1);
         Host.Step();
         cam.Render();
         Assert.Equal(insideShown, At(target, 50, 50).a > 0);
         Assert.Equal(outsideShown, At(target, 150, 50).a > 0);
+        Assert.Equal(Red, At(target, insideShown ? 50 : 150, 50));
+        Assert.Equal(Blue, At(target, 50, 95));
+        Assert.Equal(Blue, At(target, 140, 95));
     }
 
     [Fact]

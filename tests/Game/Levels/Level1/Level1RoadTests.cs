@@ -79,6 +79,54 @@ public class Level1RoadTests : ShellTest
         Assert.Empty(Logs.Errors);
     }
 
+    /// <summary>
+    /// The screen as drawn with the divider in the middle shows the arrival look on its left (as with the
+    /// divider at the right edge) and the new look on its right (as with it at the left edge); the two looks differ
+    /// on both sides. All three pictures are of one frame, so the idle animation cannot tell them apart.
+    /// </summary>
+    void AssertCompareHalves(RoleFinishUI finish)
+    {
+        var divider = finish.transHintView;
+        float width = UI.CanvasSize.X;
+        Assert.Equal(width / 2, divider.AnchoredPosition.X, 1);
+        // The scene as the game camera draws it, without the finish screen's own pieces over it.
+        var cam = _p.Camera.gameCamera;
+        Texture2D At(float x)
+        {
+            divider.AnchoredPosition = new Vector2(x, divider.AnchoredPosition.Y);
+            finish.UpdateMaskPos();
+            var target = new RenderTexture(540, 960, 0, "compare");
+            cam.TargetTexture = target;
+            try { cam.Render(); }
+            finally { cam.TargetTexture = null; }
+            var shot = new Texture2D(target.Width, target.Height, "compare");
+            shot.SetPixels32(target.GetPixels32());
+            return shot;
+        }
+        var middle = At(width / 2);
+        var before = At(width);
+        var after = At(0);
+        At(width / 2);
+        if (Environment.GetEnvironmentVariable("GLIMMORA_LEVEL1_SHOTS") is { Length: > 0 } dir)
+            foreach (var (name, shot) in new[] { ("compare_middle", middle), ("compare_before", before), ("compare_after", after) })
+                Png.Save(shot, Path.Combine(dir, name + ".png"));
+
+        int w = middle.Width, h = middle.Height, band = w / 40;
+        int Differ(Texture2D a, Texture2D b, int x0, int x1)
+        {
+            int n = 0;
+            for (int y = 0; y < h; y += 2)
+                for (int x = x0; x < x1; x += 2)
+                    if (!a.GetPixel32(x, y).Equals(b.GetPixel32(x, y))) n++;
+            return n;
+        }
+        int half = (w / 2 - band) / 2 * (h / 2);
+        Assert.Equal(0, Differ(middle, before, 0, w / 2 - band));
+        Assert.Equal(0, Differ(middle, after, w / 2 + band, w));
+        Assert.True(Differ(before, after, 0, w / 2 - band) > half / 50, "the left half shows one look whatever the divider");
+        Assert.True(Differ(before, after, w / 2 + band, w) > half / 50, "the right half shows one look whatever the divider");
+    }
+
     static void AssertPhotos()
     {
         var gallery = Path.Combine(Device.PersistentDataPath, "Gallery");
@@ -114,6 +162,7 @@ public class Level1RoadTests : ShellTest
         int stars = MiniGameDataModel.CurTotalStarCount;
         var finish = _p.PlayLevelEnd(fullRoad: false);
         AssertPhotos();
+        AssertCompareHalves(finish);
         Assert.Null(UI.GetUI<PropsUnlockUI>());
         Assert.Equal(stars, MiniGameDataModel.CurTotalStarCount);
         Tap(finish.btnBackHome);

@@ -35,26 +35,17 @@ public sealed class EndCompare : BaseEndCompare
             SpineExtension.HideSlot(_before, "01_y_meitong_01");
         }
         if (role != null && _before != null) Role1Controller.BakeFaceOnto(_before, role.roleLayers.srRenlian, false);
-        if (role != null && _before != null) CopyRoomUnder(role.GameObject.Scene);
+        if (role != null && _before != null) CutLiveLook(role);
     }
 
     /// <summary>
-    /// The arrival side stands on its own copy of the room, just under the before copy and cut by the same
-    /// mask, so no piece of the new look (a taller hair style, the tiara) shows past her outline there.
+    /// Left of the divider her new look is cut away (from the back hair up; the chair stays), so the before
+    /// copy stands on the room alone and no piece of the new look (a taller hair style, the tiara) shows past
+    /// its outline. Without the compare's mask they draw whole again.
     /// </summary>
-    void CopyRoomUnder(Scene scene)
+    static void CutLiveLook(Role1Controller role)
     {
-        var room = scene?.GetRootGameObjects().FirstOrDefault(g => g.Name == "Background");
-        if (room == null) return;
-        var copy = Instantiate(room, Transform, true);
-        copy.Name = "BeforeRoom";
-        var renderers = copy.GetComponentsInChildren<Renderer>(true);
-        if (renderers.Length == 0) return;
-        int shift = _before.SortingOrder - 1 - renderers.Max(r => r.SortingOrder);
-        foreach (var r in renderers)
-        {
-            r.SortingOrder += shift;
-            r.MaskInteraction = SpriteMaskInteraction.VisibleInsideMask;
-        }
+        foreach (var r in role.GetComponentsInChildren<Renderer>(true))
+            if (r.SortingOrder >= Level1Scene.BackHairOrder) r.MaskInteraction = SpriteMaskInteraction.VisibleOutsideMask;
     }
 }

@@ -74,6 +74,7 @@ public sealed class WindowHost : GameHost
         RenderPipeline.ScreenBackend = _renderer;
         _device = QueryDevice();
         RaylibAudio.Init();
+        Input.Pump = PumpEvents;
     }
 
     /// <summary>
@@ -106,6 +107,7 @@ public sealed class WindowHost : GameHost
         float delta = Raylib.GetFrameTime();
         if (FramesRun == 0 || delta <= 0) delta = 1f / Math.Max(1, _appliedFrameRate);
         RunFrame(delta);
+        Input.PumpEvents();
         FramesRun++;
         Present(screenshotPath);
     }
@@ -154,17 +156,37 @@ public sealed class WindowHost : GameHost
     void FeedInput()
     {
         UpdateViewport();
-        Input.FeedPointer(WindowToScreen(Raylib.GetMousePosition()), Raylib.IsMouseButtonDown(MouseButton.Left));
-        foreach (var (key, rl) in KeyMap) Input.FeedKey(key, Raylib.IsKeyDown(rl));
-        float wheel = Raylib.GetMouseWheelMove();
-        if (wheel != 0) Input.FeedScroll(wheel);
-        FeedText();
+        FeedPolledEvents();
         bool focused = Raylib.IsWindowFocused();
         if (focused != _focused)
         {
             _focused = focused;
             SetFocus(focused);
         }
+    }
+
+    /// <summary>
+    /// Reads the window's events in the middle of a long frame. Raylib keeps only the button's state at each
+    /// poll, so a click pressed and let go between two polls would vanish; polling between the frame's parts
+    /// keeps the gaps short, and the input layer gives each press and release a frame of its own.
+    /// </summary>
+    void PumpEvents()
+    {
+        Raylib.PollInputEvents();
+        FeedPolledEvents();
+    }
+
+    /// <summary>Feeds what the last poll left: keys pressed since (even if already let go), held keys, the button, wheel and text.</summary>
+    void FeedPolledEvents()
+    {
+        for (var k = (KeyboardKey)Raylib.GetKeyPressed(); k != KeyboardKey.Null; k = (KeyboardKey)Raylib.GetKeyPressed())
+            foreach (var (key, rl) in KeyMap)
+                if (rl == k) Input.FeedKey(key, true);
+        foreach (var (key, rl) in KeyMap) Input.FeedKey(key, Raylib.IsKeyDown(rl));
+        Input.FeedPointer(WindowToScreen(Raylib.GetMousePosition()), Raylib.IsMouseButtonDown(MouseButton.Left));
+        float wheel = Raylib.GetMouseWheelMove();
+        if (wheel != 0) Input.FeedScroll(wheel);
+        FeedText();
     }
 
     static void FeedText()
@@ -216,6 +238,7 @@ public sealed class WindowHost : GameHost
     void Close()
     {
         if (_renderer == null) return;
+        if (Input.Pump == PumpEvents) Input.Pump = null;
         if (RenderPipeline.ScreenBackend == _renderer) RenderPipeline.ScreenBackend = null;
         _renderer.Dispose();
         _renderer = null;

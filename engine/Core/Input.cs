@@ -8,11 +8,17 @@ namespace Glimmora.Engine;
 /// </summary>
 public static class Input
 {
+    /// <summary>Pointer presses and releases waiting for their frames; more than this many are a stuck feed.</summary>
+    const int MaxQueuedChanges = 32;
+
     static bool _held, _down, _up;
     static bool _nextHeld;
-    static bool _pressQueued, _releaseQueued;
     static Vector2 _position, _nextPosition, _lastPosition;
+    // Each press and each release fed between frames gets a frame of its own, in the order fed.
+    static readonly Queue<(bool Held, Vector2 At)> PointerChanges = new();
     static readonly HashSet<Key> Held = new(), Down = new(), Up = new(), NextHeld = new();
+    // Keys pressed since the last frame, even when let go again before it.
+    static readonly HashSet<Key> PressedSince = new();
 
     public static Vector2 MousePosition => _position;
     public static Vector2 PointerDelta => _position - _lastPosition;
@@ -39,13 +45,32 @@ public static class Input
     public static int ScreenWidth { get; internal set; } = 1080;
     public static int ScreenHeight { get; internal set; } = 1920;
 
+    /// <summary>
+    /// Set by a host whose window delivers events only when asked: reads them now and feeds them. Long frames
+    /// call it between their parts (<see cref="PumpEvents"/>), so a click made while one runs is not missed.
+    /// </summary>
+    public static Action Pump { get; set; }
+    static long _lastPump;
+    static readonly long PumpEveryTicks = System.Diagnostics.Stopwatch.Frequency / 200;
+
+    /// <summary>Lets the host read waiting window events, at most every 5 ms; a no-op without a window.</summary>
+    public static void PumpEvents()
+    {
+        var pump = Pump;
+        if (pump == null) return;
+        long now = System.Diagnostics.Stopwatch.GetTimestamp();
+        if (now - _lastPump < PumpEveryTicks) return;
+        _lastPump = now;
+        pump();
+    }
+
     // ---- fed by hosts between frames ----
 
+    /// <summary>The pointer's place and whether it is held; a change of held is queued as a press or a release.</summary>
     public static void FeedPointer(Vector2 screenPos, bool held)
     {
         _nextPosition = screenPos;
-        if (held && !_nextHeld) _pressQueued = true;
-        if (!held && _nextHeld) _releaseQueued = true;
+        if (held != _nextHeld && PointerChanges.Count < MaxQueuedChanges) PointerChanges.Enqueue((held, screenPos));
         _nextHeld = held;
     }
 
@@ -53,7 +78,8 @@ public static class Input
 
     public static void FeedKey(Key k, bool held)
     {
-        if (held) NextHeld.Add(k); else NextHeld.Remove(k);
+        if (held) { if (NextHeld.Add(k)) PressedSince.Add(k); }
+        else NextHeld.Remove(k);
     }
 
     public static void FeedScroll(float delta) => _nextScroll += delta;
@@ -65,29 +91,30 @@ public static class Input
     internal static void BeginFrame()
     {
         _lastPosition = _position;
-        _position = _nextPosition;
-        // A press and release fed within one frame still show as a down frame then an up frame.
-        if (_pressQueued)
+        // One queued press or release per frame: a quick click shows as a down frame, then an up frame.
+        if (PointerChanges.TryDequeue(out var change))
         {
-            _down = true; _up = false; _held = true;
-            _pressQueued = false;
-            if (!_nextHeld) { _releaseQueued = true; }
-            else _releaseQueued = false;
-        }
-        else if (_releaseQueued)
-        {
-            _down = false; _up = true; _held = false;
-            _releaseQueued = false;
+            _held = change.Held;
+            _down = change.Held;
+            _up = !change.Held;
+            _position = change.At;
         }
         else
         {
-            _down = false; _up = false; _held = _nextHeld;
+            _down = _up = false;
+            _held = _nextHeld;
+            _position = _nextPosition;
         }
+
+        // A key pressed and let go between two frames is down (and held) for one frame and up the next.
         Down.Clear(); Up.Clear();
-        foreach (var k in NextHeld) if (!Held.Contains(k)) Down.Add(k);
-        foreach (var k in Held) if (!NextHeld.Contains(k)) Up.Add(k);
+        var now = new HashSet<Key>(NextHeld);
+        now.UnionWith(PressedSince);
+        foreach (var k in now) if (!Held.Contains(k) || PressedSince.Contains(k) && !NextHeld.Contains(k)) Down.Add(k);
+        foreach (var k in Held) if (!now.Contains(k)) Up.Add(k);
         Held.Clear();
-        foreach (var k in NextHeld) Held.Add(k);
+        Held.UnionWith(now);
+        PressedSince.Clear();
         ScrollDelta = _nextScroll;
         _nextScroll = 0;
         InputString = NextText.ToString();
@@ -96,11 +123,13 @@ public static class Input
 
     internal static void Reset()
     {
-        _held = _down = _up = _nextHeld = _pressQueued = _releaseQueued = false;
+        _held = _down = _up = _nextHeld = false;
         _position = _nextPosition = _lastPosition = Vector2.Zero;
-        Held.Clear(); Down.Clear(); Up.Clear(); NextHeld.Clear();
+        PointerChanges.Clear();
+        Held.Clear(); Down.Clear(); Up.Clear(); NextHeld.Clear(); PressedSince.Clear();
         ScrollDelta = _nextScroll = 0;
         InputString = "";
         NextText.Clear();
+        Pump = null;
     }
 }

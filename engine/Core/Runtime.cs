@@ -58,21 +58,35 @@ public static class Runtime
 
         RunStarts();
         foreach (var b in Updatables.ToArray())
+        {
             if (Runnable(b) && b.Started) Guard(b, b.CallUpdate);
+            Input.PumpEvents();
+        }
         Coroutines.Tick();
-        foreach (var s in Systems.ToArray()) s.Update();
+        Input.PumpEvents();
+        foreach (var s in Systems.ToArray())
+        {
+            s.Update();
+            Input.PumpEvents();
+        }
         RunStarts();
         foreach (var b in LateUpdatables.ToArray())
+        {
             if (Runnable(b) && b.Started) Guard(b, b.CallLateUpdate);
+            Input.PumpEvents();
+        }
         foreach (var s in Systems.ToArray()) s.LateUpdate();
+        Input.PumpEvents();
     }
 
     /// <summary>Called by the host after the frame was drawn.</summary>
     public static void EndFrame()
     {
         Coroutines.TickEndOfFrame();
+        Input.PumpEvents();
         foreach (var s in Systems.ToArray()) s.EndFrame();
         ProcessDestroys();
+        Input.PumpEvents();
     }
 
     static bool Runnable(Behaviour b) => !b.IsDestroyed && b.Enabled && b.EnabledCalled;

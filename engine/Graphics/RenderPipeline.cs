@@ -100,6 +100,7 @@ public static class RenderPipeline
         {
             try { r.Collect(list, cam, worldToPixels); }
             catch (Exception e) { Log.Exception(e, $"Drawing '{r.Name}' failed"); }
+            Input.PumpEvents();
         }
     }
 

@@ -66,9 +66,9 @@ public sealed class DoubleBtnPopupUI : BaseUI
         var card = ScreenKit.Card(root, "Body", new Vector2(860, 620));
         screen.txtInfo = ScreenKit.Text(card, "txtInfo", "", 50, ShellArt.Ink, new Vector2(720, 300));
         screen.txtInfo.RectTransform.AnchoredPosition = new Vector2(0, 90);
-        screen.btnCancel = ScreenKit.Button(card, "btnCancel", "No", new Vector2(320, 130), ShellArt.MintButton, 52, ShellArt.Ink);
+        screen.btnCancel = ScreenKit.KeyButton(card, "btnCancel", "UI_No", new Vector2(320, 130), ShellArt.MintButton, 52, ShellArt.Ink);
         screen.btnCancel.GetComponent<RectTransform>().At(0.5f, 0, new Vector2(-190, 130));
-        screen.btnConfirm = ScreenKit.Button(card, "btnConfirm", "Yes", new Vector2(320, 130), ShellArt.PinkButton, 52);
+        screen.btnConfirm = ScreenKit.KeyButton(card, "btnConfirm", "UI_Yes", new Vector2(320, 130), ShellArt.PinkButton, 52);
         screen.btnConfirm.GetComponent<RectTransform>().At(0.5f, 0, new Vector2(190, 130));
         return root.GameObject;
     }

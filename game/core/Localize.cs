@@ -179,6 +179,24 @@ public sealed class LocalizedText : Behaviour
     }
 }
 
+/// <summary>
+/// Shows the key's text from the language table on the screen label of its object: at once when the table
+/// is read (a layout built early is filled again when it starts).
+/// </summary>
+public sealed class LocalizedLabel : Behaviour
+{
+    public string key;
+
+    protected override void Start() => Apply();
+
+    public void Apply()
+    {
+        var label = GetComponent<Engine.UI.Label>();
+        var mgr = LocalizeMgr.Ins;
+        if (label != null && EngineObject.IsAlive(mgr) && mgr.isReady) label.Text = mgr.GetLocalizedValue(key);
+    }
+}
+
 /// <summary>The same for a rich-text label: text only.</summary>
 public sealed class LocalizedTMP : Behaviour
 {

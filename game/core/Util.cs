@@ -58,6 +58,13 @@ public static class Util
         label.Text = mgr.GetLocalizedValue(gpID);
     }
 
+    /// <summary>The key's text in the player's language; empty before the language table is read.</summary>
+    public static string GetLocalizedText(string key)
+    {
+        var mgr = LocalizeMgr.Ins;
+        return EngineObject.IsAlive(mgr) && mgr.isReady ? mgr.GetLocalizedValue(key) : "";
+    }
+
     /// <summary>The rich-text form: text only, the font stays.</summary>
     public static void SetLocalizedText(IRichTextLabel label, string gpID)
     {

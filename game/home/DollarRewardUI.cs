@@ -66,9 +66,9 @@ public sealed class DollarRewardUI : BaseUI
         screen.btnBlackBg.Transition = SelectionTransition.None;
 
         var card = ScreenKit.Card(root, "Body", new Vector2(860, 820));
-        ScreenKit.Text(card, "Title", "More stars", 72, ShellArt.Berry, new Vector2(720, 110))
+        ScreenKit.KeyText(card, "Title", "UI_MoreStars", 72, ShellArt.Berry, new Vector2(720, 110))
             .RectTransform.At(0.5f, 1, new Vector2(0, -110));
-        ScreenKit.Text(card, "Info", "Watch a short video to get", 44, ShellArt.Ink, new Vector2(720, 80))
+        ScreenKit.KeyText(card, "Info", "UI_WatchToGet", 44, ShellArt.Ink, new Vector2(720, 80))
             .RectTransform.At(0.5f, 1, new Vector2(0, -210));
 
         // The stars on offer: a big star with the amount on a pill beside it.
@@ -85,7 +85,7 @@ public sealed class DollarRewardUI : BaseUI
         screen.txtDollarNum = ScreenKit.Text(pill.Transform, "txtDollarNum", "", 70, ShellArt.Berry, new Vector2(250, 110));
         screen.txtDollarNum.RectTransform.At(0.5f, 0.5f, new Vector2(20, 4));
 
-        screen.btnReward = ScreenKit.Button(card, "btnReward", "Watch", new Vector2(440, 140), HomeArt.Button("Mint"), 58, ShellArt.Ink);
+        screen.btnReward = ScreenKit.KeyButton(card, "btnReward", "UI_Watch", new Vector2(440, 140), HomeArt.Button("Mint"), 58, ShellArt.Ink);
         screen.btnReward.GetComponent<RectTransform>().At(0.5f, 0, new Vector2(0, 150));
         var video = UIBuilder.CreateImage(screen.btnReward.Transform, "Video", Color.White, new Vector2(90, 90), HomeArt.Icon("Video"));
         video.PreserveAspect = true;

@@ -92,7 +92,7 @@ public static class HomeScreens
         var decoLabel = ScreenKit.Sliced(deco, "Label", ShellArt.Pill, new Vector2(180, 60), Palette.WarmWhite);
         decoLabel.RectTransform.AnchoredPosition = new Vector2(0, -78);
         decoLabel.RaycastTarget = false;
-        ScreenKit.Text(decoLabel.Transform, "Text", "Decor", 38, Palette.Berry, new Vector2(180, 60));
+        ScreenKit.KeyText(decoLabel.Transform, "Text", "UI_Decor", 38, Palette.Berry, new Vector2(180, 60));
         screen.btnZhuangXiu = deco.GameObject.AddComponent<Button>();
         screen.btnZhuangXiu.TargetGraphic = decoIcon;
         var decoAnim = deco.GameObject.AddComponent<UIAnimation>();
@@ -128,7 +128,7 @@ public static class HomeScreens
         var ribbon = ScreenKit.Sliced(rt, "Ribbon", HomeArt.Button("Coral"), new Vector2(250, 96));
         ribbon.RectTransform.At(0, 1, new Vector2(170, -6));
         ribbon.RaycastTarget = false;
-        card.textDay = ScreenKit.Text(ribbon.Transform, "textDay", "Day 1", 44, Palette.WarmWhite, new Vector2(250, 86));
+        card.textDay = ScreenKit.Text(ribbon.Transform, "textDay", "", 44, Palette.WarmWhite, new Vector2(250, 86));
         card.textDay.RectTransform.Stretch(0, 10, 0, 0);
 
         card.txtName = ScreenKit.Text(rt, "txtName", "", 64, Palette.Berry, new Vector2(440, 90), TextAnchor.MiddleLeft);
@@ -136,7 +136,7 @@ public static class HomeScreens
         card.txtInfo = ScreenKit.Text(rt, "txtInfo", "", 36, Ink, new Vector2(410, 170), TextAnchor.UpperLeft);
         card.txtInfo.RectTransform.At(0, 1, new Vector2(640, -248));
 
-        card.btnStart = ScreenKit.Button(rt, "btnStart", "Play", new Vector2(300, 124), HomeArt.Button("Mint"), 54, Ink);
+        card.btnStart = ScreenKit.KeyButton(rt, "btnStart", "UI_Play", new Vector2(300, 124), HomeArt.Button("Mint"), 54, Ink);
         card.btnStart.GetComponent<RectTransform>().At(1, 0, new Vector2(-200, 92));
         var play = Picture(card.btnStart.Transform, "Play", HomeArt.Icon("Play"), new Vector2(76, 76));
         play.RectTransform.At(0, 0.5f, new Vector2(62, 6));
@@ -160,7 +160,7 @@ public static class HomeScreens
 
         var badge = Picture(rt, "newUserIcon", HomeArt.UI("Star_Full"), new Vector2(150, 150));
         badge.RectTransform.At(1, 1, new Vector2(-40, -30));
-        ScreenKit.Text(badge.Transform, "New", "NEW", 34, Palette.Berry, new Vector2(150, 60)).RectTransform.AnchoredPosition = new Vector2(0, -4);
+        ScreenKit.KeyText(badge.Transform, "New", "UI_New", 34, Palette.Berry, new Vector2(150, 60)).RectTransform.AnchoredPosition = new Vector2(0, -4);
         card.newUserIcon = badge;
         badge.GameObject.SetActive(false);
         return card;
@@ -175,7 +175,7 @@ public static class HomeScreens
         panel.RaycastTarget = false;
         var heart = Picture(rt, "Heart", HomeArt.UI("Heart"), new Vector2(110, 110));
         heart.RectTransform.At(0, 0.5f, new Vector2(130, 0));
-        ScreenKit.Text(rt, "Soon", "More friends are on their way", 44, Palette.Berry, new Vector2(560, 80), TextAnchor.MiddleLeft)
+        ScreenKit.KeyText(rt, "Soon", "UI_MoreFriends", 44, Palette.Berry, new Vector2(560, 80), TextAnchor.MiddleLeft)
             .RectTransform.At(0, 1, new Vector2(500, -80));
         screen.btnUrge = ScreenKit.Button(rt, "btnUrge", "", new Vector2(440, 120), HomeArt.Button("Coral"), 44);
         screen.btnUrge.GetComponent<RectTransform>().At(0, 0, new Vector2(480, 88));
@@ -214,8 +214,8 @@ public static class HomeScreens
         bar.RectTransform.SetAnchors(new Vector2(0.5f, 0), new Vector2(0.5f, 0));
         bar.RectTransform.Pivot = new Vector2(0.5f, 0);
         bar.RectTransform.AnchoredPosition = new Vector2(0, -24);
-        (menu.btnCare, menu.objBtnCareHighLight) = Tab(bar.Transform, "btnCare", "Home", "Care", -270);
-        (menu.btnLittleGame, menu.objBtnLittleGameHighLight) = Tab(bar.Transform, "btnLittleGame", "Puzzle", "Games", 270);
+        (menu.btnCare, menu.objBtnCareHighLight) = Tab(bar.Transform, "btnCare", "Home", "UI_Care", -270);
+        (menu.btnLittleGame, menu.objBtnLittleGameHighLight) = Tab(bar.Transform, "btnLittleGame", "Puzzle", "UI_Games", 270);
         var hint = UIBuilder.CreateImage(menu.btnLittleGame.Transform, "objLittleGameHint", Palette.Coral, new Vector2(46, 46), ShellArt.Circle);
         hint.RectTransform.At(0.5f, 0.5f, new Vector2(70, 62));
         hint.RaycastTarget = false;
@@ -282,7 +282,7 @@ public static class HomeScreens
         return view;
     }
 
-    static (Button, GameObject) Tab(Transform bar, string name, string icon, string text, float x)
+    static (Button, GameObject) Tab(Transform bar, string name, string icon, string textKey, float x)
     {
         var tab = UIBuilder.CreateRect(name, bar, new Vector2(480, 200));
         tab.At(0.5f, 0.5f, new Vector2(x, 16));
@@ -295,7 +295,7 @@ public static class HomeScreens
         button.TargetGraphic = hit;
         var glyph = Picture(tab, "Icon", HomeArt.Icon(icon), new Vector2(110, 110));
         glyph.RectTransform.AnchoredPosition = new Vector2(0, 26);
-        ScreenKit.Text(tab, "Label", text, 42, Palette.Berry, new Vector2(300, 60)).RectTransform.AnchoredPosition = new Vector2(0, -58);
+        ScreenKit.KeyText(tab, "Label", textKey, 42, Palette.Berry, new Vector2(300, 60)).RectTransform.AnchoredPosition = new Vector2(0, -58);
         return (button, on.GameObject);
     }
 
@@ -363,25 +363,25 @@ public static class HomeScreens
         ScreenKit.Card(body, "Card", new Vector2(860, 820));
         var ribbon = ScreenKit.Sliced(body, "Ribbon", HomeArt.Button("Coral"), new Vector2(540, 130));
         ribbon.RectTransform.At(0.5f, 1, Vector2.Zero);
-        ScreenKit.Text(ribbon.Transform, "Title", "Play again", 60, Palette.WarmWhite, new Vector2(540, 120)).RectTransform.Stretch(0, 12, 0, 0);
+        ScreenKit.KeyText(ribbon.Transform, "Title", "UI_PlayAgain", 60, Palette.WarmWhite, new Vector2(540, 120)).RectTransform.Stretch(0, 12, 0, 0);
         screen.onCloseBtn = ScreenKit.CloseButton(body);
         screen.onCloseBtn.RectTransform().At(1, 1, new Vector2(-40, -40));
 
-        Button Choice(string name, string icon, string text, string face, float y)
+        Button Choice(string name, string icon, string textKey, string face, float y)
         {
-            var b = ScreenKit.Button(body, name, text, new Vector2(640, 170), HomeArt.Button(face), 54, Ink);
+            var b = ScreenKit.KeyButton(body, name, textKey, new Vector2(640, 170), HomeArt.Button(face), 54, Ink);
             b.RectTransform().At(0.5f, 1, new Vector2(0, y));
             var glyph = Picture(b.Transform, "Icon", HomeArt.Icon(icon), new Vector2(110, 110));
             glyph.RectTransform.At(0, 0.5f, new Vector2(90, 8));
             b.Transform.Find("Text").GameObject.GetComponent<Label>().RectTransform.Stretch(120, 12, 0, 0);
             return b;
         }
-        screen.allStepBtn = Choice("allStepBtn", "Like", "Full care", "Mint", -310);
-        screen.dressBtn = Choice("dressBtn", "MakeUp", "Dress-up only", "Blush", -540);
+        screen.allStepBtn = Choice("allStepBtn", "Like", "UI_FullCare", "Mint", -310);
+        screen.dressBtn = Choice("dressBtn", "MakeUp", "UI_DressUpOnly", "Blush", -540);
         return root.GameObject;
     }
 
-    static RectTransform Notice<T>(string name, string title, string text, string icon, Color tint, out T screen, out Button close) where T : BaseUI, new()
+    static RectTransform Notice<T>(string name, string titleKey, string textKey, string icon, Color tint, out T screen, out Button close) where T : BaseUI, new()
     {
         var root = ScreenKit.Root(name, out screen);
         // Above the level cards and the decoration button, which sort on the same layer.
@@ -393,8 +393,8 @@ public static class HomeScreens
         glow.RectTransform.At(0.5f, 1, new Vector2(0, -300));
         glow.RaycastTarget = false;
         Picture(body, "Icon", HomeArt.Icon(icon), new Vector2(300, 300)).RectTransform.At(0.5f, 1, new Vector2(0, -300));
-        ScreenKit.Text(body, "Title", title, 66, Palette.Berry, new Vector2(760, 100)).RectTransform.At(0.5f, 0, new Vector2(0, 330));
-        ScreenKit.Text(body, "Text", text, 44, Ink, new Vector2(700, 160)).RectTransform.At(0.5f, 0, new Vector2(0, 200));
+        ScreenKit.KeyText(body, "Title", titleKey, 66, Palette.Berry, new Vector2(760, 100)).RectTransform.At(0.5f, 0, new Vector2(0, 330));
+        ScreenKit.KeyText(body, "Text", textKey, 44, Ink, new Vector2(700, 160)).RectTransform.At(0.5f, 0, new Vector2(0, 200));
         close = ScreenKit.CloseButton(body);
         close.RectTransform().At(1, 1, new Vector2(-40, -40));
         return root;
@@ -402,14 +402,14 @@ public static class HomeScreens
 
     public static GameObject ShiJieBeiUI()
     {
-        var root = Notice<ShiJieBeiUI>("ShiJieBeiUI", "Match Week!", "Cheer on your team with a fresh new look.", "Like", Palette.Honey, out var screen, out var close);
+        var root = Notice<ShiJieBeiUI>("ShiJieBeiUI", "UI_MatchWeek", "UI_MatchWeekText", "Like", Palette.Honey, out var screen, out var close);
         screen.btnClose = close;
         return root.GameObject;
     }
 
     public static GameObject ShengDanUI()
     {
-        var root = Notice<ShengDanUI>("ShengDanUI", "Merry Christmas!", "Festive looks and cosy care are waiting.", "Gift", Palette.Coral, out var screen, out var close);
+        var root = Notice<ShengDanUI>("ShengDanUI", "UI_Christmas", "UI_ChristmasText", "Gift", Palette.Coral, out var screen, out var close);
         screen.btnClose = close;
         return root.GameObject;
     }

@@ -38,7 +38,7 @@ public static class WinScreens
 
         var body = UIBuilder.CreateRect("Body", root, new Vector2(1000, 1700));
         body.GameObject.AddComponent<PopIn>();
-        var ribbon = Ribbon(body, "You Win!", new Vector2(660, 160));
+        var ribbon = Ribbon(body, "UI_YouWin", new Vector2(660, 160));
         ribbon.RectTransform.AnchoredPosition = new Vector2(0, 710);
 
         var reward = UIBuilder.CreateRect("Reward", body, new Vector2(520, 200));
@@ -79,7 +79,7 @@ public static class WinScreens
         screen.txtRewardAdMultiple = Txt(body, "txtRewardAdMultiple", "+800", 64, Berry, new Vector2(400, 90));
         screen.txtRewardAdMultiple.RectTransform.AnchoredPosition = new Vector2(0, -90);
 
-        var doubled = IconLabelButton(body, "btnDoubleReward", "Get more", "Honey", "Video", new Vector2(520, 150), 52, Ink);
+        var doubled = IconLabelButton(body, "btnDoubleReward", "UI_GetMore", "Honey", "Video", new Vector2(520, 150), 52, Ink);
         doubled.GetComponent<RectTransform>().AnchoredPosition = new Vector2(0, -220);
         doubled.GameObject.AddComponent<Pulse>().scale = 1.04f;
         screen.btnDoubleReward = doubled;
@@ -94,7 +94,7 @@ public static class WinScreens
         screen.horizontalLayoutGroup = row;
         screen.btnBackHome = RoundButton(rowRt, "btnBackHome", "Coral", "Home", 150);
         screen.btnSelectLevel = RoundButton(rowRt, "btnSelectLevel", "Sky", "Puzzle", 150);
-        screen.btnNextLevel = IconLabelButton(rowRt, "btnNextLevel", "Next", "Mint", "Next", new Vector2(380, 150), 54, Ink);
+        screen.btnNextLevel = IconLabelButton(rowRt, "btnNextLevel", "UI_Next", "Mint", "Next", new Vector2(380, 150), 54, Ink);
 
         // The horizontal pointer the doubled reward reads; the make-up screen shows and moves it.
         var pointer = UIBuilder.CreateRect("zhiZheng", body, new Vector2(10, 10));
@@ -148,7 +148,7 @@ public static class WinScreens
         var badge = ScreenKit.Sliced(frame.Transform, "New", ShellArt.Pill, new Vector2(150, 64), ShellArt.Rose);
         badge.RaycastTarget = false;
         badge.RectTransform.At(1, 1, new Vector2(-90, -10));
-        Txt(badge.Transform, "Text", "New!", 36, White, new Vector2(140, 60));
+        KeyTxt(badge.Transform, "Text", "UI_New", 36, White, new Vector2(140, 60));
         return card;
     }
 }

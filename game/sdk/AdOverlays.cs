@@ -53,8 +53,8 @@ public sealed class AdOverlayPresenter : IAdPresenter
         badge.RaycastTarget = false;
         ScreenKit.Text(badge.Transform, "Letter", "G", 140, ShellArt.WarmWhite, new Vector2(240, 240));
         ScreenKit.Text(card, "Title", "Glimmora", 96, ShellArt.Berry, new Vector2(720, 140)).RectTransform.AnchoredPosition = new Vector2(0, -50);
-        ScreenKit.Text(card, "Note", "Sponsored", 44, ShellArt.Ink, new Vector2(720, 80)).RectTransform.AnchoredPosition = new Vector2(0, -150);
-        var skip = ScreenKit.Button(card, "btnSkip", "Skip", new Vector2(260, 110), ShellArt.MintButton, 44, ShellArt.Ink);
+        ScreenKit.KeyText(card, "Note", "UI_Sponsored", 44, ShellArt.Ink, new Vector2(720, 80)).RectTransform.AnchoredPosition = new Vector2(0, -150);
+        var skip = ScreenKit.KeyButton(card, "btnSkip", "UI_Skip", new Vector2(260, 110), ShellArt.MintButton, 44, ShellArt.Ink);
         skip.GetComponent<RectTransform>().At(0.5f, 0, new Vector2(0, 110));
 
         bool closed = false;
@@ -80,7 +80,7 @@ public sealed class AdOverlayPresenter : IAdPresenter
             var dot = UIBuilder.CreateImage(strip.Transform, "Icon", ShellArt.Honey, new Vector2(100, 100), ShellArt.Circle);
             dot.RectTransform.At(0, 0.5f, new Vector2(90, 0));
             dot.RaycastTarget = false;
-            ScreenKit.Text(strip.Transform, "Text", "Ad  ·  Try the new bubble salon!", 42, ShellArt.Ink, new Vector2(800, 120), TextAnchor.MiddleLeft)
+            ScreenKit.KeyText(strip.Transform, "Text", "UI_AdBanner", 42, ShellArt.Ink, new Vector2(800, 120), TextAnchor.MiddleLeft)
                 .RectTransform.At(0, 0.5f, new Vector2(580, 0));
             strip.GameObject.BindEvent(() => answer(AdsManager.BANNER_CLICK, 1), false);
             // Full-screen ads draw over the banner.
@@ -103,8 +103,8 @@ public sealed class AdOverlayPresenter : IAdPresenter
         var picture = ScreenKit.Sliced(card, "Picture", ShellArt.Pill, new Vector2(720, 620), ShellArt.Blush);
         picture.RectTransform.AnchoredPosition = new Vector2(0, 150);
         picture.RaycastTarget = false;
-        ScreenKit.Text(picture.Transform, "Text", "Bubble Salon", 80, ShellArt.WarmWhite, new Vector2(680, 200));
-        ScreenKit.Text(card, "Note", "Ad", 44, ShellArt.Ink, new Vector2(720, 80)).RectTransform.AnchoredPosition = new Vector2(0, -260);
+        ScreenKit.KeyText(picture.Transform, "Text", "UI_BubbleSalon", 80, ShellArt.WarmWhite, new Vector2(680, 200));
+        ScreenKit.KeyText(card, "Note", "UI_Ad", 44, ShellArt.Ink, new Vector2(720, 80)).RectTransform.AnchoredPosition = new Vector2(0, -260);
         var close = ScreenKit.CloseButton(card);
         close.GetComponent<RectTransform>().At(1, 1, new Vector2(-40, -40));
         // The close badge comes after a moment, as an ad's does.
@@ -136,7 +136,7 @@ public sealed class AdOverlayPresenter : IAdPresenter
         ball.RaycastTarget = false;
         var count = ScreenKit.Text(card, "Countdown", "", 64, ShellArt.Berry, new Vector2(760, 110));
         count.RectTransform.AnchoredPosition = new Vector2(0, -300);
-        var skip = ScreenKit.Button(card, "btnSkip", "Skip", new Vector2(300, 120), ShellArt.MintButton, 46, ShellArt.Ink);
+        var skip = ScreenKit.KeyButton(card, "btnSkip", "UI_Skip", new Vector2(300, 120), ShellArt.MintButton, 46, ShellArt.Ink);
         skip.GetComponent<RectTransform>().At(0.5f, 0, new Vector2(0, 120));
         var close = ScreenKit.CloseButton(card);
         close.GetComponent<RectTransform>().At(1, 1, new Vector2(-40, -40));
@@ -158,7 +158,7 @@ public sealed class AdOverlayPresenter : IAdPresenter
         timer.Begin(RewardSeconds,
             left =>
             {
-                count.Text = string.Format(CultureInfo.InvariantCulture, "Reward in {0}", (int)MathF.Ceiling(left));
+                count.Text = Util.GetLocalizedText("UI_RewardIn").Replace("#", ((int)MathF.Ceiling(left)).ToString(CultureInfo.InvariantCulture));
                 // The "video": a ball bouncing across its frame.
                 float t = RewardSeconds - left;
                 ball.RectTransform.AnchoredPosition = new Vector2(MathF.Sin(t * 2.1f) * 240, MathF.Abs(MathF.Sin(t * 4.4f)) * 260 - 130);
@@ -166,7 +166,7 @@ public sealed class AdOverlayPresenter : IAdPresenter
             () =>
             {
                 if (closed) return;
-                count.Text = "Reward earned!";
+                count.Text = Util.GetLocalizedText("UI_RewardEarned");
                 skip.GameObject.SetActive(false);
                 close.GameObject.SetActive(true);
                 answer(AdsManager.USER_REWARD, 1);

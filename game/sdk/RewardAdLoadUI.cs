@@ -46,7 +46,7 @@ public sealed class RewardAdLoadUI : BaseUI
         var root = ScreenKit.Root<RewardAdLoadUI>("RewardAdLoadUI", out var screen);
         ScreenKit.Backdrop(root);
         var card = ScreenKit.Card(root, "Body", new Vector2(780, 420));
-        ScreenKit.Text(card, "Text", "Getting a video ready...", 50, ShellArt.Ink, new Vector2(680, 120))
+        ScreenKit.KeyText(card, "Text", "UI_VideoLoading", 50, ShellArt.Ink, new Vector2(680, 120))
             .RectTransform.AnchoredPosition = new Vector2(0, 70);
 
         var bar = UIBuilder.CreateRect("sliderProgress", card, new Vector2(600, 56));

@@ -29,10 +29,13 @@ public static class CareEndScreens
     internal static Label Txt(Transform parent, string name, string text, float size, Color color, Vector2 box, TextAnchor align = TextAnchor.MiddleCenter)
         => ScreenKit.Text(parent, name, text, size, color, box, align);
 
+    internal static Label KeyTxt(Transform parent, string name, string key, float size, Color color, Vector2 box, TextAnchor align = TextAnchor.MiddleCenter)
+        => ScreenKit.KeyText(parent, name, key, size, color, box, align);
+
     /// <summary>A kit button face with an icon at its left and a label beside it.</summary>
-    internal static Button IconLabelButton(Transform parent, string name, string text, string accent, string icon, Vector2 size, float fontSize = 50, Color? textColor = null)
+    internal static Button IconLabelButton(Transform parent, string name, string textKey, string accent, string icon, Vector2 size, float fontSize = 50, Color? textColor = null)
     {
-        var button = ScreenKit.Button(parent, name, text, size, CareArt.Kit("UI/Button_" + accent), fontSize, textColor ?? White);
+        var button = ScreenKit.KeyButton(parent, name, textKey, size, CareArt.Kit("UI/Button_" + accent), fontSize, textColor ?? White);
         var label = button.Transform.Find("Text").GameObject.GetComponent<Label>();
         label.RectTransform.Stretch(size.Y * 0.9f, 12, 24, 0);
         var pic = Img(button.Transform, "Icon", CareArt.Kit("Icons/" + icon), new Vector2(size.Y * 0.62f, size.Y * 0.62f));
@@ -51,11 +54,11 @@ public static class CareEndScreens
         return button;
     }
 
-    internal static Image Ribbon(Transform parent, string text, Vector2 size, string accent = "Coral")
+    internal static Image Ribbon(Transform parent, string textKey, Vector2 size, string accent = "Coral")
     {
         var ribbon = ScreenKit.Sliced(parent, "Ribbon", CareArt.Kit("UI/Button_" + accent), size);
         ribbon.RaycastTarget = false;
-        Txt(ribbon.Transform, "Title", text, size.Y * 0.46f, White, size).RectTransform.Stretch(0, 12, 0, 0);
+        KeyTxt(ribbon.Transform, "Title", textKey, size.Y * 0.46f, White, size).RectTransform.Stretch(0, 12, 0, 0);
         return ribbon;
     }
 
@@ -194,7 +197,7 @@ public static class CareEndScreens
         var hint = ScreenKit.Sliced(root, "Hint", ShellArt.Pill, new Vector2(600, 100), new Color(0.36f, 0.2f, 0.22f, 0.55f));
         hint.RaycastTarget = false;
         hint.RectTransform.At(0.5f, 0, new Vector2(0, 470));
-        Txt(hint.Transform, "Text", "Smile! Tap to take a photo", 42, White, new Vector2(580, 90));
+        KeyTxt(hint.Transform, "Text", "UI_PhotoHint", 42, White, new Vector2(580, 90));
 
         var ring = Img(root, "Ring", ShellArt.Circle, new Vector2(280, 280));
         ring.Color = new Color(1, 1, 1, 0.55f);
@@ -257,13 +260,13 @@ public static class CareEndScreens
         var before = ScreenKit.Sliced(root, "Before", ShellArt.Pill, new Vector2(220, 84), new Color(0.36f, 0.2f, 0.22f, 0.55f));
         before.RaycastTarget = false;
         before.RectTransform.At(0, 1, new Vector2(160, -380));
-        Txt(before.Transform, "Text", "Before", 40, White, new Vector2(210, 80));
+        KeyTxt(before.Transform, "Text", "UI_Before", 40, White, new Vector2(210, 80));
         var after = ScreenKit.Sliced(root, "After", ShellArt.Pill, new Vector2(220, 84), ShellArt.Rose);
         after.RaycastTarget = false;
         after.RectTransform.At(1, 1, new Vector2(-160, -380));
-        Txt(after.Transform, "Text", "After", 40, White, new Vector2(210, 80));
+        KeyTxt(after.Transform, "Text", "UI_After", 40, White, new Vector2(210, 80));
 
-        var ribbon = Ribbon(root, "Beautiful!", new Vector2(640, 150));
+        var ribbon = Ribbon(root, "UI_Beautiful", new Vector2(640, 150));
         ribbon.RectTransform.At(0.5f, 1, new Vector2(0, -250));
         var sparkleL = Img(root, "Sparkle", CareArt.Kit("Effects/Sparkle"), new Vector2(90, 90));
         sparkleL.RectTransform.At(0.5f, 1, new Vector2(-360, -210));
@@ -285,10 +288,10 @@ public static class CareEndScreens
         screen.startPos = fly;
         screen.moveStar = amount;
 
-        var home = IconLabelButton(root, "btnBackHome", "Continue", "Coral", "Home", new Vector2(360, 150), 48);
+        var home = IconLabelButton(root, "btnBackHome", "UI_Continue", "Coral", "Home", new Vector2(360, 150), 40);
         home.GetComponent<RectTransform>().At(0.5f, 0.5f, new Vector2(187.5f, -553));
         screen.btnBackHome = home;
-        var deco = IconLabelButton(root, "zhuangXiuBtn", "Decorate", "Mint", "Shop", new Vector2(360, 150), 48, Ink);
+        var deco = IconLabelButton(root, "zhuangXiuBtn", "UI_Decorate", "Mint", "Shop", new Vector2(360, 150), 40, Ink);
         deco.GetComponent<RectTransform>().At(0.5f, 0.5f, new Vector2(-187.5f, -553));
         screen.zhuangXiuBtn = deco;
         var decoIcon = RoundButton(root, "zhuangXiuIcon", "Mint", "Shop", 150);
@@ -320,7 +323,7 @@ public static class CareEndScreens
         spin.MeshScale = 140;
         spin.SkeletonData = SunburstSkeleton();
         screen.bgSpin = spin;
-        var ribbon = Ribbon(body, "Bonus Stars!", new Vector2(660, 150));
+        var ribbon = Ribbon(body, "UI_BonusStars", new Vector2(660, 150));
         ribbon.RectTransform.At(0.5f, 1, new Vector2(0, 0));
 
         // The tool card, or a big star when the offer is for stars alone.
@@ -368,11 +371,11 @@ public static class CareEndScreens
             z.RectTransform.AnchoredPosition = new Vector2(x, -262);
         }
 
-        var claim = IconLabelButton(body, "btnRewardAd", "Claim", "Mint", "Video", new Vector2(540, 160), 56, Ink);
+        var claim = IconLabelButton(body, "btnRewardAd", "ID_188", "Mint", "Video", new Vector2(540, 160), 56, Ink);
         claim.GetComponent<RectTransform>().AnchoredPosition = new Vector2(0, -380);
         claim.GameObject.AddComponent<Pulse>().scale = 1.04f;
         screen.btnRewardAd = claim;
-        var cancel = Txt(body, "btnCancel", "No, thanks", 42, new Color(Ink.r, Ink.g, Ink.b, 0.7f), new Vector2(360, 80));
+        var cancel = KeyTxt(body, "btnCancel", "UI_NoThanks", 42, new Color(Ink.r, Ink.g, Ink.b, 0.7f), new Vector2(360, 80));
         cancel.RectTransform.AnchoredPosition = new Vector2(0, -500);
         cancel.RaycastTarget = true;
         var cancelButton = cancel.GameObject.AddComponent<Button>();

@@ -49,6 +49,27 @@ public static class ScreenKit
         return label;
     }
 
+    /// <summary>A label showing the text of a language table key.</summary>
+    public static Label KeyText(Transform parent, string name, string key, float size, Color color, Vector2 box, TextAnchor align = TextAnchor.MiddleCenter)
+        => Localize(Text(parent, name, "", size, color, box, align), key);
+
+    /// <summary>Makes the label show the key's text from the language table.</summary>
+    public static Label Localize(Label label, string key)
+    {
+        var localized = label.GameObject.GetComponent<LocalizedLabel>() ?? label.GameObject.AddComponent<LocalizedLabel>();
+        localized.key = key;
+        localized.Apply();
+        return label;
+    }
+
+    /// <summary>A button whose label shows the text of a language table key.</summary>
+    public static Button KeyButton(Transform parent, string name, string key, Vector2 size, Sprite face, float fontSize = 48, Color? textColor = null)
+    {
+        var button = Button(parent, name, "", size, face, fontSize, textColor);
+        Localize(button.Transform.Find("Text").GameObject.GetComponent<Label>(), key);
+        return button;
+    }
+
     /// <summary>A rounded button with its label; the label sits on the face, above the lip.</summary>
     public static Button Button(Transform parent, string name, string text, Vector2 size, Sprite face, float fontSize = 48, Color? textColor = null)
     {

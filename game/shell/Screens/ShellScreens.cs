@@ -24,7 +24,7 @@ public static class ShellScreens
         heart.RectTransform.AnchoredPosition = new Vector2(0, 300);
         ScreenKit.Text(heart.Transform, "Letter", "G", 130, ShellArt.WarmWhite, new Vector2(220, 220));
         ScreenKit.Text(root, "Title", "Glimmora", 110, ShellArt.Berry, new Vector2(900, 160)).RectTransform.AnchoredPosition = new Vector2(0, 90);
-        ScreenKit.Text(root, "Hint", "Loading...", 46, ShellArt.Ink, new Vector2(900, 80)).RectTransform.AnchoredPosition = new Vector2(0, -250);
+        ScreenKit.KeyText(root, "Hint", "UI_Loading", 46, ShellArt.Ink, new Vector2(900, 80)).RectTransform.AnchoredPosition = new Vector2(0, -250);
 
         var bar = UIBuilder.CreateRect("Slider", root, new Vector2(760, 64));
         bar.AnchoredPosition = new Vector2(0, -160);
@@ -45,7 +45,7 @@ public static class ShellScreens
         badge.RectTransform.At(0, 1, new Vector2(140, -110));
         ScreenKit.Text(badge.Transform, "Age", "12+", 46, ShellArt.WarmWhite, new Vector2(200, 84));
         screen.objAntiAddiction = badge.GameObject;
-        var hint = ScreenKit.Button(root, "btnAgeHint", "Age notice", new Vector2(300, 100), ShellArt.MintButton, 38, ShellArt.Ink);
+        var hint = ScreenKit.KeyButton(root, "btnAgeHint", "UI_AgeNotice", new Vector2(300, 100), ShellArt.MintButton, 38, ShellArt.Ink);
         hint.GetComponent<RectTransform>().At(0.5f, 0, new Vector2(0, 140));
         screen.btnAgeHint = hint;
         return root.GameObject;
@@ -66,13 +66,13 @@ public static class ShellScreens
         var card = ScreenKit.Card(root, "Body", new Vector2(880, 980));
         var ribbon = ScreenKit.Sliced(card, "Ribbon", ShellArt.PinkButton, new Vector2(520, 130));
         ribbon.RectTransform.At(0.5f, 1, new Vector2(0, 0));
-        ScreenKit.Text(ribbon.Transform, "Title", "Settings", 62, ShellArt.WarmWhite, new Vector2(520, 120)).RectTransform.Stretch(0, 12, 0, 0);
+        ScreenKit.KeyText(ribbon.Transform, "Title", "UI_Settings", 62, ShellArt.WarmWhite, new Vector2(520, 120)).RectTransform.Stretch(0, 12, 0, 0);
         screen.btnClose = ScreenKit.CloseButton(card);
         screen.btnClose.GetComponent<RectTransform>().At(1, 1, new Vector2(-40, -40));
         screen.btnAgeHint = ScreenKit.Button(card, "btnAgeHint", "12+", new Vector2(150, 96), ShellArt.MintButton, 40, ShellArt.Ink);
         screen.btnAgeHint.GetComponent<RectTransform>().At(0, 1, new Vector2(110, -70));
 
-        Toggle Row(string name, string text, string iconName, float y)
+        Toggle Row(string name, string textKey, string iconName, float y)
         {
             var row = ScreenKit.Sliced(card, name + "Row", ShellArt.Pill, new Vector2(740, 140), ShellArt.WarmWhite);
             row.RectTransform.At(0.5f, 1, new Vector2(0, y));
@@ -81,19 +81,19 @@ public static class ShellScreens
             icon.PreserveAspect = true;
             icon.RectTransform.At(0, 0.5f, new Vector2(82, 0));
             icon.RaycastTarget = false;
-            ScreenKit.Text(row.Transform, "Label", text, 50, ShellArt.Ink, new Vector2(360, 100), TextAnchor.MiddleLeft)
+            ScreenKit.KeyText(row.Transform, "Label", textKey, 50, ShellArt.Ink, new Vector2(360, 100), TextAnchor.MiddleLeft)
                 .RectTransform.At(0, 0.5f, new Vector2(320, 0));
             var toggle = ScreenKit.Switch(row.Transform, name, new Vector2(190, 96));
             toggle.GetComponent<RectTransform>().At(1, 0.5f, new Vector2(-125, 0));
             return toggle;
         }
-        screen.toggleBgMusic = Row("toggleBgMusic", "Music", "Music", -235);
-        screen.toggleAudioEffect = Row("toggleAudioEffect", "Sound", "Sound", -405);
-        screen.toggleVibrate = Row("toggleVibrate", "Vibration", "Vibrate", -575);
+        screen.toggleBgMusic = Row("toggleBgMusic", "UI_Music", "Music", -235);
+        screen.toggleAudioEffect = Row("toggleAudioEffect", "UI_Sound", "Sound", -405);
+        screen.toggleVibrate = Row("toggleVibrate", "UI_Vibration", "Vibrate", -575);
 
-        screen.btnYinSiZhengCe = ScreenKit.Button(card, "btnYinSiZhengCe", "Privacy Policy", new Vector2(360, 120), ShellArt.MintButton, 40, ShellArt.Ink);
+        screen.btnYinSiZhengCe = ScreenKit.KeyButton(card, "btnYinSiZhengCe", "UI_Privacy", new Vector2(360, 120), ShellArt.MintButton, 40, ShellArt.Ink);
         screen.btnYinSiZhengCe.GetComponent<RectTransform>().At(0.5f, 0, new Vector2(-190, 150));
-        screen.btnYongHuXieYi = ScreenKit.Button(card, "btnYongHuXieYi", "Terms of Use", new Vector2(360, 120), ShellArt.MintButton, 40, ShellArt.Ink);
+        screen.btnYongHuXieYi = ScreenKit.KeyButton(card, "btnYongHuXieYi", "UI_Terms", new Vector2(360, 120), ShellArt.MintButton, 40, ShellArt.Ink);
         screen.btnYongHuXieYi.GetComponent<RectTransform>().At(0.5f, 0, new Vector2(190, 150));
         return root.GameObject;
     }
@@ -139,9 +139,9 @@ public static class ShellScreens
         var body = UIBuilder.CreateRect("Body", root, new Vector2(820, 620));
         ScreenKit.Card(body, "Card", new Vector2(820, 620));
         screen.bodyTrans = body;
-        screen.txt = ScreenKit.Text(body, "Text", "Loading failed. Please try again later.", 50, ShellArt.Ink, new Vector2(680, 300));
+        screen.txt = ScreenKit.KeyText(body, "Text", "ID_67", 50, ShellArt.Ink, new Vector2(680, 300));
         screen.txt.RectTransform.AnchoredPosition = new Vector2(0, 80);
-        screen.btnConfirm = ScreenKit.Button(body, "btnConfirm", "OK", new Vector2(380, 140), ShellArt.PinkButton, 54);
+        screen.btnConfirm = ScreenKit.KeyButton(body, "btnConfirm", "UI_OK", new Vector2(380, 140), ShellArt.PinkButton, 54);
         screen.btnConfirm.GetComponent<RectTransform>().At(0.5f, 0, new Vector2(0, 130));
         screen.buttonText = screen.btnConfirm.Transform.Find("Text").GameObject.GetComponent<Label>();
         return root.GameObject;

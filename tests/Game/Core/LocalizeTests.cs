@@ -182,4 +182,23 @@ public class LocalizeTests : EngineTest
     }
 
     static string PackagedTable() => File.ReadAllText(ConfigMgr.PackagedPath(ConfigMgr.MultiLanguageFileName));
+
+    [Fact]
+    public void Every_screen_label_that_names_a_text_key_finds_it_in_both_languages_of_the_packaged_table()
+    {
+        var rows = File.ReadAllLines(Path.Combine(Device.AssetsPath, "Local", "MultiLanguage.txt"))
+            .Skip(1).Select(l => l.Split('\t')).Where(c => c.Length > 0 && c[0].Length > 0).ToDictionary(c => c[0]);
+        var catalog = new AssetCatalog();
+        GameAssets.Register(catalog);
+        var keys = new HashSet<string>();
+        foreach (var (type, attribute) in ScreenPrefabs.ScreenClasses.Where(s => ScreenPrefabs.HasLayout(s.Type)))
+        {
+            var screen = catalog.Load<Prefab>(attribute.AssetKey, out var error)?.Instantiate(null);
+            Assert.True(screen != null, type.Name + ": " + error);
+            keys.UnionWith(screen.GetComponentsInChildren<LocalizedLabel>(true).Select(l => l.key));
+        }
+        Assert.Contains("UI_Play", keys);
+        var missing = keys.Where(k => !rows.TryGetValue(k, out var c) || c.Length < 3 || c[1].Trim().Length == 0 || c[2].Trim().Length == 0);
+        Assert.Empty(missing);
+    }
 }

@@ -182,4 +182,39 @@ public class FirstSceneTests : StartupTest
         // The gate itself lives on for the run.
         Assert.True(EngineObject.IsAlive(AntiAddictionMgr.Ins));
     }
+
+    [Fact]
+    public void A_click_pressed_and_let_go_between_two_frames_still_opens_the_settings_from_the_home_page()
+    {
+        UserDataModel.IsFirstEnterCareGame = false;
+        var root = FirstScene.Build();
+        Assert.True(RunUntilReal(() => root.IsStarted && UIMgr.Ins.GetUI<BottomMenuUI>() is { activeSelf: true }), "no home page: " + LastLines);
+        Host.StepSeconds(1);
+        Canvas.ForceUpdateCanvases();
+        var rt = (RectTransform)UIMgr.Ins.GetUI<BottomMenuUI>().btnSet.Transform;
+        var at = RectTransformUtility.WorldToScreenPoint(UIMgr.Ins.uiCamera, rt.TransformPoint(new Vector3(rt.Rect.center, 0)));
+        // The window reports both before the next frame, as after a slow one.
+        Input.FeedPointer(at, true);
+        Input.FeedPointer(at, false);
+        Assert.True(RunUntilReal(() => UIMgr.Ins.GetUI<SetUI>() is { activeSelf: true }, 5), "the quick click was lost");
+    }
+
+    [Fact]
+    public void With_the_chinese_language_the_home_page_and_its_menu_show_no_english()
+    {
+        UserDataModel.IsFirstEnterCareGame = false;
+        Device.SystemLanguage = "ChineseSimplified";
+        var root = FirstScene.Build();
+        Assert.True(RunUntilReal(() => root.IsStarted && UIMgr.Ins.GetUI<BottomMenuUI>() is { activeSelf: true }), "no home page: " + LastLines);
+        Host.StepSeconds(1);
+        var shown = new[] { (Component)UIMgr.Ins.GetUI<HomePageUI>(), UIMgr.Ins.GetUI<BottomMenuUI>() }
+            .SelectMany(s => s.GetComponentsInChildren<Label>())
+            .Where(l => l.GameObject.ActiveInHierarchy && !string.IsNullOrEmpty(l.Text))
+            .ToList();
+        Assert.Contains(shown, l => l.Text == "开始");
+        Assert.Contains(shown, l => l.Text == "护理");
+        Assert.Contains(shown, l => l.Text == "游戏");
+        var english = shown.Where(l => System.Text.RegularExpressions.Regex.IsMatch(l.Text, "[A-Za-z]")).Select(l => l.Name + ": " + l.Text);
+        Assert.Empty(english);
+    }
 }

@@ -49,7 +49,7 @@ public static class Input
     /// Set by a host whose window delivers events only when asked: reads them now and feeds them. Long frames
     /// call it between their parts (<see cref="PumpEvents"/>), so a click made while one runs is not missed.
     /// </summary>
-    public static Action Pump { get; set; }
+    public static Action? Pump { get; set; }
     static long _lastPump;
     static readonly long PumpEveryTicks = System.Diagnostics.Stopwatch.Frequency / 200;
 

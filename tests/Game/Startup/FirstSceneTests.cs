@@ -56,13 +56,14 @@ public class FirstSceneTests : StartupTest
         Assert.Empty(Logs.Errors);
     }
 
-    void TapUI(Component element)
+    static Vector2 ScreenPointOf(Component element)
     {
         Canvas.ForceUpdateCanvases();
         var rt = (RectTransform)element.Transform;
-        var world = rt.TransformPoint(new Vector3(rt.Rect.center, 0));
-        Host.Tap(RectTransformUtility.WorldToScreenPoint(UIMgr.Ins.uiCamera, world));
+        return RectTransformUtility.WorldToScreenPoint(UIMgr.Ins.uiCamera, rt.TransformPoint(new Vector3(rt.Rect.center, 0)));
     }
+
+    void TapUI(Component element) => Host.Tap(ScreenPointOf(element));
 
     [Fact]
     public void On_a_first_start_the_dotted_frame_shows_around_the_first_target_of_level_one()
@@ -190,9 +191,7 @@ public class FirstSceneTests : StartupTest
         var root = FirstScene.Build();
         Assert.True(RunUntilReal(() => root.IsStarted && UIMgr.Ins.GetUI<BottomMenuUI>() is { activeSelf: true }), "no home page: " + LastLines);
         Host.StepSeconds(1);
-        Canvas.ForceUpdateCanvases();
-        var rt = (RectTransform)UIMgr.Ins.GetUI<BottomMenuUI>().btnSet.Transform;
-        var at = RectTransformUtility.WorldToScreenPoint(UIMgr.Ins.uiCamera, rt.TransformPoint(new Vector3(rt.Rect.center, 0)));
+        var at = ScreenPointOf(UIMgr.Ins.GetUI<BottomMenuUI>().btnSet);
         // The window reports both before the next frame, as after a slow one.
         Input.FeedPointer(at, true);
         Input.FeedPointer(at, false);

@@ -8,6 +8,8 @@ namespace Glimmora.Tests.Game.Startup;
 public class FirstSceneTests : StartupTest
 {
     readonly AssetCatalog _previous = Assets.Catalog;
+    // The language is process-wide and outlives the engine's reset.
+    readonly string _language = Device.SystemLanguage;
 
     public FirstSceneTests()
     {
@@ -16,6 +18,7 @@ public class FirstSceneTests : StartupTest
 
     public override void Dispose()
     {
+        Device.SystemLanguage = _language;
         Assets.UseCatalog(_previous);
         base.Dispose();
     }

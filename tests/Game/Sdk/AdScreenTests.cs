@@ -133,8 +133,14 @@ public class AdOverlayTests : SdkTest
     readonly AdOverlayPresenter _overlays = new();
     int _paid;
 
+    readonly string _language = Device.SystemLanguage;
+
     public AdOverlayTests()
     {
+        // The overlays' texts come from the packaged language table, read here in English.
+        Device.SystemLanguage = "English";
+        new GameObject("LocalizeMgr").AddComponent<LocalizeMgr>()
+            .OnInit(File.ReadAllText(Path.Combine(Device.AssetsPath, "Local", "MultiLanguage.txt")));
         var settings = Path.Combine(TempDir, "SdkDesktop.json");
         File.WriteAllText(settings, "{\"SplashAd\":false}");
         var desktop = new DesktopNativeSdk(settings) { Presenter = _overlays };
@@ -142,6 +148,12 @@ public class AdOverlayTests : SdkTest
         Config.showBanner = Config.showInter = Config.showReward = 1;
         AdMgr.Ins.OnInit();
         Host.StepFrames(2);
+    }
+
+    public override void Dispose()
+    {
+        Device.SystemLanguage = _language;
+        base.Dispose();
     }
 
     void TapOn(string path)

@@ -186,7 +186,7 @@ public class LocalizeTests : EngineTest
     [Fact]
     public void Every_screen_label_that_names_a_text_key_finds_it_in_both_languages_of_the_packaged_table()
     {
-        var rows = File.ReadAllLines(Path.Combine(Device.AssetsPath, "Local", "MultiLanguage.txt"))
+        var rows = PackagedTable().Split('\n').Select(l => l.TrimEnd('\r'))
             .Skip(1).Select(l => l.Split('\t')).Where(c => c.Length > 0 && c[0].Length > 0).ToDictionary(c => c[0]);
         var catalog = new AssetCatalog();
         GameAssets.Register(catalog);

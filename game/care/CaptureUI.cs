@@ -222,7 +222,7 @@ public sealed class CaptureUI : BaseUI
         capture.Capture(1040, 1320, tex =>
         {
             EventMgr.Notify(EGameLife.OnGameWin);
-            UIMgr.Ins?.OnOpen<WinUI_MakeUp>(ValueTuple.Create(tex));
+            Services.Get<IMakeUpWin>()?.ShowWin(tex);
         }, false);
     }
 

@@ -12,6 +12,13 @@ namespace Glimmora;
 /// </summary>
 public static class CarePhotoWriter
 {
+    /// <summary>Care photos saved; the gallery lists the photos numbered below it.</summary>
+    public static int PhotoCount
+    {
+        get => PlayerPrefs.GetInt("CurNativePhotoCount", 0);
+        set => PlayerPrefs.SetInt("CurNativePhotoCount", value);
+    }
+
     public const string FolderName = "Gallery";
     public const int LargeWidth = 1300, LargeHeight = 2100;
     public const int SmallWidth = 260, SmallHeight = 420;
@@ -122,7 +129,7 @@ public static class CarePhotoWriter
                 yield break;
             }
 
-            int index = GalleryUI.CurNativePhotoCount;
+            int index = PhotoCount;
             var large = Path.Combine(_folder, LargeName(index));
             var small = Path.Combine(_folder, SmallName(index));
             try
@@ -138,7 +145,7 @@ public static class CarePhotoWriter
                 foreach (var part in _parts) TryDelete(part.Temp);
                 yield break;
             }
-            GalleryUI.CurNativePhotoCount = index + 1;
+            PhotoCount = index + 1;
             Log.Info("保存照片结束:" + DateTime.Now.ToString("ss:fff", CultureInfo.InvariantCulture));
         }
     }

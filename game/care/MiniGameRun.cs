@@ -17,6 +17,12 @@ public interface IMakeUpMode
     void BgToDefaultLayer();
 }
 
+/// <summary>The make-up mode's win screen, which the photo taken at the end opens; the mode's module provides it while it runs.</summary>
+public interface IMakeUpWin
+{
+    void ShowWin(Texture2D photo);
+}
+
 /// <summary>What the care screens read of the running mini-game: which one runs, its level and its level count.</summary>
 public static class MiniGameRun
 {
@@ -43,15 +49,40 @@ public static class MiniGameRun
     {
         get
         {
-            var cur = MiniGameDataModel.CurMiniGameModule;
-            return cur != null && cur.CurModuleType == ModuleType.MiniGame ? cur.MiniGameId : 0;
+            var cur = ModuleMgr.Ins.CurModule;
+            return cur != null && cur.CurModuleType == ModuleType.MiniGame ? GameIdOf(cur.SceneName) : 0;
         }
+    }
+
+    static readonly Dictionary<string, int> GameIds = new(StringComparer.Ordinal)
+    {
+        ["PackMaster"] = 1,
+        ["StorageStory"] = 2,
+        ["BaleGame"] = 3,
+        ["MaoZhan"] = 4,
+        ["MakeUp"] = 5,
+        ["diTan"] = 6,
+    };
+
+    /// <summary>The game id of a mini-game's module key; any other name is a programming error.</summary>
+    public static int GameIdOf(string gameName)
+    {
+        Log.Info(gameName);
+        if (gameName != null && GameIds.TryGetValue(gameName, out var id)) return id;
+        throw new InvalidOperationException("BaseModule.MiniGameId错误");
     }
 
     public static bool InMakeUpGame => CurMiniGameId == MakeUpGameId;
 
     /// <summary>The number of levels of the running mini-game; 0 when none runs.</summary>
-    public static int CurGameTotalLevelCount => CurMiniGameId > 0 ? MiniGameDataModel.CurGameTotalLevelCount : 0;
+    public static int CurGameTotalLevelCount
+    {
+        get
+        {
+            int id = CurMiniGameId;
+            return id > 0 ? ConfigMgr.Ins.ConfigModel.MiniGameLevelOrder[id - 1].Count : 0;
+        }
+    }
 
     /// <summary>Marks the running mini-game's current level as paid: scene + "_CurLevelIsGetStar_" + level.</summary>
     public static void SetCurLevelIsGetStar(bool value)

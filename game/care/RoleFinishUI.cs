@@ -79,7 +79,7 @@ public sealed class RoleFinishUI : BaseUI, IDragHandler
 
         _starAction = OnGetStar;
         EventMgr.GetStarAction = _starAction;
-        starCount.Text = MiniGameDataModel.CurTotalStarCount.ToString(CultureInfo.InvariantCulture);
+        starCount.Text = Stars.Balance.ToString(CultureInfo.InvariantCulture);
         ADInsideUI?.SetActive(Config.ADInsideUI_All && Config.ADInsideUI_settlement);
 
         LoadCompare();
@@ -112,15 +112,15 @@ public sealed class RoleFinishUI : BaseUI, IDragHandler
     static void CountFinish(int index)
     {
         if (index == 0) return;
-        if (index == 8 && Level8DataModel.FinishCount != 0) MiniGameDataModel.CurPlayMiniGameCount += 1;
-        else MiniGameDataModel.CurPlayCount += 1;
+        if (index == 8 && Level8DataModel.FinishCount != 0) UserDataModel.CurPlayMiniGameCount += 1;
+        else UserDataModel.CurPlayCount += 1;
 
         if (index == 1 && !UserDataModel.IsOldPlayer && !PlayerPrefs.HasKey("FinishAccess"))
         {
             Log.Info("<Color=red>我是新用户！！！！！</color>");
             PlayerPrefs.SetInt("FinishAccess", 1);
         }
-        if ((MiniGameDataModel.CurPlayCount == 2 || MiniGameDataModel.CurPlayMiniGameCount == 2) && UserDataModel.IsOldPlayer && !PlayerPrefs.HasKey("FinishAccess"))
+        if ((UserDataModel.CurPlayCount == 2 || UserDataModel.CurPlayMiniGameCount == 2) && UserDataModel.IsOldPlayer && !PlayerPrefs.HasKey("FinishAccess"))
         {
             Log.Info("<Color=red>我是老用户！！！！！</color>");
             PlayerPrefs.SetInt("FinishAccess", 1);
@@ -180,13 +180,13 @@ public sealed class RoleFinishUI : BaseUI, IDragHandler
         startPos.LocalPosition = _starHome;
         startPos.GameObject.SetActive(true);
         startPos.LocalScale = Vector3.One;
-        int from = MiniGameDataModel.CurTotalStarCount;
+        int from = Stars.Balance;
         bool paid = false;
         void Pay()
         {
             if (paid) return;
             paid = true;
-            MiniGameDataModel.CurTotalStarCount = MiniGameDataModel.CurTotalStarCount + amount;
+            Stars.Balance = Stars.Balance + amount;
             EventMgr.Notify(EGameUI.CloseStar);
             Util.CloseRayMask();
         }

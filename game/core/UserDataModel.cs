@@ -147,4 +147,17 @@ public static class UserDataModel
             return;
         }
     }
+
+    /// <summary>Care levels and mini-games finished, counted for the finish screens' offers.</summary>
+    public static int CurPlayCount
+    {
+        get => PlayerPrefs.GetInt("CurPlayCount", 0);
+        set => PlayerPrefs.SetInt("CurPlayCount", value);
+    }
+
+    public static int CurPlayMiniGameCount
+    {
+        get => PlayerPrefs.GetInt("CurPlayMiniGameCount", 0);
+        set => PlayerPrefs.SetInt("CurPlayMiniGameCount", value);
+    }
 }

@@ -9,7 +9,7 @@ public sealed class GalleryUI : BaseUI
     /// <summary>Care photos saved; the gallery lists the photos numbered below it.</summary>
     public static int CurNativePhotoCount
     {
-        get => PlayerPrefs.GetInt("CurNativePhotoCount", 0);
-        set => PlayerPrefs.SetInt("CurNativePhotoCount", value);
+        get => CarePhotoWriter.PhotoCount;
+        set => CarePhotoWriter.PhotoCount = value;
     }
 }

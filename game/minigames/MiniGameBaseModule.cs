@@ -8,23 +8,8 @@ namespace Glimmora;
 /// </summary>
 public abstract class MiniGameBaseModule : BaseModule
 {
-    static readonly Dictionary<string, int> GameIds = new(StringComparer.Ordinal)
-    {
-        ["PackMaster"] = 1,
-        ["StorageStory"] = 2,
-        ["BaleGame"] = 3,
-        ["MaoZhan"] = 4,
-        ["MakeUp"] = 5,
-        ["diTan"] = 6,
-    };
-
     /// <summary>The game id of a module key; any other name is a programming error.</summary>
-    public static int GetGameID(string gameName)
-    {
-        Log.Info(gameName);
-        if (gameName != null && GameIds.TryGetValue(gameName, out var id)) return id;
-        throw new InvalidOperationException("BaseModule.MiniGameId错误");
-    }
+    public static int GetGameID(string gameName) => MiniGameRun.GameIdOf(gameName);
 
     public int MiniGameId => CurModuleType == ModuleType.MiniGame
         ? GetGameID(SceneName)

@@ -34,8 +34,8 @@ public enum LevelState : ushort
 public static partial class MiniGameDataModel
 {
     /// <summary>The key of the star balance. There is one balance and one default for every reader.</summary>
-    public const string StarCountKey = "CurTotalStarCount";
-    public const int DefaultStarCount = 0;
+    public const string StarCountKey = Stars.Key;
+    public const int DefaultStarCount = Stars.Default;
 
     static readonly string[] BuiltInRoles = { "juese_38", "juese_11", "juese_18", "juese_04", "juese_13", "juese_14", "juese_20", "juese_24" };
 
@@ -105,27 +105,20 @@ public static partial class MiniGameDataModel
     /// <summary>The star balance. Writing floors it at 0, stores it and tells the star displays, even when it did not change.</summary>
     public static int CurTotalStarCount
     {
-        get => PlayerPrefs.GetInt(StarCountKey, DefaultStarCount);
-        set
-        {
-            int v = Math.Max(0, value);
-            PlayerPrefs.SetInt(StarCountKey, v);
-            EventMgr.Notify(EPackMaster.OnChangedStarCount);
-            EventMgr.Notify(EGameUI.OpenStar);
-            DaDianMgr.SetUserProperty("user_star", v, false);
-        }
+        get => Stars.Balance;
+        set => Stars.Balance = value;
     }
 
     public static int CurPlayCount
     {
-        get => PlayerPrefs.GetInt("CurPlayCount", 0);
-        set => PlayerPrefs.SetInt("CurPlayCount", value);
+        get => UserDataModel.CurPlayCount;
+        set => UserDataModel.CurPlayCount = value;
     }
 
     public static int CurPlayMiniGameCount
     {
-        get => PlayerPrefs.GetInt("CurPlayMiniGameCount", 0);
-        set => PlayerPrefs.SetInt("CurPlayMiniGameCount", value);
+        get => UserDataModel.CurPlayMiniGameCount;
+        set => UserDataModel.CurPlayMiniGameCount = value;
     }
 
     public static int CurRemindHintCount

@@ -20,16 +20,6 @@ public sealed class LayerTests
         ["boot"] = 5,
     };
 
-    /// <summary>Crossings still to be turned into registrations: "file: Type". Remove a line once it is gone.</summary>
-    static readonly HashSet<string> Pending = new()
-    {
-        "game/care/CaptureUI.cs: WinUI_MakeUp",
-        "game/care/MiniGameRun.cs: MiniGameDataModel",
-        "game/care/CarePhotoWriter.cs: GalleryUI",
-        "game/care/RoleFinishUI.cs: MiniGameDataModel",
-        "game/care/ToolSelect/SelectCard.cs: MiniGameDataModel",
-    };
-
     [Fact]
     public void A_lower_layer_names_no_type_of_a_higher_one()
     {
@@ -62,10 +52,7 @@ public sealed class LayerTests
             }
         }
 
-        var crossings = found.Where(f => !Pending.Contains(f[..f.IndexOf(" (", StringComparison.Ordinal)])).ToList();
-        Assert.True(crossings.Count == 0, "Lower layers name higher ones:\n" + string.Join("\n", crossings));
-        var gone = Pending.Where(p => !found.Any(f => f.StartsWith(p + " (", StringComparison.Ordinal))).ToList();
-        Assert.True(gone.Count == 0, "No longer crossing, remove from the pending list:\n" + string.Join("\n", gone));
+        Assert.True(found.Count == 0, "Lower layers name higher ones:\n" + string.Join("\n", found));
     }
 
     [Theory]

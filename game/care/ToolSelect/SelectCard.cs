@@ -108,7 +108,7 @@ public sealed class SelectCard : Behaviour
 
         curIconIndex = index;
         curStarNum = PriceOf(index);
-        CurSelectCardState = MiniGameDataModel.CurTotalStarCount < curStarNum ? SelectCardState.isVideo : SelectCardState.isStar;
+        CurSelectCardState = Stars.Balance < curStarNum ? SelectCardState.isVideo : SelectCardState.isStar;
         starTxt.Text = curStarNum.ToString(CultureInfo.InvariantCulture);
 
         string name = IconDataClass.IconName(sprite?.Name);
@@ -225,14 +225,14 @@ public sealed class SelectCard : Behaviour
         int price = curStarNum;
         // The make-up tools may rewrite the price on the card.
         if (MiniGameRun.InMakeUpGame && int.TryParse(starTxt.Text, NumberStyles.Integer, CultureInfo.InvariantCulture, out var shown)) price = shown;
-        int balance = MiniGameDataModel.CurTotalStarCount;
+        int balance = Stars.Balance;
         if (balance == 0 || balance < price) return;
 
         Bar?.OpenBtnNextStep(price, curIconIndex, imgIcon.Sprite, false);
-        MiniGameDataModel.CurTotalStarCount = balance - price;
+        Stars.Balance = balance - price;
         EventMgr.Notify(EGameUI.OpenStar);
         if (InCareModule && QiPaoDataClass.isSelectDifferentIcon == 1) QiPaoDataClass.isSelectDifferentIcon = 2;
-        int after = MiniGameDataModel.CurTotalStarCount;
+        int after = Stars.Balance;
         if (ModuleIndex == 999)
             DaDianMgr.Task("consume", "consume_position", ModuleIndex, "pet", BaseStepMgr.PetSpecies, "value", price, "current_total_value", after);
         else
@@ -266,6 +266,6 @@ public sealed class SelectCard : Behaviour
         curSpriteName = GameObject.Name;
         if (IconDataClass.GetToolIsUnLock(curSpriteName)) CurSelectCardState = SelectCardState.isUnLock;
         if (curSelectCardState == SelectCardState.isUnLock) return;
-        CurSelectCardState = MiniGameDataModel.CurTotalStarCount < curStarNum ? SelectCardState.isVideo : SelectCardState.isStar;
+        CurSelectCardState = Stars.Balance < curStarNum ? SelectCardState.isVideo : SelectCardState.isStar;
     }
 }

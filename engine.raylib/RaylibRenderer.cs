@@ -122,7 +122,6 @@ public sealed class RaylibRenderer : IRenderBackend, IDisposable
             var stream = _streams[_nextStream];
             _nextStream = (_nextStream + 1) % _streams.Length;
             stream.Fill(list.Vertices, list.Indices);
-            Rlgl.EnableVertexArray(stream.Vao);
             Rlgl.ActiveTextureSlot(0);
             _state = default;
             foreach (var cmd in list.Commands)
@@ -139,7 +138,7 @@ public sealed class RaylibRenderer : IRenderBackend, IDisposable
                 // Raylib's blend and scissor calls flush its own batch, which unbinds vertex arrays and programs.
                 if (SetBlendAndClip(cmd))
                 {
-                    Rlgl.EnableVertexArray(stream.Vao);
+                    stream.Bind();
                     _state.Shader = null;
                 }
                 if (!ReferenceEquals(shader, _state.Shader))
@@ -152,8 +151,7 @@ public sealed class RaylibRenderer : IRenderBackend, IDisposable
                 if (!plain) SetUniforms(shader, cmd, effect);
                 Rlgl.ActiveTextureSlot(0);
                 Rlgl.EnableTexture(texId);
-                // The stream holds the list's triangles vertex by vertex, so index positions are vertex positions.
-                Rlgl.DrawVertexArray(cmd.FirstIndex, cmd.IndexCount);
+                stream.Draw(cmd.FirstIndex, cmd.IndexCount);
             }
             Rlgl.DisableVertexArray();
             Rlgl.DisableShader();
@@ -269,51 +267,82 @@ public sealed class RaylibRenderer : IRenderBackend, IDisposable
     }
 
     /// <summary>
-    /// A vertex buffer the draw list's triangles are copied into, one vertex per index, sent to the driver
-    /// in one call a frame. A few take turns so a frame never writes the buffer the last one still reads.
+    /// The draw list's vertices and indices in driver buffers, sent in one call each a frame. Raylib draws
+    /// 16-bit indices only: a list with more vertices than those reach is sent one vertex per index instead.
+    /// A few streams take turns so a frame never writes the buffers the last one may still read.
     /// </summary>
     sealed class VertexStream : IDisposable
     {
-        const int GlFloat = 0x1406, GlUnsignedByte = 0x1401;
+        const int GlFloat = 0x1406, GlUnsignedByte = 0x1401, MaxIndexed = ushort.MaxValue + 1;
         static readonly int Stride = Marshal.SizeOf<DrawVertex>();
         DrawVertex[] _expanded = Array.Empty<DrawVertex>();
+        ushort[] _shortIndices = Array.Empty<ushort>();
         readonly int[] _attribs;
-        public uint Vao { get; private set; }
-        uint _vbo;
-        int _capacity;
+        uint _vao, _vbo, _ebo;
+        int _vertexCapacity, _indexCapacity;
+        bool _indexed;
 
         public VertexStream(int position, int texCoord, int color) => _attribs = new[] { position, texCoord, color };
 
+        /// <summary>Sends the list's triangles and leaves the stream bound for <see cref="Draw"/>.</summary>
         public unsafe void Fill(ReadOnlySpan<DrawVertex> verts, ReadOnlySpan<int> idx)
         {
+            _indexed = verts.Length <= MaxIndexed;
+            int vertexCount = _indexed ? verts.Length : idx.Length;
+            if (vertexCount > _vertexCapacity || idx.Length > _indexCapacity)
+                Grow(Math.Max(vertexCount, _vertexCapacity * 2), Math.Max(idx.Length, _indexCapacity * 2));
+            Bind();
+            if (_indexed)
+            {
+                if (_shortIndices.Length < idx.Length) _shortIndices = new ushort[Math.Max(idx.Length, _shortIndices.Length * 2)];
+                for (int i = 0; i < idx.Length; i++) _shortIndices[i] = (ushort)idx[i];
+                fixed (DrawVertex* p = verts)
+                    Rlgl.UpdateVertexBuffer(_vbo, p, verts.Length * Stride, 0);
+                fixed (ushort* p = _shortIndices)
+                    Rlgl.UpdateVertexBufferElements(_ebo, p, idx.Length * sizeof(ushort), 0);
+                return;
+            }
             if (_expanded.Length < idx.Length) _expanded = new DrawVertex[Math.Max(idx.Length, _expanded.Length * 2)];
             for (int i = 0; i < idx.Length; i++) _expanded[i] = verts[idx[i]];
-            if (idx.Length > _capacity) Grow(Math.Max(idx.Length, _capacity * 2));
             fixed (DrawVertex* p = _expanded)
                 Rlgl.UpdateVertexBuffer(_vbo, p, idx.Length * Stride, 0);
         }
 
-        unsafe void Grow(int vertices)
+        public void Bind() => Rlgl.EnableVertexArray(_vao);
+
+        /// <summary>Draws the triangles of a run of the list's indices.</summary>
+        public unsafe void Draw(int firstIndex, int indexCount)
+        {
+            if (_indexed) Rlgl.DrawVertexArrayElements(firstIndex, indexCount, null);
+            // Sent one vertex per index: index positions are vertex positions.
+            else Rlgl.DrawVertexArray(firstIndex, indexCount);
+        }
+
+        unsafe void Grow(int vertices, int indices)
         {
             Release();
-            _capacity = Math.Max(vertices, 6 * 1024);
-            Vao = Rlgl.LoadVertexArray();
-            Rlgl.EnableVertexArray(Vao);
-            _vbo = Rlgl.LoadVertexBuffer(null, _capacity * Stride, true);
+            _vertexCapacity = Math.Max(vertices, 4 * 1024);
+            _indexCapacity = Math.Max(indices, 6 * 1024);
+            _vao = Rlgl.LoadVertexArray();
+            Rlgl.EnableVertexArray(_vao);
+            _vbo = Rlgl.LoadVertexBuffer(null, _vertexCapacity * Stride, true);
             Rlgl.SetVertexAttribute((uint)_attribs[0], 2, GlFloat, false, Stride, (int)Marshal.OffsetOf<DrawVertex>(nameof(DrawVertex.Position)));
             Rlgl.EnableVertexAttribute((uint)_attribs[0]);
             Rlgl.SetVertexAttribute((uint)_attribs[1], 2, GlFloat, false, Stride, (int)Marshal.OffsetOf<DrawVertex>(nameof(DrawVertex.UV)));
             Rlgl.EnableVertexAttribute((uint)_attribs[1]);
             Rlgl.SetVertexAttribute((uint)_attribs[2], 4, GlUnsignedByte, true, Stride, (int)Marshal.OffsetOf<DrawVertex>(nameof(DrawVertex.Color)));
             Rlgl.EnableVertexAttribute((uint)_attribs[2]);
+            // Bound while the vertex array is, so the array keeps it.
+            _ebo = Rlgl.LoadVertexBufferElement(null, _indexCapacity * sizeof(ushort), true);
             Rlgl.DisableVertexArray();
         }
 
         void Release()
         {
-            if (Vao != 0) Rlgl.UnloadVertexArray(Vao);
+            if (_vao != 0) Rlgl.UnloadVertexArray(_vao);
             if (_vbo != 0) Rlgl.UnloadVertexBuffer(_vbo);
-            Vao = _vbo = 0;
+            if (_ebo != 0) Rlgl.UnloadVertexBuffer(_ebo);
+            _vao = _vbo = _ebo = 0;
         }
 
         public void Dispose() => Release();

@@ -7,7 +7,9 @@ namespace Glimmora.Bench;
 
 /// <summary>
 /// Painting generated sprites on the processor: a 512 x 512 sprite of the usual layers (shadow, gradient
-/// body, rim, shine, outline, details) and two kit sprites, against a plain copy of 512 x 512 pixels.
+/// body, rim, shine, outline, details) and two kit sprites, against a plain scan of the alpha of 512 x 512
+/// pixels (what finding a sprite's opaque bounds costs). The allocated column is to hold against the
+/// sprite's own 1 MB of pixels.
 /// </summary>
 [MemoryDiagnoser]
 public class ArtPaintBenchmarks
@@ -25,7 +27,17 @@ public class ArtPaintBenchmarks
         _tool = ArtKit.Find(ArtKit.KeyOf("Tools", "HairDryer"));
     }
 
-    [Benchmark(Baseline = true, Description = "copy of 512x512 pixels")]
+    [Benchmark(Baseline = true, Description = "alpha scan of 512x512 pixels")]
+    public int AlphaScan()
+    {
+        int covered = 0;
+        var px = _copyFrom;
+        for (int i = 0; i < px.Length; i++)
+            if (px[i].a != 0) covered++;
+        return covered;
+    }
+
+    [Benchmark(Description = "copy of 512x512 pixels")]
     public void PlainCopy() => Array.Copy(_copyFrom, _copyTo, _copyFrom.Length);
 
     [Benchmark(Description = "512x512 styled sprite")]
@@ -37,7 +49,9 @@ public class ArtPaintBenchmarks
         k.Body(body, Palette.Coral);
         for (int i = 0; i < 12; i++) k.Fill(Shape.Circle(120 + i * 24, 200 + (i % 3) * 40, 14), Palette.WarmWhite, 0.8f);
         k.Stroke(Shape.Smooth(false, (100f, 300f), (200f, 380f), (300f, 320f), (400f, 390f)), 6, Palette.Outline);
-        return k.Canvas.ToTexture();
+        var texture = k.Canvas.ToTexture();
+        k.Canvas.Release(); // as the kit does once a sprite is made
+        return texture;
     }
 
     [Benchmark(Description = "hair front 512x640")]

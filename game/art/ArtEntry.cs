@@ -35,8 +35,13 @@ public sealed class ArtEntry
     public Sprite Build()
     {
         var ink = new Ink(Width, Height);
-        _draw(ink);
-        var sprite = ink.ToSprite(Key, Pivot, PixelsPerUnit, Border);
+        Sprite sprite;
+        try
+        {
+            _draw(ink);
+            sprite = ink.ToSprite(Key, Pivot, PixelsPerUnit, Border);
+        }
+        finally { ink.Canvas.Release(); }
         if (Tiled) sprite.Texture.WrapMode = TextureWrapMode.Repeat;
         return sprite;
     }

@@ -151,6 +151,7 @@ public sealed class Ink
         var m = Canvas.TextMask(layout, cx, cy);
         if (halo is { } h) Canvas.Shadow(m, h, 3);
         Canvas.Composite(m, color);
+        m.Release();
     }
 
     public Sprite ToSprite(string name, Vector2 pivot, float pixelsPerUnit, Vector4 border)

@@ -1,3 +1,4 @@
+using System.Buffers;
 using System.Numerics;
 using Glimmora.Engine;
 
@@ -6,11 +7,13 @@ namespace Glimmora.Art.Paint;
 /// <summary>
 /// A painting surface in canvas pixels (origin bottom-left, y up, pixel centres at +0.5), kept as
 /// premultiplied float RGBA so layered soft edges composite without fringes. Every drawing call composites
-/// source-over; the result leaves as a straight-alpha texture.
+/// source-over; the result leaves as a straight-alpha texture. Its pixels and the masks it paints through
+/// are borrowed from shared pools; <see cref="Release"/> gives the pixels back once the texture is made.
 /// </summary>
 public sealed class Canvas
 {
-    readonly Vector4[] _px;
+    Vector4[] _px;
+    readonly int _count;
     readonly Stack<float[]> _clips = new();
     float[] _clip;
 
@@ -23,7 +26,18 @@ public sealed class Canvas
         if (width <= 0 || height <= 0) throw new ArgumentOutOfRangeException(nameof(width), $"Canvas size {width}x{height}");
         Width = width;
         Height = height;
-        _px = new Vector4[width * height];
+        _count = width * height;
+        _px = ArrayPool<Vector4>.Shared.Rent(_count);
+        Array.Clear(_px, 0, _count);
+    }
+
+    /// <summary>Gives the pixels back to the pool; the canvas must not be painted or read afterwards.</summary>
+    public void Release()
+    {
+        if (_px == null) return;
+        ArrayPool<Vector4>.Shared.Return(_px);
+        _px = null;
+        while (_clips.Count > 0) PopClip();
     }
 
     /// <summary>Premultiplied colour of a pixel.</summary>
@@ -36,32 +50,48 @@ public sealed class Canvas
         return p.W <= 0 ? Color.Clear : new Color(p.X / p.W, p.Y / p.W, p.Z / p.W, p.W);
     }
 
-    public void Fill(Shape path, Brush brush, float opacity = 1f) => Composite(Mask.Fill(path, Area), brush, opacity);
+    public void Fill(Shape path, Brush brush, float opacity = 1f) => CompositeOnce(Mask.Fill(path, Area), brush, opacity);
 
-    public void Stroke(Shape path, float width, Brush brush, float opacity = 1f) => Composite(Mask.Stroke(path, width, Area), brush, opacity);
+    public void Stroke(Shape path, float width, Brush brush, float opacity = 1f) => CompositeOnce(Mask.Stroke(path, width, Area), brush, opacity);
+
+    // Composites a mask made for this one draw and gives it back.
+    void CompositeOnce(Mask m, Brush brush, float opacity)
+    {
+        Composite(m, brush, opacity);
+        m.Release();
+    }
+
+    static Mask CutOnce(Mask m, Mask cut)
+    {
+        m.Cut(cut);
+        cut.Release();
+        return m;
+    }
 
     public Mask FillMask(Shape path) => Mask.Fill(path, Area);
     public Mask StrokeMask(Shape path, float width) => Mask.Stroke(path, width, Area);
 
     /// <summary>Fills what lies inside the shape but outside the cut (crescents, rims, cut-outs).</summary>
     public void FillExcept(Shape shape, Shape cut, Brush brush, float opacity = 1f)
-        => Composite(FillMask(shape).Cut(FillMask(cut)), brush, opacity);
+        => CompositeOnce(CutOnce(FillMask(shape), FillMask(cut)), brush, opacity);
 
     /// <summary>Strokes the outline except where it runs inside the cut.</summary>
     public void StrokeExcept(Shape path, float width, Shape cut, Brush brush, float opacity = 1f)
-        => Composite(StrokeMask(path, width).Cut(FillMask(cut)), brush, opacity);
+        => CompositeOnce(CutOnce(StrokeMask(path, width), FillMask(cut)), brush, opacity);
 
     /// <summary>A blurred, moved copy of any coverage: shadows of strokes and composed silhouettes.</summary>
     public void Shadow(Mask m, Color color, float blur, float dx = 0, float dy = 0, float opacity = 1f)
-        => Composite(m.Blurred(blur, (int)MathF.Round(dx), (int)MathF.Round(dy)), color, opacity);
+        => CompositeOnce(m.Blurred(blur, (int)MathF.Round(dx), (int)MathF.Round(dy)), color, opacity);
 
     /// <summary>The blurred silhouette of the path, moved by an offset: drop shadows, and glows with no offset.</summary>
     public void Shadow(Shape path, Color color, float blur, float dx = 0, float dy = 0, float opacity = 1f)
     {
         int pad = (int)MathF.Ceiling(blur * 2 + MathF.Abs(dx) + MathF.Abs(dy)) + 2;
         var limit = new RectInt(-pad, -pad, Width + 2 * pad, Height + 2 * pad);
-        var m = Mask.Fill(path, limit).Blurred(blur, (int)MathF.Round(dx), (int)MathF.Round(dy));
-        Composite(m, color, opacity);
+        var silhouette = Mask.Fill(path, limit);
+        var m = silhouette.Blurred(blur, (int)MathF.Round(dx), (int)MathF.Round(dy));
+        silhouette.Release();
+        CompositeOnce(m, color, opacity);
     }
 
     public void Glow(Shape path, Color color, float blur, float opacity = 1f) => Shadow(path, color, blur, 0, 0, opacity);
@@ -70,14 +100,16 @@ public sealed class Canvas
     public Mask AlphaMask()
     {
         var m = new Mask(0, 0, Width, Height);
-        for (int i = 0; i < _px.Length; i++) m.Values[i] = _px[i].W;
+        for (int i = 0; i < _count; i++) m.Values[i] = _px[i].W;
         return m;
     }
 
     /// <summary>A shadow of everything painted so far, put behind it (destination-over).</summary>
     public void ShadowBehind(Color color, float blur, float dx = 0, float dy = 0)
     {
-        var m = AlphaMask().Blurred(blur, (int)MathF.Round(dx), (int)MathF.Round(dy));
+        var alpha = AlphaMask();
+        var m = alpha.Blurred(blur, (int)MathF.Round(dx), (int)MathF.Round(dy));
+        alpha.Release();
         var c = Brush.Premultiply(color);
         var area = RectInt.Intersect(m.Area, Area);
         for (int y = area.y; y < area.yMax; y++)
@@ -88,19 +120,21 @@ public sealed class Canvas
                 ref var dst = ref _px[y * Width + x];
                 dst += c * MathF.Min(cov, 1f) * (1f - dst.W);
             }
+        m.Release();
     }
 
     /// <summary>Limits drawing to the inside of the path (within any clip already pushed) until <see cref="PopClip"/>.</summary>
     public void PushClip(Shape path)
     {
         var m = Mask.Fill(path, Area);
-        var clip = new float[_px.Length];
+        var clip = Mask.Rent(_count);
         for (int y = 0; y < m.Height; y++)
             for (int x = 0; x < m.Width; x++)
             {
                 int i = (y + m.Y) * Width + x + m.X;
                 clip[i] = m.Values[y * m.Width + x] * (_clip?[i] ?? 1f);
             }
+        m.Release();
         _clips.Push(_clip);
         _clip = clip;
     }
@@ -108,6 +142,7 @@ public sealed class Canvas
     public void PopClip()
     {
         if (_clips.Count == 0) throw new InvalidOperationException("No clip to pop.");
+        if (_clip != null) Mask.Return(_clip);
         _clip = _clips.Pop();
     }
 
@@ -177,7 +212,7 @@ public sealed class Canvas
     {
         var t = new Texture2D(Width, Height, name);
         var dst = t.Pixels;
-        for (int i = 0; i < _px.Length; i++)
+        for (int i = 0; i < _count; i++)
         {
             var p = _px[i];
             float a = p.W;

@@ -1,21 +1,45 @@
+using System.Buffers;
 using System.Numerics;
 using Glimmora.Engine;
 
 namespace Glimmora.Art.Paint;
 
-/// <summary>Coverage (0..1) over a rectangle of canvas pixels; outside the rectangle coverage is 0.</summary>
+/// <summary>
+/// Coverage (0..1) over a rectangle of canvas pixels; outside the rectangle coverage is 0. Its values are
+/// borrowed from a shared pool (they may run past Width x Height, with zeros): painting makes and drops many masks a
+/// sprite, and <see cref="Release"/> gives them back when the painter is done with one.
+/// </summary>
 public sealed class Mask
 {
     public readonly int X, Y, Width, Height;
-    public readonly float[] Values;
+    public float[] Values { get; private set; }
+    public int Count => Width * Height;
 
     public Mask(int x, int y, int width, int height)
     {
         X = x; Y = y;
         Width = Math.Max(0, width);
         Height = Math.Max(0, height);
-        Values = new float[Width * Height];
+        Values = Rent(Width * Height);
     }
+
+    /// <summary>Gives the values back to the pool; the mask must not be read afterwards.</summary>
+    public void Release()
+    {
+        if (Values == null) return;
+        Return(Values);
+        Values = null;
+    }
+
+    /// <summary>A pooled array of at least n floats, zeroed to its end (so sums over it stay right).</summary>
+    internal static float[] Rent(int n)
+    {
+        var a = ArrayPool<float>.Shared.Rent(Math.Max(1, n));
+        Array.Clear(a);
+        return a;
+    }
+
+    internal static void Return(float[] a) => ArrayPool<float>.Shared.Return(a);
 
     public RectInt Area => new(X, Y, Width, Height);
     public bool IsEmpty => Width == 0 || Height == 0;
@@ -40,7 +64,7 @@ public sealed class Mask
         var m = new Mask(area.x, area.y, area.width, area.height);
         if (m.IsEmpty) return m;
         int stride = m.Width + 2;
-        var acc = new float[stride * m.Height];
+        var acc = Rent(stride * m.Height);
         var origin = new Vector2(m.X, m.Y);
         foreach (var c in contours)
         {
@@ -60,6 +84,7 @@ public sealed class Mask
                 m.Values[outRow + x] = a > 1f ? 1f : a;
             }
         }
+        Return(acc);
         return m;
     }
 
@@ -138,7 +163,8 @@ public sealed class Mask
         var m = new Mask(area.x, area.y, area.width, area.height);
         if (m.IsEmpty) return m;
         var dist = m.Values;
-        Array.Fill(dist, float.MaxValue);
+        int count = m.Count;
+        Array.Fill(dist, float.MaxValue, 0, count);
         float reach = half + 0.5f;
         foreach (var c in contours)
         {
@@ -154,7 +180,7 @@ public sealed class Mask
                     Distances(m, dist, Vector2.Lerp(a, b, k / (float)pieces), Vector2.Lerp(a, b, (k + 1) / (float)pieces), reach);
             }
         }
-        for (int i = 0; i < dist.Length; i++)
+        for (int i = 0; i < count; i++)
         {
             float v = half + 0.5f - MathF.Sqrt(dist[i]);
             dist[i] = v <= 0 ? 0 : v >= 1 ? thin : v * thin;
@@ -218,14 +244,17 @@ public sealed class Mask
         for (int y = 0; y < Height; y++)
             Array.Copy(Values, y * Width, m.Values, (y + pad) * m.Width + pad, Width);
         if (r == 0) return m;
-        var line = new float[m.Width];
-        var copy = new float[m.Values.Length];
-        var sums = new float[m.Width];
+        var line = Rent(m.Width);
+        var copy = Rent(m.Count);
+        var sums = Rent(m.Width);
         for (int pass = 0; pass < 3; pass++)
         {
             for (int y = 0; y < m.Height; y++) BoxRow(m.Values, y * m.Width, m.Width, r, line);
             BoxColumns(m.Values, copy, sums, m.Width, m.Height, r);
         }
+        Return(line);
+        Return(copy);
+        Return(sums);
         return m;
     }
 
@@ -247,8 +276,8 @@ public sealed class Mask
     // Runs down all columns at once, row by row, to stay in cache.
     static void BoxColumns(float[] v, float[] copy, float[] sums, int w, int h, int r)
     {
-        Array.Copy(v, copy, v.Length);
-        Array.Clear(sums);
+        Array.Copy(v, copy, w * h);
+        Array.Clear(sums, 0, w);
         float inv = 1f / (2 * r + 1);
         for (int y = 0; y <= r && y < h; y++)
             for (int x = 0; x < w; x++) sums[x] += copy[y * w + x];

@@ -11,6 +11,8 @@ public abstract class Brush
 
     /// <summary>True when every point gives the same colour (lets the painter skip evaluation).</summary>
     public virtual bool IsSolid => false;
+    /// <summary>The colour does not change along a row (vertical gradients): painters fetch it once a row.</summary>
+    public virtual bool IsRowConstant => IsSolid;
 
     public static implicit operator Brush(Color c) => new SolidBrush(c);
 
@@ -87,6 +89,7 @@ public sealed class LinearGradient : GradientBrush
     }
 
     public override Vector4 At(float x, float y) => Sample(Vector2.Dot(new Vector2(x, y) - _from, _dir));
+    public override bool IsRowConstant => _dir.X == 0;
 }
 
 public sealed class RadialGradient : GradientBrush

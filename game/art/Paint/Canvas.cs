@@ -159,20 +159,23 @@ public sealed class Canvas
     {
         var area = RectInt.Intersect(m.Area, Area);
         if (area.IsEmpty || opacity <= 0) return;
-        bool solid = brush.IsSolid;
-        var solidColor = solid ? brush.At(0, 0) : default;
+        bool rowConstant = brush.IsRowConstant;
+        var values = m.Values;
+        var clip = _clip;
+        var px = _px;
         for (int y = area.y; y < area.yMax; y++)
         {
             int mrow = (y - m.Y) * m.Width - m.X;
             int row = y * Width;
             float py = y + 0.5f;
+            var rowColor = rowConstant ? brush.At(0.5f, py) : default;
             for (int x = area.x; x < area.xMax; x++)
             {
-                float cov = m.Values[mrow + x] * opacity;
-                if (_clip != null) cov *= _clip[row + x];
+                float cov = values[mrow + x] * opacity;
+                if (clip != null) cov *= clip[row + x];
                 if (cov <= 0) continue;
-                var src = (solid ? solidColor : brush.At(x + 0.5f, py)) * MathF.Min(cov, 1f);
-                ref var dst = ref _px[row + x];
+                var src = (rowConstant ? rowColor : brush.At(x + 0.5f, py)) * MathF.Min(cov, 1f);
+                ref var dst = ref px[row + x];
                 dst = src + dst * (1f - src.W);
             }
         }
@@ -212,13 +215,16 @@ public sealed class Canvas
     {
         var t = new Texture2D(Width, Height, name);
         var dst = t.Pixels;
+        var half = new Vector4(0.5f);
+        var max = new Vector4(255f);
         for (int i = 0; i < _count; i++)
         {
             var p = _px[i];
             float a = p.W;
-            if (a <= 0.5f / 255f) { dst[i] = default; continue; }
-            float inv = 1f / a;
-            dst[i] = new Color32(ToByte(p.X * inv), ToByte(p.Y * inv), ToByte(p.Z * inv), ToByte(a));
+            if (a <= 0.5f / 255f) continue; // the texture starts clear
+            // Straight colour in 0..255, alpha kept as it is, rounded to the nearest step.
+            var c = Vector4.Clamp(new Vector4(p.X / a, p.Y / a, p.Z / a, a) * 255f + half, Vector4.Zero, max);
+            dst[i] = new Color32((byte)c.X, (byte)c.Y, (byte)c.Z, (byte)c.W);
         }
         t.Apply();
         return t;
@@ -229,6 +235,4 @@ public sealed class Canvas
         var t = ToTexture(name);
         return new Sprite(t, new Rect(0, 0, Width, Height), pivot ?? new Vector2(0.5f, 0.5f), pixelsPerUnit, name) { Border = border };
     }
-
-    static byte ToByte(float f) => f <= 0 ? (byte)0 : f >= 1 ? (byte)255 : (byte)(f * 255f + 0.5f);
 }

@@ -182,6 +182,7 @@ public sealed class Mask
         }
         for (int i = 0; i < count; i++)
         {
+            if (dist[i] == float.MaxValue) { dist[i] = 0; continue; } // out of every segment's reach
             float v = half + 0.5f - MathF.Sqrt(dist[i]);
             dist[i] = v <= 0 ? 0 : v >= 1 ? thin : v * thin;
         }
@@ -216,9 +217,15 @@ public sealed class Mask
     /// <summary>Takes away the coverage of another mask (in place); returns this mask.</summary>
     public Mask Cut(Mask other)
     {
-        for (int y = 0; y < Height; y++)
-            for (int x = 0; x < Width; x++)
-                Values[y * Width + x] *= 1f - other[x + X, y + Y];
+        // Only where the two overlap does anything change.
+        var both = RectInt.Intersect(Area, other.Area);
+        if (both.IsEmpty) return this;
+        for (int y = both.y; y < both.yMax; y++)
+        {
+            int row = (y - Y) * Width - X, orow = (y - other.Y) * other.Width - other.X;
+            for (int x = both.x; x < both.xMax; x++)
+                Values[row + x] *= 1f - other.Values[orow + x];
+        }
         return this;
     }
 
@@ -264,16 +271,28 @@ public sealed class Mask
         float inv = 1f / (2 * r + 1);
         float sum = 0;
         for (int i = 0; i <= r && i < count; i++) sum += tmp[i];
-        for (int i = 0; i < count; i++)
+        // The same sliding sum in three stretches, so the middle one tests nothing.
+        int headEnd = Math.Min(count, r), tailStart = Math.Max(headEnd, count - r - 1);
+        for (int i = 0; i < headEnd; i++)
         {
             v[start + i] = sum * inv;
-            int add = i + r + 1, sub = i - r;
-            if (add < count) sum += tmp[add];
-            if (sub >= 0) sum -= tmp[sub];
+            if (i + r + 1 < count) sum += tmp[i + r + 1];
+        }
+        for (int i = headEnd; i < tailStart; i++)
+        {
+            v[start + i] = sum * inv;
+            sum += tmp[i + r + 1];
+            sum -= tmp[i - r];
+        }
+        for (int i = tailStart; i < count; i++)
+        {
+            v[start + i] = sum * inv;
+            if (i + r + 1 < count) sum += tmp[i + r + 1];
+            if (i - r >= 0) sum -= tmp[i - r];
         }
     }
 
-    // Runs down all columns at once, row by row, to stay in cache.
+    // Runs down all columns at once, row by row, to stay in cache, several columns a step.
     static void BoxColumns(float[] v, float[] copy, float[] sums, int w, int h, int r)
     {
         Array.Copy(v, copy, w * h);
@@ -281,11 +300,25 @@ public sealed class Mask
         float inv = 1f / (2 * r + 1);
         for (int y = 0; y <= r && y < h; y++)
             for (int x = 0; x < w; x++) sums[x] += copy[y * w + x];
+        var vs = v.AsSpan();
+        var cs = copy.AsSpan();
+        var ss = sums.AsSpan(0, w);
+        int lanes = System.Numerics.Vector<float>.Count;
+        var vinv = new System.Numerics.Vector<float>(inv);
         for (int y = 0; y < h; y++)
         {
             int row = y * w, add = (y + r + 1) * w, sub = (y - r) * w;
             bool canAdd = y + r + 1 < h, canSub = y - r >= 0;
-            for (int x = 0; x < w; x++)
+            int x = 0;
+            for (; x <= w - lanes; x += lanes)
+            {
+                var s = new System.Numerics.Vector<float>(ss.Slice(x));
+                (s * vinv).CopyTo(vs.Slice(row + x));
+                if (canAdd) s += new System.Numerics.Vector<float>(cs.Slice(add + x));
+                if (canSub) s -= new System.Numerics.Vector<float>(cs.Slice(sub + x));
+                s.CopyTo(ss.Slice(x));
+            }
+            for (; x < w; x++)
             {
                 v[row + x] = sums[x] * inv;
                 if (canAdd) sums[x] += copy[add + x];

@@ -66,6 +66,17 @@ public sealed class AppCommandLine
         HelpName = "n",
     };
 
+    public Option<bool> ShowFrameTimes { get; } = new("--frame-times")
+    {
+        Description = "Show frame time and FPS in the screen's corner (F3 shows and hides them in development mode).",
+    };
+
+    public Option<string> FrameLog { get; } = new("--frame-log")
+    {
+        Description = "Write each frame's time and work in ms to this file, one line a frame (for bench/frame-times.sh).",
+        HelpName = "file",
+    };
+
     public Option<bool> Dev { get; } = new("--dev")
     {
         Description = $"Development mode: the testers' panel and the SDK's development environment (also {LaunchOptions.DevEnvironmentVariable}=1).",
@@ -81,7 +92,7 @@ public sealed class AppCommandLine
         Root = new RootCommand("Glimmora: a relaxing makeover game. Without options the game starts in the player's own data folder; "
             + "every demo and smoke run uses a temporary data folder of its own.")
         {
-            Demo, From, Steps, Shell, Care, Home, TestScene, SmokeScreenshot, Frames, Dev,
+            Demo, From, Steps, Shell, Care, Home, TestScene, SmokeScreenshot, Frames, ShowFrameTimes, FrameLog, Dev,
         };
 
         OneOf(Shell, ShellDemo.Names.ToList(), "shell screen");
@@ -133,6 +144,8 @@ public sealed class AppCommandLine
             TestScene = r.GetValue(TestScene),
             SmokeScreenshot = screenshot,
             Frames = frames > 0 ? frames : screenshot != null ? 30 : 0,
+            ShowFrameTimes = r.GetValue(ShowFrameTimes),
+            FrameLog = r.GetValue(FrameLog),
             Dev = r.GetValue(Dev) || LaunchOptions.DevFromEnvironment(),
         };
     }

@@ -18,6 +18,10 @@ public sealed record LaunchOptions
     /// <summary>Frames to run before closing; 0 runs until the window closes.</summary>
     public int Frames { get; init; }
     public bool Dev { get; init; }
+    /// <summary>Shows the frame-time readout from the start.</summary>
+    public bool ShowFrameTimes { get; init; }
+    /// <summary>A file for one line of times a frame, or null.</summary>
+    public string FrameLog { get; init; }
 
     /// <summary>Whether the run starts the game itself rather than a scene to look at.</summary>
     public bool PlaysGame => Demo == null && Shell == null && Care == null && Home == null && !TestScene;

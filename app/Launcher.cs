@@ -19,6 +19,8 @@ public static class Launcher
         Log.ToConsole = consoleLog || o.Dev;
         // The testers' panel and the SDK's calls follow the environment, which may have been read already.
         AppConst.Environment = o.Dev ? KeloSDK.Environment.Dev : KeloSDK.Environment.Production;
+        FrameTimes.Shown = o.ShowFrameTimes;
+        if (o.FrameLog != null) FrameTimes.LogPath = o.FrameLog;
         string folder = o.UsesOwnData ? DemoData.Open() : null;
         if (folder != null) Log.Info($"Demo data folder: {folder}");
 

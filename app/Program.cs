@@ -29,6 +29,9 @@ public static class Program
 
         var host = new WindowHost();
         Application.TargetFrameRate = 60;
+        // The window paints the kit's sprites on workers from the start and keeps them in the user's cache folder.
+        Glimmora.Art.ArtPainter.CacheOnDisk = true;
+        Glimmora.Art.ArtPainter.PaintAhead = true;
         // Ctrl+C or a kill ends the run like closing the window: preferences saved, a demo's folder removed.
         using var interrupt = PosixSignalRegistration.Create(PosixSignal.SIGINT, Quit);
         using var terminate = PosixSignalRegistration.Create(PosixSignal.SIGTERM, Quit);

@@ -102,6 +102,7 @@ public sealed class WindowHost : GameHost
     /// <summary>Runs one frame: input, the engine's frame, drawing, and the window's present.</summary>
     public void Frame(string screenshotPath = null)
     {
+        Clock.Begin();
         ApplyFrameRate();
         FeedInput();
         float delta = Raylib.GetFrameTime();
@@ -214,6 +215,8 @@ public sealed class WindowHost : GameHost
             Rlgl.DrawRenderBatchActive();
             SaveWindow(screenshotPath);
         }
+        // The frame's own work ends here: the swap and the frame-rate wait follow.
+        Clock.End();
         Raylib.EndDrawing();
     }
 
@@ -237,6 +240,7 @@ public sealed class WindowHost : GameHost
 
     void Close()
     {
+        FrameTimes.CloseLog();
         if (_renderer == null) return;
         if (Input.Pump == PumpEvents) Input.Pump = null;
         if (RenderPipeline.ScreenBackend == _renderer) RenderPipeline.ScreenBackend = null;

@@ -6,7 +6,7 @@ namespace Glimmora.Engine;
 /// </summary>
 public static class Device
 {
-    static string? _dataPath, _assetsPath, _tempPath, _picturesPath;
+    static string? _dataPath, _assetsPath, _tempPath, _picturesPath, _cachePath;
 
     /// <summary>System language name as the game reads it ("ChineseSimplified", "English", ...).</summary>
     public static string SystemLanguage { get; set; } = DetectLanguage();
@@ -35,6 +35,13 @@ public static class Device
         set => _tempPath = value;
     }
 
+    /// <summary>The user's cache folder for things the game can make again (XDG cache dir, else ~/.cache).</summary>
+    public static string CachePath
+    {
+        get => _cachePath ??= DefaultCachePath();
+        set => _cachePath = value;
+    }
+
     /// <summary>The user's pictures folder (XDG pictures dir, else the home folder).</summary>
     public static string PicturesPath
     {
@@ -47,6 +54,14 @@ public static class Device
         var xdg = Environment.GetEnvironmentVariable("XDG_DATA_HOME");
         var root = !string.IsNullOrEmpty(xdg) ? xdg
             : Path.Combine(Environment.GetFolderPath(Environment.SpecialFolder.UserProfile), ".local", "share");
+        return Path.Combine(root, "Glimmora");
+    }
+
+    static string DefaultCachePath()
+    {
+        var xdg = Environment.GetEnvironmentVariable("XDG_CACHE_HOME");
+        var root = !string.IsNullOrEmpty(xdg) ? xdg
+            : Path.Combine(Environment.GetFolderPath(Environment.SpecialFolder.UserProfile), ".cache");
         return Path.Combine(root, "Glimmora");
     }
 

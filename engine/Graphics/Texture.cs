@@ -24,12 +24,14 @@ public class Texture
     /// <summary>The union of the areas applied since the backend last took it.</summary>
     public RectInt DirtyRect { get; private set; }
 
-    protected Texture(int width, int height)
+    protected Texture(int width, int height, Color32[] pixels = null)
     {
         if (width <= 0 || height <= 0) throw new ArgumentOutOfRangeException(nameof(width), $"Texture size {width}x{height}");
+        if (pixels != null && pixels.Length != width * height)
+            throw new ArgumentException($"{pixels.Length} pixels do not make a {width}x{height} texture.", nameof(pixels));
         Width = width;
         Height = height;
-        Data = new Color32[width * height];
+        Data = pixels ?? new Color32[width * height];
         DirtyRect = new RectInt(0, 0, width, height);
         Version = 1;
     }

@@ -4,6 +4,12 @@ public sealed class Texture2D : Texture
 {
     public Texture2D(int width, int height, string name = "") : base(width, height) { Name = name; }
 
+    Texture2D(int width, int height, Color32[] pixels, string name) : base(width, height, pixels) { Name = name; }
+
+    /// <summary>A texture over pixels made elsewhere (row by row from the bottom), without copying them: the texture owns the array from then on.</summary>
+    public static Texture2D FromPixels(int width, int height, Color32[] pixels, string name = "")
+        => new(width, height, pixels ?? throw new ArgumentNullException(nameof(pixels)), name);
+
     public static Texture2D Solid(int width, int height, Color32 color, string name = "")
     {
         var t = new Texture2D(width, height, name);

@@ -18,6 +18,9 @@ public abstract class GameHost
     /// <summary>Draws the frame; set by the graphics layer. Null draws nothing.</summary>
     public static Action<GameHost>? RenderFrame { get; set; }
 
+    /// <summary>Times the host's frames for the frame-time readout and log.</summary>
+    protected readonly FrameClock Clock = new();
+
     protected GameHost(int width, int height)
     {
         ScreenWidth = width;
@@ -31,6 +34,7 @@ public abstract class GameHost
     public void RunFrame(float delta)
     {
         Runtime.Frame(delta);
+        FrameTimes.AfterUpdate();
         try { RenderFrame?.Invoke(this); }
         catch (Exception e) { Log.Exception(e, "Rendering failed"); }
         Runtime.EndFrame();

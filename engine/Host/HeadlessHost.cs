@@ -18,7 +18,12 @@ public sealed class HeadlessHost : GameHost
         FixedDelta = fixedDelta;
     }
 
-    public void Step() => RunFrame(FixedDelta);
+    public void Step()
+    {
+        Clock.Begin();
+        RunFrame(FixedDelta);
+        Clock.End();
+    }
 
     public void StepFrames(int frames)
     {

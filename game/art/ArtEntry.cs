@@ -32,18 +32,25 @@ public sealed class ArtEntry
         _draw = draw;
     }
 
+    /// <summary>The sprite: painted pixels from <see cref="ArtPainter"/> (a worker's, the cache's or painted now) wrapped here.</summary>
     public Sprite Build()
     {
+        var texture = Texture2D.FromPixels(Width, Height, ArtPainter.Take(this), Key);
+        texture.Apply();
+        if (Tiled) texture.WrapMode = TextureWrapMode.Repeat;
+        return new Sprite(texture, new Rect(0, 0, Width, Height), Pivot, PixelsPerUnit, Key) { Border = Border };
+    }
+
+    /// <summary>Paints the pixels (straight alpha, bottom row first). Safe on any thread: it touches only its own canvas.</summary>
+    internal Color32[] Paint()
+    {
         var ink = new Ink(Width, Height);
-        Sprite sprite;
         try
         {
             _draw(ink);
-            sprite = ink.ToSprite(Key, Pivot, PixelsPerUnit, Border);
+            return ink.Canvas.ToPixels();
         }
         finally { ink.Canvas.Release(); }
-        if (Tiled) sprite.Texture.WrapMode = TextureWrapMode.Repeat;
-        return sprite;
     }
 
     public override string ToString() => $"{Key} {Width}x{Height}";

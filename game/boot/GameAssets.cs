@@ -14,6 +14,7 @@ public static class GameAssets
     {
         SoundKit.Register(catalog);
         ArtKit.Register(catalog);
+        ResMgr.BeforeSceneLoad = ArtPainter.WaitUntilPainted;
         HomeArt.Register(catalog);
         Level1.Level1Assets.Register(catalog);
         RegisterModuleScenes(catalog);

@@ -79,12 +79,17 @@ public static class ResMgr
     /// Loads a scene by key. A failed load takes the player home: the error is logged, the current
     /// module unloads, and the tip "ID_67" shows.
     /// </summary>
+    /// <summary>Waited for before each scene loads, given the progress callback; registered by the layers whose work it is.</summary>
+    public static Func<Action<float>, IEnumerator> BeforeSceneLoad { get; set; }
+
     public static void LoadSceneAsync(string key, Action<float> processCb = null, Action cb = null, Action failCb = null,
         LoadSceneMode mode = LoadSceneMode.Single, bool activateOnLoad = true)
         => RoutineHost.Host.StartCoroutine(LoadScene(key, processCb, cb, failCb, mode, activateOnLoad));
 
     static IEnumerator LoadScene(string key, Action<float> processCb, Action cb, Action failCb, LoadSceneMode mode, bool activateOnLoad)
     {
+        // Work still going on for the scene (sprites painting) comes first, with its progress.
+        if (BeforeSceneLoad != null) yield return BeforeSceneLoad(processCb);
         var handle = Assets.LoadSceneAsync(key, mode, activateOnLoad, 100);
         while (!handle.IsDone)
         {

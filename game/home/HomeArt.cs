@@ -81,16 +81,26 @@ public static class HomeArt
     static readonly Vector2 WindowMin = new(-54, -30);
     const float WindowScale = PortraitWidth / 620f;
 
-    /// <summary>Registers the card picture atlas; its portraits are painted when it is first loaded.</summary>
+    /// <summary>
+    /// Registers the card picture atlas; its portraits are painted when it is first loaded, or on a worker
+    /// from the start when the kit paints ahead.
+    /// </summary>
     public static void Register(AssetCatalog catalog)
-        => catalog.Register(CareGameCard.PictureAtlas, () => new SpriteAtlas("HomePageUI",
-            Looks.Select(l => Portrait(l.Key, l.Value)).Concat(Characters.Select(c => Portrait(c.Key, c.Value.Spec(), c.Value.Without, c.Value.Backdrop)))));
+    {
+        catalog.Register(CareGameCard.PictureAtlas, () => ArtPainter.TakeMade(CareGameCard.PictureAtlas, PictureAtlas));
+        if (ArtPainter.PaintAhead) ArtPainter.Ahead(CareGameCard.PictureAtlas, PictureAtlas);
+    }
+
+    static SpriteAtlas PictureAtlas() => new("HomePageUI",
+        Looks.Select(l => Portrait(l.Key, l.Value)).Concat(Characters.Select(c => Portrait(c.Key, c.Value.Spec(), c.Value.Without, c.Value.Backdrop))));
 
     /// <summary>Where a face-canvas point lands on a portrait, in portrait pixels.</summary>
     public static Vector2 PortraitPoint(Vector2 face) => (face - WindowMin) * WindowScale;
 
+    // On a worker the kit's sprites come from the painter: the catalog belongs to the main thread.
     static Sprite Layer(string key)
     {
+        if (ArtPainter.OnWorker) return ArtKit.Find(key) is { } entry ? ArtPainter.Look(entry) : null;
         if (!Assets.Catalog.Exists(key)) return null;
         return Assets.Catalog.Load<Sprite>(key, out _);
     }

@@ -1,4 +1,5 @@
 using System.Collections;
+using Glimmora.Art;
 using Glimmora.Engine;
 using Glimmora.KeloSDK;
 
@@ -41,6 +42,13 @@ public sealed class GameRoot : SingletonMono<GameRoot>
 
     IEnumerator StartRoutine()
     {
+        // The kit's sprites paint on workers while the start goes on.
+        if (ArtPainter.PaintAhead)
+        {
+            ArtPainter.Prepaint(ArtKit.Entries);
+            ArtPainter.Warm(() => SoundKit.Named("BGM")); // the music is made once, and takes long
+        }
+
         // 1. Configuration and language table (the app's own A/B group is drawn on the way).
         yield return StartCoroutine(ConfigMgr.Ins.OnInit());
 
@@ -58,6 +66,7 @@ public sealed class GameRoot : SingletonMono<GameRoot>
         // 5. Attribution and the asset service.
         AdMgr.Ins.StartAttribution();
         yield return Assets.InitializeAsync();
+        yield return ArtPainter.WaitUntilPainted(p => EventMgr.Notify(ELoadUI.OnUpdateProgress, ValueTuple.Create(p)));
 
         // 6. The real-name check lets the shell module load.
         var gate = AntiAddictionMgr.Ins;

@@ -20,6 +20,7 @@ public abstract class EngineTest : IDisposable
         Device.PersistentDataPath = Path.Combine(TempDir, "data");
         Device.TemporaryCachePath = Path.Combine(TempDir, "tmp");
         Device.PicturesPath = Path.Combine(TempDir, "pictures");
+        Device.CachePath = Path.Combine(TempDir, "cache");
         Directory.CreateDirectory(Device.PersistentDataPath);
         PlayerPrefs.Open(Device.PersistentDataPath);
         Rand.Source = new SystemRandomSource(12345);

@@ -213,8 +213,15 @@ public sealed class Canvas
     /// <summary>The pixels as a straight-alpha texture (Apply already called).</summary>
     public Texture2D ToTexture(string name = "")
     {
-        var t = new Texture2D(Width, Height, name);
-        var dst = t.Pixels;
+        var t = Texture2D.FromPixels(Width, Height, ToPixels(), name);
+        t.Apply();
+        return t;
+    }
+
+    /// <summary>The pixels in straight alpha, row by row from the bottom, as a texture takes them.</summary>
+    public Color32[] ToPixels()
+    {
+        var dst = new Color32[_count];
         var half = new Vector4(0.5f);
         var max = new Vector4(255f);
         for (int i = 0; i < _count; i++)
@@ -226,8 +233,7 @@ public sealed class Canvas
             var c = Vector4.Clamp(new Vector4(p.X / a, p.Y / a, p.Z / a, a) * 255f + half, Vector4.Zero, max);
             dst[i] = new Color32((byte)c.X, (byte)c.Y, (byte)c.Z, (byte)c.W);
         }
-        t.Apply();
-        return t;
+        return dst;
     }
 
     public Sprite ToSprite(string name, Vector2? pivot = null, float pixelsPerUnit = Sprite.DefaultPixelsPerUnit, Vector4 border = default)

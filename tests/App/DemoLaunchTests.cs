@@ -108,3 +108,40 @@ public class DemoLaunchTests : EngineTest
         Assert.Equal(dev, Application.IsDevelopment);
     }
 }
+
+/// <summary>The frame-time flags through the app's command line and launcher on the headless host.</summary>
+public class FrameTimeFlagTests : EngineTest
+{
+    readonly AssetCatalog _catalog = Assets.Catalog;
+
+    public FrameTimeFlagTests() => Assets.UseCatalog(new AssetCatalog());
+
+    public override void Dispose()
+    {
+        FrameTimes.LogPath = null;
+        DemoData.Remove();
+        Assets.UseCatalog(_catalog);
+        base.Dispose();
+    }
+
+    [Theory]
+    [InlineData("--test-scene", false)]
+    [InlineData("--test-scene --frame-times", true)]
+    public void A_frame_log_run_writes_a_line_a_frame_and_the_readout_shows_when_asked(string scene, bool shown)
+    {
+        var log = Path.Combine(TempDir, "frames.csv");
+        var cli = new AppCommandLine();
+        var parse = cli.Parse($"{scene} --frames 20 --frame-log {log}".Split(' '));
+        Assert.Empty(parse.Errors);
+        var options = cli.Read(parse);
+        Assert.Equal((20, log, shown), (options.Frames, options.FrameLog, options.ShowFrameTimes));
+
+        Launcher.Start(options);
+        Host.StepFrames(options.Frames);
+        FrameTimes.CloseLog();
+        Assert.Equal(shown, FrameTimes.Shown);
+        var lines = File.ReadAllLines(log);
+        Assert.Equal("frame,frame_ms,work_ms", lines[0]);
+        Assert.Equal(options.Frames - 1, lines.Length - 1);
+    }
+}

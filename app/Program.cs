@@ -32,6 +32,8 @@ public static class Program
         // The window paints the kit's sprites on workers from the start and keeps them in the user's cache folder.
         Glimmora.Art.ArtPainter.CacheOnDisk = true;
         Glimmora.Art.ArtPainter.PaintAhead = true;
+        // Every run's scenes wait for them (with the loading screen's progress) instead of painting them in a frame.
+        Glimmora.Art.ArtPainter.Prepaint(Glimmora.Art.ArtKit.Entries);
         // Ctrl+C or a kill ends the run like closing the window: preferences saved, a demo's folder removed.
         using var interrupt = PosixSignalRegistration.Create(PosixSignal.SIGINT, Quit);
         using var terminate = PosixSignalRegistration.Create(PosixSignal.SIGTERM, Quit);

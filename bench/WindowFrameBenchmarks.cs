@@ -18,11 +18,7 @@ public class WindowFrameBenchmarks
     [GlobalSetup]
     public void Setup()
     {
-        if (string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")))
-            throw new InvalidOperationException("The window benchmark needs a display: run it under xvfb-run.");
-        Runtime.Reset();
-        _host = new WindowHost(1080, 1920, 540, 960, "Glimmora bench");
-        Application.TargetFrameRate = 100_000; // as fast as the driver goes
+        _host = WindowBench.Open();
         BuildScene();
         for (int i = 0; i < 5; i++) _host.Frame();
         _copyFrom = new Color32[1080 * 1920];

@@ -35,11 +35,7 @@ public class WindowSpriteBenchmarks
     [GlobalSetup]
     public void Setup()
     {
-        if (string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")))
-            throw new InvalidOperationException("The window benchmark needs a display: run it under xvfb-run.");
-        Runtime.Reset();
-        _host = new WindowHost(1080, 1920, 540, 960, "Glimmora bench");
-        Application.TargetFrameRate = 100_000; // as fast as the driver goes
+        _host = WindowBench.Open();
         _renderer = (RaylibRenderer)RenderPipeline.ScreenBackend;
 
         _textures = Enumerable.Range(0, TextureCount).Select(i =>

@@ -11,6 +11,14 @@ public sealed class Level1Module : BaseModule
     /// <summary>The running road's step manager.</summary>
     public Level1StepMgr StepMgr { get; private set; }
 
+    public override void OnLoad(ModuleAttribute moduleAttribute, ITuple tuple)
+    {
+        // The woman's rig takes long to build: a worker builds it while the loading screen shows, and the
+        // scene's load waits for it.
+        if (Glimmora.Art.ArtPainter.PaintAhead) Glimmora.Art.ArtPainter.Warm(() => _ = Level1.Level1Scene.Role1Data);
+        base.OnLoad(moduleAttribute, tuple);
+    }
+
     public override void OnLoadFinished(ITuple tuple)
     {
         base.OnLoadFinished(tuple);

@@ -141,7 +141,7 @@ public static class ArtPainter
         }
     }
 
-    /// <summary>Waits a frame at a time until the queued sprites are ready, reporting the share done each frame.</summary>
+    /// <summary>Waits a frame at a time until the queued sprites are ready, reporting the share done each frame it waits.</summary>
     public static System.Collections.IEnumerator WaitUntilPainted(Action<float> progress = null)
     {
         while (Busy)
@@ -149,7 +149,6 @@ public static class ArtPainter
             progress?.Invoke(Progress);
             yield return null;
         }
-        progress?.Invoke(1f);
     }
 
     /// <summary>The pixels of an entry: its worker's (waited for when still running), else the cache's, else painted now.</summary>

@@ -88,12 +88,13 @@ public static class ResMgr
 
     static IEnumerator LoadScene(string key, Action<float> processCb, Action cb, Action failCb, LoadSceneMode mode, bool activateOnLoad)
     {
-        // Work still going on for the scene (sprites painting) comes first, with its progress.
-        if (BeforeSceneLoad != null) yield return BeforeSceneLoad(processCb);
+        // Work still going on for the scene (sprites painting) comes first, as the first half of the progress.
+        bool waited = false;
+        if (BeforeSceneLoad != null) yield return BeforeSceneLoad(p => { waited = true; processCb?.Invoke(p * 0.5f); });
         var handle = Assets.LoadSceneAsync(key, mode, activateOnLoad, 100);
         while (!handle.IsDone)
         {
-            processCb?.Invoke(handle.PercentComplete);
+            processCb?.Invoke(waited ? 0.5f + handle.PercentComplete * 0.5f : handle.PercentComplete);
             yield return null;
         }
         if (handle.Status == AsyncOperationStatus.Succeeded)

@@ -34,7 +34,9 @@ public static class Level1Art
     public static Sprite Kit(string group, string name)
     {
         var key = ArtKit.KeyOf(group, name);
-        return Cached(key, () => Assets.Catalog.Load<Sprite>(key, out _) ?? ArtKit.Build(key) ?? ArtKit.PlaceholderFor(key));
+        // A worker never reaches into the catalog (it belongs to the main thread): the kit paints the sprite for it.
+        return Cached(key, () => (ArtPainter.OnWorker ? ArtKit.Build(key) : Assets.Catalog.Load<Sprite>(key, out _) ?? ArtKit.Build(key))
+            ?? ArtKit.PlaceholderFor(key));
     }
 
     /// <summary>The same picture under another name (icon names carry the unlock flags and seasonal marks).</summary>
@@ -73,10 +75,14 @@ public static class Level1Art
         return new Sprite(s.Texture, rect, pivotPx / new Vector2(rect.width, rect.height), s.PixelsPerUnit, s.Name);
     });
 
+    // Workers paint some of these while the level's loading screen shows: the table is shared, the
+    // painting is not held under its lock (a picture made twice keeps the first).
     static Sprite Cached(string key, Func<Sprite> make)
     {
-        if (!Cache.TryGetValue(key, out var s)) Cache[key] = s = make();
-        return s;
+        lock (Cache)
+            if (Cache.TryGetValue(key, out var s)) return s;
+        var made = make();
+        lock (Cache) return Cache.TryAdd(key, made) ? made : Cache[key];
     }
 
     internal static Sprite Painted(string name, int w, int h, Action<Ink> draw, Vector2? pivot = null, float pixelsPerUnit = Sprite.DefaultPixelsPerUnit) => Cached("paint:" + name, () =>

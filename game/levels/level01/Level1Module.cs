@@ -13,9 +13,15 @@ public sealed class Level1Module : BaseModule
 
     public override void OnLoad(ModuleAttribute moduleAttribute, ITuple tuple)
     {
-        // The woman's rig takes long to build: a worker builds it while the loading screen shows, and the
-        // scene's load waits for it.
-        if (Glimmora.Art.ArtPainter.PaintAhead) Glimmora.Art.ArtPainter.Warm(() => _ = Level1.Level1Scene.Role1Data);
+        // The woman's rig and the salon's big pictures take long to make: workers make them while the
+        // loading screen shows, and the scene's load waits for them.
+        if (Glimmora.Art.ArtPainter.PaintAhead)
+        {
+            Glimmora.Art.ArtPainter.Warm(() => _ = Level1.Level1Scene.Role1Data);
+            Glimmora.Art.ArtPainter.Warm(() => _ = Level1.SalonArt.WallSprite);
+            Glimmora.Art.ArtPainter.Warm(() => _ = Level1.SalonArt.CounterSprite);
+            Glimmora.Art.ArtPainter.Warm(() => _ = Level1.SalonArt.ChairSprite);
+        }
         base.OnLoad(moduleAttribute, tuple);
     }
 

@@ -110,7 +110,7 @@ public static class CareScreens
         var handRect = UIBuilder.CreateRect("spineWuXianShou", root, new Vector2(200, 200));
         handRect.At(0.5f, 0, Vector2.Zero);
         // Drawn large enough to read over a whole face.
-        handRect.LocalScale = new Vector3(2f, 2f, 1);
+        handRect.LocalScale = new Vector3(1.5f, 1.5f, 1);
         var hand = handRect.GameObject.AddComponent<SkeletonGraphic>();
         hand.Loop = true;
         hand.SkeletonData = GuideHand();

@@ -19,7 +19,12 @@ public sealed class ZhaiShouShiTool : BaseTool
         SpineExtension.CloseSlot(spine, "hongxuesi_r");
         var cam = Cam;
         var layers = Layers;
-        cam.FocusTo(layers.mianBuCenter, 0.5f);
+        // The hint is placed once the camera stands still: whichever of its moves ends last points it again.
+        cam.FocusTo(layers.mianBuCenter, 0.5f, () =>
+        {
+            if (IsAlive(this) && layers.objRayCollider_XiangLian.ActiveSelf | layers.objRayCollider_LeftErHuan.ActiveSelf | layers.objRayCollider_RightErHuan.ActiveSelf)
+                PointAtNextPiece();
+        });
         cam.ResizeCamera(CameraSizeType.Size18, 0.5f, () =>
         {
             if (!IsAlive(this)) return;

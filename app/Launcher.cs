@@ -7,6 +7,9 @@ namespace Glimmora.App;
 /// <summary>Builds the first scene a run asks for, on whichever host is running (the window, or a test's headless host).</summary>
 public static class Launcher
 {
+    /// <summary>The log's folder inside the run's data folder (the player's, or a demo's own).</summary>
+    public const string LogFolder = "logs";
+
     /// <summary>
     /// Sets development mode, points a demo or smoke run at a data folder of its own, puts the desktop
     /// SDK stand-in in place and builds the scene. Returns the run's own data folder, or null for the player's.
@@ -22,6 +25,7 @@ public static class Launcher
         FrameTimes.Shown = o.ShowFrameTimes;
         if (o.FrameLog != null) FrameTimes.LogPath = o.FrameLog;
         string folder = o.UsesOwnData ? DemoData.Open() : null;
+        LogFile.Start(Path.Combine(Device.PersistentDataPath, LogFolder));
         if (folder != null) Log.Info($"Demo data folder: {folder}");
 
         // The window has no native SDK: the desktop stand-in answers the game's SDK calls and shows its ads as overlays.

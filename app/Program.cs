@@ -46,6 +46,7 @@ public static class Program
         }
         finally
         {
+            LogFile.Stop();
             DemoData.Remove();
         }
         return 0;

@@ -77,6 +77,21 @@ public class DemoLaunchTests : EngineTest
         Assert.False(Directory.Exists(pictures) && Directory.EnumerateFileSystemEntries(pictures).Any(), "the demo saved into the player's pictures");
     }
 
+    [Theory]
+    [InlineData("")]
+    [InlineData("--shell SetUI")]
+    public void The_run_keeps_its_log_in_its_own_data_folder(string line)
+    {
+        string playerData = Device.PersistentDataPath;
+        Launch(line);
+        Log.Warning("a line for the file");
+        var file = LogFile.FilePath;
+        Assert.NotNull(file);
+        Assert.Equal(Path.Combine(DemoData.Folder == null ? playerData : Device.PersistentDataPath, Launcher.LogFolder, LogFile.FileName), file);
+        if (DemoData.Folder != null) Assert.StartsWith(DemoData.Folder, file);
+        Assert.Contains("[warn] a line for the file", File.ReadAllText(file));
+    }
+
     [Fact]
     public void Each_demo_run_gets_a_new_folder_and_leaves_nothing_behind()
     {

@@ -32,6 +32,7 @@ public abstract class EngineTest : IDisposable
     public virtual void Dispose()
     {
         Runtime.Reset();
+        LogFile.Stop();
         PlayerPrefs.CloseWithoutSaving();
         Logs.Dispose();
         try { Directory.Delete(TempDir, true); } catch (IOException) { }

@@ -63,6 +63,8 @@ public static class CareEndDemo
                 return new SpriteAtlas("HomePageUI", new[] { picture });
             });
         }
+        // The finish and win screens carry the cross-promotion banner.
+        if (show is "RoleFinishUI" or "WinUI") PromoFiles.ServeFromFolder();
         Start(show);
     }
 

@@ -8,11 +8,12 @@ namespace Glimmora.Demos;
 /// packaged configuration, the care-level, mini-game and ticket data on a player of the given kind,
 /// and the home page, the bottom menu and the ticket overlay.
 /// "returning" (three levels open), "first" (a fresh player lands in level 1), "tour" (a card is
-/// pressed, the level loads and the way home runs), "again" (the replay choice), "sjb" (the seasonal notice).
+/// pressed, the level loads and the way home runs), "again" (the replay choice), "sjb" (the seasonal notice), "promo" (the cross-promotion banner over the bottom menu, its files read
+/// from a folder).
 /// </summary>
 public static class HomeDemo
 {
-    public static readonly string[] Scenarios = { "returning", "first", "tour", "again", "sjb" };
+    public static readonly string[] Scenarios = { "returning", "first", "tour", "again", "sjb", "promo" };
 
     public static void Build(string scenario)
     {
@@ -40,6 +41,7 @@ public static class HomeDemo
         PlayerPrefs.SetInt("StarIsMultip", 1);
         PlayerPrefs.SetInt("MiniGameTicketsCount", 12);
         if (scenario == "sjb") ConfigMgr.Ins.ConfigModel.SJBSwitch = 1;
+        if (scenario == "promo") PromoFiles.ServeFromFolder();
         if (scenario == "again")
         {
             GameRoot.TestAbvalue = "c";

@@ -15,7 +15,8 @@ public static class DeploySettings
     public const string FileName = "DeploySettings.json";
 
     static bool _loaded;
-    static string _domesticAssetServer = "", _overseasAssetServer = "", _ageCheckServer = "", _ageCheckSignAndroid = "", _ageCheckSignIOS = "", _policySite = "";
+    static string _domesticAssetServer = "", _overseasAssetServer = "", _ageCheckServer = "", _ageCheckSignAndroid = "", _ageCheckSignIOS = "", _policySite = "", _adInsideUIJsonPath = "";
+    static bool _adInsideUIUseGif;
 
     /// <summary>Scheme and host of the asset server of the "Android" and "iOS" channels; empty: no server.</summary>
     public static string DomesticAssetServerBase { get { Load(); return _domesticAssetServer; } set { Load(); _domesticAssetServer = value ?? ""; } }
@@ -35,12 +36,19 @@ public static class DeploySettings
     /// <summary>Scheme and host of the product's web site with the policy pages; empty: the pages are unavailable.</summary>
     public static string PolicySite { get { Load(); return _policySite; } set { Load(); _policySite = value ?? ""; } }
 
+    /// <summary>Address of the cross-promotion banner's description; empty: the banner stays hidden.</summary>
+    public static string ADInsideUIJsonPath { get { Load(); return _adInsideUIJsonPath; } set { Load(); _adInsideUIJsonPath = value ?? ""; } }
+
+    /// <summary>The banner's animated picture is a GIF (else a video file).</summary>
+    public static bool ADInsideUIUseGif { get { Load(); return _adInsideUIUseGif; } set { Load(); _adInsideUIUseGif = value; } }
+
     static DeploySettings()
     {
         Runtime.Resetting += () =>
         {
             _loaded = false;
-            _domesticAssetServer = _overseasAssetServer = _ageCheckServer = _ageCheckSignAndroid = _ageCheckSignIOS = _policySite = "";
+            _domesticAssetServer = _overseasAssetServer = _ageCheckServer = _ageCheckSignAndroid = _ageCheckSignIOS = _policySite = _adInsideUIJsonPath = "";
+            _adInsideUIUseGif = false;
         };
     }
 
@@ -61,6 +69,8 @@ public static class DeploySettings
             _ageCheckSignAndroid = Read(o, "AgeCheckSignAndroid");
             _ageCheckSignIOS = Read(o, "AgeCheckSignIOS");
             _policySite = Read(o, "PolicySite");
+            _adInsideUIJsonPath = Read(o, "ADInsideUIJsonPath");
+            _adInsideUIUseGif = o.TryGetValue("ADInsideUIUseGif", out var gif) && gif.Type == JTokenType.Boolean && (bool)gif;
         }
         catch (Exception e) when (e is JsonException or IOException or UnauthorizedAccessException)
         {

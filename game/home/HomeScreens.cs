@@ -222,8 +222,10 @@ public static class HomeScreens
         menu.objLittleGameHint = hint.GameObject;
         menu.emptyObj = UIBuilder.CreateRect("emptyObj", root, new Vector2(10, 10)).GameObject;
 
-        var slot = UIBuilder.CreateRect("ADInsideUI", root, new Vector2(1000, 160));
-        slot.At(0.5f, 0, new Vector2(0, 330));
+        // Left of the decoration button, above the tab bar.
+        var slot = UIBuilder.CreateRect("ADInsideUI", root, new Vector2(760, 150));
+        slot.At(0, 0, new Vector2(40 + 380, 320));
+        ADInsideUIView.Build(slot, new Vector2(760, 150));
         menu.ADInsideUI = slot.GameObject;
         slot.GameObject.SetActive(false);
 

@@ -102,8 +102,9 @@ public static class WinScreens
         screen.zhiZheng = pointer;
         screen.rewardStarNum = Txt(pointer, "rewardStarNum", "", 40, Ink, new Vector2(200, 60));
 
-        var ad = RoundButton(root, "ADInsideUI", "Lavender", "Puzzle", 130);
-        ad.GetComponent<RectTransform>().At(0, 0, new Vector2(110, 130));
+        var ad = UIBuilder.CreateRect("ADInsideUI", root, new Vector2(1000, 170));
+        ad.At(0.5f, 0, new Vector2(0, 120));
+        ADInsideUIView.Build(ad, new Vector2(1000, 170));
         ad.GameObject.SetActive(false);
         screen.ADInsideUI = ad.GameObject;
         return root.GameObject;

@@ -87,44 +87,13 @@ public sealed class ADInsideUI : Behaviour
             Log.Error("Json地址为空！！！");
             yield break;
         }
-        var name = PromoCache.FileName(jsonPath);
-        var cacheFile = name != null ? PromoCache.CacheFile(name) : null;
-        bool cached = cacheFile != null && File.Exists(cacheFile);
-        string source;
-        if (name == null) source = null;
-        else if (reacquire)
-        {
-            source = PromoCache.FileUrl(PromoCache.ShippedFile(name));
-            Say("将从本地读取");
-        }
-        else if (cached)
-        {
-            source = PromoCache.FileUrl(cacheFile);
-            Say("将从缓存读取");
-        }
-        else
-        {
-            source = jsonPath;
-            Say("将从网络读取");
-        }
-        Say("获取json的地址为：" + source);
-
-        ADInsideUIData data = null;
-        byte[] bytes = null;
-        string text = null;
-        if (source != null)
-        {
-            using var request = WebRequest.Get(source);
-            request.Timeout = loadTimeout;
-            var send = request.Send();
-            while (!send.IsCompleted) yield return null;
-            if (request.Result == WebResult.Success && request.Data != null)
-            {
-                bytes = request.Data;
-                text = request.Text;
-                data = ADInsideUIData.Parse(text);
-            }
-        }
+        using var fetch = new PromoFetch(jsonPath, false, reacquire);
+        bool cached = fetch.CacheExists;
+        Say(reacquire ? "将从本地读取" : fetch.FromCache ? "将从缓存读取" : "将从网络读取");
+        Say("获取json的地址为：" + fetch.Source);
+        yield return fetch.Run(loadTimeout);
+        var text = fetch.Succeeded ? fetch.Request.Text : null;
+        var data = ADInsideUIData.Parse(text);
         if (data == null)
         {
             // A reply that is no description is never cached and never shown.
@@ -140,17 +109,7 @@ public sealed class ADInsideUI : Behaviour
         adInsideUIData = data;
         var stored = ADInsideUIVersion;
         isJudgeVersion = stored == data.version;
-        if (!cached || !isJudgeVersion)
-        {
-            try
-            {
-                AtomicFile.WriteAllBytes(cacheFile, bytes);
-            }
-            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-            {
-                Log.Error("ADInsideUI 缓存写入失败: " + e.Message);
-            }
-        }
+        if (!cached || !isJudgeVersion) fetch.Store(fetch.Request.Data);
         Say("ADInsideUI : 线上版本为：" + data.version);
         Say("ADInsideUI : 本地版本为：" + stored);
         Say("ADInsideUI 获得的Json为 ： " + text);

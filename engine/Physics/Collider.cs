@@ -36,6 +36,7 @@ public abstract class Collider : Behaviour
 
     internal override void InternalEnable()
     {
+        Physics.EnsureContacts();
         IsLive = true;
         EnableOrder = ++_enableCounter;
         Live.Add(this);
@@ -50,14 +51,20 @@ public abstract class Collider : Behaviour
     internal void Refresh()
     {
         var t = Transform;
-        if (ReferenceEquals(t, _cachedTransform) && t.Version == _cachedTransformVersion && _shapeVersion == _cachedShapeVersion) return;
+        if (ReferenceEquals(t, _cachedTransform) && t.Version == _cachedTransformVersion && _shapeVersion == _cachedShapeVersion && !ShapeStale) return;
         BuildWorldShape(t);
         _cachedTransform = t;
         _cachedTransformVersion = t.Version;
         _cachedShapeVersion = _shapeVersion;
     }
 
+    /// <summary>Whether the shape changed behind the collider's back (a mesh rewritten in place).</summary>
+    private protected virtual bool ShapeStale => false;
+
     private protected abstract void BuildWorldShape(Transform t);
+
+    /// <summary>The farthest point of the world shape along <paramref name="direction"/>, valid after Refresh.</summary>
+    internal abstract Vector3 Support(Vector3 direction);
 
     /// <summary>
     /// Sweeps a sphere of <paramref name="radius"/> (0 for a ray) from o along the unit (or zero) d. A

@@ -56,7 +56,7 @@ internal static class Geometry3D
     }
 
     /// <summary>Ray against the capsule around segment a-b, for an origin outside it.</summary>
-    static bool RayCapsule(Vector3 o, Vector3 d, Vector3 a, Vector3 b, float r, out float t)
+    internal static bool RayCapsule(Vector3 o, Vector3 d, Vector3 a, Vector3 b, float r, out float t)
     {
         var ba = b - a;
         var oa = o - a;
@@ -120,5 +120,95 @@ internal static class Geometry3D
         v[j] = vj;
         v[k] = vk;
         return new Vector3(v[0], v[1], v[2]);
+    }
+
+    /// <summary>Two-sided ray against a triangle (Möller–Trumbore).</summary>
+    public static bool RayTriangle(Vector3 o, Vector3 d, Vector3 a, Vector3 b, Vector3 c, out float t)
+    {
+        t = 0;
+        var e1 = b - a;
+        var e2 = c - a;
+        var p = Vector3.Cross(d, e2);
+        float det = Vector3.Dot(e1, p);
+        if (MathF.Abs(det) < 1e-12f) return false;
+        float inv = 1f / det;
+        var s = o - a;
+        float u = Vector3.Dot(s, p) * inv;
+        if (u < 0 || u > 1) return false;
+        var q = Vector3.Cross(s, e1);
+        float v = Vector3.Dot(d, q) * inv;
+        if (v < 0 || u + v > 1) return false;
+        t = Vector3.Dot(e2, q) * inv;
+        return t >= 0;
+    }
+
+    /// <summary>The point of segment a-b nearest to p.</summary>
+    public static Vector3 ClosestOnSegment(Vector3 p, Vector3 a, Vector3 b)
+    {
+        var ab = b - a;
+        float len2 = ab.LengthSquared();
+        if (len2 < 1e-20f) return a;
+        return a + ab * Math.Clamp(Vector3.Dot(p - a, ab) / len2, 0f, 1f);
+    }
+
+    /// <summary>The point of triangle abc nearest to p.</summary>
+    public static Vector3 ClosestOnTriangle(Vector3 p, Vector3 a, Vector3 b, Vector3 c)
+    {
+        var n = Vector3.Cross(b - a, c - a);
+        float n2 = n.LengthSquared();
+        if (n2 > 1e-20f)
+        {
+            var onPlane = p - n * (Vector3.Dot(p - a, n) / n2);
+            if (InsideTriangle(onPlane, a, b, c, n)) return onPlane;
+        }
+        var best = ClosestOnSegment(p, a, b);
+        var q = ClosestOnSegment(p, b, c);
+        if ((q - p).LengthSquared() < (best - p).LengthSquared()) best = q;
+        q = ClosestOnSegment(p, c, a);
+        if ((q - p).LengthSquared() < (best - p).LengthSquared()) best = q;
+        return best;
+    }
+
+    static bool InsideTriangle(Vector3 p, Vector3 a, Vector3 b, Vector3 c, Vector3 n) =>
+        Vector3.Dot(Vector3.Cross(b - a, p - a), n) >= 0 && Vector3.Dot(Vector3.Cross(c - b, p - b), n) >= 0 && Vector3.Dot(Vector3.Cross(a - c, p - c), n) >= 0;
+
+    /// <summary>
+    /// A sphere of radius r swept from o along d against triangle abc: the first t at which they touch and
+    /// the touching point of the triangle. The face is tried on the side the sphere comes from, then the
+    /// edges as capsules (their end caps are the corners).
+    /// </summary>
+    public static bool SphereCastTriangle(Vector3 o, Vector3 d, Vector3 a, Vector3 b, Vector3 c, float r, out float t, out Vector3 contact)
+    {
+        t = 0;
+        contact = ClosestOnTriangle(o, a, b, c);
+        if ((contact - o).LengthSquared() <= r * r) return true;
+        float best = float.PositiveInfinity;
+        var n = Vector3.Cross(b - a, c - a);
+        float n2 = n.LengthSquared();
+        if (n2 > 1e-20f)
+        {
+            n /= MathF.Sqrt(n2);
+            if (Vector3.Dot(o - a, n) < 0) n = -n;
+            float approach = -Vector3.Dot(d, n);
+            if (approach > 1e-9f)
+            {
+                float tf = (Vector3.Dot(o - a, n) - r) / approach;
+                var q = o + d * tf - n * r;
+                if (tf >= 0 && InsideTriangle(q, a, b, c, Vector3.Cross(b - a, c - a))) { best = tf; contact = q; }
+            }
+        }
+        if (float.IsPositiveInfinity(best))
+        {
+            Span<Vector3> ends = stackalloc Vector3[] { a, b, b, c, c, a };
+            for (int e = 0; e < 6; e += 2)
+            {
+                if (!RayCapsule(o, d, ends[e], ends[e + 1], r, out float te) || te >= best || te < 0) continue;
+                best = te;
+                contact = ClosestOnSegment(o + d * te, ends[e], ends[e + 1]);
+            }
+        }
+        if (float.IsPositiveInfinity(best)) return false;
+        t = best;
+        return true;
     }
 }

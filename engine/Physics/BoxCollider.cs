@@ -65,4 +65,11 @@ public class BoxCollider : Collider
         }
         return true;
     }
+
+    internal override Vector3 Support(Vector3 direction)
+    {
+        var l = Vector3.Transform(direction, _inverse);
+        var corner = new Vector3(l.X < 0 ? -_half.X : _half.X, l.Y < 0 ? -_half.Y : _half.Y, l.Z < 0 ? -_half.Z : _half.Z);
+        return _worldCenter + Vector3.Transform(corner, _rotation);
+    }
 }

@@ -12,6 +12,9 @@ public static class Physics
     public const int AllLayers = -1;
 
     static readonly List<RaycastHit> Scratch = new();
+    static readonly ContactSystem3D Contacts = new();
+
+    internal static void EnsureContacts() => Runtime.AddSystem(Contacts);
 
     public static bool Raycast(Ray ray, float maxDistance = float.PositiveInfinity, int layerMask = AllLayers)
         => Nearest(ray.Origin, ray.Direction, 0, maxDistance, layerMask, out _);

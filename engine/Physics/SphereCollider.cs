@@ -44,4 +44,10 @@ public class SphereCollider : Collider
         }
         return true;
     }
+
+    internal override Vector3 Support(Vector3 direction)
+    {
+        float len = direction.Length();
+        return len > 1e-12f ? _worldCenter + direction * (_worldRadius / len) : _worldCenter;
+    }
 }

@@ -28,6 +28,38 @@ public static class TestScene
 
         AddEffectSwatches(disc);
         AddBlendSamples(disc, square);
+        AddWoolBall();
+    }
+
+    /// <summary>A lit, striped ball mesh, turned so its top leans towards the viewer.</summary>
+    static void AddWoolBall()
+    {
+        const int Rings = 24, Segments = 32;
+        var positions = new Vector3[Rings * Segments];
+        var colors = new Color32[positions.Length];
+        var triangles = new List<int>();
+        Color32 pink = Color.Hex("#F4A6C0"), cream = Color.Hex("#FCEBD2");
+        for (int r = 0; r < Rings; r++)
+            for (int s = 0; s < Segments; s++)
+            {
+                float lat = MathF.PI * (r + 0.5f) / Rings, lon = 2 * MathF.PI * s / Segments;
+                int i = r * Segments + s;
+                positions[i] = 0.9f * new Vector3(MathF.Sin(lat) * MathF.Cos(lon), MathF.Cos(lat), MathF.Sin(lat) * MathF.Sin(lon));
+                colors[i] = (r / 3) % 2 == 0 ? pink : cream;
+                if (r + 1 == Rings) continue;
+                int next = r * Segments + (s + 1) % Segments;
+                triangles.AddRange(new[] { i, next, i + Segments, next, next + Segments, i + Segments });
+            }
+        var mesh = new Mesh { Name = "wool ball" };
+        mesh.SetVertices(positions);
+        mesh.Triangles = triangles.ToArray();
+        mesh.SetColors(colors);
+        mesh.RecalculateNormals();
+        var ball = new GameObject("Wool ball");
+        ball.Transform.Position = new Vector3(-2.5f, -3.2f, 5);
+        ball.Transform.LocalEulerAngles = new Vector3(-30, 20, 0);
+        ball.AddComponent<MeshFilter>().Mesh = mesh;
+        ball.AddComponent<MeshRenderer>().SortingOrder = 6;
     }
 
     /// <summary>Premultiplied, additive and multiplied draws, a sprite cut by a mask, and sparkles.</summary>

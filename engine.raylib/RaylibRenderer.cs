@@ -122,6 +122,8 @@ public sealed class RaylibRenderer : IRenderBackend, IDisposable
             var stream = _streams[_nextStream];
             _nextStream = (_nextStream + 1) % _streams.Length;
             stream.Fill(list.Vertices, list.Indices);
+            // The list's triangles may run either way round (meshes drop their back faces themselves).
+            Rlgl.DisableBackfaceCulling();
             Rlgl.ActiveTextureSlot(0);
             _state = default;
             foreach (var cmd in list.Commands)
@@ -158,6 +160,7 @@ public sealed class RaylibRenderer : IRenderBackend, IDisposable
             Rlgl.DisableTexture();
             if (_state.Clip != null) Raylib.EndScissorMode();
             Rlgl.SetBlendMode(RlBlend.Alpha);
+            Rlgl.EnableBackfaceCulling();
         }
         Raylib.EndTextureMode();
         if (++_framesSinceSweep >= 120) Sweep();

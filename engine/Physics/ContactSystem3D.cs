@@ -78,24 +78,11 @@ internal sealed class ContactSystem3D : IEngineSystem
 
     static void Send(Kind kind, GameObject target, Collider other)
     {
-        if (target is null || target.IsDestroyed) return;
-        var components = target.Components;
-        for (int i = 0; i < components.Count; i++)
+        switch (kind)
         {
-            if (components[i] is not IContactHandler handler || components[i] is not Behaviour b || !b.IsActiveAndEnabled) continue;
-            try
-            {
-                switch (kind)
-                {
-                    case Kind.Enter: handler.OnContactEnter(other); break;
-                    case Kind.Stay: handler.OnContactStay(other); break;
-                    default: handler.OnContactExit(other); break;
-                }
-            }
-            catch (Exception ex)
-            {
-                Log.Exception(ex, $"{b.GetType().Name} on '{target.Name}'");
-            }
+            case Kind.Enter: HandlerCalls.Each<IContactHandler, Collider>(target, other, static (h, o) => h.OnContactEnter(o)); break;
+            case Kind.Stay: HandlerCalls.Each<IContactHandler, Collider>(target, other, static (h, o) => h.OnContactStay(o)); break;
+            default: HandlerCalls.Each<IContactHandler, Collider>(target, other, static (h, o) => h.OnContactExit(o)); break;
         }
     }
 

@@ -162,24 +162,11 @@ internal sealed class TriggerSystem2D : IEngineSystem
 
     static void Send(Kind kind, GameObject target, Collider2D other)
     {
-        if (target is null || target.IsDestroyed) return;
-        var components = target.Components;
-        for (int i = 0; i < components.Count; i++)
+        switch (kind)
         {
-            if (components[i] is not ITriggerHandler2D handler || components[i] is not Behaviour b || !b.IsActiveAndEnabled) continue;
-            try
-            {
-                switch (kind)
-                {
-                    case Kind.Enter: handler.OnTriggerEnter2D(other); break;
-                    case Kind.Stay: handler.OnTriggerStay2D(other); break;
-                    default: handler.OnTriggerExit2D(other); break;
-                }
-            }
-            catch (Exception ex)
-            {
-                Log.Exception(ex, $"{b.GetType().Name} on '{target.Name}'");
-            }
+            case Kind.Enter: HandlerCalls.Each<ITriggerHandler2D, Collider2D>(target, other, static (h, o) => h.OnTriggerEnter2D(o)); break;
+            case Kind.Stay: HandlerCalls.Each<ITriggerHandler2D, Collider2D>(target, other, static (h, o) => h.OnTriggerStay2D(o)); break;
+            default: HandlerCalls.Each<ITriggerHandler2D, Collider2D>(target, other, static (h, o) => h.OnTriggerExit2D(o)); break;
         }
     }
 

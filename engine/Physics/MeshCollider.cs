@@ -42,7 +42,9 @@ public class MeshCollider : Collider
         if (_world.Length != local.Length) _world = new Vector3[local.Length];
         var m = t.LocalToWorldMatrix;
         for (int i = 0; i < local.Length; i++) _world[i] = Vector3.Transform(local[i], m);
-        _triangles = mesh != null ? mesh.TriangleData.ToArray() : Array.Empty<int>();
+        var tris = mesh != null ? mesh.TriangleData : ReadOnlySpan<int>.Empty;
+        if (_triangles.Length != tris.Length) _triangles = new int[tris.Length];
+        tris.CopyTo(_triangles);
         if (_world.Length == 0 || _triangles.Length == 0)
         {
             // Nothing to hit: an inverted box fails every bounding test.

@@ -14,6 +14,8 @@ public abstract class EngineTest : IDisposable
 
     protected EngineTest(int width = 1080, int height = 1920)
     {
+        // Launcher runs in tests switch development off for the process; every test starts as a development run.
+        Application.IsDevelopment = true;
         Runtime.Reset();
         TempDir = Path.Combine(Path.GetTempPath(), "glimmora-tests", Guid.NewGuid().ToString("N"));
         Directory.CreateDirectory(TempDir);

@@ -49,18 +49,7 @@ public sealed class RewardAdLoadUI : BaseUI
         ScreenKit.KeyText(card, "Text", "UI_VideoLoading", 50, ShellArt.Ink, new Vector2(680, 120))
             .RectTransform.AnchoredPosition = new Vector2(0, 70);
 
-        var bar = UIBuilder.CreateRect("sliderProgress", card, new Vector2(600, 56));
-        bar.AnchoredPosition = new Vector2(0, -70);
-        var back = ScreenKit.Sliced(bar, "Background", ShellArt.ProgressBack, new Vector2(600, 56));
-        back.RectTransform.Stretch();
-        var fillArea = UIBuilder.CreateRect("Fill Area", bar);
-        fillArea.Stretch(8, 8, 8, 8);
-        var fill = ScreenKit.Sliced(fillArea, "Fill", ShellArt.ProgressFill, Vector2.Zero);
-        fill.RectTransform.SizeDelta = Vector2.Zero;
-        var slider = bar.GameObject.AddComponent<Slider>();
-        slider.FillRect = fill.RectTransform;
-        slider.Interactable = false;
-        slider.Transition = SelectionTransition.None;
+        var slider = ScreenKit.ProgressBar(card, "sliderProgress", new Vector2(600, 56), new Vector2(0, -70));
         screen.sliderProgress = slider;
         return root.GameObject;
     }

@@ -25,6 +25,24 @@ public static class ScreenKit
         return image;
     }
 
+    /// <summary>A read-only progress bar in the shell's look: sliced back, inset fill, no transition.</summary>
+    public static Slider ProgressBar(Transform parent, string name, Vector2 size, Vector2 position)
+    {
+        var bar = UIBuilder.CreateRect(name, parent, size);
+        bar.AnchoredPosition = position;
+        var back = Sliced(bar, "Background", ShellArt.ProgressBack, size);
+        back.RectTransform.Stretch();
+        var fillArea = UIBuilder.CreateRect("Fill Area", bar);
+        fillArea.Stretch(8, 8, 8, 8);
+        var fill = Sliced(fillArea, "Fill", ShellArt.ProgressFill, Vector2.Zero);
+        fill.RectTransform.SizeDelta = Vector2.Zero;
+        var slider = bar.GameObject.AddComponent<Slider>();
+        slider.FillRect = fill.RectTransform;
+        slider.Interactable = false;
+        slider.Transition = SelectionTransition.None;
+        return slider;
+    }
+
     public static Image Sliced(Transform parent, string name, Sprite sprite, Vector2 size, Color? tint = null)
     {
         var image = UIBuilder.CreateImage(parent, name, tint ?? Color.White, size, sprite);

@@ -26,18 +26,7 @@ public static class ShellScreens
         ScreenKit.Text(root, "Title", "Glimmora", 110, ShellArt.Berry, new Vector2(900, 160)).RectTransform.AnchoredPosition = new Vector2(0, 90);
         ScreenKit.KeyText(root, "Hint", "UI_Loading", 46, ShellArt.Ink, new Vector2(900, 80)).RectTransform.AnchoredPosition = new Vector2(0, -250);
 
-        var bar = UIBuilder.CreateRect("Slider", root, new Vector2(760, 64));
-        bar.AnchoredPosition = new Vector2(0, -160);
-        var back = ScreenKit.Sliced(bar, "Background", ShellArt.ProgressBack, new Vector2(760, 64));
-        back.RectTransform.Stretch();
-        var fillArea = UIBuilder.CreateRect("Fill Area", bar);
-        fillArea.Stretch(8, 8, 8, 8);
-        var fill = ScreenKit.Sliced(fillArea, "Fill", ShellArt.ProgressFill, Vector2.Zero);
-        fill.RectTransform.SizeDelta = Vector2.Zero;
-        var slider = bar.GameObject.AddComponent<Slider>();
-        slider.FillRect = fill.RectTransform;
-        slider.Interactable = false;
-        slider.Transition = SelectionTransition.None;
+        var slider = ScreenKit.ProgressBar(root, "Slider", new Vector2(760, 64), new Vector2(0, -160));
         screen.slider = slider;
 
         // The age badge and its hint button, shown only where the real-name check applies.

@@ -34,6 +34,7 @@ public static class ScreenPrefabs
         [typeof(CaptureUI)] = CareEndScreens.CaptureUI,
         [typeof(RoleFinishUI)] = CareEndScreens.RoleFinishUI,
         [typeof(PropsUnlockUI)] = CareEndScreens.PropsUnlockUI,
+        [typeof(DaoJuGetUI)] = DaoJuGetUI.BuildLayout,
         [typeof(WinUI)] = WinScreens.WinUI,
         [typeof(WinUI_MakeUp)] = () => WinScreens.BuildWin<WinUI_MakeUp>("WinUI_MakeUp"),
     };

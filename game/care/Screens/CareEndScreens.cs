@@ -386,7 +386,7 @@ public static class CareEndScreens
     }
 
     /// <summary>The offer's glow: rays that grow in ("appear") and then turn slowly ("steady").</summary>
-    static SkeletonData SunburstSkeleton()
+    internal static SkeletonData SunburstSkeleton()
     {
         var sprite = CareArt.Sunburst;
         var atlas = new Atlas("Sunburst");

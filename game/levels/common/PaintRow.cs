@@ -1,0 +1,21 @@
+using Glimmora.Engine;
+
+namespace Glimmora;
+
+/// <summary>What a paint-erase tool is made of: the pose and camera, the painted sprite, the brush, the outline and the clip.</summary>
+public sealed class PaintRow
+{
+    public string Pose;
+    public bool PoseLoop;
+    public float Size = 10;
+    /// <summary>The mask painter (whether it reveals or wipes is set on it in the tool asset).</summary>
+    public DrawableExt Painter;
+    /// <summary>The sprite painted or wiped; shown when the tool starts.</summary>
+    public SpriteRenderer Target;
+    /// <summary>The brush object shown as the tool glides in; its place is the brush point unless one is given.</summary>
+    public GameObject Brush;
+    public Transform BrushPoint;
+    public GameObject Outline;
+    public AudioClip Clip;
+    public float Volume = 1;
+}

@@ -17,6 +17,7 @@ public static class GameAssets
         ResMgr.BeforeSceneLoad = ArtPainter.WaitUntilPainted;
         HomeArt.Register(catalog);
         Level1.Level1Assets.Register(catalog);
+        Level7.Level7Assets.Register(catalog);
         RegisterModuleScenes(catalog);
         ScreenPrefabs.Register(catalog);
         TearOffAssets.Register(catalog);

@@ -149,16 +149,16 @@ public class ModuleTests : ShellTest
     public void A_care_level_reports_again_1_the_first_time_and_minus_1_later()
     {
         StartAtHome();
-        CareLevelDataModel.allLevelParam.AddRange(new[] { 1, 6, 7 }.Select(i => new LevelParam { moduleIndex = i }));
-        LoadLevel<Level7Stub>();
-        LoadLevel<Level6Stub>();
-        LoadLevel<Level7Stub>();
+        CareLevelDataModel.allLevelParam.AddRange(new[] { 1, 9, 8 }.Select(i => new LevelParam { moduleIndex = i }));
+        LoadLevel<Level8Stub>();
+        LoadLevel<Level9Stub>();
+        LoadLevel<Level8Stub>();
         var opens = Analytics.Events.Where(e => e.Action == "huli_open").Select(e => e.Args).ToList();
         Assert.Equal(new[]
         {
-            """[{"role":7,"again":1,"number":3}]""",
-            """[{"role":6,"again":1,"number":2}]""",
-            """[{"role":7,"again":-1,"number":3}]""",
+            """[{"role":8,"again":1,"number":3}]""",
+            """[{"role":9,"again":1,"number":2}]""",
+            """[{"role":8,"again":-1,"number":3}]""",
         }, opens);
     }
 

@@ -1,0 +1,417 @@
+using System.Numerics;
+using Glimmora.Engine;
+using Glimmora.Level7;
+using Xunit;
+
+namespace Glimmora.Tests.Game.Levels.Level7;
+
+/// <summary>
+/// Plays care level 7 as a player would, through the headless host's pointer: taps, drags, holds, wipes and
+/// card picks. It uses the first scene's game camera, dotted frame and capture camera, and makes them when
+/// a test runs without the real start-up. Each step's play waits for what the player would wait for.
+/// </summary>
+sealed class Level7Player
+{
+    readonly HeadlessHost _host;
+    readonly Action<Component> _tapUI;
+    public readonly List<string> Events = new();
+
+    readonly LogRecorder _logs;
+
+    public Level7Player(HeadlessHost host, Action<Component> tapUI, LogRecorder logs)
+    {
+        _host = host;
+        _tapUI = tapUI;
+        _logs = logs;
+        if (GameCamera.Ins == null)
+        {
+            var camGo = new GameObject("GameCamera") { Tag = "MainCamera" };
+            var cam = camGo.AddComponent<Camera>();
+            cam.OrthographicSize = 12;
+            camGo.Transform.Position = new Vector3(0, 0, -10);
+            camGo.AddComponent<GameCamera>();
+            EngineObject.DontDestroyOnLoad(camGo);
+            DotLine.CreateFrame();
+            CaptureTool.Create();
+            CareLevelDataModel.OnInit();
+        }
+        foreach (var e in new Enum[] { EStep.OnStepFinish, EStep.OnStartNextStep, EStep.OnLevelEnd, EStep.OnBackStep })
+        {
+            var name = e.ToString();
+            EventMgr.RegHandler(e, _ => Events.Add(name));
+        }
+    }
+
+    public GameCamera Camera => GameCamera.Ins;
+    public Level7Module Module => ModuleMgr.Ins.CurModule as Level7Module;
+    public Level7StepMgr StepMgr => Module?.StepMgr;
+    public BaseTool Tool => StepMgr?.CurTool;
+    public Role7Controller Role => Role7Controller.Ins;
+    public earController Layer => Role.earLayer;
+    public string Step => BaseStepMgr.CurStepName;
+    public int Finishes => Events.Count(e => e == "OnStepFinish");
+
+    /// <summary>Enters the level with the road flag the replay choice passes, or by its index (no flag).</summary>
+    public void Enter(bool? fullRoad)
+    {
+        if (fullRoad == null) ModuleMgr.Ins.EnterLevelModule(7);
+        else ModuleMgr.Ins.LoadModule<Level7Module>(ValueTuple.Create(fullRoad.Value));
+        WaitStarted();
+    }
+
+    public void WaitStarted() => Until(() => StepMgr != null && Tool != null, "level 7 did not start", 20);
+
+    /// <summary>Where the step pictures go (GLIMMORA_LEVEL7_SHOTS), or null: none are taken.</summary>
+    static readonly string ShotDir = Environment.GetEnvironmentVariable("GLIMMORA_LEVEL7_SHOTS");
+    int _shot;
+
+    /// <summary>Saves the screen as the CPU rasteriser draws it (the window draws the same list).</summary>
+    public void Shot(string name)
+    {
+        if (string.IsNullOrEmpty(ShotDir)) return;
+        Directory.CreateDirectory(ShotDir);
+        _host.Step();
+        ScreenCapture.CaptureToFile(Path.Combine(ShotDir, $"{++_shot:00}_{name}.png"));
+    }
+
+    public Vector2 Screen(Vector3 world) => Camera.gameCamera.WorldToScreenPoint(world).XY();
+
+    public void Until(Func<bool> condition, string what, float seconds = 20) => Assert.True(_host.RunUntil(condition, seconds), what + " (at " + Step + "; " + LastLines + ")");
+
+    string LastLines => string.Join(" / ", _logs.Lines.Where(l => !l.Message.Contains("RayMask")).TakeLast(12).Select(l => l.Message));
+
+    public T WaitFor<T>(string step) where T : BaseTool
+    {
+        Until(() => Step == step && Tool is T, "step " + step + " never started; at " + Step + ", log: " + LastLines);
+        return (T)Tool;
+    }
+
+    public void WaitFinished(int before, string what) => Until(() => Finishes > before, what + " never finished");
+
+    public GameUI GameScreen => UIMgr.Ins.GetUI<GameUI>();
+
+    /// <summary>The game screen's next-step button, once it shows.</summary>
+    public void Next()
+    {
+        // The screen takes no taps while the camera moves.
+        Until(() => GameScreen != null && GameScreen.btnNextStep.GameObject.ActiveInHierarchy && !UIMgr.Ins.objRayMask.ActiveSelf, "the next-step button never showed", 5);
+        int moves = Events.Count(e => e == "OnStartNextStep");
+        _tapUI(GameScreen.btnNextStep);
+        _host.Step();
+        Assert.True(Events.Count(e => e == "OnStartNextStep") > moves, "the next-step press did nothing at " + Step + "; open: "
+            + string.Join(", ", GameObject.FindObjectsOfType<BaseUI>().Where(u => u.activeSelf).Select(u => u.GetType().Name)));
+    }
+
+    public void Tap(Vector3 world) => _host.Tap(Screen(world));
+
+    /// <summary>Waits until the tool has come to rest and may be dragged, then drags its drag target by the given move.</summary>
+    public void DragBy(BaseTool tool, Func<Vector3> move, string what)
+    {
+        Until(() => tool.IsCanDrag, what + ": the tool never became draggable");
+        var last = tool.DragTarget.Position;
+        _host.Step();
+        Until(() =>
+        {
+            var now = tool.DragTarget.Position;
+            bool still = now == last;
+            last = now;
+            return still && tool.IsCanDrag;
+        }, what + ": the tool never came to rest", 5);
+        var from = tool.DragTarget.Position;
+        var to = from + move();
+        _host.Drag(Screen(from), Screen(new Vector3(to.X, to.Y, from.Z)), 16);
+    }
+
+    /// <summary>Drags the tool so that its point <paramref name="point"/> (the drag target itself when null) lands on <paramref name="to"/>.</summary>
+    public void DragTo(BaseTool tool, Transform to, string what, Transform point = null) =>
+        DragBy(tool, () => to.Position - (point ?? tool.DragTarget).Position, what);
+
+    public static IReadOnlyList<Glimmora._ToolSelectUI.SelectCard> BarCards =>
+        ToolSelectUI.Open is { activeSelf: true } bar ? bar.allSelectCard : Array.Empty<Glimmora._ToolSelectUI.SelectCard>();
+
+    public void Pick(int card, string what)
+    {
+        Until(() => BarCards.Count > card, what + ": no bar");
+        _host.StepSeconds(0.6f);
+        _tapUI(BarCards[card]);
+        _host.Step();
+    }
+
+    /// <summary>
+    /// Wipes back and forth over the sprite with the tool's brush (a point that may sit apart from the drag
+    /// target) until <paramref name="done"/> holds.
+    /// </summary>
+    public void Wipe(BaseTool tool, SpriteRenderer target, Transform brush, Func<bool> done, string what)
+    {
+        Until(() => tool.IsCanDrag || done(), what + ": the wipe never began");
+        _host.StepSeconds(0.6f);
+        for (int pass = 0; pass < 8 && !done(); pass++)
+        {
+            var offset = brush.Position - tool.DragTarget.Position;
+            var c = target.Transform.Position;
+            var size = target.DrawnSize * target.Transform.LossyScale.XY() / 2;
+            var points = new List<Vector2> { Screen(tool.DragTarget.Position) };
+            int rows = 9;
+            for (int r = 0; r <= rows; r++)
+            {
+                float y = c.Y + size.Y * (0.92f - 1.84f * r / rows) - offset.Y;
+                float x0 = c.X - size.X * 0.95f - offset.X, x1 = c.X + size.X * 0.95f - offset.X;
+                points.Add(Screen(new Vector3(r % 2 == 0 ? x0 : x1, y, 0)));
+                points.Add(Screen(new Vector3(r % 2 == 0 ? x1 : x0, y, 0)));
+            }
+            points.Insert(0, points[0]);
+            _host.DragPath(points, 4);
+            _host.StepFrames(3);
+        }
+        Until(done, what + ": the wipe was not won", 8);
+    }
+
+    /// <summary>Holds a finger down in the middle of the view until the condition holds.</summary>
+    public void HoldUntil(Func<bool> done, string what, float seconds = 15)
+    {
+        var at = new Vector2(Input.ScreenWidth / 2f, Input.ScreenHeight * 0.6f);
+        _host.PointerDown(at);
+        bool ok = _host.RunUntil(done, seconds);
+        _host.PointerUp(at);
+        Assert.True(ok, what);
+    }
+
+    // ---- the steps ----
+
+    public void PlayEntrance()
+    {
+        var tool = WaitFor<Glimmora.Level7.RuChangTool>("RuChangTool");
+        Until(() => tool.clickList[0].GameObject.ActiveSelf, "the first tap mark never showed");
+        _host.StepSeconds(0.3f);
+        Shot("entrance");
+        Tap(tool.clickList[0].Transform.Position);
+        Until(() => tool.clickList[1].GameObject.ActiveSelf, "the intro never stopped for the second tap");
+        Assert.Equal(0, tool.ruChangAnim.TimeScale);
+        Shot("entrance_second_tap");
+        Tap(tool.clickList[1].Transform.Position);
+        Until(() => UIMgr.Ins.GetUI<SelectUI>() is { activeSelf: true }, "the story choice never opened", 10);
+        _host.StepFrames(2);
+        _tapUI(UIMgr.Ins.GetUI<SelectUI>().btnLeft);
+        Until(() => EngineObject.IsAlive(tool) && tool.LevelTarget.GameObject.ActiveSelf, "the level goal", 5);
+        _host.StepSeconds(0.8f);
+        Shot("goal");
+        Until(() => Step == "ZhaiErDingTool", "the entrance never went on by itself", 15);
+    }
+
+    /// <summary>Where a tap hits an earring's collider.</summary>
+    public static Vector3 TapPoint(GameObject earring) => earring.Transform.TransformPoint(earring.GetComponent<BoxCollider>().Center);
+
+    public void PlayEarrings()
+    {
+        WaitFor<ZhaiErDingTool>("ZhaiErDingTool");
+        int f = Finishes;
+        _host.StepSeconds(0.7f);
+        Shot("earrings");
+        foreach (var earring in new[] { 2, 0, 3, 1 }.Select(i => Layer.erHuanList[i]))
+        {
+            Tap(TapPoint(earring));
+            _host.Step();
+        }
+        WaitFinished(f, "earrings");
+        _host.StepSeconds(0.5f);
+        Shot("earrings_done");
+    }
+
+    public void PlayAlcohol()
+    {
+        var tool = WaitFor<XiaoDuZhunBeiTool>("XiaoDuZhunBeiTool");
+        int f = Finishes;
+        Until(() => tool.IsCanDrag, "tweezers");
+        Shot("alcohol");
+        DragTo(tool, tool.TriggerTransform, "tweezers to the bottle", tool.nieZiTriggerList[0]);
+        _host.StepSeconds(0.6f);
+        Shot("alcohol_dip");
+        WaitFinished(f, "alcohol");
+    }
+
+    public void PlayDisinfection()
+    {
+        var tool = WaitFor<ErDuoXiaoDuTool>("ErDuoXiaoDuTool");
+        int f = Finishes;
+        Until(() => tool.IsCanDrag, "soaked cotton");
+        Shot("disinfection");
+        Wipe(tool, Layer.wuGou, tool.nieZi.Transform, () => Finishes > f, "grime");
+        _host.StepSeconds(0.6f);
+        Shot("disinfection_done");
+    }
+
+    public void PlayThreadPrep()
+    {
+        var tool = WaitFor<QingJieXianZhunBeiTool>("QingJieXianZhunBeiTool");
+        int f = Finishes;
+        Until(() => tool.IsStartPressCheck, "the thread off its spool", 10);
+        Shot("thread");
+        DragTo(tool, tool.chuFaDongHua, "thread to its place");
+        WaitFinished(f, "thread");
+        Shot("thread_done");
+    }
+
+    public void PlayHoles()
+    {
+        var tool = WaitFor<QingLiErDongTool>("QingLiErDongTool");
+        int f = Finishes;
+        for (int n = 0; n < 2; n++)
+        {
+            int hole = n;
+            Until(() => tool.IsCanDrag && Layer.qingJieXian[hole].ActiveSelf, "thread " + n);
+            Shot("hole_" + n);
+            DragTo(tool, Layer.erDongs[n], "thread " + n + " to its hole", Layer.qingJieXianTranList[n].qingJieXian[0]);
+            Until(() => tool.IsPulling, "the pull of hole " + n, 5);
+            _host.StepSeconds(0.6f);
+            HoldUntil(() => tool.HolesDone > hole, "the pull of hole " + n + " never ran through");
+            Shot("hole_" + n + "_done");
+        }
+        WaitFinished(f, "holes");
+    }
+
+    public void PlayShaving()
+    {
+        var tool = WaitFor<QiLiWaiErKuoErMaoTool>("QiLiWaiErKuoErMaoTool");
+        int f = Finishes;
+        Until(() => tool.IsCanDrag, "shaver");
+        Shot("shaving");
+        Wipe(tool, Layer.erMao, tool.yunDao.Transform, () => Finishes > f, "ear hair");
+        _host.StepSeconds(0.6f);
+        Shot("shaving_done");
+    }
+
+    public void PlayWaxPicking()
+    {
+        var tool = WaitFor<QingLiDingNing1Tool>("QingLiDingNing1Tool");
+        int f = Finishes;
+        for (int n = 0; n < 5; n++)
+        {
+            int piece = n;
+            Until(() => tool.IsCanDrag && tool.Picked == piece, "tweezers for wax " + n);
+            if (n == 0) Shot("wax");
+            DragTo(tool, Layer.allDingNings[n].Transform, "wax " + n);
+            Until(() => tool.Picked > piece, "wax " + n + " never came out", 6);
+        }
+        WaitFinished(f, "wax picking");
+        Shot("wax_done");
+    }
+
+    public void PlayVacuum(int head)
+    {
+        var tool = WaitFor<QingLiDingNing2Tool>("QingLiDingNing2Tool");
+        int f = Finishes;
+        Until(() => BarCards.Count > 0, "vacuum heads");
+        _host.StepSeconds(0.6f);
+        Shot("vacuum_heads");
+        Pick(head, "vacuum head");
+        Until(() => tool.Chosen == head && tool.IsCanDrag, "vacuum", 8);
+        Shot("vacuum");
+        Wipe(tool, Layer.erDao_SuiSui, tool.XiChenQiTransform, () => Finishes > f, "crumbs");
+        _host.StepSeconds(0.6f);
+        Shot("vacuum_done");
+    }
+
+    public void PlayOintment()
+    {
+        var tool = WaitFor<QingLiDingNing3Tool>("QingLiDingNing3Tool");
+        int f = Finishes;
+        for (int pass = 0; pass < 2; pass++)
+        {
+            int n = pass;
+            // The pass's animation plays before painting starts.
+            Until(() => tool.IsCanDrag && tool.Passes == n, "ointment pass " + n);
+            _host.StepSeconds(1.7f);
+            Shot("ointment_" + n);
+            Wipe(tool, Layer.yaoGao, tool.mianHuaBang.Transform, () => tool.Passes > n, "ointment pass " + n);
+        }
+        WaitFinished(f, "ointment");
+        _host.StepSeconds(0.6f);
+        Shot("ointment_done");
+    }
+
+    public void PlayRelax()
+    {
+        var tool = WaitFor<FangSongHuanJieTool>("FangSongHuanJieTool");
+        int f = Finishes;
+        _host.StepSeconds(1f);
+        Shot("relax");
+        Until(() => tool.IsCanDrag && Layer.erDaoAll.ActiveSelf, "feather stick", 10);
+        Shot("relax_sweep");
+        Wipe(tool, Layer.SuiSui, tool.eMaoBang_ChuFaDian, () => !Layer.SuiSui.GameObject.ActiveSelf, "fluff");
+        WaitFinished(f, "relax");
+        Shot("relax_done");
+    }
+
+    public void PlayChooser<T>(string step, int card) where T : BaseTool
+    {
+        WaitFor<T>(step);
+        int f = Finishes;
+        Until(() => BarCards.Count > 0, step + " bar");
+        _host.StepSeconds(0.6f);
+        Shot(step + "_bar");
+        Pick(card, step);
+        WaitFinished(f, step);
+        _host.StepSeconds(0.5f);
+        Shot(step + "_picked");
+    }
+
+    public void PlayDressUp(int look, int hair, int outfit, int earrings)
+    {
+        PlayChooser<ChangeZhuangRongTool>("ChangeZhuangRongTool", look);
+        Next();
+        PlayChooser<Glimmora.Level7.ChangeTouFaTool>("ChangeTouFaTool", hair);
+        Next();
+        PlayChooser<Glimmora.Level7.ChangeYiFuTool>("ChangeYiFuTool", outfit);
+        Next();
+        PlayChooser<ChangeErShiTool>("ChangeErShiTool", earrings);
+    }
+
+    public void PlayCareRoad(bool wax)
+    {
+        PlayEntrance();
+        PlayEarrings();
+        Next();
+        PlayAlcohol();
+        Next();
+        PlayDisinfection();
+        Next();
+        PlayThreadPrep();
+        Next();
+        PlayHoles();
+        Next();
+        PlayShaving();
+        Next();
+        if (wax)
+        {
+            PlayWaxPicking();
+            Next();
+            PlayVacuum(1);
+            Next();
+            PlayOintment();
+            Next();
+        }
+        PlayRelax();
+        Next();
+    }
+
+    /// <summary>The level's end: the photo, the finish screen with the compare, and on the full road the star offer declined.</summary>
+    public RoleFinishUI PlayLevelEnd(bool fullRoad)
+    {
+        Until(() => UIMgr.Ins.GetUI<CaptureUI>() is { activeSelf: true }, "the capture screen never opened", 5);
+        _host.StepSeconds(0.6f);
+        Shot("capture");
+        _tapUI(UIMgr.Ins.GetUI<CaptureUI>().btnCapture);
+        Until(() => UIMgr.Ins.GetUI<RoleFinishUI>() is { activeSelf: true }, "the finish screen never opened", 5);
+        Assert.True(SpinWait.SpinUntil(() => CarePhotoWriter.PendingWrites.IsCompleted, 60000));
+        _host.StepFrames(3);
+        if (fullRoad)
+        {
+            Until(() => UIMgr.Ins.GetUI<PropsUnlockUI>() is { } offer && offer.btnCancel.GameObject.ActiveInHierarchy, "the star offer", 5);
+            _tapUI(UIMgr.Ins.GetUI<PropsUnlockUI>().btnCancel);
+            _host.StepSeconds(3);
+        }
+        else _host.StepSeconds(1.5f);
+        Shot("finish");
+        return UIMgr.Ins.GetUI<RoleFinishUI>();
+    }
+}

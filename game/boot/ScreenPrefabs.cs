@@ -35,6 +35,9 @@ public static class ScreenPrefabs
         [typeof(RoleFinishUI)] = CareEndScreens.RoleFinishUI,
         [typeof(PropsUnlockUI)] = CareEndScreens.PropsUnlockUI,
         [typeof(DaoJuGetUI)] = DaoJuGetUI.BuildLayout,
+        [typeof(ZhuanPanUI)] = RewardScreens.ZhuanPanUI,
+        [typeof(SevenDayUI)] = RewardScreens.SevenDayUI,
+        [typeof(GetUI)] = RewardScreens.GetUI,
         [typeof(WinUI)] = WinScreens.WinUI,
         [typeof(WinUI_MakeUp)] = () => WinScreens.BuildWin<WinUI_MakeUp>("WinUI_MakeUp"),
     };

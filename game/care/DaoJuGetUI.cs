@@ -309,6 +309,7 @@ public sealed class DaoJuGetUI : BaseUI
         screen.PayWindow.CloseDaoJuBtn.TargetGraphic = decline;
 
         var stars = UIBuilder.CreateRect("star", root, new Vector2(10, 10));
+        screen.star = stars;
         stars.AnchoredPosition = new Vector2(0, 200);
         foreach (var (x, y, size) in new[] { (-230f, 140f, 110f), (240f, 60f, 90f), (-170f, -150f, 80f) })
         {

@@ -40,6 +40,9 @@ public static class IconDataClass
 
     public static void SetToolUnlock(string name, bool flag) => PlayerPrefsExt.SetBool(KeyOf(CurScene, name), flag);
 
+    /// <summary>The flag of an icon of a named level, read from outside that level (the wheel's prizes are level 1's).</summary>
+    public static bool GetToolIsUnLock(string name, string sceneName) => PlayerPrefsExt.GetBool(KeyOf(sceneName, name), false);
+
     /// <summary>Unlocks an icon of a named level (the seven-day rewards give tools of levels not being played).</summary>
     public static void SetSevenToolUnlock(string name, string sceneName) => PlayerPrefsExt.SetBool(KeyOf(sceneName, name), true);
 

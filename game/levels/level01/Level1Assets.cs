@@ -18,6 +18,9 @@ public static class Level1Assets
     public const string EndCompareKey = Scene + "Prefab/EndCompare.prefab";
     public const int ToolOrder = 50;
 
+    /// <summary>The icons of every tool card of the level, the ones its tool bars show and its unlock flags name.</summary>
+    public const string IconAtlasKey = Scene + "_Icon";
+
     public static string ToolKey(string step) => ToolPrefix + step + ".prefab";
 
     public static void Register(AssetCatalog catalog)
@@ -36,22 +39,12 @@ public static class Level1Assets
         Tool(catalog, "MianMoTool", SheetMaskTool);
         Tool(catalog, "JingHuaTool", SerumTool);
         Tool(catalog, "ZhuangRongChangeTool", go => go.AddComponent<ZhuangRongChangeTool>().zhuangRongIconList = LookIcons());
-        Tool(catalog, "HairChangeTool", go => go.AddComponent<HairChangeTool>().ToolChangeIcons = Level1Scene.HairStyles
-            .Select(h => Named(Kit("Hair", $"{h.Style}_Front_{h.Colour}"), h.Icon)).ToList());
-        Tool(catalog, "TouShiTool", go => go.AddComponent<TouShiTool>().allIcons = new List<Sprite>
-        {
-            Named(Kit("Accessories", "Tiara"), "TouShi_1"), Named(Kit("Accessories", "HairClip_Star"), "TouShi_2"),
-            Named(Kit("Accessories", "HairClip_Heart"), "TouShi_3"),
-        });
-        Tool(catalog, "YiFuChangeTool", go => go.AddComponent<YiFuChangeTool>().ToolChangeIcons = Level1Scene.Outfits
-            .Select(o => Named(Kit("Clothes", o.Art), o.Icon)).ToList());
-        Tool(catalog, "XiangLianChangeTool", go => go.AddComponent<XiangLianChangeTool>().xiangLianIconList = new List<Sprite>
-        {
-            Named(Kit("Accessories", "Necklace_Pearl"), "XiangLian_1"), Named(Kit("Accessories", "Necklace_Heart"), "XiangLian_2"),
-            Named(Kit("Accessories", "Necklace_Pearl"), "XiangLian_3"),
-        });
-        Tool(catalog, "ErHuanChangeTool", go => go.AddComponent<ErHuanChangeTool>().erHuanIconList = Level1Scene.Earrings
-            .Select((e, i) => Named(Kit("Accessories", "Earring_" + e), "ErHuan_" + (i + 1))).ToList());
+        Tool(catalog, "HairChangeTool", go => go.AddComponent<HairChangeTool>().ToolChangeIcons = HairIcons());
+        Tool(catalog, "TouShiTool", go => go.AddComponent<TouShiTool>().allIcons = TouShiIcons());
+        Tool(catalog, "YiFuChangeTool", go => go.AddComponent<YiFuChangeTool>().ToolChangeIcons = OutfitIcons());
+        Tool(catalog, "XiangLianChangeTool", go => go.AddComponent<XiangLianChangeTool>().xiangLianIconList = NecklaceIcons());
+        Tool(catalog, "ErHuanChangeTool", go => go.AddComponent<ErHuanChangeTool>().erHuanIconList = EarringIcons());
+        catalog.Register(IconAtlasKey, () => new SpriteAtlas(IconAtlasKey, ToolIcons()));
         catalog.RegisterPrefab(EndCompareKey, BuildEndCompare);
 
         for (int n = 1; n <= Level1Scene.Looks.Length; n++)
@@ -85,6 +78,31 @@ public static class Level1Assets
         sr.GameObject.AddComponent<BoxCollider2D>().Size = sprite.Size * scale;
         return sr;
     }
+
+    static List<Sprite> HairIcons() => Level1Scene.HairStyles.Select(h => Named(Kit("Hair", $"{h.Style}_Front_{h.Colour}"), h.Icon)).ToList();
+
+    static List<Sprite> OutfitIcons() => Level1Scene.Outfits.Select(o => Named(Kit("Clothes", o.Art), o.Icon)).ToList();
+
+    static List<Sprite> TouShiIcons() => new()
+    {
+        Named(Kit("Accessories", "Tiara"), "TouShi_1"), Named(Kit("Accessories", "HairClip_Star"), "TouShi_2"),
+        Named(Kit("Accessories", "HairClip_Heart"), "TouShi_3"),
+    };
+
+    static List<Sprite> NecklaceIcons() => new()
+    {
+        Named(Kit("Accessories", "Necklace_Pearl"), "XiangLian_1"), Named(Kit("Accessories", "Necklace_Heart"), "XiangLian_2"),
+        Named(Kit("Accessories", "Necklace_Pearl"), "XiangLian_3"),
+    };
+
+    static List<Sprite> EarringIcons() => Level1Scene.Earrings.Select((e, i) => Named(Kit("Accessories", "Earring_" + e), "ErHuan_" + (i + 1))).ToList();
+
+    static List<Sprite> ClipIcons() => Clips.Select(name => Named(Kit("Accessories", name), "FaQia_" + name)).ToList();
+
+    static List<Sprite> NeedleIcons() => Needles.Select(n => Named(Needle(n.Name, n.Grip), "FenCiZhen_" + n.Name)).ToList();
+
+    static List<Sprite> ToolIcons() => LookIcons().Concat(HairIcons()).Concat(TouShiIcons()).Concat(OutfitIcons()).Concat(NecklaceIcons())
+        .Concat(EarringIcons()).Concat(ClipIcons()).Concat(NeedleIcons()).ToList();
 
     static List<Sprite> LookIcons() => Level1Scene.Looks.Select((l, i) => Named(Kit("Tools", "Lipstick_" + l.Lips), "ZhuangRong_" + (i + 1))).ToList();
 

@@ -217,16 +217,14 @@ public class BottomMenuTests : HomeTest
     }
 
     [Fact]
-    public void Wheel_and_gallery_of_later_issues_are_logged_and_not_opened()
+    public void The_gallery_of_a_later_issue_is_logged_and_not_opened()
     {
         var menu = OpenMenu();
-        Tap(menu.zhuanPanBtn);
         Tap(menu.btnGallery);
         Host.StepFrames(5);
-        Assert.Null(UI.GetUI<ZhuanPanUI>());
         Assert.Null(UI.GetUI<GalleryUI>());
         Assert.Contains("xiangce_touch", EventNames("click"));
-        Assert.True(Logs.Contains("ZhuanPanUI 尚未接入") && Logs.Contains("GalleryUI 尚未接入"));
+        Assert.True(Logs.Contains("GalleryUI 尚未接入"));
     }
 
     [Fact]

@@ -289,8 +289,9 @@ public class HomePageTests : HomeTest
         var home = OpenHome();
         Host.StepSeconds(1);
         Assert.Null(UI.GetUI<NewRolePopUI>());
+        // The seven-day screen is built and, before level 12 is finished, closes itself.
         Assert.Null(UI.GetUI<SevenDayUI>());
-        Assert.True(Logs.Contains("NewRolePopUI 尚未接入") && Logs.Contains("SevenDayUI 尚未接入"));
+        Assert.True(Logs.Contains("NewRolePopUI 尚未接入") && Logs.Contains("七日奖励今天不弹出"));
 
         RoutineHost.Host.StartCoroutine(home.PlayZhuangXiuAnimation());
         Host.StepSeconds(1.5f);

@@ -151,6 +151,8 @@ public class PropsUnlockTests : CareScreenTest
     {
         var config = ConfigMgr.Ins.ConfigModel;
         config.isPopSevenDay = popSevenDay;
+        // The seven-day screen shows to a player who has finished level 12.
+        CareLevelDataModel.SetLevelFinishState(12);
         config.CareGameOrder = position == 1 ? new List<int> { 5, -999, 7 } : new List<int> { -999, 5, 7 };
         var offer = OpenOffer();
         Host.StepSeconds(2.1f);

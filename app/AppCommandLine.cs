@@ -15,7 +15,7 @@ public sealed class AppCommandLine
     public Option<string[]> Demo { get; } = new("--demo")
     {
         Description = "Look at an engine or kit scene: " + string.Join(", ", DemoCatalog.Names)
-            + $". \"level1 {DemoCatalog.DressUpRoad}\" (or level7) plays the level's dress-up road.",
+            + $". \"level1 {DemoCatalog.DressUpRoad}\" (or level6, level7) plays the level's dress-up road.",
         HelpName = "name",
         Arity = new ArgumentArity(1, 2),
         AllowMultipleArgumentsPerToken = true,
@@ -23,7 +23,7 @@ public sealed class AppCommandLine
 
     public Option<string> From { get; } = new("--from")
     {
-        Description = "With --demo level1 or level7: begin at this step (a tool name such as JingHuaTool).",
+        Description = "With --demo level1, level6 or level7: begin at this step (a tool name such as JingHuaTool).",
         HelpName = "step",
     };
 
@@ -156,6 +156,7 @@ public sealed class AppCommandLine
     static readonly Dictionary<string, Func<bool, IReadOnlyList<string>>> LevelSteps = new()
     {
         ["level1"] = Level1Demo.Steps,
+        ["level6"] = Level6Demo.Steps,
         ["level7"] = Level7Demo.Steps,
     };
 
@@ -166,7 +167,7 @@ public sealed class AppCommandLine
         if (!DemoCatalog.Names.Contains(words[0]))
             r.AddError($"No demo named '{words[0]}'. Demos: {string.Join(", ", DemoCatalog.Names)}.");
         else if (words.Length == 2 && (!LevelSteps.ContainsKey(words[0]) || words[1] != DemoCatalog.DressUpRoad))
-            r.AddError($"'--demo {words[0]}' takes no '{words[1]}'; only '--demo level1 {DemoCatalog.DressUpRoad}' (or level7) takes a second word.");
+            r.AddError($"'--demo {words[0]}' takes no '{words[1]}'; only '--demo level1 {DemoCatalog.DressUpRoad}' (or level6, level7) takes a second word.");
     }
 
     void ValidateTogether(CommandResult r)
@@ -180,7 +181,7 @@ public sealed class AppCommandLine
         if (r.GetResult(From) is { } from)
         {
             bool fullRoad = demo.Length < 2;
-            if (name == null || !LevelSteps.TryGetValue(name, out var steps)) r.AddError("--from goes with --demo level1 or level7.");
+            if (name == null || !LevelSteps.TryGetValue(name, out var steps)) r.AddError("--from goes with --demo level1, level6 or level7.");
             else
             {
                 string level = "level " + name[5..];

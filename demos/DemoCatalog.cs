@@ -7,14 +7,14 @@ namespace Glimmora.Demos;
 /// <summary>
 /// Scenes to look at in the window by "--demo NAME": "gallery" (the art kit's pages, changed by a click or
 /// the arrow keys), "character" (a kit character), "level1" (care level 1 on the full care road, or the
-/// dress-up road; from its first step or a step named), "level1-character" (care level 1's character), "level7"
-/// (care level 7, likewise),
+/// dress-up road; from its first step or a step named), "level1-character" (care level 1's character), "level6", "level7"
+/// (care levels 6 and 7, likewise),
 /// "paint" (a plate to wipe, a tray to foam and a plaster to peel with the mouse), "makeup" (the make-up
 /// step tools played in turn on a sprite-layer character, all or the ones named, in that order).
 /// </summary>
 public static class DemoCatalog
 {
-    public static readonly string[] Names = { "gallery", "character", "level1", "level1-character", "level7", "paint", "makeup" };
+    public static readonly string[] Names = { "gallery", "character", "level1", "level1-character", "level6", "level7", "paint", "makeup" };
 
     /// <summary>The second word "--demo level1" takes for the dress-up road.</summary>
     public const string DressUpRoad = "dressup";
@@ -32,6 +32,9 @@ public static class DemoCatalog
                 break;
             case "level1":
                 Level1Demo.Build(!dressUp, fromStep);
+                break;
+            case "level6":
+                Level6Demo.Build(!dressUp, fromStep);
                 break;
             case "level7":
                 Level7Demo.Build(!dressUp, fromStep);

@@ -18,6 +18,7 @@ public static class GameAssets
         HomeArt.Register(catalog);
         Level1.Level1Assets.Register(catalog);
         Level7.Level7Assets.Register(catalog);
+        Role6.Level6Assets.Register(catalog);
         RegisterModuleScenes(catalog);
         ScreenPrefabs.Register(catalog);
         TearOffAssets.Register(catalog);

@@ -19,7 +19,7 @@ public static class ScreenPrefabs
         [typeof(RewardAdLoadUI)] = RewardAdLoadUI.BuildLayout,
         [typeof(DoubleBtnPopupUI)] = DoubleBtnPopupUI.BuildLayout,
         [typeof(DollarRewardUI)] = DollarRewardUI.BuildLayout,
-        [typeof(GameUI)] = CareScreens.GameUI,
+        [typeof(GameUI)] = () => Role6.SiXueJiaTool.Attach(CareScreens.GameUI()),
         [typeof(SelectUI)] = CareScreens.SelectUI,
         [typeof(DuQiSelectUI)] = CareScreens.DuQiSelectUI,
         [typeof(SheTouJiLiUI)] = CareScreens.SheTouJiLiUI,

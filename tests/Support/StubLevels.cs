@@ -20,7 +20,6 @@ abstract class StubLevelModule : BaseModule
 [Module("Level3", ModuleType.Care)] sealed class Level3Stub : StubLevelModule { }
 [Module("Level4", ModuleType.Care)] sealed class Level4Stub : StubLevelModule { }
 [Module("Level5", ModuleType.Care)] sealed class Level5Stub : StubLevelModule { }
-[Module("Level6", ModuleType.Care)] sealed class Level6Stub : StubLevelModule { }
 [Module("Level8", ModuleType.Care)] sealed class Level8Stub : StubLevelModule { }
 [Module("Level9", ModuleType.Care)] sealed class Level9Stub : StubLevelModule { }
 [Module("Level10", ModuleType.Care)] sealed class Level10Stub : StubLevelModule { }

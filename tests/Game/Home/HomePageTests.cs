@@ -76,8 +76,10 @@ public class HomePageTests : HomeTest
         Host.StepFrames(3);
 
         Tap(card.btnStart);
-        Assert.True(Host.RunUntil(() => LoadedScene == "Level6" && !Shown<LoadUI>(), 5));
-        Assert.IsType<Level6Stub>(ModuleMgr.Ins.CurModule);
+        // Level 6 is built: its steps need the first scene's cameras.
+        _ = new Levels.Level6.Level6Player(Host, Tap);
+        Assert.True(Host.RunUntil(() => LoadedScene == "Level6" && !Shown<LoadUI>(), 15));
+        Assert.IsType<Level6Module>(ModuleMgr.Ins.CurModule);
         Assert.True(Host.RunUntil(() => !Shown<HomePageUI>(), 1));
         Assert.Null(UI.GetUI<BottomMenuUI>());
         Assert.Contains(Analytics.Events, e => e.Action == "huli_open" && e.Args.Contains("\"number\":2"));

@@ -312,7 +312,7 @@ public class ModuleTests : ShellTest
     public void The_next_card_after_a_level_is_counted_from_the_end_and_the_last_level_goes_home()
     {
         StartAtHome();
-        ConfigMgr.Ins.ConfigModel.CareGameOrder = new List<int> { 1, 6, 7, 10, 12, 13, 14, 15, 16, 2 };
+        ConfigMgr.Ins.ConfigModel.CareGameOrder = new List<int> { 1, 12, 7, 10, 6, 13, 14, 15, 16, 2 };
         var cards = new List<int>();
         EventMgr.RegHandler(EStep.OnAutoOpenNextLevel, t => cards.Add((int)t[0]));
 
@@ -321,7 +321,7 @@ public class ModuleTests : ShellTest
         Assert.Equal(new[] { 5 }, cards);
         Assert.False(UserDataModel.IsUnlockZhuangXiu);
 
-        LoadLevel<Level6Stub>();
+        LoadLevel<Level12Stub>();
         ModuleMgr.Ins.AutoOpenUnLockScene();
         Assert.Equal(7, cards[^1]);
         Assert.True(UserDataModel.IsUnlockZhuangXiu);
@@ -336,9 +336,9 @@ public class ModuleTests : ShellTest
     public void The_decoration_continue_enters_the_first_unfinished_level_after_the_first()
     {
         StartAtHome();
-        CareLevelDataModel.allLevelParam.AddRange(new[] { 1, 6, 7 }.Select(i => new LevelParam { moduleIndex = i }));
+        CareLevelDataModel.allLevelParam.AddRange(new[] { 1, 12, 13 }.Select(i => new LevelParam { moduleIndex = i }));
         ZhuangXiuSceneMgr.Ins.AutoEnterLockScene();
-        Assert.IsType<Level6Stub>(Cur);
+        Assert.IsType<Level12Stub>(Cur);
         Assert.True(Logs.Contains("通知第1个卡片"));
     }
 

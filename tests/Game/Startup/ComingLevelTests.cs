@@ -3,7 +3,7 @@ using Xunit;
 
 namespace Glimmora.Tests.Game.Startup;
 
-/// <summary>Levels without a module yet, as the real game shows them after level 1.</summary>
+/// <summary>The levels after level 1 as the real game shows them: level 6 built, the ones without a module coming.</summary>
 public class ComingLevelTests : StartupTest
 {
     readonly AssetCatalog _previous = Assets.Catalog;
@@ -26,6 +26,7 @@ public class ComingLevelTests : StartupTest
         CareLevelDataModel.SetLevelFinishState(1);
         CareLevelDataModel.SetLevelUnlock(1);
         CareLevelDataModel.SetLevelUnlock(6);
+        CareLevelDataModel.SetLevelUnlock(12);
         var root = FirstScene.Build();
         Assert.True(RunUntilReal(() => root.IsStarted && UIMgr.Ins.GetUI<HomePageUI>() is { activeSelf: true }),
             "the start did not reach the home page: " + LastLines);
@@ -39,7 +40,7 @@ public class ComingLevelTests : StartupTest
     public void An_unbuilt_level_s_card_is_locked_says_it_is_coming_and_never_enters()
     {
         var home = StartAfterLevel1();
-        var next = CardOf(home, 6);
+        var next = CardOf(home, 12);
         Assert.True(next.IsUnlocked);
         Assert.True(next.IsComing);
         Assert.False(next.btnStart.GameObject.ActiveSelf);
@@ -60,7 +61,20 @@ public class ComingLevelTests : StartupTest
     }
 
     [Fact]
-    public void Continuing_after_level_1_goes_home_instead_of_into_an_empty_level()
+    public void The_built_level_6_s_card_is_a_start_button_that_enters_it()
+    {
+        var home = StartAfterLevel1();
+        var card = CardOf(home, 6);
+        Assert.False(card.IsComing);
+        Assert.True(card.btnStart.GameObject.ActiveSelf);
+        card.OnBtnStartClick();
+        Assert.True(RunUntilReal(() => ModuleMgr.Ins.CurModule is Level6Module { StepMgr.CurTool: Glimmora.Role6.RuChangTool }, 30),
+            "level 6 did not start: " + LastLines);
+        Assert.Equal(Level6StepMgr.CareSteps.Length + Level6StepMgr.DressUpSteps.Length, ((Level6Module)ModuleMgr.Ins.CurModule).StepMgr.stepList.Count);
+    }
+
+    [Fact]
+    public void Continuing_after_level_1_enters_level_6()
     {
         // A first start goes straight into level 1.
         var root = FirstScene.Build();
@@ -69,17 +83,10 @@ public class ComingLevelTests : StartupTest
         // The level's end: finished, the next level unlocked, then the finish screen's way on.
         CareLevelDataModel.SetLevelFinishState(1);
         CareLevelDataModel.UnlockNextLevel();
-        int errorsBefore = Logs.Errors.Count();
         ModuleMgr.Ins.AutoOpenUnLockScene();
-        var home = UIMgr.Ins.GetUI<HomePageUI>();
-        Assert.True(RunUntilReal(() => ModuleMgr.Ins.CurModule is GlobalModule && home.activeSelf && UIMgr.Ins.GetUI<LoadUI>() is not { activeSelf: true }),
-            "the player did not come home: " + LastLines);
-        Host.StepFrames(10);
-        Assert.IsType<GlobalModule>(ModuleMgr.Ins.CurModule);
-        var next = CardOf(home, 6);
-        Assert.True(next.IsUnlocked && next.IsComing);
-        Assert.False(next.btnStart.GameObject.ActiveSelf);
-        Assert.Equal(errorsBefore, Logs.Errors.Count());
+        Assert.True(RunUntilReal(() => ModuleMgr.Ins.CurModule is Level6Module { StepMgr.CurTool: Glimmora.Role6.RuChangTool }, 30),
+            "level 6 did not start: " + LastLines);
+        Assert.True(CareLevelDataModel.GetLevelUnlockState(6));
     }
 
     [Fact]

@@ -113,13 +113,17 @@ public sealed class Canvas
         var c = Brush.Premultiply(color);
         var area = RectInt.Intersect(m.Area, Area);
         for (int y = area.y; y < area.yMax; y++)
-            for (int x = area.x; x < area.xMax; x++)
+        {
+            var cover = m.Values.AsSpan((y - m.Y) * m.Width + area.x - m.X, area.width);
+            var row = _px.AsSpan(y * Width + area.x, area.width);
+            for (int x = 0; x < row.Length; x++)
             {
-                float cov = m.Values[(y - m.Y) * m.Width + x - m.X];
+                float cov = cover[x];
                 if (cov <= 0) continue;
-                ref var dst = ref _px[y * Width + x];
+                ref var dst = ref row[x];
                 dst += c * MathF.Min(cov, 1f) * (1f - dst.W);
             }
+        }
         m.Release();
     }
 
@@ -129,11 +133,17 @@ public sealed class Canvas
         var m = Mask.Fill(path, Area);
         var clip = Mask.Rent(_count);
         for (int y = 0; y < m.Height; y++)
-            for (int x = 0; x < m.Width; x++)
+        {
+            int i = (y + m.Y) * Width + m.X;
+            var from = m.Values.AsSpan(y * m.Width, m.Width);
+            var to = clip.AsSpan(i, m.Width);
+            if (_clip == null) from.CopyTo(to);
+            else
             {
-                int i = (y + m.Y) * Width + x + m.X;
-                clip[i] = m.Values[y * m.Width + x] * (_clip?[i] ?? 1f);
+                var outer = _clip.AsSpan(i, m.Width);
+                for (int x = 0; x < to.Length; x++) to[x] = from[x] * outer[x];
             }
+        }
         m.Release();
         _clips.Push(_clip);
         _clip = clip;
@@ -160,23 +170,27 @@ public sealed class Canvas
         var area = RectInt.Intersect(m.Area, Area);
         if (area.IsEmpty || opacity <= 0) return;
         bool rowConstant = brush.IsRowConstant;
-        var values = m.Values;
-        var clip = _clip;
-        var px = _px;
+        int n = area.width;
         for (int y = area.y; y < area.yMax; y++)
         {
-            int mrow = (y - m.Y) * m.Width - m.X;
-            int row = y * Width;
+            int row = y * Width + area.x;
+            var cover = m.Values.AsSpan((y - m.Y) * m.Width - m.X + area.x, n);
+            var dst = _px.AsSpan(row, n);
+            var clip = _clip == null ? default : _clip.AsSpan(row, n);
             float py = y + 0.5f;
-            var rowColor = rowConstant ? brush.At(0.5f, py) : default;
-            for (int x = area.x; x < area.xMax; x++)
+            if (rowConstant)
             {
-                float cov = values[mrow + x] * opacity;
-                if (clip != null) cov *= clip[row + x];
+                Rows.Over(dst, cover, clip, opacity, brush.At(0.5f, py));
+                continue;
+            }
+            for (int x = 0; x < n; x++)
+            {
+                float cov = cover[x] * opacity;
+                if (!clip.IsEmpty) cov *= clip[x];
                 if (cov <= 0) continue;
-                var src = (rowConstant ? rowColor : brush.At(x + 0.5f, py)) * MathF.Min(cov, 1f);
-                ref var dst = ref px[row + x];
-                dst = src + dst * (1f - src.W);
+                var src = brush.At(area.x + x + 0.5f, py) * MathF.Min(cov, 1f);
+                ref var d = ref dst[x];
+                d = src + d * (1f - src.W);
             }
         }
     }
@@ -222,17 +236,7 @@ public sealed class Canvas
     public Color32[] ToPixels()
     {
         var dst = new Color32[_count];
-        var half = new Vector4(0.5f);
-        var max = new Vector4(255f);
-        for (int i = 0; i < _count; i++)
-        {
-            var p = _px[i];
-            float a = p.W;
-            if (a <= 0.5f / 255f) continue; // the texture starts clear
-            // Straight colour in 0..255, alpha kept as it is, rounded to the nearest step.
-            var c = Vector4.Clamp(new Vector4(p.X / a, p.Y / a, p.Z / a, a) * 255f + half, Vector4.Zero, max);
-            dst[i] = new Color32((byte)c.X, (byte)c.Y, (byte)c.Z, (byte)c.W);
-        }
+        Rows.Straight(_px.AsSpan(0, _count), System.Runtime.InteropServices.MemoryMarshal.Cast<Color32, uint>(dst.AsSpan()));
         return dst;
     }
 

@@ -1,5 +1,6 @@
 using System.Buffers;
 using System.Numerics;
+using System.Runtime.CompilerServices;
 using Glimmora.Engine;
 
 namespace Glimmora.Art.Paint;
@@ -15,12 +16,20 @@ public sealed class Mask
     public float[] Values { get; private set; }
     public int Count => Width * Height;
 
-    public Mask(int x, int y, int width, int height)
+    public Mask(int x, int y, int width, int height) : this(x, y, width, height, true) { }
+
+    // A mask whose maker writes every one of its values clears only the pool's spare end.
+    Mask(int x, int y, int width, int height, bool clear)
     {
         X = x; Y = y;
         Width = Math.Max(0, width);
         Height = Math.Max(0, height);
-        Values = Rent(Width * Height);
+        if (clear) Values = Rent(Width * Height);
+        else
+        {
+            Values = RentScratch(Width * Height);
+            Array.Clear(Values, Count, Values.Length - Count);
+        }
     }
 
     /// <summary>Gives the values back to the pool; the mask must not be read afterwards.</summary>
@@ -38,6 +47,9 @@ public sealed class Mask
         Array.Clear(a);
         return a;
     }
+
+    /// <summary>A pooled array of at least n floats with whatever the last user left in it.</summary>
+    internal static float[] RentScratch(int n) => ArrayPool<float>.Shared.Rent(Math.Max(1, n));
 
     internal static void Return(float[] a) => ArrayPool<float>.Shared.Return(a);
 
@@ -61,10 +73,11 @@ public sealed class Mask
     {
         var contours = path.Flatten(tolerance);
         var area = Intersect(BoundsOf(contours, 1), limit);
-        var m = new Mask(area.x, area.y, area.width, area.height);
+        var m = new Mask(area.x, area.y, area.width, area.height, false);
         if (m.IsEmpty) return m;
         int stride = m.Width + 2;
-        var acc = Rent(stride * m.Height);
+        var acc = RentScratch(stride * m.Height);
+        Array.Clear(acc, 0, stride * m.Height);
         var origin = new Vector2(m.X, m.Y);
         foreach (var c in contours)
         {
@@ -73,19 +86,45 @@ public sealed class Mask
             for (int i = 0; i < pts.Length; i++)
                 AddEdge(acc, stride, m.Width, m.Height, pts[i] - origin, pts[(i + 1) % pts.Length] - origin);
         }
-        for (int y = 0; y < m.Height; y++)
+        int w = m.Width, y0 = 0;
+        var values = m.Values;
+        // Four rows' running sums at once (each in its own order), so no row waits on its previous add.
+        for (; Paint.Rows.Fast && y0 + 4 <= m.Height; y0 += 4)
+        {
+            var a0 = acc.AsSpan(y0 * stride, w);
+            var a1 = acc.AsSpan((y0 + 1) * stride, w);
+            var a2 = acc.AsSpan((y0 + 2) * stride, w);
+            var a3 = acc.AsSpan((y0 + 3) * stride, w);
+            var o0 = values.AsSpan(y0 * w, w);
+            var o1 = values.AsSpan((y0 + 1) * w, w);
+            var o2 = values.AsSpan((y0 + 2) * w, w);
+            var o3 = values.AsSpan((y0 + 3) * w, w);
+            float s0 = 0, s1 = 0, s2 = 0, s3 = 0;
+            for (int x = 0; x < w; x++)
+            {
+                s0 += a0[x]; s1 += a1[x]; s2 += a2[x]; s3 += a3[x];
+                o0[x] = Coverage(s0); o1[x] = Coverage(s1); o2[x] = Coverage(s2); o3[x] = Coverage(s3);
+            }
+        }
+        for (int y = y0; y < m.Height; y++)
         {
             float sum = 0;
-            int row = y * stride, outRow = y * m.Width;
-            for (int x = 0; x < m.Width; x++)
+            var from = acc.AsSpan(y * stride, w);
+            var to = values.AsSpan(y * w, w);
+            for (int x = 0; x < from.Length; x++)
             {
-                sum += acc[row + x];
-                float a = MathF.Abs(sum);
-                m.Values[outRow + x] = a > 1f ? 1f : a;
+                sum += from[x];
+                to[x] = Coverage(sum);
             }
         }
         Return(acc);
         return m;
+    }
+
+    static float Coverage(float winding)
+    {
+        float a = MathF.Abs(winding);
+        return a > 1f ? 1f : a;
     }
 
     /// <summary>Splits an edge where it leaves the columns 0..w, then adds the pieces (clamped into them).</summary>
@@ -160,7 +199,7 @@ public sealed class Mask
         float half = MathF.Max(width, 1f) * 0.5f;
         float thin = MathF.Min(width, 1f);
         var area = Intersect(BoundsOf(contours, half + 1), limit);
-        var m = new Mask(area.x, area.y, area.width, area.height);
+        var m = new Mask(area.x, area.y, area.width, area.height, false);
         if (m.IsEmpty) return m;
         var dist = m.Values;
         int count = m.Count;
@@ -220,11 +259,16 @@ public sealed class Mask
         // Only where the two overlap does anything change.
         var both = RectInt.Intersect(Area, other.Area);
         if (both.IsEmpty) return this;
+        int n = both.width, lanes = Vector<float>.Count;
+        var one = Vector<float>.One;
         for (int y = both.y; y < both.yMax; y++)
         {
-            int row = (y - Y) * Width - X, orow = (y - other.Y) * other.Width - other.X;
-            for (int x = both.x; x < both.xMax; x++)
-                Values[row + x] *= 1f - other.Values[orow + x];
+            var to = Values.AsSpan((y - Y) * Width - X + both.x, n);
+            var by = other.Values.AsSpan((y - other.Y) * other.Width - other.X + both.x, n);
+            int x = 0;
+            for (; x <= n - lanes; x += lanes)
+                (new Vector<float>(to.Slice(x)) * (one - new Vector<float>(by.Slice(x)))).CopyTo(to.Slice(x));
+            for (; x < n; x++) to[x] *= 1f - by[x];
         }
         return this;
     }
@@ -247,16 +291,28 @@ public sealed class Mask
     {
         int r = Math.Max(0, (int)MathF.Round(radius / 1.7f));
         int pad = r * 3 + 1;
-        var m = new Mask(X + dx - pad, Y + dy - pad, Width + 2 * pad, Height + 2 * pad);
+        var m = new Mask(X + dx - pad, Y + dy - pad, Width + 2 * pad, Height + 2 * pad, false);
+        // Only the padding is cleared; the copy fills the rest.
+        Array.Clear(m.Values, 0, pad * m.Width);
+        Array.Clear(m.Values, (pad + Height) * m.Width, pad * m.Width);
         for (int y = 0; y < Height; y++)
-            Array.Copy(Values, y * Width, m.Values, (y + pad) * m.Width + pad, Width);
+        {
+            int row = (y + pad) * m.Width;
+            Array.Clear(m.Values, row, pad);
+            Array.Copy(Values, y * Width, m.Values, row + pad, Width);
+            Array.Clear(m.Values, row + pad + Width, pad);
+        }
         if (r == 0) return m;
-        var line = Rent(m.Width);
-        var copy = Rent(m.Count);
-        var sums = Rent(m.Width);
+        var line = RentScratch(m.Width * Side);
+        var copy = RentScratch(m.Count);
+        var sums = RentScratch(m.Width);
         for (int pass = 0; pass < 3; pass++)
         {
-            for (int y = 0; y < m.Height; y++) BoxRow(m.Values, y * m.Width, m.Width, r, line);
+            // The first pass skips the empty rows of the padding: a box over zeros stays zero.
+            int from = pass == 0 ? pad : 0, to = pass == 0 ? pad + Height : m.Height;
+            int y = from;
+            for (; Paint.Rows.Fast && y + Side <= to; y += Side) BoxRows(m.Values, y * m.Width, m.Width, r, line);
+            for (; y < to; y++) BoxRow(m.Values, y * m.Width, m.Width, r, line);
             BoxColumns(m.Values, copy, sums, m.Width, m.Height, r);
         }
         Return(line);
@@ -264,6 +320,8 @@ public sealed class Mask
         Return(sums);
         return m;
     }
+
+    const int Side = 4; // rows summed side by side
 
     static void BoxRow(float[] v, int start, int count, int r, float[] tmp)
     {
@@ -289,6 +347,60 @@ public sealed class Mask
             v[start + i] = sum * inv;
             if (i + r + 1 < count) sum += tmp[i + r + 1];
             if (i - r >= 0) sum -= tmp[i - r];
+        }
+    }
+
+    // Four rows side by side: the same sums as BoxRow in the same order, but four running at once, so
+    // the processor does not wait on each add. Only the middle stretch is interleaved; the ends go row by row.
+    static void BoxRows(float[] v, int start, int count, int r, float[] tmp)
+    {
+        int headEnd = Math.Min(count, r), tailStart = Math.Max(headEnd, count - r - 1);
+        if (tailStart - headEnd < 16)
+        {
+            for (int k = 0; k < Side; k++) BoxRow(v, start + k * count, count, r, tmp);
+            return;
+        }
+        Array.Copy(v, start, tmp, 0, count * Side);
+        float inv = 1f / (2 * r + 1);
+        Span<float> sum = stackalloc float[Side];
+        for (int k = 0; k < Side; k++)
+        {
+            int o = k * count, at = start + o;
+            float s = 0;
+            for (int i = 0; i <= r && i < count; i++) s += tmp[o + i];
+            for (int i = 0; i < headEnd; i++)
+            {
+                v[at + i] = s * inv;
+                if (i + r + 1 < count) s += tmp[o + i + r + 1];
+            }
+            sum[k] = s;
+        }
+        // Indices stay inside the rows by the stretch's bounds, so the loop goes without checks.
+        ref float t = ref tmp[0];
+        ref float out0 = ref v[start];
+        float s0 = sum[0], s1 = sum[1], s2 = sum[2], s3 = sum[3];
+        int c1 = count, c2 = 2 * count, c3 = 3 * count;
+        for (int i = headEnd; i < tailStart; i++)
+        {
+            Unsafe.Add(ref out0, i) = s0 * inv; Unsafe.Add(ref out0, c1 + i) = s1 * inv;
+            Unsafe.Add(ref out0, c2 + i) = s2 * inv; Unsafe.Add(ref out0, c3 + i) = s3 * inv;
+            int add = i + r + 1, sub = i - r;
+            s0 += Unsafe.Add(ref t, add); s1 += Unsafe.Add(ref t, c1 + add);
+            s2 += Unsafe.Add(ref t, c2 + add); s3 += Unsafe.Add(ref t, c3 + add);
+            s0 -= Unsafe.Add(ref t, sub); s1 -= Unsafe.Add(ref t, c1 + sub);
+            s2 -= Unsafe.Add(ref t, c2 + sub); s3 -= Unsafe.Add(ref t, c3 + sub);
+        }
+        sum[0] = s0; sum[1] = s1; sum[2] = s2; sum[3] = s3;
+        for (int k = 0; k < Side; k++)
+        {
+            int o = k * count, at = start + o;
+            float s = sum[k];
+            for (int i = tailStart; i < count; i++)
+            {
+                v[at + i] = s * inv;
+                if (i + r + 1 < count) s += tmp[o + i + r + 1];
+                if (i - r >= 0) s -= tmp[o + i - r];
+            }
         }
     }
 

@@ -207,4 +207,25 @@ public class PainterTests : EngineTest
         Assert.InRange(WidthAt(5), 11f, 12.2f);
         Assert.InRange(WidthAt(58), 1.8f, 3.2f);
     }
+
+    // Sprites that between them use every painter: shadows, gradients, rims, shines under clips, strokes,
+    // speckles, cut-outs, shadows behind, per-pixel brushes and canvases of odd widths.
+    [Theory]
+    [InlineData("Tools", "HairDryer")]
+    [InlineData("Hair", "Curly_Front_Brown")]
+    [InlineData("Face", "Skin_Fair")]
+    [InlineData("Face", "Freckles")]
+    [InlineData("Effects", "Glow")]
+    [InlineData("UI", "Button_Coral")]
+    [InlineData("Accessories", "Earring_Pearl")]
+    [InlineData("Clothes", "Dress_Sky_Dots")]
+    [InlineData("Backgrounds", "Salon")]
+    public void The_fast_loops_paint_the_same_pixels_as_the_plain_ones(string group, string name)
+    {
+        var entry = Glimmora.Art.ArtKit.Find(Glimmora.Art.ArtKit.KeyOf(group, name));
+        var fast = entry.Paint();
+        Rows.Fast = false;
+        try { Assert.Equal(entry.Paint(), fast); }
+        finally { Rows.Fast = true; }
+    }
 }

@@ -27,6 +27,7 @@ public static class Program
             return NoDisplayExit;
         }
 
+        StartJitProfile();
         var host = new WindowHost();
         Application.TargetFrameRate = 60;
         // The window paints the kit's sprites on workers from the start and keeps them in the user's cache folder.
@@ -34,6 +35,8 @@ public static class Program
         Glimmora.Art.ArtPainter.PaintAhead = true;
         // Every run's scenes wait for them (with the loading screen's progress) instead of painting them in a frame.
         Glimmora.Art.ArtPainter.Prepaint(Glimmora.Art.ArtKit.Entries);
+        // The music loop is made once and takes long; every first scene plays it.
+        Glimmora.Art.ArtPainter.Warm(() => Glimmora.Art.SoundKit.Named("BGM"));
         // Ctrl+C or a kill ends the run like closing the window: preferences saved, a demo's folder removed.
         using var interrupt = PosixSignalRegistration.Create(PosixSignal.SIGINT, Quit);
         using var terminate = PosixSignalRegistration.Create(PosixSignal.SIGTERM, Quit);
@@ -51,6 +54,25 @@ public static class Program
         }
         return 0;
     }
+
+    /// <summary>
+    /// Compiling the game's code is most of the first frames' time. The runtime keeps a list of what this
+    /// run compiles in the user's cache folder and, on the next runs, compiles it on spare cores ahead of
+    /// the main thread. A folder that cannot be written only costs that head start.
+    /// </summary>
+    static void StartJitProfile()
+    {
+        try
+        {
+            var folder = Path.Combine(Device.CachePath, JitProfileFolder);
+            Directory.CreateDirectory(folder);
+            System.Runtime.ProfileOptimization.SetProfileRoot(folder);
+            System.Runtime.ProfileOptimization.StartProfile(JitProfileFile);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException) { }
+    }
+
+    public const string JitProfileFolder = "jit", JitProfileFile = "start.profile";
 
     static void Quit(PosixSignalContext context)
     {

@@ -21,7 +21,14 @@ public static class Level1Art
 
     static readonly Dictionary<string, Sprite> Cache = new(StringComparer.Ordinal);
 
-    static Level1Art() => Runtime.Resetting += Cache.Clear;
+    static Level1Art() => Runtime.Resetting += () =>
+    {
+        lock (Cache)
+        {
+            Cache.Clear();
+            MadeOffWorkers.Clear();
+        }
+    };
 
     /// <summary>A world point for a face-canvas pixel of the live character.</summary>
     public static Vector3 World(Vector2 facePx) => new(FaceCentre + (facePx - FaceLayout.Centre) / 100f * Scale, 0);
@@ -82,8 +89,17 @@ public static class Level1Art
         lock (Cache)
             if (Cache.TryGetValue(key, out var s)) return s;
         var made = make();
-        lock (Cache) return Cache.TryAdd(key, made) ? made : Cache[key];
+        lock (Cache)
+        {
+            if (!Cache.TryAdd(key, made)) return Cache[key];
+            // Kit sprites only wrap what the kit's workers painted; the level's own pictures are made here.
+            if (!ArtPainter.OnWorker && !key.StartsWith(ArtKit.Prefix, StringComparison.Ordinal)) MadeOffWorkers.Add(key);
+            return made;
+        }
     }
+
+    /// <summary>Keys of the level's own pictures made where they were asked for rather than on a worker (since the last reset).</summary>
+    internal static readonly List<string> MadeOffWorkers = new();
 
     internal static Sprite Painted(string name, int w, int h, Action<Ink> draw, Vector2? pivot = null, float pixelsPerUnit = Sprite.DefaultPixelsPerUnit) => Cached("paint:" + name, () =>
     {

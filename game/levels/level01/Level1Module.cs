@@ -13,14 +13,15 @@ public sealed class Level1Module : BaseModule
 
     public override void OnLoad(ModuleAttribute moduleAttribute, ITuple tuple)
     {
-        // The woman's rig and the salon's big pictures take long to make: workers make them while the
-        // loading screen shows, and the scene's load waits for them.
+        // The woman's rig, the salon's big pictures and the scene's painted pieces take long to make:
+        // workers make them while the loading screen shows, and the scene's load waits for them.
         if (Glimmora.Art.ArtPainter.PaintAhead)
         {
             Glimmora.Art.ArtPainter.Warm(() => _ = Level1.Level1Scene.Role1Data);
             Glimmora.Art.ArtPainter.Warm(() => _ = Level1.SalonArt.WallSprite);
             Glimmora.Art.ArtPainter.Warm(() => _ = Level1.SalonArt.CounterSprite);
             Glimmora.Art.ArtPainter.Warm(() => _ = Level1.SalonArt.ChairSprite);
+            Glimmora.Art.ArtPainter.Warm(Level1.Level1Scene.MakePictures);
         }
         base.OnLoad(moduleAttribute, tuple);
     }

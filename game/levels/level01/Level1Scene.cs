@@ -87,6 +87,34 @@ public static class Level1Scene
 
     static SkeletonData _role1, _hands, _goal;
 
+    static Sprite RedWash => FaceWash("RedFace", new Color(0.93f, 0.3f, 0.32f, 0.2f));
+    static Sprite GlowWash => FaceWash("GlowFace", new Color(1f, 0.97f, 0.9f, 0.4f));
+    static Sprite Violet => Eyeshadow("Violet", Palette.Plum);
+    static Sprite NoseStrip => Strip("NoseStrip", 140, 74, Palette.Mint);
+    static Sprite ChinStrip => Strip("ChinStrip", 146, 70, Palette.Sky);
+
+    /// <summary>
+    /// Makes every picture the build below takes (painted, composed, mirrored, trimmed) and its small
+    /// skeletons, so a worker can make them while the loading screen shows and the build only places them.
+    /// </summary>
+    public static void MakePictures()
+    {
+        _ = RedWash; _ = GlowWash;
+        _ = Flipped(Violet); _ = Flipped(Eyeliner);
+        foreach (var name in new[] { "Brow_Brown", "Brow_Black", "Blush" }) _ = Flipped(Kit("Face", name));
+        foreach (var (lips, shadow, _) in Looks)
+        {
+            _ = Flipped(Eyeshadow(lips, shadow));
+            _ = Kit("Face", "Lips_" + lips);
+        }
+        _ = Trimmed(EyelidTape); _ = Trimmed(Flipped(EyelidTape));
+        _ = Trimmed(FalseLash); _ = Trimmed(Flipped(FalseLash));
+        for (int band = 0; band < 3; band++) _ = FoamLayer(band);
+        _ = WaterDrops; _ = Pores; _ = Marker; _ = SerumDrop; _ = NoseStrip; _ = ChinStrip;
+        foreach (var name in Earrings) _ = Flipped(Kit("Accessories", "Earring_" + name));
+        _ = HandsData; _ = GoalData;
+    }
+
     static Level1Scene() => Runtime.Resetting += () => _role1 = _hands = _goal = null;
 
     public static SkeletonData Role1Data => _role1 ??= Role1Rig.Build();
@@ -99,8 +127,8 @@ public static class Level1Scene
         var face = Pic(stack.Transform, "Renlian", Role1Rig.Head, Vector3.Zero, 1, 0);
         l.srRenlian = face;
         var t = face.Transform;
-        l.fanHongLian = Pic(t, "FanHongLian", FaceWash("RedFace", new Color(0.93f, 0.3f, 0.32f, 0.2f)), Vector3.Zero, 1, 1, false);
-        l.jingHuaLian = Pic(t, "JingHuaLian", FaceWash("GlowFace", new Color(1f, 0.97f, 0.9f, 0.4f)), Vector3.Zero, 1, 1, false);
+        l.fanHongLian = Pic(t, "FanHongLian", RedWash, Vector3.Zero, 1, 1, false);
+        l.jingHuaLian = Pic(t, "JingHuaLian", GlowWash, Vector3.Zero, 1, 1, false);
         Pic(t, "Brow_r", Kit("Face", "Brow_Brown"), Local(FaceLayout.RightBrow), 1, 2);
         Pic(t, "Brow_l", Flipped(Kit("Face", "Brow_Brown")), Local(FaceLayout.LeftBrow), 1, 2);
         Pic(t, "Nose", Kit("Face", "Nose"), Local(FaceLayout.Nose), 1, 2);
@@ -108,7 +136,7 @@ public static class Level1Scene
 
         l.srSaiHong = Pic(t, "SaiHong", Kit("Face", "Blush"), Local(FaceLayout.RightCheek), 1, 4);
         Pic(l.srSaiHong.Transform, "SaiHong_l", Flipped(Kit("Face", "Blush")), Local(FaceLayout.LeftCheek) - Local(FaceLayout.RightCheek), 1, 4);
-        var violet = Eyeshadow("Violet", Palette.Plum);
+        var violet = Violet;
         l.srYanYingRight = Pic(t, "YanYing_r", violet, Local(FaceLayout.RightEye), 1, 4);
         l.srYanYingLeft = Pic(t, "YanYing_l", Flipped(violet), Local(FaceLayout.LeftEye), 1, 4);
         l.srHuaMeiRight = Pic(t, "HuaMei_r", Kit("Face", "Brow_Black"), Local(FaceLayout.RightBrow) + new Vector3(0, 0.04f, 0), 1.12f, 5);
@@ -190,8 +218,8 @@ public static class Level1Scene
         l.srBiZiFenCi = Pic(work, "BiZiFenCi", Kit("Face", "Blackheads"), World(NoseStripAt), 1.6f, WorkOrder + 1, false);
         l.srXiaBaMaoKong = Pic(work, "XiaBaMaoKong", Pores, World(ChinStripAt), 1.6f, WorkOrder, false);
         l.srXiaBaFenCi = Pic(work, "XiaBaFenCi", Kit("Face", "Blackheads"), World(ChinStripAt), 1.6f, WorkOrder + 1, false);
-        l.srReFuBiZi = Pic(work, "ReFuBiZi", Strip("NoseStrip", 140, 74, Palette.Mint), World(NoseStripAt), Scale, WorkOrder + 2, false);
-        l.srReFuXiaBa = Pic(work, "ReFuXiaBa", Strip("ChinStrip", 146, 70, Palette.Sky), World(ChinStripAt), Scale, WorkOrder + 2, false);
+        l.srReFuBiZi = Pic(work, "ReFuBiZi", NoseStrip, World(NoseStripAt), Scale, WorkOrder + 2, false);
+        l.srReFuXiaBa = Pic(work, "ReFuXiaBa", ChinStrip, World(ChinStripAt), Scale, WorkOrder + 2, false);
         l.quDouAreaList.Add(Point(work, "QuDou_Forehead", World(Role1Rig.ForeheadPimple), frame: new Vector2(1.2f, 1.2f)).Transform);
         l.quDouAreaList.Add(Point(work, "QuDou_Chin", World(Role1Rig.ChinPimple), frame: new Vector2(1.2f, 1.2f)).Transform);
 

@@ -24,7 +24,7 @@ public class Level1AheadTests : ShellTest
     }
 
     [Fact]
-    public void The_level_waits_for_its_rig_and_salon_made_on_workers_and_starts_on_them()
+    public void The_level_waits_for_its_rig_salon_and_pictures_made_on_workers_and_starts_on_them()
     {
         ArtPainter.Prepaint(ArtKit.Entries);
         ModuleMgr.Ins.LoadModule<Level1Module>(ValueTuple.Create(true));
@@ -40,6 +40,8 @@ public class Level1AheadTests : ShellTest
         Assert.False(Logs.Contains("on a worker failed"), string.Join(" / ", Logs.Lines.Select(l => l.Message)));
         Assert.Empty(Logs.Errors);
 
+        // The scene's build only placed pictures: none was painted, composed or mirrored in its frame.
+        Assert.Empty(Level1Art.MadeOffWorkers);
         Assert.Same(Level1Scene.Role1Data, _p.Role.mainSpine.Skeleton.Data);
         var wall = GameObject.Find("Wall").GetComponent<SpriteRenderer>();
         Assert.Same(SalonArt.WallSprite, wall.Sprite);

@@ -145,10 +145,15 @@ public sealed class Ink
     {
         var font = ArtFonts.Label;
         if (font == null || string.IsNullOrEmpty(text)) return;
-        var layout = TextLayout.Create(font, text, new TextSettings(size));
-        if (maxWidth > 0 && layout.Size.X > maxWidth)
-            layout = TextLayout.Create(font, text, new TextSettings(MathF.Max(6, size * maxWidth / layout.Size.X)));
-        var m = Canvas.TextMask(layout, cx, cy);
+        Mask m;
+        // Workers paint labels at once, and the font rasterises glyphs into shared pages as it is asked.
+        lock (font)
+        {
+            var layout = TextLayout.Create(font, text, new TextSettings(size));
+            if (maxWidth > 0 && layout.Size.X > maxWidth)
+                layout = TextLayout.Create(font, text, new TextSettings(MathF.Max(6, size * maxWidth / layout.Size.X)));
+            m = Canvas.TextMask(layout, cx, cy);
+        }
         if (halo is { } h) Canvas.Shadow(m, h, 3);
         Canvas.Composite(m, color);
         m.Release();
@@ -163,22 +168,28 @@ public static class ArtFonts
 {
     static Font _label;
     static string _from;
+    static readonly object Gate = new();
 
     public static Font Label
     {
         get
         {
-            var path = System.IO.Path.Combine(Device.AssetsPath ?? "", Font.BundledFontKey);
-            if (_from == path) return _label;
-            _from = path;
-            try { _label = File.Exists(path) ? Font.Load(path) : Font.Default; }
-            catch (Exception e)
-            {
-                Log.Warning($"Art labels are drawn without text: no font ({e.Message}).");
-                _label = null;
-            }
-            return _label;
+            lock (Gate) return Find();
         }
+    }
+
+    static Font Find()
+    {
+        var path = System.IO.Path.Combine(Device.AssetsPath ?? "", Font.BundledFontKey);
+        if (_from == path) return _label;
+        _from = path;
+        try { _label = File.Exists(path) ? Font.Load(path) : Font.Default; }
+        catch (Exception e)
+        {
+            Log.Warning($"Art labels are drawn without text: no font ({e.Message}).");
+            _label = null;
+        }
+        return _label;
     }
 }
 

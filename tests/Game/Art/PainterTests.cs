@@ -228,4 +228,22 @@ public class PainterTests : EngineTest
         try { Assert.Equal(entry.Paint(), fast); }
         finally { Rows.Fast = true; }
     }
+
+    [Fact]
+    public void Labels_painted_on_several_threads_at_once_come_out_as_painted_alone()
+    {
+        if (Glimmora.Art.ArtFonts.Label == null) return; // no font: labels draw nothing anywhere
+        // Sizes no other test asks for, so every label makes new glyphs while the others do.
+        Color32[] Label(int i)
+        {
+            var k = new Glimmora.Art.Ink(96, 48);
+            k.Text("Glim " + i, 11.3f + i * 0.61f, 48, 24, Color.White);
+            var px = k.Canvas.ToPixels();
+            k.Canvas.Release();
+            return px;
+        }
+        var together = new Color32[64][];
+        Parallel.For(0, together.Length, new ParallelOptions { MaxDegreeOfParallelism = 8 }, i => together[i] = Label(i));
+        for (int i = 0; i < together.Length; i++) Assert.Equal(Label(i), together[i]);
+    }
 }

@@ -18,7 +18,7 @@ public static class Level7Art
     /// <summary>The ear canvas: every ear layer shares it, so they stack at one position.</summary>
     public const int EarW = 360, EarH = 560;
     /// <summary>Pixels per world unit of the ear canal's pictures.</summary>
-    public const float CanalPpu = 40;
+    public const float CanalPpu = 100;
     public const int CanalW = 640, CanalH = 760;
 
     public static readonly Color Skin = Palette.Mix(Palette.SkinFair, Palette.Peach, 0.25f);
@@ -188,8 +188,8 @@ public static class Level7Art
             k.Stroke(new Shape().MoveTo(a.Item1, a.Item2).QuadTo(b.Item1, b.Item2, c.Item1, c.Item2), 5, Palette.Darker(Hair, 0.2f), 0.7f);
         k.Shine(hair, 300, 840, 160, 26, -8, 0.5f);
         // A strand tucked behind the ear.
-        k.Stroke(Shape.Smooth(false, (250f, 700f), (230f, 600f), (250f, 470f)), 14, Hair);
-        k.Stroke(Shape.Smooth(false, (250f, 700f), (230f, 600f), (250f, 470f)), 2.5f, Palette.Outline, 0.6f);
+        k.Stroke(Shape.Smooth(false, (200f, 700f), (180f, 600f), (196f, 480f)), 14, Hair);
+        k.Stroke(Shape.Smooth(false, (200f, 700f), (180f, 600f), (196f, 480f)), 2.5f, Palette.Outline, 0.6f);
     });
 
     // ---- earrings, hand-picked from the kit's style ----

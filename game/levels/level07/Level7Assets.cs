@@ -120,10 +120,10 @@ public static class Level7Assets
         var t = go.Transform;
         Pic(t, "Table", PrepTable, Prep, 1, -50);
         var bottle = Spawn(t, "JiuJing", Level7Rig.BottleData, null, false, ToolOrder - 5);
-        bottle.Transform.LocalPosition = Prep + new Vector3(0, 1.8f, 0);
+        bottle.Transform.LocalPosition = Prep + new Vector3(0, 0.3f, 0);
         bottle.GameObject.SetActive(false);
         tool.jiuJingSpine = bottle;
-        tool.TriggerTransform = Point(t, "Trigger", Prep + new Vector3(0, 3.8f, 0), false, new Vector2(1.4f, 1.2f)).Transform;
+        tool.TriggerTransform = Point(t, "Trigger", Prep + new Vector3(0, 2.3f, 0), false, new Vector2(1.4f, 1.2f)).Transform;
         tool.jiuJingCenter = Point(t, "JiuJingCenter", Prep, false).Transform;
         var tweezers = Piece(t, "JiuJingNieZi", Kit("Tools", "Tweezers"), 1.3f, Vector3.Zero);
         tool.jiuJingNieZi = tweezers;
@@ -134,7 +134,7 @@ public static class Level7Assets
         tool.nieZiTriggerList.Add(tool.JiuJingTransform);
         tool.nieZiTriggerList.Add(Point(tweezers.Transform, "Tip2", tip * 0.75f, false).Transform);
         var hint = Spawn(t, "ShouShi", Level7Rig.HintData, "animation", true, ToolOrder + 10);
-        hint.Transform.LocalPosition = Prep + new Vector3(1.2f, 2.6f, 0);
+        hint.Transform.LocalPosition = Prep + new Vector3(1.2f, 1.1f, 0);
         hint.GameObject.SetActive(false);
         tool.shoushi = hint;
         tool.audioClips.Add(Clip(SoundKind.Drip));

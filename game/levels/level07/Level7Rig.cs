@@ -80,13 +80,17 @@ public static class Level7Rig
     public static Sprite CleanFace => Compose("Role7CleanFace", FaceLayout.Width, FaceLayout.Height,
         (Head, FaceLayout.Centre), (Kit("Face", "Nose"), FaceLayout.Nose), (Kit("Face", "Lips_Coral"), FaceLayout.Lips));
 
+    /// <summary>Where the ear sits on the head's picture (units from its middle).</summary>
+    public static readonly Vector3 EarOnHead = new(0.675f, -0.34f, 0);
+    const float HeadSize = 100 / 40f * 1.35f;
+
     /// <summary>The side of her head round the ear, with the slot the ear bake goes into.</summary>
     public static SkeletonData HeadData => _head ??= Skeleton("Role7Ear",
         new[] { ("root", (string)null, 0f, 0f), ("head", "root", 0f, 0f) },
         new[]
         {
-            new Part("lian", HeadSide, "head", 0, 0, 0, 100 / 40f),
-            new Part("eardao", Ear, "head", 0.5f, -0.25f, 0, 100 / EarPpu, false),
+            new Part("lian", HeadSide, "head", 0, 0, 0, HeadSize),
+            new Part("eardao", Ear, "head", EarOnHead.X, EarOnHead.Y, 0, 100 / EarPpu, false),
         },
         b => b.Animation("idle", a => a.Rotate("head", (0, 0), (1.5f, 0.6f), (3f, 0)), 3f));
 
@@ -129,9 +133,9 @@ public static class Level7Rig
         }
         var sore = SoreAt;
         bones.Add(("teng", "root", sore.X, sore.Y));
-        parts.Add(new Part("teng_you", Kit("Effects", "Glow"), "teng", 3.1f, 0, 0, 2.2f, false));
-        parts.Add(new Part("teng_zuo", Kit("Effects", "Glow"), "teng", -3.1f, 0, 0, 2.2f, false));
-        parts.Add(new Part("niezi", Kit("Tools", "Tweezers"), "niezi", 0.9f, -1.3f, 0, 2.4f, false));
+        parts.Add(new Part("teng_you", Kit("Effects", "Glow"), "teng", 1.2f, 0, 0, 0.9f, false));
+        parts.Add(new Part("teng_zuo", Kit("Effects", "Glow"), "teng", -1.2f, 0, 0, 0.9f, false));
+        parts.Add(new Part("niezi", Kit("Tools", "Tweezers"), "niezi", 0.36f, -0.52f, 0, 1f, false));
         return Skeleton("Role7Canal", bones, parts, b =>
         {
             for (int i = 0; i < 5; i++)
@@ -142,8 +146,8 @@ public static class Level7Rig
                 b.Animation(PickAnimations[i], a =>
                 {
                     a.Attachment("niezi", (0, "niezi"), (1.7f, null));
-                    a.Translate("niezi", (0, at.X + 8, at.Y - 12), (0.5f, at.X, at.Y), (0.8f, at.X, at.Y), (1.6f, at.X + 9, at.Y - 14));
-                    a.Translate("wax" + n, (0, at.X, at.Y), (0.8f, at.X, at.Y), (1.6f, at.X + 9, at.Y - 14));
+                    a.Translate("niezi", (0, at.X + 3.2f, at.Y - 4.8f), (0.5f, at.X, at.Y), (0.8f, at.X, at.Y), (1.6f, at.X + 3.6f, at.Y - 5.6f));
+                    a.Translate("wax" + n, (0, at.X, at.Y), (0.8f, at.X, at.Y), (1.6f, at.X + 3.6f, at.Y - 5.6f));
                     a.Scale("wax" + n, (0, 1, 1), (0.8f, 1.1f, 1.1f), (1.6f, 0.8f, 0.8f));
                 }, 1.7f);
             }

@@ -20,8 +20,8 @@ public static class Level7Scene
         SpaAt = new(90, 0, 0), InnerEarAt = new(90, 50, 0), DressAt = new(130, 0, 0);
     public static readonly Vector3 BakeCanalAt = new(300, 0, 0), BakeFaceAt = new(340, 0, 0);
 
-    /// <summary>The canal's pictures are drawn at this size.</summary>
-    public const float CanalScale = 1.6f;
+    /// <summary>The canal's pictures are drawn at this size (painted at 100 pixels a unit, as its bake wants).</summary>
+    public const float CanalScale = 4f;
     /// <summary>The girl's size in the spa and the dress-up room (and the intro).</summary>
     public const float GirlScale = 2.4f;
 
@@ -75,7 +75,7 @@ public static class Level7Scene
     {
         l.bg = Pic(root, "Bg", Kit("Backgrounds", "Gradient_Peach"), EarAt, 2.8f, BgOrder).GameObject;
         var head = Spawn(root, "Head", Level7Rig.HeadData, "idle", true, HeadOrder);
-        head.Transform.Position = EarAt + new Vector3(-0.5f, 0.25f, 0);
+        head.Transform.Position = EarAt - Level7Rig.EarOnHead;
         role.mainSpine = head;
         l.cexu = head.GameObject;
 
@@ -92,15 +92,15 @@ public static class Level7Scene
         step1.Transform.SetParent(root, false);
         l.Step1 = step1;
         var jewels = new[] { Kit("Accessories", "Earring_Pearl"), Kit("Accessories", "Earring_Hoop"), HelixCuff, Kit("Accessories", "Earring_Star") };
-        var sizes = new[] { 0.9f, 1.0f, 0.9f, 0.6f };
+        var sizes = new[] { 1.7f, 1.8f, 1.6f, 1.1f };
         for (int i = 0; i < 4; i++)
         {
             var at = Ear(EarringSpots[i].X, EarringSpots[i].Y);
             var sr = Pic(step1.Transform, EarringNames[i], jewels[i], at, sizes[i], EarringOrder);
             var box = sr.GameObject.AddComponent<BoxCollider>();
-            box.Size = new Vector3(1.2f, 1.4f, 1);
+            box.Size = new Vector3(1.4f / sizes[i], 1.6f / sizes[i], 1);
             // Hooks hang below the hole: the collider covers the visible piece.
-            if (i < 2) box.Center = new Vector3(0, -0.45f / sizes[i], 0);
+            if (i < 2) box.Center = new Vector3(0, -0.8f / sizes[i], 0);
             l.erHuanList.Add(sr.GameObject);
         }
         var glints = Spawn(step1.Transform, "Step1RoleAnim", Level7Rig.GlintData, null, false, EarringOrder + 1);
@@ -189,18 +189,26 @@ public static class Level7Scene
         l.Step4 = step4;
         l.cameraCenter4 = Point(step4.Transform, "CameraCenter4", CanalAt).Transform;
         Pic(step4.Transform, "Room", CanalRoom, Vector3.Zero, 2.8f, -90);
-        var frame = new GameObject("CanalFrame").Transform;
-        frame.SetParent(step4.Transform, false);
-        frame.LocalScale = new Vector3(CanalScale, CanalScale, 1);
+        Vector3 At(Vector3 canal) => CanalAt + canal * CanalScale;
+        SpriteRenderer Big(string name, Sprite sprite, Vector3 canal, int order, bool active)
+        {
+            var sr = Pic(step4.Transform, name, sprite, Vector3.Zero, 1, order, active);
+            sr.Transform.Position = At(canal);
+            sr.Size = sprite.Size * CanalScale;
+            return sr;
+        }
 
-        l.erDao = Pic(frame, "ErDao", Kit("Effects", "Glow"), new Vector3(0, 0, 0), 6f, -2, true, new Color(1, 0.85f, 0.8f, 0.6f));
-        l.neiZiDongHua = Spawn(frame, "NeiZiDongHua", Level7Rig.CanalData, "7dingning_daiji", true, 0);
+        l.erDao = Big("ErDao", Kit("Effects", "Glow"), Vector3.Zero, -2, true);
+        l.erDao.Size = new Vector2(24, 28);
+        l.erDao.Color = new Color(1, 0.85f, 0.8f, 0.6f);
+        l.neiZiDongHua = Spawn(step4.Transform, "NeiZiDongHua", Level7Rig.CanalData, "7dingning_daiji", true, 0);
+        l.neiZiDongHua.Transform.LocalScale = new Vector3(CanalScale, CanalScale, 1);
         for (int i = 0; i < 5; i++)
-            l.allDingNings.Add(Point(frame, "DingNing_" + i, WaxAt(i) * 1f, false, new Vector2(1.4f, 1.2f) * CanalScale));
-        l.erDao_SuiSui = Pic(frame, "ErDao_SuiSui", Crumbs, CanalLocal(320, 380), 1, 3, false);
-        l.hongZhong_6 = Pic(frame, "HongZhong_6", Sore, Level7Rig.SoreAt, 1, 2, false);
-        l.yaoGao = Pic(frame, "YaoGao", Ointment, Level7Rig.SoreAt, 1, 4, false);
-        var peek = Pic(frame, "TemErDao", CanalPeek, Vector3.Zero, 1, 12, false);
+            l.allDingNings.Add(Point(step4.Transform, "DingNing_" + i, At(WaxAt(i)), true, new Vector2(5, 4)));
+        l.erDao_SuiSui = Big("ErDao_SuiSui", Crumbs, CanalLocal(320, 380), 3, false);
+        l.hongZhong_6 = Big("HongZhong_6", Sore, Level7Rig.SoreAt, 2, false);
+        l.yaoGao = Big("YaoGao", Ointment, Level7Rig.SoreAt, 4, false);
+        var peek = Big("TemErDao", CanalPeek, Vector3.Zero, 12, false);
         peek.Transform.LocalScale = new Vector3(0.1f, 0.1f, 1);
         l.temErDao = peek.Transform;
         l.step4BackGround = Pic(step4.Transform, "Step4BackGround", CanalShade, Vector3.Zero, 2.8f, 10);
@@ -233,9 +241,10 @@ public static class Level7Scene
         l.centerTransform.Add(Point(s, "Center_1", InnerEarAt).Transform);
         l.centerTransform.Add(Point(s, "Center_2", SpaAt + new Vector3(0, 3, 0)).Transform);
 
-        var inner = Pic(s, "ErDaoAll", InnerEar, InnerEarAt, 1.3f, 0, false);
+        var inner = Pic(s, "ErDaoAll", InnerEar, InnerEarAt, 1.6f, 0, false);
         l.erDaoAll = inner.GameObject;
-        l.SuiSui = Pic(inner.Transform, "SuiSui", Fluff, new Vector3(-0.6f, 0.2f, 0), 1, 2);
+        // Unscaled, so the dotted frame round it (which ignores scale) fits it.
+        l.SuiSui = Pic(s, "SuiSui", Fluff, InnerEarAt + new Vector3(-1, 0.3f, 0), 1, 2);
         l.eMaoBangTransform.Add(Point(s, "EMaoBang_0", InnerEarAt + new Vector3(7, -11, 0)).Transform);
         l.eMaoBangTransform.Add(Point(s, "EMaoBang_1", InnerEarAt + new Vector3(2, -3, 0)).Transform);
         step7.SetActive(false);

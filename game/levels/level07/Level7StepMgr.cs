@@ -46,6 +46,7 @@ public sealed class Level7StepMgr : StepMgrExtend
     {
         base.OnInit();
         int first = string.IsNullOrEmpty(StartAt) ? 0 : Math.Max(0, stepList.IndexOf(StartAt));
+        if (first > 0 && Role7Controller.Ins != null) Level7.Level7Skip.Before(Role7Controller.Ins.earLayer, stepList, first);
         StartStep(first);
     }
 

@@ -11,7 +11,9 @@ namespace Glimmora.Engine.RaylibBackend;
 /// Executes the screen's draw list with Raylib: into a render texture of the logical screen size (which
 /// the window host scales to fit). The list's triangles go to the driver as one vertex buffer a frame,
 /// drawn with one call per run of one texture and state, one shader per effect.
-/// Textures are uploaded when their version changes, only the dirty area when that is small.
+/// Textures are uploaded when their version changes, only the dirty area when that is small. Depth-tested
+/// runs use the target's depth buffer (less or equal, as the CPU rasteriser), cleared at each list and at
+/// each clear marker of the list.
 /// Off-screen targets never come here: they go to the CPU rasteriser.
 /// </summary>
 public sealed class RaylibRenderer : IRenderBackend, IDisposable
@@ -118,7 +120,8 @@ public sealed class RaylibRenderer : IRenderBackend, IDisposable
         if (clear is { } c) Raylib.ClearBackground(ToRl(c));
         if (list.IndexCount > 0)
         {
-            var mvp = Raymath.MatrixMultiply(Raymath.MatrixScale(Scale, Scale, 1f), Rlgl.GetMatrixProjection());
+            // The texture mode's projection maps z 0 to the near plane and -1 to the far one: the list's depth is turned about.
+            var mvp = Raymath.MatrixMultiply(Raymath.MatrixScale(Scale, Scale, -1f), Rlgl.GetMatrixProjection());
             var stream = _streams[_nextStream];
             _nextStream = (_nextStream + 1) % _streams.Length;
             stream.Fill(list.Vertices, list.Indices);
@@ -126,9 +129,16 @@ public sealed class RaylibRenderer : IRenderBackend, IDisposable
             Rlgl.DisableBackfaceCulling();
             Rlgl.ActiveTextureSlot(0);
             _state = default;
+            if (list.UsesDepth) ClearDepth();
             foreach (var cmd in list.Commands)
             {
+                if (cmd.ClearsDepth)
+                {
+                    if (list.UsesDepth) ClearDepth();
+                    continue;
+                }
                 if (cmd.IndexCount == 0) continue;
+                SetDepth(cmd.Depth);
                 var effect = cmd.Material != null && EffectShaders.Names.Contains(cmd.Material.Effect) ? cmd.Material.Effect : Effects.Sprite;
                 // Plain draws (texture times vertex colour, straight alpha or additive, no material, no mask)
                 // need nothing beyond Raylib's own shader; anything else sets its effect's uniforms.
@@ -159,6 +169,7 @@ public sealed class RaylibRenderer : IRenderBackend, IDisposable
             Rlgl.DisableShader();
             Rlgl.DisableTexture();
             if (_state.Clip != null) Raylib.EndScissorMode();
+            SetDepth(DepthMode.Off);
             Rlgl.SetBlendMode(RlBlend.Alpha);
             Rlgl.EnableBackfaceCulling();
         }
@@ -172,9 +183,43 @@ public sealed class RaylibRenderer : IRenderBackend, IDisposable
         public EffectShader Shader;
         public Engine.BlendMode? Blend;
         public RectInt? Clip;
+        public DepthMode Depth;
     }
 
     DrawState _state;
+
+    // Clears the depth buffer alone: the colour channels are masked, and the scissor is lifted so all of it clears.
+    void ClearDepth()
+    {
+        if (_state.Clip != null)
+        {
+            Raylib.EndScissorMode();
+            _state.Clip = null;
+            _state.Shader = null;
+        }
+        Rlgl.ColorMask(false, false, false, false);
+        Rlgl.EnableDepthMask();
+        Rlgl.ClearScreenBuffers();
+        Rlgl.ColorMask(true, true, true, true);
+        _state.Depth = (DepthMode)(-1);
+    }
+
+    void SetDepth(DepthMode mode)
+    {
+        if (_state.Depth == mode) return;
+        if (mode == DepthMode.Off)
+        {
+            Rlgl.DisableDepthTest();
+            Rlgl.EnableDepthMask();
+        }
+        else
+        {
+            Rlgl.EnableDepthTest();
+            if (mode == DepthMode.TestWrite) Rlgl.EnableDepthMask();
+            else Rlgl.DisableDepthMask();
+        }
+        _state.Depth = mode;
+    }
 
     void SetUniforms(EffectShader es, in DrawCommand cmd, string effect)
     {
@@ -329,7 +374,8 @@ public sealed class RaylibRenderer : IRenderBackend, IDisposable
             _vao = Rlgl.LoadVertexArray();
             Rlgl.EnableVertexArray(_vao);
             _vbo = Rlgl.LoadVertexBuffer(null, _vertexCapacity * Stride, true);
-            Rlgl.SetVertexAttribute((uint)_attribs[0], 2, GlFloat, false, Stride, (int)Marshal.OffsetOf<DrawVertex>(nameof(DrawVertex.Position)));
+            // x, y and the depth that follows them.
+            Rlgl.SetVertexAttribute((uint)_attribs[0], 3, GlFloat, false, Stride, (int)Marshal.OffsetOf<DrawVertex>(nameof(DrawVertex.Position)));
             Rlgl.EnableVertexAttribute((uint)_attribs[0]);
             Rlgl.SetVertexAttribute((uint)_attribs[1], 2, GlFloat, false, Stride, (int)Marshal.OffsetOf<DrawVertex>(nameof(DrawVertex.UV)));
             Rlgl.EnableVertexAttribute((uint)_attribs[1]);

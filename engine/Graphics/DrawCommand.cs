@@ -14,4 +14,7 @@ public struct DrawCommand
     public RectInt? Clip;
     /// <summary>A sprite mask the pixels must fall inside (or outside); no texture means none.</summary>
     public MaskClip Mask;
+    public DepthMode Depth;
+    /// <summary>A marker with no triangles: the depth buffer is cleared here (a new camera's 3D draws start afresh).</summary>
+    public bool ClearsDepth;
 }

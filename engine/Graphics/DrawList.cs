@@ -25,8 +25,15 @@ public sealed class DrawList
     /// <summary>Sprite mask applied to commands added from now on (renderers set and reset it).</summary>
     public MaskClip CurrentMask { get; set; }
 
+    /// <summary>Whether any command tests the depth buffer (backends skip it otherwise).</summary>
+    public bool UsesDepth { get; private set; }
+
+    // A depth draw was added since the last clear marker.
+    bool _depthDirty;
+
     public void Begin(int width, int height)
     {
+        UsesDepth = _depthDirty = false;
         Width = width;
         Height = height;
         VertexCount = IndexCount = 0;
@@ -36,7 +43,7 @@ public sealed class DrawList
     }
 
     /// <summary>Adds triangles; indices are relative to the vertices given.</summary>
-    public void AddTriangles(Texture? texture, ReadOnlySpan<DrawVertex> vertices, ReadOnlySpan<int> indices, BlendMode blend = BlendMode.Alpha, Material? material = null)
+    public void AddTriangles(Texture? texture, ReadOnlySpan<DrawVertex> vertices, ReadOnlySpan<int> indices, BlendMode blend = BlendMode.Alpha, Material? material = null, DepthMode depth = DepthMode.Off)
     {
         if (vertices.Length == 0 || indices.Length == 0 || texture is { IsDestroyed: true }) return;
         EnsureCapacity(vertices.Length, indices.Length);
@@ -46,7 +53,18 @@ public sealed class DrawList
         int first = IndexCount;
         for (int i = 0; i < indices.Length; i++) _indices[IndexCount + i] = indices[i] + baseVertex;
         IndexCount += indices.Length;
-        Append(texture, first, indices.Length, blend, material);
+        Append(texture, first, indices.Length, blend, material, depth);
+    }
+
+    /// <summary>
+    /// Starts a fresh depth buffer for the draws that follow (each camera's meshes hide only each other).
+    /// Adds nothing while no depth draw came since the last clear.
+    /// </summary>
+    public void ClearDepth()
+    {
+        if (!_depthDirty) return;
+        _depthDirty = false;
+        _commands.Add(new DrawCommand { FirstIndex = IndexCount, ClearsDepth = true });
     }
 
     static readonly int[] QuadIndices = { 0, 1, 2, 0, 2, 3 };
@@ -68,13 +86,14 @@ public sealed class DrawList
             new DrawVertex(new Vector2(x, y), new Vector2(0, 1), color));
     }
 
-    void Append(Texture? texture, int first, int count, BlendMode blend, Material? material)
+    void Append(Texture? texture, int first, int count, BlendMode blend, Material? material, DepthMode depth)
     {
+        if (depth != DepthMode.Off) UsesDepth = _depthDirty = true;
         // Merge with the previous run when nothing changes between them.
         if (_commands.Count > 0)
         {
             var last = _commands[^1];
-            if (ReferenceEquals(last.Texture, texture) && last.Blend == blend && ReferenceEquals(last.Material, material)
+            if (!last.ClearsDepth && ReferenceEquals(last.Texture, texture) && last.Blend == blend && ReferenceEquals(last.Material, material) && last.Depth == depth
                 && Nullable.Equals(last.Clip, CurrentClip) && last.Mask.Equals(CurrentMask) && last.FirstIndex + last.IndexCount == first)
             {
                 last.IndexCount += count;
@@ -82,7 +101,7 @@ public sealed class DrawList
                 return;
             }
         }
-        _commands.Add(new DrawCommand { Texture = texture, FirstIndex = first, IndexCount = count, Blend = blend, Material = material, Clip = CurrentClip, Mask = CurrentMask });
+        _commands.Add(new DrawCommand { Texture = texture, FirstIndex = first, IndexCount = count, Blend = blend, Material = material, Clip = CurrentClip, Mask = CurrentMask, Depth = depth });
     }
 
     void EnsureCapacity(int moreVertices, int moreIndices)

@@ -91,6 +91,8 @@ public static class RenderPipeline
     static void CollectCameraSized(DrawList list, Camera cam, int width, int height)
     {
         var worldToPixels = cam.WorldToPixelsFor(width, height);
+        // Each camera's meshes hide only each other, never those of a camera drawn before.
+        list.ClearDepth();
 
         SortBuffer.Clear();
         foreach (var r in Renderer.LiveRenderers)

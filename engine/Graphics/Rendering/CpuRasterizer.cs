@@ -7,7 +7,8 @@ namespace Glimmora.Engine;
 /// Executes a draw list into a texture on the processor: every off-screen target (photos, masks,
 /// bakes) and the headless screen. Triangles are filled in row spans with exact fixed-point edges and
 /// a top-left rule, so neighbouring triangles neither overlap nor leave gaps; big targets are split
-/// into row bands drawn in parallel (each band draws all commands in order).
+/// into row bands drawn in parallel (each band draws all commands in order). Depth-tested draws keep a
+/// depth buffer of the target's size, cleared at each list and at each clear marker in it.
 /// </summary>
 public sealed class CpuRasterizer : IRenderBackend
 {
@@ -24,6 +25,7 @@ public sealed class CpuRasterizer : IRenderBackend
         // Attribute planes: value at pixel centre (px, py) = Base + dx * px + dy * py.
         public Vector4 ColBase, ColDx, ColDy;
         public Vector2 UvBase, UvDx, UvDy;
+        public float ZBase, ZDx, ZDy;
         public bool FlatColor;
         public int Command;
     }
@@ -38,12 +40,15 @@ public sealed class CpuRasterizer : IRenderBackend
         public MaskClip Mask;
         public bool HasMask;
         public TextureSampler MaskSampler;
+        public DepthMode Depth;
+        public bool ClearsDepth;
         public int FirstTri, TriCount;
     }
 
     readonly object _gate = new();
     Tri[] _tris = new Tri[256];
     Cmd[] _cmds = new Cmd[32];
+    float[] _depth = Array.Empty<float>();
 
     public void Execute(DrawList list, Texture? target, Color? clear)
     {
@@ -60,6 +65,12 @@ public sealed class CpuRasterizer : IRenderBackend
         int triCount = Setup(list, w, h, out var dirty);
         if (triCount > 0)
         {
+            var depth = _depth;
+            if (list.UsesDepth)
+            {
+                if (depth.Length < w * h) _depth = depth = new float[w * h];
+                Array.Fill(depth, 1f, 0, w * h);
+            }
             long pixels = (long)w * h;
             if (pixels >= ParallelPixelThreshold && Environment.ProcessorCount > 1)
             {
@@ -71,10 +82,10 @@ public sealed class CpuRasterizer : IRenderBackend
                 Parallel.For(0, bands, b =>
                 {
                     int y0 = b * rowsPerBand, y1 = Math.Min(h, y0 + rowsPerBand) - 1;
-                    if (y0 <= y1) DrawBand(tris, cmds, cmdCount, data, w, h, y0, y1);
+                    if (y0 <= y1) DrawBand(tris, cmds, cmdCount, data, depth, w, h, y0, y1);
                 });
             }
-            else DrawBand(_tris, _cmds, list.Commands.Count, data, w, h, 0, h - 1);
+            else DrawBand(_tris, _cmds, list.Commands.Count, data, depth, w, h, 0, h - 1);
         }
         // Drop the references to textures and shaders so the rasteriser holds none between calls.
         Array.Clear(_cmds, 0, Math.Min(_cmds.Length, list.Commands.Count));
@@ -113,8 +124,11 @@ public sealed class CpuRasterizer : IRenderBackend
                 HasMask = dc.Mask.Texture != null,
                 Mask = dc.Mask,
                 MaskSampler = new TextureSampler(dc.Mask.Texture),
+                Depth = dc.Depth,
+                ClearsDepth = dc.ClearsDepth,
                 FirstTri = n,
             };
+            if (dc.ClearsDepth) { cmd.TriCount = 0; continue; }
             int cx0 = 0, cy0 = 0, cx1 = w - 1, cy1 = h - 1;
             if (dc.Clip is { } clip)
             {
@@ -179,6 +193,11 @@ public sealed class CpuRasterizer : IRenderBackend
         t.UvDy = uv0 * gy0 + uv1 * gy1 + uv2 * gy2;
         t.UvBase = uv0 - t.UvDx * p0.X - t.UvDy * p0.Y;
 
+        // Orthographic depth runs linearly across the screen, so it takes a plane like the other attributes.
+        t.ZDx = v0.Depth * gx0 + v1.Depth * gx1 + v2.Depth * gx2;
+        t.ZDy = v0.Depth * gy0 + v1.Depth * gy1 + v2.Depth * gy2;
+        t.ZBase = v0.Depth - t.ZDx * p0.X - t.ZDy * p0.Y;
+
         var c0 = Tint(v0.Color, pm, matColor);
         t.FlatColor = v0.Color == v1.Color && v0.Color == v2.Color;
         if (t.FlatColor)
@@ -230,11 +249,18 @@ public sealed class CpuRasterizer : IRenderBackend
         else if (e < 0) { hi = -1; lo = 1; }
     }
 
-    static void DrawBand(Tri[] tris, Cmd[] cmds, int cmdCount, Color32[] data, int w, int h, int bandY0, int bandY1)
+    static void DrawBand(Tri[] tris, Cmd[] cmds, int cmdCount, Color32[] data, float[] depth, int w, int h, int bandY0, int bandY1)
     {
         for (int ci = 0; ci < cmdCount; ci++)
         {
             ref var cmd = ref cmds[ci];
+            if (cmd.ClearsDepth)
+            {
+                // Each band clears its own rows when it reaches the marker, so the order of draws holds.
+                int first = (h - 1 - bandY1) * w, count = (bandY1 - bandY0 + 1) * w;
+                Array.Fill(depth, 1f, first, count);
+                continue;
+            }
             int endTri = cmd.FirstTri + cmd.TriCount;
             for (int ti = cmd.FirstTri; ti < endTri; ti++)
             {
@@ -249,15 +275,15 @@ public sealed class CpuRasterizer : IRenderBackend
                     Span(t.A1 * px + t.B1 * py + t.C1, t.A1 * Sub, ref lo, ref hi);
                     Span(t.A2 * px + t.B2 * py + t.C2, t.A2 * Sub, ref lo, ref hi);
                     if (lo > hi) continue;
-                    DrawSpan(ref cmd, ref t, data, w, h, y, t.MinX + lo, t.MinX + hi);
+                    DrawSpan(ref cmd, ref t, data, depth, w, h, y, t.MinX + lo, t.MinX + hi);
                 }
             }
         }
     }
 
-    static void DrawSpan(ref Cmd cmd, ref Tri t, Color32[] data, int w, int h, int y, int xa, int xb)
+    static void DrawSpan(ref Cmd cmd, ref Tri t, Color32[] data, float[] depth, int w, int h, int y, int xa, int xb)
     {
-        if (cmd.Shader == null && !cmd.HasMask && cmd.Blend == BlendMode.Alpha && t.FlatColor)
+        if (cmd.Shader == null && !cmd.HasMask && cmd.Blend == BlendMode.Alpha && t.FlatColor && cmd.Depth == DepthMode.Off)
         {
             FastSpan(ref cmd, ref t, data, w, h, y, xa, xb);
             return;
@@ -273,8 +299,22 @@ public sealed class CpuRasterizer : IRenderBackend
         var blend = cmd.Blend;
         bool pm = cmd.Premultiplied;
         bool flat = t.FlatColor;
-        for (int x = xa; x <= xb; x++)
+        bool depthTest = cmd.Depth != DepthMode.Off, depthWrite = cmd.Depth == DepthMode.TestWrite;
+        float z = t.ZBase + t.ZDx * fx + t.ZDy * fy, zStep = t.ZDx;
+        for (int x = xa; x <= xb; x++, z += zStep)
         {
+            if (depthTest)
+            {
+                ref float d = ref depth[row + x];
+                // Less or equal, as the window's depth test: a face drawn twice at one depth shows.
+                if (z > d)
+                {
+                    uv += uvStep;
+                    if (!flat) col += colStep;
+                    continue;
+                }
+                if (depthWrite) d = z;
+            }
             Vector4 src;
             if (shader == null) src = main.Sample(uv.X, uv.Y) * col;
             else

@@ -153,4 +153,94 @@ public class MeshTests : GraphicsTest
         Assert.Equal(Green, At(target, 50, 15));
         Assert.Equal(new Color32(0, 0, 0, 255), At(target, 15, 50));
     }
+
+    [Theory]
+    [InlineData(0, 1)] // the near mesh draws first
+    [InlineData(1, 0)] // the near mesh draws last
+    public void Meshes_hide_each_other_by_depth_whatever_order_they_draw_in(int nearOrder, int farOrder)
+    {
+        var cam = MakeCamera(100, 100, Color.Black, out var target);
+        cam.Transform.Position = new Vector3(0, 0, -10);
+        Show(MakeMesh(Square(0.3f, -1), FrontQuad, Blue)).SortingOrder = nearOrder;
+        Show(MakeMesh(Square(0.3f, 1, 0.2f), FrontQuad, Red)).SortingOrder = farOrder;
+        Host.Step();
+        cam.Render();
+        Assert.Equal(Blue, At(target, 50, 50));
+        Assert.Equal(Red, At(target, 85, 50)); // the far square shows beside the near one
+    }
+
+    [Fact]
+    public void Meshes_that_pass_through_each_other_show_the_nearer_part_of_each()
+    {
+        var cam = MakeCamera(100, 100, Color.Black, out var target);
+        cam.Transform.Position = new Vector3(0, 0, -10);
+        // Two squares tilted opposite ways about y cross at x = 0: red is nearer on the right, blue on the left.
+        var red = Show(MakeMesh(Square(0.4f, 0), FrontQuad, Red));
+        var blue = Show(MakeMesh(Square(0.4f, 0), FrontQuad, Blue));
+        red.Transform.LocalEulerAngles = new Vector3(0, 30, 0);
+        blue.Transform.LocalEulerAngles = new Vector3(0, -30, 0);
+        Host.Step();
+        cam.Render();
+        Assert.Equal(Blue, At(target, 35, 50));
+        Assert.Equal(Red, At(target, 65, 50));
+    }
+
+    [Fact]
+    public void A_see_through_mesh_tints_what_is_behind_it_and_leaves_what_is_in_front()
+    {
+        var cam = MakeCamera(100, 100, Color.Black, out var target);
+        cam.Transform.Position = new Vector3(0, 0, -10);
+        Show(MakeMesh(Square(0.3f, 1), FrontQuad, Red));                         // behind the glass
+        Show(MakeMesh(Square(0.3f, -1, 0.3f), FrontQuad, Green));               // in front of it
+        Show(MakeMesh(Square(0.45f, 0, 0.15f), FrontQuad, new Color32(0, 0, 255, 128))).SortingOrder = 5;
+        Host.Step();
+        cam.Render();
+        AssertNear(new Color32(127, 0, 128, 255), At(target, 40, 50), 2);
+        Assert.Equal(Green, At(target, 75, 50));
+    }
+
+    [Fact]
+    public void A_later_camera_draws_its_meshes_over_an_earlier_cameras_whatever_their_depth()
+    {
+        var back = new GameObject("Back camera").AddComponent<Camera>();
+        back.Transform.Position = new Vector3(0, 0, -10);
+        back.OrthographicSize = 0.5f;
+        var front = new GameObject("Front camera").AddComponent<Camera>();
+        front.Transform.Position = new Vector3(0, 0, -10);
+        front.OrthographicSize = 0.5f;
+        front.Depth = 1;
+        front.ClearFlags = CameraClearFlags.Nothing;
+        front.CullingMask = 1 << 5;
+        back.CullingMask = 1;
+        Show(MakeMesh(Square(0.3f, -5), FrontQuad, Red));
+        var late = Show(MakeMesh(Square(0.3f, 5), FrontQuad, Blue));
+        late.GameObject.Layer = 5;
+        Host.Step();
+        var screen = new RenderTexture(100, 100, 0, "screen");
+        Execute(RenderPipeline.BuildScreen(100, 100), screen, Color.Black);
+        Assert.Equal(Blue, At(screen, 50, 50));
+    }
+
+    [Fact]
+    public void A_turned_camera_sees_meshes_from_its_side()
+    {
+        var cam = MakeCamera(100, 100, Color.Black, out var target);
+        // Looking along -x from x = 10: a square facing +x is in front, one behind it (nearer x = 0) is hidden.
+        cam.Transform.Position = new Vector3(10, 0, 0);
+        cam.Transform.LocalEulerAngles = new Vector3(0, -90, 0);
+        var near = Show(MakeMesh(Square(0.3f, 0), FrontQuad, Green));
+        near.Transform.Position = new Vector3(2, 0, 0);
+        near.Transform.LocalEulerAngles = new Vector3(0, -90, 0);
+        var far = Show(MakeMesh(Square(0.4f, 0), FrontQuad, Red));
+        far.Transform.LocalEulerAngles = new Vector3(0, -90, 0);
+        Host.Step();
+        cam.Render();
+        Assert.Equal(Green, At(target, 50, 50));
+        Assert.Equal(Red, At(target, 50, 85));
+        // The camera's world point at a depth lies along its forward axis.
+        var p = cam.ScreenToWorldPoint(new Vector3(50, 50, 4));
+        Assert.True((p - new Vector3(6, 0, 0)).Length() < 1e-4f, $"{p}");
+        Assert.True((cam.WorldToScreenPoint(p) - new Vector3(50, 50, 4)).Length() < 1e-3f);
+        Assert.True((cam.ScreenPointToRay(new Vector3(50, 50, 0)).Direction + Vector3.UnitX).Length() < 1e-5f);
+    }
 }

@@ -19,6 +19,10 @@ public abstract class Component : EngineObject
     public T AddComponent<T>() where T : Component, new() => GameObject.AddComponent<T>();
     public bool CompareTag(string tag) => GameObject.CompareTag(tag);
 
+    /// <summary>Called when <see cref="GameObject.AddComponent(Type)"/> makes the component (never for a clone),
+    /// before it wakes: the place to take defaults from the object's other components.</summary>
+    internal virtual void InternalAdded() { }
+
     /// <summary>Called once when the component joins a live object (before the first enable).</summary>
     internal virtual void InternalAwake() { }
     internal virtual void InternalEnable() { }

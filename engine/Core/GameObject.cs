@@ -77,6 +77,7 @@ public sealed class GameObject : EngineObject
         var c = (Component)Activator.CreateInstance(type)!;
         c.GameObject = this;
         _components.Add(c);
+        c.InternalAdded();
         if (ActiveInHierarchy) Runtime.WakeComponent(c);
         return c;
     }

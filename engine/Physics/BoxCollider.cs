@@ -2,7 +2,10 @@ using System.Numerics;
 
 namespace Glimmora.Engine;
 
-/// <summary>A box of <see cref="Size"/> around <see cref="Center"/> in local space; turns with the object and scales by its lossy scale.</summary>
+/// <summary>
+/// A box of <see cref="Size"/> around <see cref="Center"/> in local space; turns with the object and scales by
+/// its lossy scale. Added to an object with a mesh, it starts fitted to the mesh's bounds.
+/// </summary>
 public class BoxCollider : Collider
 {
     Vector3 _center;
@@ -21,6 +24,13 @@ public class BoxCollider : Collider
     {
         get => _size;
         set { _size = value; ShapeChanged(); }
+    }
+
+    internal override void InternalAdded()
+    {
+        if (GetComponent<MeshFilter>()?.Mesh is not { VertexCount: > 0 } mesh) return;
+        _center = mesh.Bounds.Center;
+        _size = mesh.Bounds.Size;
     }
 
     private protected override void BuildWorldShape(Transform t)

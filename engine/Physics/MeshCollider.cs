@@ -4,8 +4,9 @@ namespace Glimmora.Engine;
 
 /// <summary>
 /// Casts against the triangles of a mesh (its own, or else the one of the object's
-/// <see cref="MeshFilter"/>), following the mesh as its vertices are rewritten. A convex mesh is solid:
-/// a cast that starts inside it hits at distance 0. The mesh's front faces must face outwards.
+/// <see cref="MeshFilter"/>), following the mesh as its vertices are rewritten. A convex collider is the
+/// solid convex hull of the mesh's vertices, whatever its triangles (a dented or open mesh included): a
+/// cast that starts inside it hits at distance 0. A concave one casts against the triangles themselves.
 /// </summary>
 public class MeshCollider : Collider
 {
@@ -63,8 +64,17 @@ public class MeshCollider : Collider
         t = 0;
         point = o;
         normal = -d;
-        if (_triangles.Length == 0) return false;
-        if (_convex && Inside(o)) return true;
+        if (_world.Length == 0 || _triangles.Length == 0) return false;
+        if (_convex)
+        {
+            if (!Gjk3D.Cast(this, o, d, radius, maxDistance, out t, out var n)) return false;
+            if (t > 0 && n != Vector3.Zero)
+            {
+                normal = n;
+                point = o + d * t - n * radius;
+            }
+            return true;
+        }
         float best = float.PositiveInfinity;
         Vector3 bestPoint = default, bestNormal = default;
         for (int i = 0; i + 2 < _triangles.Length; i += 3)
@@ -93,19 +103,6 @@ public class MeshCollider : Collider
         t = best;
         point = bestPoint;
         normal = bestNormal;
-        return true;
-    }
-
-    bool Inside(Vector3 p)
-    {
-        for (int i = 0; i + 2 < _triangles.Length; i += 3)
-        {
-            Vector3 a = _world[_triangles[i]], b = _world[_triangles[i + 1]], c = _world[_triangles[i + 2]];
-            var n = Vector3.Cross(b - a, c - a);
-            if (n.LengthSquared() < 1e-20f) continue;
-            // Front faces face the camera along -z, so the cross product points out of the solid.
-            if (Vector3.Dot(p - a, n) > 0) return false;
-        }
         return true;
     }
 

@@ -2,7 +2,10 @@ using System.Numerics;
 
 namespace Glimmora.Engine;
 
-/// <summary>A sphere of <see cref="Radius"/> around <see cref="Center"/>; scaled by the largest of the object's scales.</summary>
+/// <summary>
+/// A sphere of <see cref="Radius"/> around <see cref="Center"/>; scaled by the largest of the object's scales.
+/// Added to an object with a mesh, it starts round the mesh's bounds: their centre, and their largest half size.
+/// </summary>
 public class SphereCollider : Collider
 {
     Vector3 _center;
@@ -21,6 +24,14 @@ public class SphereCollider : Collider
     {
         get => _radius;
         set { _radius = value; ShapeChanged(); }
+    }
+
+    internal override void InternalAdded()
+    {
+        if (GetComponent<MeshFilter>()?.Mesh is not { VertexCount: > 0 } mesh) return;
+        var e = mesh.Bounds.Extents;
+        _center = mesh.Bounds.Center;
+        _radius = MathF.Max(e.X, MathF.Max(e.Y, e.Z));
     }
 
     private protected override void BuildWorldShape(Transform t)

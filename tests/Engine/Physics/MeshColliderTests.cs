@@ -119,4 +119,80 @@ public class MeshColliderTests : EngineTest
         hit.Collider.Transform.Position = new Vector3(10, 0, 0);
         Assert.False(Physics.Raycast(ray, out _));
     }
+
+    // A cube of half size 1 whose front face (z = -1) has its middle pulled in to z = 0: the hull keeps the flat face.
+    static Mesh DentedCube()
+    {
+        var m = Cube(1);
+        var v = m.Vertices.ToList();
+        var tris = m.Triangles.ToList();
+        // The front face's two triangles become four round a middle vertex.
+        int front = 5 * 4, centre = v.Count;
+        v.Add(new Vector3(0, 0, 0));
+        tris.RemoveRange(5 * 6, 6);
+        for (int k = 0; k < 4; k++) tris.AddRange(new[] { front + k, front + (k + 1) % 4, centre });
+        m.SetVertices(v.ToArray());
+        m.Triangles = tris.ToArray();
+        return m;
+    }
+
+    // Only the front face's triangles, over all eight corners: an open mesh.
+    static Mesh OpenCube()
+    {
+        var m = Cube(1);
+        m.Triangles = m.Triangles.Skip(5 * 6).ToArray();
+        return m;
+    }
+
+    public static TheoryData<string, int, bool, Vector3, Vector3, float, float, Vector3> HullCases => new()
+    {
+        // case, mesh (0 dented, 1 open), convex, origin, direction, radius, distance, normal
+        { "into the dent, as a hull", 0, true, new(0.5f, 0.2f, -5), Vector3.UnitZ, 0, 4, -Vector3.UnitZ },
+        { "into the dent, as triangles", 0, false, new(0.5f, 0.2f, -5), Vector3.UnitZ, 0, 4.5f, default },
+        { "a sphere into the dent, as a hull", 0, true, new(0, 0, -5), Vector3.UnitZ, 0.5f, 3.5f, -Vector3.UnitZ },
+        { "at the open side, as a hull", 1, true, new(0, 0, 5), -Vector3.UnitZ, 0, 4, Vector3.UnitZ },
+        { "at the open side, as triangles", 1, false, new(0, 0, 5), -Vector3.UnitZ, 0, 6, Vector3.UnitZ },
+        { "past a hull's corner", 1, true, new(1.5f, 1.5f, -5), Vector3.UnitZ, 0.5f, -1, default },
+        { "a sphere grazing the hull's edge", 1, true, new(0, 1.3f, 5), -Vector3.UnitZ, 0.5f, 4 - MathF.Sqrt(0.25f - 0.09f), default },
+    };
+
+    [Theory]
+    [MemberData(nameof(HullCases))]
+    public void A_convex_collider_is_the_solid_hull_of_its_vertices(string name, int mesh, bool convex, Vector3 origin, Vector3 dir, float radius, float distance, Vector3 normal)
+    {
+        Hull("hull", Vector3.Zero, mesh == 0 ? DentedCube() : OpenCube(), convex: convex);
+        bool hits = Physics.SphereCast(new Ray(origin, dir), radius, out var hit, 100);
+        Assert.True(hits == distance >= 0, $"{name}: hit {hits}");
+        if (!hits) return;
+        Assert.True(MathF.Abs(hit.Distance - distance) < 1e-3f, $"{name}: distance {hit.Distance}");
+        if (normal != default) Assert.True((hit.Normal - normal).Length() < 1e-3f, $"{name}: normal {hit.Normal}");
+        // The point lies on the hull's surface, a radius from the sphere's centre there.
+        var centre = origin + dir * hit.Distance;
+        Assert.True(MathF.Abs((hit.Point - centre).Length() - radius) < 1e-3f, $"{name}: point {hit.Point}");
+    }
+
+    [Fact]
+    public void Boxes_and_spheres_added_to_a_mesh_start_fitted_to_its_bounds_and_clones_keep_their_own()
+    {
+        var mesh = Cube(1);
+        var v = mesh.Vertices;
+        for (int i = 0; i < v.Length; i++) v[i] = v[i] * new Vector3(2, 1, 0.5f) + new Vector3(1, 0, 0);
+        mesh.Vertices = v;
+        var go = new GameObject("piece");
+        go.AddComponent<MeshFilter>().Mesh = mesh;
+        var box = go.AddComponent<BoxCollider>();
+        var sphere = go.AddComponent<SphereCollider>();
+        Assert.Equal(new Vector3(1, 0, 0), box.Center);
+        Assert.Equal(new Vector3(4, 2, 1), box.Size);
+        Assert.Equal(new Vector3(1, 0, 0), sphere.Center);
+        Assert.Equal(2f, sphere.Radius);
+        // Without a mesh the defaults stand.
+        var bare = new GameObject("bare").AddComponent<BoxCollider>();
+        Assert.Equal(Vector3.One, bare.Size);
+        // A copy keeps the size it was given, even where the mesh has changed since.
+        box.Size = new Vector3(4, 0.2f, 1);
+        mesh.Vertices = mesh.Vertices.Select(p => p * 3).ToArray();
+        var copy = EngineObject.Instantiate(go).GetComponent<BoxCollider>();
+        Assert.Equal(new Vector3(4, 0.2f, 1), copy.Size);
+    }
 }

@@ -10,11 +10,12 @@ namespace Glimmora.Demos;
 /// dress-up road; from its first step or a step named), "level1-character" (care level 1's character), "level6", "level7"
 /// (care levels 6 and 7, likewise),
 /// "paint" (a plate to wipe, a tray to foam and a plaster to peel with the mouse), "makeup" (the make-up
-/// step tools played in turn on a sprite-layer character, all or the ones named, in that order).
+/// step tools played in turn on a sprite-layer character, all or the ones named, in that order), "wool" (the
+/// art kit's wool toys turning, and a loose shell beside the piece it felts into).
 /// </summary>
 public static class DemoCatalog
 {
-    public static readonly string[] Names = { "gallery", "character", "level1", "level1-character", "level6", "level7", "paint", "makeup" };
+    public static readonly string[] Names = { "gallery", "character", "level1", "level1-character", "level6", "level7", "paint", "makeup", "wool" };
 
     /// <summary>The second word "--demo level1" takes for the dress-up road.</summary>
     public const string DressUpRoad = "dressup";
@@ -47,6 +48,9 @@ public static class DemoCatalog
                 break;
             case "makeup":
                 MakeUp.DemoScene.Run(steps);
+                break;
+            case "wool":
+                WoolDemo.Build();
                 break;
             default:
                 throw new ArgumentException($"No demo named '{name}'; there are: {string.Join(", ", Names)}.", nameof(name));

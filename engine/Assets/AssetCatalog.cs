@@ -9,6 +9,7 @@ public sealed class AssetCatalog
     readonly Dictionary<string, Func<object>> _builders = new(StringComparer.Ordinal);
     readonly Dictionary<string, Func<string, string, object>> _fileLoaders = new(StringComparer.OrdinalIgnoreCase);
     readonly Dictionary<string, object> _cache = new(StringComparer.Ordinal);
+    readonly List<string> _buildScenes = new();
 
     public AssetCatalog()
     {
@@ -29,6 +30,39 @@ public sealed class AssetCatalog
     public void RegisterPrefab(string key, Func<GameObject> build) => Register(key, () => new Prefab(key, build));
 
     public void RegisterScene(string key, Action<Scene> build) => Register(key, () => new SceneAsset(key, build));
+
+    /// <summary>The scenes of the build in order: a scene's build index is its place here.</summary>
+    public IReadOnlyList<string> BuildScenes => _buildScenes;
+
+    public int BuildIndexOf(string key) => _buildScenes.IndexOf(key);
+
+    /// <summary>Sets the scenes of the build, by key, in build order.</summary>
+    public void SetBuildScenes(params string[] keys)
+    {
+        _buildScenes.Clear();
+        _buildScenes.AddRange(keys);
+    }
+
+    /// <summary>
+    /// The key <paramref name="key"/> itself when an asset is there, else the one key that adds an ending to
+    /// it ("Rooms/Room_0" finds "Rooms/Room_0.prefab"), code builders before packaged files; null when none.
+    /// </summary>
+    public string? FindWithAnyEnding(string key)
+    {
+        if (string.IsNullOrEmpty(key) || key.Contains("..")) return null;
+        if (Exists(key)) return key;
+        string prefix = key + ".";
+        foreach (var k in _builders.Keys.Where(k => k.StartsWith(prefix, StringComparison.Ordinal)).OrderBy(k => k, StringComparer.Ordinal))
+            if (k.IndexOf('/', prefix.Length) < 0) return k;
+        var path = Path.Combine(Device.AssetsPath, key);
+        var dir = Path.GetDirectoryName(path);
+        if (dir == null || !Directory.Exists(dir)) return null;
+        var name = Path.GetFileName(path);
+        foreach (var f in Directory.EnumerateFiles(dir, name + ".*").OrderBy(f => f, StringComparer.Ordinal))
+            if (Path.GetFileNameWithoutExtension(f) == name && _fileLoaders.ContainsKey(Path.GetExtension(f)))
+                return key + Path.GetExtension(f);
+        return null;
+    }
 
     /// <summary>Registers how files with an ending ("png", ".wav") become assets.</summary>
     public void RegisterFileLoader(string extension, Func<string, string, object> load)

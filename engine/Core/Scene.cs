@@ -6,6 +6,8 @@ public sealed class Scene
     readonly List<GameObject> _roots = new();
 
     public string Name { get; }
+    /// <summary>The scene's place in the build's scene list, -1 when it is not in it.</summary>
+    public int BuildIndex => Assets.Catalog.BuildIndexOf(Name);
     public bool IsLoaded { get; internal set; }
     internal bool IsPersistent;
     internal bool IsAssetStore;

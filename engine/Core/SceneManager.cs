@@ -2,7 +2,10 @@ using System.Diagnostics.CodeAnalysis;
 
 namespace Glimmora.Engine;
 
-/// <summary>Loads scenes by key (through the asset catalog), keeps the persistent scene, and the engine scene "Empty".</summary>
+/// <summary>
+/// Loads scenes by key (through the asset catalog) or by build index (their place in the catalog's
+/// <see cref="AssetCatalog.BuildScenes"/>), keeps the persistent scene, and the engine scene "Empty".
+/// </summary>
 public static class SceneManager
 {
     public const string EmptySceneKey = "Empty";
@@ -103,6 +106,38 @@ public static class SceneManager
         var asset = Assets.Catalog.ResolveScene(key, out var error);
         if (asset == null) { Log.Error(error); return null; }
         return LoadScene(asset, mode);
+    }
+
+    public static int SceneCountInBuildSettings => Assets.Catalog.BuildScenes.Count;
+
+    /// <summary>Loads the scene at a build index at once; null with a logged error when there is none.</summary>
+    public static Scene? LoadScene(int buildIndex, LoadSceneMode mode = LoadSceneMode.Single)
+    {
+        var key = BuildKey(buildIndex);
+        return key == null ? null : LoadScene(key, mode);
+    }
+
+    /// <summary>Starts loading the scene under a key; null with a logged error when there is none.</summary>
+    public static SceneLoadOperation? LoadSceneAsync(string key, LoadSceneMode mode = LoadSceneMode.Single)
+    {
+        var asset = Assets.Catalog.ResolveScene(key, out var error);
+        if (asset == null) { Log.Error(error); return null; }
+        return LoadSceneAsync(asset, mode);
+    }
+
+    /// <summary>Starts loading the scene at a build index; null with a logged error when there is none.</summary>
+    public static SceneLoadOperation? LoadSceneAsync(int buildIndex, LoadSceneMode mode = LoadSceneMode.Single)
+    {
+        var key = BuildKey(buildIndex);
+        return key == null ? null : LoadSceneAsync(key, mode);
+    }
+
+    static string? BuildKey(int buildIndex)
+    {
+        var scenes = Assets.Catalog.BuildScenes;
+        if (buildIndex >= 0 && buildIndex < scenes.Count) return scenes[buildIndex];
+        Log.Error($"No scene has the build index {buildIndex}; the build has {scenes.Count}.");
+        return null;
     }
 
     public static AsyncOperation UnloadSceneAsync(Scene scene)

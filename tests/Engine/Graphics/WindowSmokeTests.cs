@@ -6,8 +6,9 @@ using Xunit.Abstractions;
 namespace Glimmora.Tests.Engine.Graphics;
 
 /// <summary>
-/// Opens the real window in a child process (under xvfb-run when there is no display), lets it draw the
-/// test scene, and checks the screenshot it saved shows the scene rather than nothing.
+/// Opens the real window in a child process (under xvfb-run when there is no display), lets it draw a
+/// scene (the test scene; the wool toys in 3D), checks the screenshot it saved shows the scene rather
+/// than nothing, and holds it against the CPU rasteriser's picture of the same frame.
 /// </summary>
 public class WindowSmokeTests : EngineTest
 {
@@ -17,6 +18,32 @@ public class WindowSmokeTests : EngineTest
     [SkippableFact]
     public async Task The_window_host_draws_the_test_scene()
     {
+        var (pixels, w, h) = await RunWindow("smoke", "--test-scene");
+        var colours = new HashSet<Color32>(pixels);
+        Assert.True(colours.Count > 50, $"The screenshot has only {colours.Count} colours: the window looks blank.");
+        // The scene's red, green and blue discs are all on screen.
+        Assert.Contains(pixels, p => p.r > 200 && p.g < 130 && p.b < 130);
+        Assert.Contains(pixels, p => p.g > 150 && p.r < 140 && p.b < 150);
+        Assert.Contains(pixels, p => p.b > 200 && p.r < 110 && p.g < 170);
+    }
+
+    /// <summary>The wool toys: overlapping lit meshes through a tilted camera, depth tested on both sides.</summary>
+    [SkippableFact]
+    public async Task The_window_draws_a_3D_frame_as_the_CPU_does()
+    {
+        var (pixels, _, _) = await RunWindow("wool", "--demo", "wool");
+        // The bear's cocoa, the frog's green and the toys' dark eyes in front of their faces.
+        Assert.True(pixels.Count(p => p.r > 110 && p.r < 190 && p.g > 70 && p.g < 130 && p.b < 110) > 2000, "no cocoa bear");
+        Assert.True(pixels.Count(p => p.g > 150 && p.r < 160 && p.b < 130) > 2000, "no green frog");
+        Assert.True(pixels.Count(p => p.r < 90 && p.g < 70 && p.b < 80) > 30, "no eyes");
+    }
+
+    /// <summary>
+    /// Runs the app on the scene flags for a few frames and gives its window picture, after holding it
+    /// against the CPU rasteriser's picture of the same frame.
+    /// </summary>
+    async Task<(Color32[] Pixels, int Width, int Height)> RunWindow(string name, params string[] sceneArgs)
+    {
         string display = Environment.GetEnvironmentVariable("DISPLAY");
         string xvfb = FindOnPath("xvfb-run");
         Skip.If(string.IsNullOrEmpty(display) && xvfb == null,
@@ -24,8 +51,10 @@ public class WindowSmokeTests : EngineTest
 
         var app = AppProcess.Find();
         Assert.True(app != null, "The desktop app's build output was not found next to the tests.");
-        var shot = Path.Combine(TempDir, "smoke.png");
-        var args = new List<string> { app, "--test-scene", "--smoke-screenshot", shot, "--frames", "30" };
+        var shot = Path.Combine(TempDir, name + ".png");
+        var args = new List<string> { app };
+        args.AddRange(sceneArgs);
+        args.AddRange(new[] { "--smoke-screenshot", shot, "--frames", "30" });
         ProcessStartInfo psi;
         if (string.IsNullOrEmpty(display))
         {
@@ -61,21 +90,16 @@ public class WindowSmokeTests : EngineTest
 
         var pixels = Png.Decode(File.ReadAllBytes(shot), out int w, out int h);
         Assert.True(w >= 100 && h >= 100, $"Screenshot is {w}x{h}.");
-        var colours = new HashSet<Color32>(pixels);
-        Assert.True(colours.Count > 50, $"The screenshot has only {colours.Count} colours: the window looks blank.");
-        // The scene's red, green and blue discs are all on screen.
-        Assert.Contains(pixels, p => p.r > 200 && p.g < 130 && p.b < 130);
-        Assert.Contains(pixels, p => p.g > 150 && p.r < 140 && p.b < 150);
-        Assert.Contains(pixels, p => p.b > 200 && p.r < 110 && p.g < 170);
 
         // The CPU rasteriser's picture of the same frame matches the window's, effects included.
         var cpuPath = Path.ChangeExtension(shot, ".cpu.png");
         Assert.True(File.Exists(cpuPath), "The app saved no CPU picture of the frame.");
         var cpu = Png.Decode(File.ReadAllBytes(cpuPath), out int cw, out int ch);
         var (mean, farShare) = Compare(pixels, w, h, cpu, cw, ch);
-        _out.WriteLine($"window vs CPU: mean difference {mean:F2}, {farShare:P2} of pixels differ by more than 24");
+        _out.WriteLine($"{name}: window vs CPU: mean difference {mean:F2}, {farShare:P2} of pixels differ by more than 24");
         Assert.True(mean < 3, $"The window and the CPU picture differ by {mean:F2} on average.");
         Assert.True(farShare < 0.03, $"{farShare:P1} of the window's pixels differ from the CPU picture.");
+        return (pixels, w, h);
     }
 
     // Each window pixel against the average of the CPU pixels it covers (the window shows the screen scaled to fit).

@@ -105,8 +105,9 @@ public class Transform : Component
 
     public Quaternion Rotation
     {
-        get => _parent == null ? _localRotation : _localRotation * _parent.Rotation;
-        set => LocalRotation = _parent == null ? value : value * Quaternion.Inverse(_parent.Rotation);
+        // The local turn first, then the parent's: the order the world matrix applies them in.
+        get => _parent == null ? _localRotation : _parent.Rotation * _localRotation;
+        set => LocalRotation = _parent == null ? value : Quaternion.Inverse(_parent.Rotation) * value;
     }
 
     /// <summary>The product of the scales up the hierarchy (exact without rotations, approximate with them).</summary>
@@ -126,6 +127,23 @@ public class Transform : Component
     public void Translate(Vector3 delta) => Position += delta;
 
     public void Rotate(float angleZ) => LocalAngle += angleZ;
+
+    /// <summary>Turns by Euler angles (degrees) about the object's own axes, or the world's.</summary>
+    public void Rotate(Vector3 eulerAngles, bool aboutWorldAxes = false)
+    {
+        var q = QuaternionUtil.FromEuler(eulerAngles);
+        if (aboutWorldAxes) Rotation = q * Rotation;
+        else LocalRotation = _localRotation * q;
+    }
+
+    /// <summary>Turns about an axis through a world point by <paramref name="degrees"/>, moving round it.</summary>
+    public void RotateAround(Vector3 point, Vector3 axis, float degrees)
+    {
+        if (axis.LengthSquared() < 1e-20f) return;
+        var q = Quaternion.CreateFromAxisAngle(Vector3.Normalize(axis), degrees * Mathf.Deg2Rad);
+        Position = point + Vector3.Transform(Position - point, q);
+        Rotation = q * Rotation;
+    }
 
     public void SetPositionAndRotation(Vector3 position, Quaternion rotation)
     {

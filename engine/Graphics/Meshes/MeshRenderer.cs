@@ -18,6 +18,12 @@ public class MeshRenderer : Renderer
     /// <summary>Share of the colour that shows without light (1 draws the vertex colours unlit).</summary>
     public float Ambient { get; set; } = 0.5f;
 
+    /// <summary>
+    /// How a stored vertex colour shows, before the light: for meshes whose colours carry data (a progress
+    /// kept in one channel, say). Null shows the stored colours as they are.
+    /// </summary>
+    public Func<Color32, Color>? VertexColor { get; set; }
+
     [NonCloned] DrawVertex[] _verts = Array.Empty<DrawVertex>();
     [NonCloned] int[] _indices = Array.Empty<int>();
     [NonCloned] long[] _order = Array.Empty<long>();
@@ -47,11 +53,12 @@ public class MeshRenderer : Renderer
         float near = camera.NearClipPlane, far = camera.FarClipPlane;
         float depthScale = far > near ? 1f / (far - near) : 0f;
         bool opaque = Material == null || Material.Color.a >= 1f;
+        var map = VertexColor;
 
         for (int i = 0; i < n; i++)
         {
             var p = Vector3.Transform(pos[i], toPixels);
-            var c = colors.Length == n ? (Color)colors[i] : Color.White;
+            var c = colors.Length == n ? map != null ? map(colors[i]) : (Color)colors[i] : Color.White;
             float light = 1f;
             if (lit)
             {

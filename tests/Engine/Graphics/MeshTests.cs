@@ -243,4 +243,21 @@ public class MeshTests : GraphicsTest
         Assert.True((cam.WorldToScreenPoint(p) - new Vector3(50, 50, 4)).Length() < 1e-3f);
         Assert.True((cam.ScreenPointToRay(new Vector3(50, 50, 0)).Direction + Vector3.UnitX).Length() < 1e-5f);
     }
+
+    [Fact]
+    public void Colours_that_carry_data_show_through_the_renderers_mapping()
+    {
+        var cam = MakeCamera(100, 100, Color.Black, out var target);
+        cam.Transform.Position = new Vector3(0, 0, -10);
+        // Stored: transparent black with a progress in blue, 0 on the left pair of corners, 1 on the right.
+        var m = MakeMesh(Square(0.4f, 0), FrontQuad);
+        m.SetColors(new[] { new Color32(0, 0, 0, 0), new Color32(0, 0, 0, 0), new Color32(0, 0, 255, 0), new Color32(0, 0, 255, 0) });
+        var r = Show(m);
+        r.VertexColor = c => Color.Lerp(new Color(1, 1, 1, 1), new Color(1, 0, 0, 1), c.b / 255f);
+        Host.Step();
+        cam.Render();
+        AssertNear(new Color32(255, 230, 230, 255), At(target, 15, 50), 12);
+        AssertNear(new Color32(255, 25, 25, 255), At(target, 85, 50), 12);
+        AssertNear(new Color32(255, 128, 128, 255), At(target, 50, 50), 6);
+    }
 }

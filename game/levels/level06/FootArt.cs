@@ -21,7 +21,7 @@ public static class FootArt
     /// <summary>The toes from the big toe (0) to the little one (4): x of the axis, y of the tip, radius.</summary>
     public static readonly (float X, float Tip, float R)[] Toes =
     {
-        (376, 66, 54), (292, 78, 35), (230, 92, 32), (176, 112, 29), (130, 142, 25),
+        (382, 56, 50), (302, 76, 32), (244, 90, 29), (192, 110, 26), (148, 138, 23),
     };
 
     /// <summary>The middle of a toe's nail.</summary>
@@ -31,8 +31,8 @@ public static class FootArt
         return new Vector2(x, tip + r * 0.95f);
     }
 
-    public static readonly Vector2 ScabAt = new(378, 200), WoundAt = new(378, 200), ScrapeAt = new(236, 420);
-    public static readonly Vector2 AnkleAt = new(282, 600), StripAt = new(282, 800), BallAt = new(300, 280);
+    public static readonly Vector2 ScabAt = new(384, 178), WoundAt = new(384, 178), ScrapeAt = new(240, 420);
+    public static readonly Vector2 AnkleAt = new(284, 610), StripAt = new(284, 700), BallAt = new(300, 280);
 
     /// <summary>The four polish colours of the cards, in card order.</summary>
     public static readonly Color[] Polishes = { Palette.Coral, Palette.Rose, Palette.Lavender, Palette.Mint };
@@ -41,44 +41,51 @@ public static class FootArt
     static readonly Color Skin = Palette.SkinFair;
     static readonly Color Crease = Palette.Alpha(Palette.Darker(Palette.SkinFair, 0.35f), 0.7f);
 
+    /// <summary>Shin, ankle and instep down to the toes' roots (the toes are drawn under its lower edge).</summary>
+    public static Shape Body() => Shape.Smooth(true,
+        (202, 1010), (202, 860), (198, 720), (186, 620), (160, 540), (130, 430), (112, 330), (110, 250), (124, 196),
+        (164, 206), (218, 214), (272, 210), (332, 206), (404, 212), (440, 226),
+        (448, 300), (438, 400), (414, 500), (394, 600), (378, 720), (372, 860), (370, 1010));
+
+    public static Shape Toe(int i)
+    {
+        var (x, tip, r) = Toes[i];
+        return Shape.Capsule(x, 280, x, tip + r, r);
+    }
+
     /// <summary>Shin, instep and toes as one outline.</summary>
     public static Shape Outline()
     {
-        var body = Shape.Smooth(true,
-            (196, 1010), (190, 860), (186, 700), (176, 600), (150, 500), (124, 390), (108, 290), (104, 200), (120, 170),
-            (330, 160), (430, 150), (446, 250), (438, 360), (410, 480), (388, 600), (378, 700), (374, 860), (370, 1010));
-        foreach (var (x, tip, r) in Toes) body = body.Add(Shape.Capsule(x, 250, x, tip + r, r));
-        return body;
+        var o = Body();
+        for (int i = 0; i < Toes.Length; i++) o = o.Add(Toe(i));
+        return o;
     }
 
     /// <summary>The bare foot with short, clean natural nails: the look under every layer.</summary>
     public static Sprite Foot => Painted("Foot6", Width, Height, k =>
     {
-        var o = Outline();
-        k.Body(o, Skin, shine: false);
-        k.Clipped(o, () =>
+        // Toes first, each with its outline; the instep over their roots draws the crease where they join.
+        for (int i = Toes.Length - 1; i >= 0; i--)
+        {
+            var (x, tip, r) = Toes[i];
+            k.Body(Toe(i), Skin, shine: false);
+            k.Fill(Shape.Ellipse(x - r * 0.2f, tip + r * 1.5f, r * 0.4f, r * 0.75f), Palette.Alpha(Palette.WarmWhite, 0.35f));
+            k.Stroke(Shape.Arc(x, tip + r * 2.5f, r * 0.5f, r * 0.22f, 200, 340), 2, Crease, 0.8f);
+        }
+        var body = Body();
+        k.Body(body, Skin, shine: false);
+        k.Clipped(body, () =>
         {
             // Light from above: the instep's ridge a touch lighter, the sides in shade.
             k.Fill(Shape.Ellipse(300, 520, 90, 300), Palette.Alpha(Palette.Lighter(Skin, 0.45f), 0.45f));
-            k.Fill(Shape.Ellipse(120, 420, 40, 260), Palette.Alpha(Palette.Darker(Skin, 0.15f), 0.35f));
-            foreach (var (x, tip, r) in Toes)
-                k.Fill(Shape.Ellipse(x - r * 0.15f, tip + r * 1.25f, r * 0.45f, r * 0.7f), Palette.Alpha(Palette.WarmWhite, 0.35f));
+            k.Fill(Shape.Ellipse(120, 420, 40, 260), Palette.Alpha(Palette.Darker(Skin, 0.15f), 0.3f));
+            k.Fill(Shape.Ellipse(440, 380, 26, 200), Palette.Alpha(Palette.Darker(Skin, 0.15f), 0.25f));
         });
-        // Between the toes and across their joints.
-        for (int i = 0; i < Toes.Length - 1; i++)
-        {
-            var (x0, _, r0) = Toes[i];
-            var (x1, _, r1) = Toes[i + 1];
-            float mid = (x0 - r0 + x1 + r1) / 2;
-            k.Stroke(Shape.Line(mid, 236, mid, Math.Max(Toes[i].Tip, Toes[i + 1].Tip) + 40), 2.4f, Crease);
-        }
-        foreach (var (x, tip, r) in Toes)
-            k.Stroke(Shape.Arc(x, tip + r * 2.3f, r * 0.55f, r * 0.25f, 200, 340), 2, Crease, 0.8f);
         // Ankle bones and the tendons over the instep.
-        k.Stroke(Shape.Arc(176, 600, 26, 30, 110, 250), 2.4f, Crease);
-        k.Stroke(Shape.Arc(388, 610, 24, 28, -70, 70), 2.4f, Crease);
+        k.Stroke(Shape.Arc(182, 610, 26, 30, 110, 250), 2.4f, Crease);
+        k.Stroke(Shape.Arc(392, 620, 24, 28, -70, 70), 2.4f, Crease);
         for (int i = 0; i < 4; i++)
-            k.Stroke(new Shape().MoveTo(268 + i * 8, 540).QuadTo(270 + i * 26, 400, Toes[i].X - 4, 262), 2, Palette.Alpha(Palette.Darker(Skin, 0.2f), 0.35f));
+            k.Stroke(new Shape().MoveTo(272 + i * 8, 540).QuadTo(272 + i * 26, 400, Toes[i].X - 4, 236), 2, Palette.Alpha(Palette.Darker(Skin, 0.2f), 0.3f));
         for (int i = 0; i < Toes.Length; i++) NaturalNail(k, i);
     });
 
@@ -113,13 +120,14 @@ public static class FootArt
     {
         float r = Toes[toe].R;
         var s = here(NailShape(toe, r * 0.55f, 1.04f));
-        k.Body(s, Palette.Mix(Palette.Honey, Palette.Cocoa, 0.35f), shine: false);
+        k.Body(s, Palette.Mix(Palette.Honey, Palette.Sand, 0.35f), shine: false);
         var (min, max) = s.Bounds;
         k.Clipped(s, () =>
         {
-            k.Fill(Shape.Rect(min.X, min.Y, max.X - min.X, r * 0.45f), Palette.Alpha(Palette.Darker(Palette.Cocoa, 0.35f), 0.85f));
-            for (int i = 0; i < 3; i++)
-                k.Stroke(Shape.Line(min.X + (i + 1) * (max.X - min.X) / 4, max.Y, min.X + (i + 1) * (max.X - min.X) / 4 + 3, min.Y), 1.6f, Palette.Alpha(Palette.Cocoa, 0.55f));
+            // Dirt under the overgrown edge, a yellowed patch and a ridge.
+            k.Fill(Shape.Ellipse((min.X + max.X) / 2, min.Y, (max.X - min.X) * 0.6f, r * 0.42f), Palette.Alpha(Palette.Darker(Palette.Cocoa, 0.3f), 0.9f));
+            k.Fill(Shape.Ellipse((min.X + max.X) / 2 + 3, max.Y - (max.Y - min.Y) * 0.35f, (max.X - min.X) * 0.3f, (max.Y - min.Y) * 0.22f), Palette.Alpha(Palette.Gold, 0.45f));
+            k.Stroke(Shape.Line(min.X + (max.X - min.X) * 0.35f, max.Y - 4, min.X + (max.X - min.X) * 0.38f, min.Y + r * 0.4f), 1.6f, Palette.Alpha(Palette.Cocoa, 0.4f));
         });
         k.Speckle(s, Dice.SeedOf("dirt" + toe), 7, 1.2f, 2.6f, Palette.Darker(Palette.Cocoa, 0.3f), 0.8f);
     });
@@ -309,13 +317,32 @@ public static class FootArt
         k.Body(charm, kind == 1 ? Palette.Lavender : Palette.Gold);
     });
 
+    /// <summary>An anklet's card: the chain as a loop with its charm, large enough to tell the four apart.</summary>
+    public static Sprite AnkletIcon(int kind) => Painted("AnkletIcon6_" + kind, 160, 160, k =>
+    {
+        var bead = kind switch { 0 => Palette.Gold, 1 => Palette.WarmWhite, 2 => Palette.Rose, _ => Palette.Sky };
+        for (int i = 0; i < 16; i++)
+        {
+            float a = i / 16f * MathF.Tau;
+            k.Body(Shape.Circle(80 + MathF.Cos(a) * 54, 92 + MathF.Sin(a) * 40, kind == 1 ? 9 : 7.5f), bead);
+        }
+        var charm = kind switch
+        {
+            0 => Shape.Star(80, 40, 26, 11, 5, 0.3f),
+            1 => Shape.Circle(80, 40, 17),
+            2 => Shape.Heart(80, 40, 48),
+            _ => Shape.Star(80, 40, 26, 13, 4, 0.2f),
+        };
+        k.Body(charm, kind == 1 ? Palette.Lavender : Palette.Gold);
+    });
+
     /// <summary>Foot water of the entrance: a wet sheen with drops over the foot's shape.</summary>
     public static Sprite FootWater => Painted("FootWater6", Width, Height, k =>
     {
         var o = Outline();
         k.Clipped(o, () =>
         {
-            k.Fill(Shape.Rect(0, 0, Width, 760), Brush.Vertical(0, 760, Palette.Alpha(Palette.Sky, 0.55f), Palette.Alpha(Palette.Sky, 0.15f)));
+            k.Fill(Shape.Rect(0, 0, Width, 760), Brush.Vertical(0, 760, Palette.Alpha(Palette.Sky, 0.3f), Palette.Alpha(Palette.Sky, 0.06f)));
             var dice = new Dice(61);
             for (int i = 0; i < 40; i++)
             {

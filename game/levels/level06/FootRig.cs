@@ -65,7 +65,8 @@ public static class FootRig
         return Skeleton("Foot6", bones, parts, b =>
         {
             b.Animation(Role6Controller.IdleAnimation, a => a.Translate("foot", (0, 0, 0), (1, 0, 0.01f), (2, 0, 0)), 2f);
-            var ankle = new Vector2(2.3f, 1.2f);
+            // The hand holds the ankle from the right.
+            var ankle = new Vector2(1.25f, 1.0f);
             var away = new Vector2(6f, 2f);
             b.Animation("1_1shouwojiao_1", a =>
             {

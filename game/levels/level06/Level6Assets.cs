@@ -40,7 +40,7 @@ public static class Level6Assets
     }
 
     /// <summary>The anklet cards in bar order; card i puts anklet i on.</summary>
-    public static List<Sprite> AnkletCards => Enumerable.Range(0, 4).Select(i => Named(Anklet(i), "JiaoLian_" + (i + 1))).ToList();
+    public static List<Sprite> AnkletCards => Enumerable.Range(0, 4).Select(i => Named(AnkletIcon(i), "JiaoLian_" + (i + 1))).ToList();
 
     /// <summary>The colour cards "6_hjy_1" to "6_hjy_4".</summary>
     public static List<Sprite> PolishCards => PolishKit.Select((c, i) => Named(Kit("Tools", "NailPolish_" + c), "6_hjy_" + (i + 1))).ToList();
@@ -104,6 +104,8 @@ public static class Level6Assets
     static void Alcohol(GameObject go)
     {
         var tool = go.AddComponent<JiaoZhiXiaoDuZhunBeiTool>();
+        // The foot steps aside for this step: the bottle stands on a mat of its own.
+        Pic(go.Transform, "BackGround", Floor, new Vector3(0, -2.5f, 0), 3.5f, Level6Scene.BackOrder);
         tool.jiuJingSpine = Spawn(go.Transform, "JiuJing", AlcoholBottleData, null, false, ToolOrder - 1);
         tool.jiuJingSpine.Transform.LocalPosition = new Vector3(-1.2f, -3.4f, 0);
         tool.jiuJingSpine.GameObject.SetActive(false);
@@ -161,11 +163,11 @@ public static class Level6Assets
         canvas.SortingOrder = ToolOrder + 20;
         var rt = canvas.RectTransform;
         rt.SetParent(parent, false);
-        rt.SizeDelta = new Vector2(3.6f, 0.5f);
-        var back = UIBuilder.CreateImage(rt, "Back", Color.White, new Vector2(3.6f, 0.5f), Kit("UI", "ProgressBar_Back"));
+        rt.SizeDelta = new Vector2(2.6f, 0.42f);
+        var back = UIBuilder.CreateImage(rt, "Back", Color.White, new Vector2(2.6f, 0.42f), Kit("UI", "ProgressBar_Back"));
         back.Type = ImageType.Sliced;
         back.RectTransform.Stretch();
-        var fill = UIBuilder.CreateImage(rt, "Fill", Color.White, new Vector2(3.4f, 0.34f), Kit("UI", "ProgressBar_Fill"));
+        var fill = UIBuilder.CreateImage(rt, "Fill", Color.White, new Vector2(2.44f, 0.28f), Kit("UI", "ProgressBar_Fill"));
         fill.Type = ImageType.Filled;
         fill.FillMethod = FillMethod.Horizontal;
         fill.FillAmount = 0;

@@ -32,7 +32,7 @@ public static class Level6Scene
     /// <summary>The nails' row, the target of the file, clipper, hook and brush.</summary>
     public static readonly Vector2 NailsAt = new(262, 142);
     /// <summary>The middle of the scab step's close view of the big toe.</summary>
-    public static readonly Vector2 BigToeAt = new(370, 160);
+    public static readonly Vector2 BigToeAt = new(376, 150);
 
     public static void Build(Scene scene)
     {
@@ -108,7 +108,7 @@ public static class Level6Scene
         l.footCenter = Point(work, "FootCenter", new Vector3(0, -3.5f, 0)).Transform;
         l.penhuTransfrom = Point(work, "PenHu", new Vector3(0, -2f, 0)).Transform;
         l.huLiPenSaTransform = Point(work, "HuLiPenSa", World(470, 330), frame: new Vector2(2.4f, 2.4f)).Transform;
-        l.DaMuZhiXueJiaQuYuTransform = Point(work, "XueJiaQuYu", World(ScabAt), frame: new Vector2(1.4f, 1.2f)).Transform;
+        l.DaMuZhiXueJiaQuYuTransform = Point(work, "XueJiaQuYu", World(ScabAt), frame: new Vector2(1.6f, 1.4f)).Transform;
         l.DaMuZhiTransform = Point(work, "DaMuZhi", World(BigToeAt)).Transform;
         l.ZhiJiaTransform = Point(work, "ZhiJia", World(NailsAt), frame: new Vector2(5.4f, 2f)).Transform;
         l.HanMaoTransform = Point(work, "HanMao", World(StripAt)).Transform;
@@ -125,7 +125,9 @@ public static class Level6Scene
         var right = Pic(entrance, "ObjClickRight", Level1.Level1Art.Marker, new Vector3(0, 2.6f, 0), 1.6f, EntranceOrder + 5, false).GameObject;
         right.AddComponent<BoxCollider>().Size = new Vector3(1.6f, 1.6f, 1);
         Pic(entrance, "JiaoShuiZi", FootWater, Vector3.Zero, 1, EntranceOrder + 2, false);
-        Pic(entrance, "MaoJin", Kit("Tools", "Towel"), Vector3.Zero, 1, EntranceOrder + 6, false);
+        // Drawn large: the step sets the towel's own scale to 0.45.
+        var towel = Pic(entrance, "MaoJin", Kit("Tools", "Towel"), Vector3.Zero, 1, EntranceOrder + 6, false);
+        towel.Size = towel.Sprite.Size * 3f;
     }
 
     public static void SetLayer(Transform t, int layer)

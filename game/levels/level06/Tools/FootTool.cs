@@ -88,7 +88,10 @@ public abstract class FootTool : BaseTool
     protected static SpriteRenderer FirstSprite(GameObject go) =>
         go == null ? null : go.GetComponent<SpriteRenderer>() ?? go.GetComponentsInChildren<SpriteRenderer>(true).FirstOrDefault();
 
-    /// <summary>Fades a renderer's alpha; <paramref name="done"/> runs at the end, while the tool lives.</summary>
+    /// <summary>
+    /// Fades a renderer's alpha; <paramref name="done"/> runs at the end, while the tool lives. The fade belongs to
+    /// the renderer: a player who moves on before it ends still finds the foot as the step leaves it.
+    /// </summary>
     protected void Fade(SpriteRenderer sr, float alpha, float duration, Action done = null)
     {
         if (!IsAlive(sr))
@@ -96,7 +99,7 @@ public abstract class FootTool : BaseTool
             done?.Invoke();
             return;
         }
-        sr.FadeTo(alpha, duration).SetLink(GameObject).OnComplete(() => { if (IsAlive(this)) done?.Invoke(); });
+        sr.FadeTo(alpha, duration).SetLink(sr.GameObject).OnComplete(() => { if (IsAlive(this)) done?.Invoke(); });
     }
 
     protected void Fade(GameObject go, float alpha, float duration, Action done = null) => Fade(FirstSprite(go), alpha, duration, done);

@@ -31,7 +31,12 @@ public sealed class JiaoZhiXiaoDuTool : FootTool
         {
             var l = _footController;
             var pad = l.MianHua;
-            Fade(pad, 1, 0.4f, () => pad.SetActive(true));
+            Fade(pad, 1, 0.4f, () =>
+            {
+                pad.SetActive(true);
+                // So the pad shows on the toe now, not only at the next step's first bake.
+                Bake();
+            });
             After(0.1f, () =>
             {
                 l.shangKou[0].SetActive(false);

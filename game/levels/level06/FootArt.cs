@@ -194,7 +194,10 @@ public static class FootArt
     });
 
     /// <summary>The dry, dark scab on the big toe.</summary>
-    public static Sprite Scab => Painted("Scab6", 96, 80, k => PaintScab(k, m => m, false));
+    public static Sprite Scab => Painted("Scab6", (int)ScabSize.X, (int)ScabSize.Y, k => PaintScab(k, m => m, false));
+
+    /// <summary>The scab picture's size in pixels (the peel panel is laid out by it before anything is painted).</summary>
+    public static readonly Vector2 ScabSize = new(96, 80);
 
     /// <summary>
     /// The scab as the peel panel's page: a quarter turned the other way round, since the panel is turned a

@@ -23,6 +23,10 @@ public sealed class SiXueJiaTool : Behaviour, IScabPeel
         rt.SizeDelta = changeSize;
         rt.Rotation = changeRotation;
         rt.LocalScale = changeScale;
+        // The pages are painted at the first peel, not when the game screen is built in another level.
+        var paper = bookPro.papers[0];
+        if (paper.Back.GetComponent<Image>() is { Sprite: null } resting) resting.Sprite = FootArt.ScabPage;
+        if (paper.Front.GetComponent<Image>() is { Sprite: null } curling) curling.Sprite = FootArt.ScabUnderside;
         bookPro.OnFlipFinished = onFlipFinish;
         bookPro.OnFlipStart = onFlipStart;
         bookPro.OnInit();
@@ -36,9 +40,7 @@ public sealed class SiXueJiaTool : Behaviour, IScabPeel
         var rt = (RectTransform)panel.Transform;
         rt.SetAnchors(new Vector2(0.5f), new Vector2(0.5f));
         rt.Pivot = new Vector2(0.5f);
-        var (book, resting, curling) = TearOffAssets.BuildBook(rt);
-        resting.Sprite = FootArt.ScabPage;
-        curling.Sprite = FootArt.ScabUnderside;
+        var (book, _, _) = TearOffAssets.BuildBook(rt);
         book.FlipDuration = 0.5f;
         book.FlipSensitivity = 1.5f;
         var peel = panel.AddComponent<SiXueJiaTool>();
@@ -62,7 +64,7 @@ public sealed class SiXueJiaTool : Behaviour, IScabPeel
             const float cameraSize = 4, referenceHeight = 1920;
             float pxPerUnit = referenceHeight / 2 / cameraSize;
             var scab = Level6Scene.World(FootArt.ScabAt) - Level6Scene.World(Level6Scene.BigToeAt);
-            var scabSize = FootArt.Scab.Size * Level6Scene.Scale * pxPerUnit;
+            var scabSize = FootArt.ScabSize / 100f * Level6Scene.Scale * pxPerUnit;
             // Book x runs down the screen: the page's width is the scab's height there.
             float pageW = scabSize.Y, pageH = scabSize.X;
             var centre = new Vector2(scab.X, scab.Y) * pxPerUnit - new Vector2(0, pageW / 2);

@@ -6,16 +6,17 @@ namespace Glimmora.Art;
 
 /// <summary>
 /// Paints the kit's sprites on worker tasks and keeps painted sprites in the user's cache folder, so the
-/// main thread only wraps finished pixels. A sprite asked for before its worker is done waits for that
-/// worker; one nobody queued is read from the cache or painted where it is asked for.
+/// main thread only wraps finished pixels. A sprite asked for while its worker paints it waits for that
+/// worker; one still in the queue is painted where it is asked for (not after everything queued before it),
+/// and so is one nobody queued (or read from the cache).
 /// </summary>
 public static class ArtPainter
 {
     const uint Magic = 0x58504C47; // "GLPX"
 
     static readonly object Gate = new();
-    static readonly Dictionary<string, Task<Color32[]>> Jobs = new(StringComparer.Ordinal);
-    static readonly Dictionary<string, Task<object>> Made = new(StringComparer.Ordinal);
+    static readonly Dictionary<string, Job<Color32[]>> Jobs = new(StringComparer.Ordinal);
+    static readonly Dictionary<string, Job<object>> Made = new(StringComparer.Ordinal);
     [ThreadStatic] static bool _onWorker;
     // Leaves the main thread a core of its own.
     static readonly TaskScheduler Workers =
@@ -79,7 +80,7 @@ public static class ArtPainter
     /// <summary>What <see cref="Ahead"/> made under the key (waited for when still running), else made now.</summary>
     public static object TakeMade(string key, Func<object> make)
     {
-        Task<object> job;
+        Job<object> job;
         lock (Gate) Made.Remove(key, out job);
         return job != null && TryResult(job, key, out var made) ? made : make();
     }
@@ -96,7 +97,7 @@ public static class ArtPainter
     /// </summary>
     public static Sprite Look(ArtEntry entry)
     {
-        Task<Color32[]> job;
+        Job<Color32[]> job;
         lock (Gate)
         {
             // Queued when nobody has yet, so the main thread's later load finds it painted.
@@ -108,29 +109,43 @@ public static class ArtPainter
         return new Sprite(texture, new Rect(0, 0, entry.Width, entry.Height), entry.Pivot, entry.PixelsPerUnit, entry.Key) { Border = entry.Border };
     }
 
-    // Called under the gate. Waiting on a job not yet started from another job runs it there, so jobs
-    // that wait for each other never hold every worker.
-    static Task<T> Queue<T>(Func<T> work)
+    /// <summary>
+    /// Queued work that whoever needs it first runs: a worker when the queue gets to it, or a thread that
+    /// asks for it before then (the main thread does not wait behind the rest of the queue, and jobs
+    /// that wait for each other never hold every worker). Once run, everyone gets the same result.
+    /// </summary>
+    sealed class Job<T>
+    {
+        readonly Lazy<T> _once;
+
+        public Job(Func<T> work) => _once = new Lazy<T>(() =>
+        {
+            bool was = _onWorker;
+            _onWorker = true; // the work is written for a worker, whichever thread runs it
+            try { return work(); }
+            finally { _onWorker = was; }
+        }, LazyThreadSafetyMode.ExecutionAndPublication);
+
+        public T Result => _once.Value;
+    }
+
+    // Called under the gate.
+    static Job<T> Queue<T>(Func<T> work)
     {
         if (_finished >= _queued) _queued = _finished = 0; // a new round of progress
         var token = _generation.Token;
         _queued++;
-        var job = Task.Factory.StartNew(() =>
-        {
-            bool was = _onWorker;
-            _onWorker = true;
-            try { return work(); }
-            finally { _onWorker = was; }
-        }, token, TaskCreationOptions.None, Workers);
-        job.ContinueWith(_ => { lock (Gate) if (token == _generation.Token) _finished++; }, TaskScheduler.Default);
+        var job = new Job<T>(work);
+        var run = Task.Factory.StartNew(() => _ = job.Result, token, TaskCreationOptions.None, Workers);
+        run.ContinueWith(_ => { lock (Gate) if (token == _generation.Token) _finished++; }, TaskScheduler.Default);
         return job;
     }
 
-    static bool TryResult<T>(Task<T> job, string key, out T result)
+    static bool TryResult<T>(Job<T> job, string key, out T result)
     {
         try
         {
-            result = job.GetAwaiter().GetResult();
+            result = job.Result;
             return true;
         }
         catch (Exception e) when (e is not OutOfMemoryException)
@@ -151,10 +166,10 @@ public static class ArtPainter
         }
     }
 
-    /// <summary>The pixels of an entry: its worker's (waited for when still running), else the cache's, else painted now.</summary>
+    /// <summary>The pixels of an entry: its job's (waited for when a worker runs it, run here when still queued), else the cache's, else painted now.</summary>
     internal static Color32[] Take(ArtEntry entry)
     {
-        Task<Color32[]> job;
+        Job<Color32[]> job;
         lock (Gate) Jobs.Remove(entry.Key, out job);
         return job != null && TryResult(job, entry.Key, out var pixels) ? pixels : PaintOrLoad(entry, CacheOnDisk ? CacheFolder : null);
     }

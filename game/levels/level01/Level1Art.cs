@@ -26,7 +26,7 @@ public static class Level1Art
         lock (Cache)
         {
             Cache.Clear();
-            MadeOffWorkers.Clear();
+            MadeInSceneBuild.Clear();
         }
     };
 
@@ -93,13 +93,14 @@ public static class Level1Art
         {
             if (!Cache.TryAdd(key, made)) return Cache[key];
             // Kit sprites only wrap what the kit's workers painted; the level's own pictures are made here.
-            if (!ArtPainter.OnWorker && !key.StartsWith(ArtKit.Prefix, StringComparison.Ordinal)) MadeOffWorkers.Add(key);
+            if (SceneBuilding && !ArtPainter.OnWorker && !key.StartsWith(ArtKit.Prefix, StringComparison.Ordinal)) MadeInSceneBuild.Add(key);
             return made;
         }
     }
 
-    /// <summary>Keys of the level's own pictures made where they were asked for rather than on a worker (since the last reset).</summary>
-    internal static readonly List<string> MadeOffWorkers = new();
+    /// <summary>Keys of the level's own pictures the scene's build made itself rather than finding them made on a worker (since the last reset).</summary>
+    internal static readonly List<string> MadeInSceneBuild = new();
+    internal static bool SceneBuilding;
 
     internal static Sprite Painted(string name, int w, int h, Action<Ink> draw, Vector2? pivot = null, float pixelsPerUnit = Sprite.DefaultPixelsPerUnit) => Cached("paint:" + name, () =>
     {

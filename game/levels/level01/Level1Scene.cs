@@ -47,7 +47,13 @@ public static class Level1Scene
 
     public static void Build(Scene scene)
     {
+        Level1Art.SceneBuilding = true;
+        try { BuildRole(); }
+        finally { Level1Art.SceneBuilding = false; }
+    }
 
+    static void BuildRole()
+    {
         var root = new GameObject("Role1");
         var role = root.AddComponent<Role1Controller>();
         BuildSalon(root.Transform);

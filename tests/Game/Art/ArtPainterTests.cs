@@ -72,6 +72,24 @@ public class ArtPainterTests : StartupTest
     }
 
     [Fact]
+    public void A_sprite_asked_for_while_still_queued_is_painted_at_once_not_after_the_queue()
+    {
+        var e = ArtKit.Find(Sample[0]);
+        using var hold = new ManualResetEventSlim();
+        try
+        {
+            // Every worker busy with work queued before the sprite.
+            for (int i = 0; i < System.Environment.ProcessorCount; i++) ArtPainter.Warm(() => hold.Wait(TimeSpan.FromSeconds(60)));
+            ArtPainter.Prepaint(new[] { e });
+            var taken = Task.Run(() => e.Build().Texture.GetPixels32());
+            Assert.True(taken.Wait(TimeSpan.FromSeconds(20)), "the sprite waited for the work queued before it");
+            Assert.Equal(PaintedHere(e), taken.Result);
+        }
+        finally { hold.Set(); }
+        Assert.True(RunUntilReal(() => !ArtPainter.Busy, 30));
+    }
+
+    [Fact]
     public void A_sprite_asked_for_while_its_worker_runs_waits_for_that_worker()
     {
         var e = ArtKit.Find(Sample[4]);

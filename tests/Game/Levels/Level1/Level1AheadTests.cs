@@ -41,7 +41,7 @@ public class Level1AheadTests : ShellTest
         Assert.Empty(Logs.Errors);
 
         // The scene's build only placed pictures: none was painted, composed or mirrored in its frame.
-        Assert.Empty(Level1Art.MadeOffWorkers);
+        Assert.Empty(Level1Art.MadeInSceneBuild);
         Assert.Same(Level1Scene.Role1Data, _p.Role.mainSpine.Skeleton.Data);
         var wall = GameObject.Find("Wall").GetComponent<SpriteRenderer>();
         Assert.Same(SalonArt.WallSprite, wall.Sprite);

@@ -33,6 +33,8 @@ public static class Program
         // The window paints the kit's sprites on workers from the start and keeps them in the user's cache folder.
         Glimmora.Art.ArtPainter.CacheOnDisk = true;
         Glimmora.Art.ArtPainter.PaintAhead = true;
+        // Queued first: the first frame reads the configuration.
+        Glimmora.Art.ArtPainter.Warm(Glimmora.ConfigMgr.WarmReader);
         // Every run's scenes wait for them (with the loading screen's progress) instead of painting them in a frame.
         Glimmora.Art.ArtPainter.Prepaint(Glimmora.Art.ArtKit.Entries);
         // The music loop is made once and takes long; every first scene plays it.

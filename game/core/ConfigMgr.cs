@@ -229,6 +229,12 @@ public sealed class ConfigMgr : Singleton<ConfigMgr>
         }
     }
 
+    /// <summary>
+    /// Reads a default model through the same reader, so the JSON library's code and the model's contracts
+    /// are ready before the start reads the real file (a worker runs this while the window opens).
+    /// </summary>
+    public static void WarmReader() => _ = ReadModel(JsonConvert.SerializeObject(new ConfigModel()));
+
     public void ParseMainConfig(string json)
     {
         var model = ReadModel(json);

@@ -16,6 +16,9 @@ public sealed class Canvas
     readonly int _count;
     readonly Stack<float[]> _clips = new();
     float[] _clip;
+    // The last fills made, by path: a body's fill, its rim and its shine's clip all fill the same outline.
+    readonly (Shape Path, int Steps, Mask Mask)[] _fills = new (Shape, int, Mask)[2];
+    int _nextFill;
 
     public int Width { get; }
     public int Height { get; }
@@ -38,6 +41,11 @@ public sealed class Canvas
         ArrayPool<Vector4>.Shared.Return(_px);
         _px = null;
         while (_clips.Count > 0) PopClip();
+        for (int i = 0; i < _fills.Length; i++)
+        {
+            _fills[i].Mask?.Release();
+            _fills[i] = default;
+        }
     }
 
     /// <summary>Premultiplied colour of a pixel.</summary>
@@ -50,7 +58,20 @@ public sealed class Canvas
         return p.W <= 0 ? Color.Clear : new Color(p.X / p.W, p.Y / p.W, p.Z / p.W, p.W);
     }
 
-    public void Fill(Shape path, Brush brush, float opacity = 1f) => CompositeOnce(Mask.Fill(path, Area), brush, opacity);
+    public void Fill(Shape path, Brush brush, float opacity = 1f) => Composite(FillOf(path), brush, opacity);
+
+    // The fill mask of a path over the canvas, kept by the canvas for the next fills of the same path
+    // (read it, never release or change it).
+    Mask FillOf(Shape path)
+    {
+        foreach (var f in _fills)
+            if (ReferenceEquals(f.Path, path) && f.Steps == path.Steps) return f.Mask;
+        var m = Mask.Fill(path, Area);
+        _fills[_nextFill].Mask?.Release();
+        _fills[_nextFill] = (path, path.Steps, m);
+        _nextFill = (_nextFill + 1) % _fills.Length;
+        return m;
+    }
 
     public void Stroke(Shape path, float width, Brush brush, float opacity = 1f) => CompositeOnce(Mask.Stroke(path, width, Area), brush, opacity);
 
@@ -68,7 +89,7 @@ public sealed class Canvas
         return m;
     }
 
-    public Mask FillMask(Shape path) => Mask.Fill(path, Area);
+    public Mask FillMask(Shape path) => FillOf(path).Copy();
     public Mask StrokeMask(Shape path, float width) => Mask.Stroke(path, width, Area);
 
     /// <summary>Fills what lies inside the shape but outside the cut (crescents, rims, cut-outs).</summary>
@@ -130,11 +151,16 @@ public sealed class Canvas
     /// <summary>Limits drawing to the inside of the path (within any clip already pushed) until <see cref="PopClip"/>.</summary>
     public void PushClip(Shape path)
     {
-        var m = Mask.Fill(path, Area);
-        var clip = Mask.Rent(_count);
+        var m = FillOf(path);
+        // Zero outside the fill's rectangle, which the loop below writes whole.
+        var clip = Mask.RentScratch(_count);
+        Array.Clear(clip, 0, m.Y * Width);
+        Array.Clear(clip, (m.Y + m.Height) * Width, _count - (m.Y + m.Height) * Width);
         for (int y = 0; y < m.Height; y++)
         {
             int i = (y + m.Y) * Width + m.X;
+            Array.Clear(clip, (y + m.Y) * Width, m.X);
+            Array.Clear(clip, i + m.Width, Width - m.X - m.Width);
             var from = m.Values.AsSpan(y * m.Width, m.Width);
             var to = clip.AsSpan(i, m.Width);
             if (_clip == null) from.CopyTo(to);
@@ -144,7 +170,6 @@ public sealed class Canvas
                 for (int x = 0; x < to.Length; x++) to[x] = from[x] * outer[x];
             }
         }
-        m.Release();
         _clips.Push(_clip);
         _clip = clip;
     }
@@ -235,7 +260,7 @@ public sealed class Canvas
     /// <summary>The pixels in straight alpha, row by row from the bottom, as a texture takes them.</summary>
     public Color32[] ToPixels()
     {
-        var dst = new Color32[_count];
+        var dst = GC.AllocateUninitializedArray<Color32>(_count); // every pixel is written below
         Rows.Straight(_px.AsSpan(0, _count), System.Runtime.InteropServices.MemoryMarshal.Cast<Color32, uint>(dst.AsSpan()));
         return dst;
     }

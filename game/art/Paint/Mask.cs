@@ -253,6 +253,14 @@ public sealed class Mask
         }
     }
 
+    /// <summary>A copy of the mask with values of its own.</summary>
+    public Mask Copy()
+    {
+        var m = new Mask(X, Y, Width, Height, false);
+        Array.Copy(Values, m.Values, Count);
+        return m;
+    }
+
     /// <summary>Takes away the coverage of another mask (in place); returns this mask.</summary>
     public Mask Cut(Mask other)
     {

@@ -74,7 +74,7 @@ static class Rows
     [MethodImpl(MethodImplOptions.AggressiveInlining)]
     static Vector256<int> Pairs(int j) => Vector256.Create(2 * j, 2 * j, 2 * j, 2 * j, 2 * j + 1, 2 * j + 1, 2 * j + 1, 2 * j + 1);
 
-    /// <summary>Premultiplied float pixels to straight-alpha bytes (r, g, b, a in a little-endian word); clear ones stay 0.</summary>
+    /// <summary>Premultiplied float pixels to straight-alpha bytes (r, g, b, a in a little-endian word); clear ones become 0.</summary>
     public static void Straight(ReadOnlySpan<Vector4> src, Span<uint> dst)
     {
         int i = Avx2.IsSupported && Fast ? StraightWide(src, dst) : 0;
@@ -84,7 +84,7 @@ static class Rows
         {
             var p = src[i];
             float a = p.W;
-            if (a <= Clear) continue; // the texture starts clear
+            if (a <= Clear) { dst[i] = 0; continue; }
             // Straight colour in 0..255, alpha kept as it is (a / 1), rounded to the nearest step.
             var q = Vector4.Clamp(p / new Vector4(a, a, a, 1f) * 255f + half, Vector4.Zero, max);
             var whole = Vector128.ConvertToInt32(q.AsVector128()).AsUInt32();
@@ -105,7 +105,11 @@ static class Rows
             var p = Vector256.LoadUnsafe(ref s, (nuint)i * 4);
             var a = Avx.Permute(p, 0xFF);
             var keep = Vector256.GreaterThan(a, clear);
-            if (keep == Vector256<float>.Zero) continue;
+            if (keep == Vector256<float>.Zero)
+            {
+                dst[i] = dst[i + 1] = 0;
+                continue;
+            }
             var q = p / Avx.Blend(a, one, 0b1000_1000) * max + half;
             q = Vector256.Min(Vector256.Max(q, Vector256<float>.Zero), max);
             var whole = Avx.ConvertToVector256Int32WithTruncation(q) & keep.AsInt32();

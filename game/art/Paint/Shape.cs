@@ -21,6 +21,9 @@ public sealed class Shape
 
     public bool IsEmpty => _verbs.Count == 0;
 
+    // Paths only ever grow, so the count of their steps tells whether one changed since it was last filled.
+    internal int Steps => _verbs.Count;
+
     public Shape MoveTo(float x, float y) => MoveTo(new Vector2(x, y));
 
     public Shape MoveTo(Vector2 p)

@@ -40,6 +40,10 @@ public static class ScreenPrefabs
         [typeof(GetUI)] = RewardScreens.GetUI,
         [typeof(WinUI)] = WinScreens.WinUI,
         [typeof(WinUI_MakeUp)] = () => WinScreens.BuildWin<WinUI_MakeUp>("WinUI_MakeUp"),
+        [typeof(GameListUI)] = MiniGameScreens.GameListUI,
+        [typeof(LevelListUI)] = MiniGameScreens.LevelListUI,
+        [typeof(MiniGameUI)] = MiniGameScreens.MiniGameUI,
+        [typeof(HintUI)] = MiniGameScreens.HintUI,
     };
 
     /// <summary>Whether the screen has its real layout rather than the placeholder.</summary>

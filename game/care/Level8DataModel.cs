@@ -10,6 +10,20 @@ public static class Level8DataModel
         set => Glimmora.Engine.PlayerPrefs.SetInt("DiTanFinishCount", value);
     }
 
+    /// <summary>The carpet the carpet mini-game goes on with: -1 before any.</summary>
+    public static int FinishCountMiniGame
+    {
+        get => Glimmora.Engine.PlayerPrefs.GetInt("DiTanFinishCount_MiniGame", -1);
+        set => Glimmora.Engine.PlayerPrefs.SetInt("DiTanFinishCount_MiniGame", value);
+    }
+
+    /// <summary>The number of mini-game carpets finished; the game list starts the first carpet directly while it is 0.</summary>
+    public static int CurDiTanUnlockLevelIndex
+    {
+        get => Glimmora.Engine.PlayerPrefs.GetInt("diTan_CurUnlockLevelIndex", 0);
+        set => Glimmora.Engine.PlayerPrefs.SetInt("diTan_CurUnlockLevelIndex", value);
+    }
+
     /// <summary>True when level 8 was entered as the carpet mini-game.</summary>
     public static bool MeansOfEntryDiTan
     {

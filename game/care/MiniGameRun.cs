@@ -26,14 +26,6 @@ public interface IMakeUpWin
 /// <summary>What the care screens read of the running mini-game: which one runs, its level and its level count.</summary>
 public static class MiniGameRun
 {
-    /// <summary>The level of the running mini-game.</summary>
-    public static int CurMiniGameLevelIndex;
-
-    static MiniGameRun()
-    {
-        Runtime.Resetting += () => CurMiniGameLevelIndex = 0;
-    }
-
     /// <summary>The make-up mode while it runs, else null.</summary>
     public static IMakeUpMode MakeUp => Services.Find<IMakeUpMode>();
 
@@ -82,12 +74,5 @@ public static class MiniGameRun
             int id = CurMiniGameId;
             return id > 0 ? ConfigMgr.Ins.ConfigModel.MiniGameLevelOrder[id - 1].Count : 0;
         }
-    }
-
-    /// <summary>Marks the running mini-game's current level as paid: scene + "_CurLevelIsGetStar_" + level.</summary>
-    public static void SetCurLevelIsGetStar(bool value)
-    {
-        var scene = ModuleMgr.Ins.CurModule?.SceneName ?? "";
-        PlayerPrefsExt.SetBool(scene + "_CurLevelIsGetStar_" + CurMiniGameLevelIndex.ToString(CultureInfo.InvariantCulture), value);
     }
 }

@@ -111,7 +111,7 @@ public static class WinScreens
     }
 
     /// <summary>The ticket pill: the count, and below it the time to the next ticket while it refills.</summary>
-    static MiniGameTicketsView TicketCounter(Transform parent)
+    internal static MiniGameTicketsView TicketCounter(Transform parent)
     {
         var pill = ScreenKit.Sliced(parent, "miniGameTicketsView", ShellArt.Pill, new Vector2(280, 100), White);
         pill.RectTransform.At(0, 1, new Vector2(170, -90));

@@ -121,7 +121,7 @@ public class WinUI : BaseUI
         // A second press while the star flies starts nothing new.
         if (_rewardAnim != null) return;
         if (horizontalLayoutGroup != null) horizontalLayoutGroup.Enabled = false;
-        MiniGameRun.SetCurLevelIsGetStar(true);
+        MiniGameDataModel.CurLevelIsGetStar = true;
         int from = MiniGameDataModel.CurTotalStarCount;
         int shown = rewardNum > 0 ? rewardNum : RewardStarCount;
         var star = objRewardStar.Transform;
@@ -159,7 +159,6 @@ public class WinUI : BaseUI
         GetReward(false, () =>
         {
             Util.CloseRayMask();
-            EventMgr.Notify(EGameLife.OnGameReset);
             StartNextLevel();
             UIMgr.Ins?.OnClose(GetType());
         }, rewNum);
@@ -174,16 +173,20 @@ public class WinUI : BaseUI
         return roles[(i + 1) % roles.Count];
     }
 
-    // Both roads to the next level go the same way: the next role, or the game's next level.
+    // Both roads to the next level go the same way: the next role, or the game's next level. The level
+    // played is read before the reset, which takes the level that tells it away.
     void StartNextLevel()
     {
         if (MiniGameRun.InMakeUpGame)
         {
+            EventMgr.Notify(EGameLife.OnGameReset);
             ModuleMgr.Ins.ReloadCurModule(ValueTuple.Create(NextRole()));
             return;
         }
         int last = Math.Max(0, MiniGameRun.CurGameTotalLevelCount - 1);
-        EventMgr.Notify(EGameLife.OnGameStart, (Math.Clamp(MiniGameRun.CurMiniGameLevelIndex + 1, 0, last), true));
+        int next = Math.Clamp(MiniGameDataModel.CurLevelIndex + 1, 0, last);
+        EventMgr.Notify(EGameLife.OnGameReset);
+        EventMgr.Notify(EGameLife.OnGameStart, (next, true));
     }
 
     // ---- the buttons ----
@@ -200,7 +203,6 @@ public class WinUI : BaseUI
 
     public void OnClickNextLevel()
     {
-        EventMgr.Notify(EGameLife.OnGameReset);
         StartNextLevel();
         // The closing pays the reward.
         UIMgr.Ins?.OnClose(GetType());
@@ -231,7 +233,7 @@ public class WinUI : BaseUI
         {
             int multiple = zhiZhenUI != null ? zhiZhenUI.GetZhiZhenMultipleCount() : 1;
             amount = multiple * Config.TicketsData.miniGameWinRewardStarCount;
-            info = new AdMgr.RewardAdParam { role = MiniGameRun.CurMiniGameId, levelId = MiniGameRun.CurMiniGameLevelIndex };
+            info = new AdMgr.RewardAdParam { role = MiniGameRun.CurMiniGameId, levelId = MiniGameDataModel.CurLevelIndex };
         }
         AdMgr.Ins.ShowRewardVideo(RewardPosition, info, () =>
         {

@@ -122,8 +122,13 @@ public class BottomMenuTests : HomeTest
         Host.StepSeconds(0.5f);
         Assert.Equal(0, home.rectTransform.AnchoredPosition.X, 1);
 
-        // The game list comes with its own issue: until then the tab keeps the home page.
+        // The game tab gives the page over to the game list, and the care tab brings it back.
         Tap(menu.btnLittleGame);
+        Host.StepSeconds(0.5f);
+        Assert.False(Shown<HomePageUI>());
+        Assert.True(Shown<GameListUI>());
+        Assert.True(GameListUI.IsEnterGameListUI);
+        Tap(menu.btnCare);
         Host.StepSeconds(0.5f);
         Assert.True(Shown<HomePageUI>());
         Assert.Null(UI.GetUI<GameListUI>());

@@ -37,6 +37,20 @@ public class WinTests : CareScreenTest
 
     WinUI Screen => UI.GetUI<WinUI>();
 
+    /// <summary>Enters the packing puzzle on a level and waits until that level stands; the starts recorded so far are dropped.</summary>
+    void EnterPacking(int level = 0)
+    {
+        EnterModule<PackMasterModule>();
+        Assert.True(Host.RunUntil(() => Game1.LevelHolder.Ins != null, 3));
+        if (level != 0)
+        {
+            EventMgr.Notify(EGameLife.OnGameReset);
+            EventMgr.Notify(EGameLife.OnGameStart, (level, true));
+            Assert.True(Host.RunUntil(() => Game1.LevelHolder.Ins is { } h && h.CurLevelIndex == level, 3));
+        }
+        _starts.Clear();
+    }
+
     WinUI OpenWin()
     {
         UI.OnOpen<WinUI>();
@@ -47,7 +61,7 @@ public class WinTests : CareScreenTest
     [Fact]
     public void Opening_clears_the_games_paid_hint_and_ends_its_animation_after_two_and_a_half_seconds()
     {
-        EnterModule<PackMasterModule>();
+        EnterPacking();
         MiniGameDataModel.CurMiniGameModule.IsConsumeHintCount = true;
         var screen = OpenWin();
         Assert.False(MiniGameDataModel.CurMiniGameModule.IsConsumeHintCount);
@@ -69,8 +83,7 @@ public class WinTests : CareScreenTest
     public void The_next_level_button_starts_the_next_level_and_the_closing_pays_the_reward_once(int level, int next)
     {
         Stars = 50;
-        EnterModule<PackMasterModule>();
-        MiniGameRun.CurMiniGameLevelIndex = level;
+        EnterPacking(level);
         var resets = Record(EGameLife.OnGameReset);
         var screen = OpenWin();
         Assert.Equal("+200", screen.txtRewardStarCount.Text);
@@ -89,7 +102,7 @@ public class WinTests : CareScreenTest
     public void The_way_home_flies_the_star_then_pays_once_and_leaves()
     {
         Stars = 50;
-        EnterModule<PackMasterModule>();
+        EnterPacking();
         var screen = OpenWin();
         Tap(screen.btnBackHome);
         Assert.True(UI.objRayMask.ActiveSelf);
@@ -109,7 +122,7 @@ public class WinTests : CareScreenTest
     public void Closed_while_the_star_flies_the_screen_pays_once_and_frees_the_input()
     {
         Stars = 50;
-        EnterModule<PackMasterModule>();
+        EnterPacking();
         var screen = OpenWin();
         Tap(screen.btnBackHome);
         Host.StepSeconds(0.3f);
@@ -167,7 +180,7 @@ public class WinTests : CareScreenTest
     public void In_the_other_games_the_double_press_stops_the_dial_and_a_video_pays_what_it_shows()
     {
         Stars = 0;
-        EnterModule<PackMasterModule>();
+        EnterPacking();
         var screen = OpenWin();
         Host.StepSeconds(0.7f);
         Tap(screen.btnDoubleReward);
@@ -253,7 +266,7 @@ public class WinTests : CareScreenTest
     {
         UserDataModel.IsOldPlayer = true;
         MiniGameDataModel.CurPlayMiniGameCount = 1;
-        EnterModule<PackMasterModule>();
+        EnterPacking();
         OpenWin();
         Assert.Equal(2, MiniGameDataModel.CurPlayMiniGameCount);
         Assert.Equal(1, WenJuanData.CurDayIsFinishRoleIndex);

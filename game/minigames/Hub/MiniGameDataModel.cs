@@ -170,6 +170,25 @@ public static partial class MiniGameDataModel
         return (LevelState)(ushort)PlayerPrefs.GetInt(LevelStateKey(0), 0);
     }
 
+    /// <summary>
+    /// The level being played, found by the kind of the current module: the make-up mode's role, the
+    /// carpet level's mini-game carpet, or the running game's level instance (its name "Level{index + 1}").
+    /// </summary>
+    public static int CurLevelIndex => ModuleMgr.Ins.CurModule switch
+    {
+        _ when MiniGameRun.InMakeUpGame => MiniGameRun.CurMakeUpRoleLevelCount,
+        MiniGameBaseModule game => game.PlayingLevelIndex,
+        { SceneName: "Level8" } => Level8DataModel.FinishCountMiniGame,
+        _ => 0,
+    };
+
+    /// <summary>Whether the level being played has paid its win stars; stored per level, never read back (it answers false).</summary>
+    public static bool CurLevelIsGetStar
+    {
+        get => false;
+        set => PlayerPrefsExt.SetBool(Scene + "_CurLevelIsGetStar_" + CurLevelIndex.ToString(System.Globalization.CultureInfo.InvariantCulture), value);
+    }
+
     /// <summary>Unlocking a level also makes it the furthest one reached.</summary>
     public static void SetLevelState(int levelIndex, LevelState state)
     {

@@ -1,0 +1,125 @@
+using System.Globalization;
+using System.Numerics;
+using Glimmora.Art;
+using Glimmora.Engine;
+
+namespace Glimmora.Game1;
+
+/// <summary>
+/// The packing levels, made by code from their number: the box's inside is cut into as many pieces as
+/// the level asks (more as the levels go on), and each piece becomes a thing a little smaller than it,
+/// laid out below the box. Packing every thing where its piece was solves the level; the hint picture
+/// shows exactly that.
+/// </summary>
+public static class PackLevels
+{
+    public const string Scene = "PackMaster";
+    public const int Columns = 10, Rows = 7;
+    public const float Cell = 1.25f;
+    /// <summary>Room between a thing and the edge of its piece, on each side.</summary>
+    public const float Margin = 0.28f;
+    public const float Rim = 0.9f;
+    public static readonly Vector2 BoxCentre = new(0, 4.8f);
+    static readonly Vector2 ShelfMin = new(-8f, -11.6f), ShelfMax = new(8f, -1.3f);
+
+    public static Vector2 Inside => new(Columns * Cell, Rows * Cell);
+
+    /// <summary>One thing of a level: its object name, kind, colour, size and the centre of its piece in the box.</summary>
+    public readonly record struct Thing(string Name, string Kind, int Accent, Vector2 Size, Vector2 Solved, Vector2 Start);
+
+    /// <summary>How many things level number n (1-based) holds.</summary>
+    public static int CountOf(int number) => Math.Min(12, 3 + (number - 1) / 6);
+
+    public static List<Thing> Design(int number)
+    {
+        var pieces = LevelLayout.Cut(Columns, Rows, CountOf(number), 2, Dice.SeedOf("PackMaster" + number));
+        var origin = BoxCentre - Inside / 2;
+        var things = new List<Thing>();
+        var dice = new Dice(number * 7919);
+        for (int i = 0; i < pieces.Count; i++)
+        {
+            var p = pieces[i];
+            var size = new Vector2(p.W * Cell - 2 * Margin, p.H * Cell - 2 * Margin);
+            var centre = origin + new Vector2((p.X + p.W / 2f) * Cell, (p.Y + p.H / 2f) * Cell);
+            var kind = MiniGameArt.KindFor(size.X, size.Y, (int)dice.Next());
+            things.Add(new Thing(string.Format(CultureInfo.InvariantCulture, "Item{0}_{1}", i + 1, kind), kind, (int)(dice.Next() % 8), size, centre, Vector2.Zero));
+        }
+        // Laid out below the box, in an order of their own.
+        var order = things.Select((t, i) => (t, key: dice.Next())).OrderBy(x => x.key).Select(x => x.t).ToList();
+        var starts = LevelLayout.Shelve(order.Select(t => t.Size).ToList(), ShelfMin, ShelfMax, 0.35f);
+        for (int i = 0; i < order.Count; i++) order[i] = order[i] with { Start = starts[i] };
+        return order;
+    }
+
+    public static string LevelKey(int number) => string.Format(CultureInfo.InvariantCulture, "{0}/Level/Level{1}.prefab", Scene, number);
+
+    public static void Register(AssetCatalog catalog, int levels)
+    {
+        for (int n = 1; n <= levels; n++)
+        {
+            int number = n;
+            catalog.RegisterPrefab(LevelKey(number), () => Build(number));
+            catalog.Register(HintUI.PictureKey(Scene, number - 1), () => HintPicture(number));
+        }
+    }
+
+    public static GameObject Build(int number)
+    {
+        var root = new GameObject("PackLevel" + number);
+        root.AddComponent<LevelHolder>();
+        root.AddComponent<LevelEditor>();
+
+        var box = new GameObject(LevelHolder.BoxName);
+        box.Transform.SetParent(root.Transform, false);
+        box.Transform.Position = new Vector3(BoxCentre, 0);
+        var frame = box.AddComponent<SpriteRenderer>();
+        frame.Sprite = MiniGameArt.BoxFrame("PackBox", Inside.X, Inside.Y, Rim, Palette.Honey, Palette.Sand);
+        frame.SortingOrder = -5;
+        Collider(box.Transform, "Box", Vector2.Zero, Inside);
+        float rw = Inside.X + 2 * Rim, rh = Inside.Y + 2 * Rim;
+        Collider(box.Transform, "BoxBorder", new Vector2(0, (Inside.Y + Rim) / 2), new Vector2(rw, Rim));
+        Collider(box.Transform, "BoxBorder", new Vector2(0, -(Inside.Y + Rim) / 2), new Vector2(rw, Rim));
+        Collider(box.Transform, "BoxBorder", new Vector2(-(Inside.X + Rim) / 2, 0), new Vector2(Rim, rh));
+        Collider(box.Transform, "BoxBorder", new Vector2((Inside.X + Rim) / 2, 0), new Vector2(Rim, rh));
+
+        foreach (var t in Design(number))
+        {
+            var go = new GameObject(t.Name) { Tag = StorageObj.ItemTag, Layer = StorageObj.PickLayer };
+            go.Transform.SetParent(root.Transform, false);
+            go.Transform.Position = new Vector3(t.Start, 0);
+            go.AddComponent<SpriteRenderer>().Sprite = MiniGameArt.Item(t.Kind, t.Size.X, t.Size.Y, t.Accent);
+            var c = go.AddComponent<PolygonCollider2D>();
+            var h = t.Size / 2 - new Vector2(0.03f);
+            c.Points = new[] { new Vector2(-h.X, -h.Y), new Vector2(h.X, -h.Y), new Vector2(h.X, h.Y), new Vector2(-h.X, h.Y) };
+            go.AddComponent<StorageObj>();
+        }
+        return root;
+    }
+
+    static void Collider(Transform parent, string name, Vector2 at, Vector2 size)
+    {
+        var go = new GameObject(name);
+        go.Transform.SetParent(parent, false);
+        go.Transform.LocalPosition = new Vector3(at, 0);
+        go.AddComponent<BoxCollider2D>().Size = size;
+    }
+
+    /// <summary>The solved level: the box with every thing in its place.</summary>
+    public static Sprite HintPicture(int number)
+    {
+        const float ppu = 40;
+        int w = (int)((Inside.X + 2 * Rim) * ppu) + 20, h = (int)((Inside.Y + 2 * Rim) * ppu) + 20;
+        var k = new Ink(w, h);
+        var outer = Art.Paint.Shape.RoundedRect(10, 10, w - 20, h - 20, Rim * ppu);
+        k.Body(outer, Palette.Honey, shine: false);
+        var origin = new Vector2(10 + Rim * ppu, 10 + Rim * ppu);
+        k.Fill(Art.Paint.Shape.Rect(origin.X, origin.Y, Inside.X * ppu, Inside.Y * ppu), Palette.Sand);
+        var boxMin = BoxCentre - Inside / 2;
+        foreach (var t in Design(number))
+        {
+            var at = origin + (t.Solved - t.Size / 2 - boxMin) * ppu;
+            MiniGameArt.PaintItem(k, t.Kind, at.X, at.Y, t.Size.X * ppu, t.Size.Y * ppu, MiniGameArt.Accents[t.Accent].Color);
+        }
+        return k.Canvas.ToSprite("PackMasterHint" + number, null, ppu);
+    }
+}

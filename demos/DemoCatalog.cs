@@ -11,11 +11,12 @@ namespace Glimmora.Demos;
 /// (care levels 6 and 7, likewise),
 /// "paint" (a plate to wipe, a tray to foam and a plaster to peel with the mouse), "makeup" (the make-up
 /// step tools played in turn on a sprite-layer character, all or the ones named, in that order), "wool" (the
-/// art kit's wool toys turning, and a loose shell beside the piece it felts into).
+/// art kit's wool toys turning, and a loose shell beside the piece it felts into), and the mini-game hub and
+/// its puzzles (<see cref="MiniGameDemo"/>).
 /// </summary>
 public static class DemoCatalog
 {
-    public static readonly string[] Names = { "gallery", "character", "level1", "level1-character", "level6", "level7", "paint", "makeup", "wool" };
+    public static readonly string[] Names = new[] { "gallery", "character", "level1", "level1-character", "level6", "level7", "paint", "makeup", "wool" }.Concat(MiniGameDemo.Names).ToArray();
 
     /// <summary>The second word "--demo level1" takes for the dress-up road.</summary>
     public const string DressUpRoad = "dressup";
@@ -51,6 +52,9 @@ public static class DemoCatalog
                 break;
             case "wool":
                 WoolDemo.Build();
+                break;
+            case var game when MiniGameDemo.Names.Contains(game):
+                MiniGameDemo.Build(game);
                 break;
             default:
                 throw new ArgumentException($"No demo named '{name}'; there are: {string.Join(", ", Names)}.", nameof(name));

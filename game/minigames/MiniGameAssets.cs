@@ -17,9 +17,9 @@ public static class MiniGameAssets
 
     public static void Register(AssetCatalog catalog)
     {
-        Scene(catalog, Game1.PackLevels.Scene, "Bedroom");
-        Scene(catalog, Storage.StorageLevels.Scene, "Salon");
-        Scene(catalog, Game2.BaleLevels.Scene, "Garden");
+        Scene(catalog, Game1.PackLevels.Scene, "Gradient_Sky");
+        Scene(catalog, Storage.StorageLevels.Scene, "Gradient_Mint");
+        Scene(catalog, Game2.BaleLevels.Scene, "Gradient_Peach");
         Game1.PackLevels.Register(catalog, LevelNumbers);
         Storage.StorageLevels.Register(catalog, LevelNumbers);
         Game2.BaleLevels.Register(catalog, LevelNumbers);

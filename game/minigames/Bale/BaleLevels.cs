@@ -15,7 +15,9 @@ public static class BaleLevels
 {
     public const string Scene = "BaleGame";
     public const string LessonThing = "Storage_erhuan_08";
-    public static readonly Vector2 SlotSize = new(3.6f, 3.6f);
+    public static readonly Vector2 SlotSize = new(4.4f, 4.4f);
+    /// <summary>How long the longer side of a thing lying below the box is.</summary>
+    public const float ThingSize = 4.6f;
     static readonly Vector2 ScatterMin = new(-9.6f, -18.5f), ScatterMax = new(9.6f, -6.5f);
 
     /// <summary>The things, by the names the fitting rule knows, and their kit pictures.</summary>
@@ -98,8 +100,11 @@ public static class BaleLevels
         {
             var slot = new GameObject("Slot" + s) { Layer = LayerMask.NameToLayer("JudgeBox") };
             slot.Transform.SetParent(slots.Transform, false);
-            slot.Transform.LocalPosition = new Vector3(s == 0 ? -2.4f : 2.4f, 3.4f, 0);
-            var sr = slot.AddComponent<SpriteRenderer>();
+            slot.Transform.LocalPosition = new Vector3(s == 0 ? -2.8f : 2.8f, 3.6f, 0);
+            var well = new GameObject("Well");
+            well.Transform.SetParent(slot.Transform, false);
+            well.Transform.LocalScale = new Vector3(SlotSize.X / MiniGameArt.Slot.Size.X, SlotSize.Y / MiniGameArt.Slot.Size.Y, 1);
+            var sr = well.AddComponent<SpriteRenderer>();
             sr.Sprite = MiniGameArt.Slot;
             sr.SortingOrder = 3;
             slot.AddComponent<BoxCollider2D>().Size = SlotSize;
@@ -117,7 +122,10 @@ public static class BaleLevels
             // The thing rises 3 units into place when the level starts.
             go.Transform.Position = new Vector3(p.At.X, p.At.Y - 3, 0);
             go.Transform.LocalEulerAngles = new Vector3(0, 0, p.Turn);
-            go.AddComponent<SpriteRenderer>().Sprite = CareArt.Kit(p.Art);
+            var sprite = CareArt.Kit(p.Art);
+            go.AddComponent<SpriteRenderer>().Sprite = sprite;
+            float scale = Math.Clamp(ThingSize / MathF.Max(sprite.Size.X, sprite.Size.Y), 1f, 5f);
+            go.Transform.LocalScale = new Vector3(scale, scale, 1);
             go.AddComponent<BoxCollider2D>();
             go.AddComponent<BaleObj>().layerNumber = 10 + i;
         }
@@ -152,11 +160,11 @@ public static class BaleLevels
             return new AtlasRegion(name, page, new RectInt((int)r.x, (int)r.y, (int)r.width, (int)r.height));
         }
         _giftBox = new SkeletonBuilder("GiftBox", 40)
-            .Bone("root").Bone("body", "root").Bone("lid", "body", 0, 300)
-            .Slot("body", "body", "body").Region("body", "body", Region(body, "body"), 0, 150)
-            .Slot("lid", "lid", "lid").Region("lid", "lid", Region(lid, "lid"), 0, 80)
-            .Animation("dile2", a => a.Translate("lid", (0, 0, 0), (0.35f, -60, 120)).Rotate("lid", (0, 0), (0.35f, 16)), 0.4f)
-            .Animation("animation", a => a.Translate("lid", (0, -60, 120), (0.4f, 0, 0)).Rotate("lid", (0, 16), (0.4f, 0))
+            .Bone("root").Bone("body", "root").Bone("lid", "body", 0, 7.3f)
+            .Slot("body", "body", "body").Region("body", "body", Region(body, "body"), 0, 3.75f)
+            .Slot("lid", "lid", "lid").Region("lid", "lid", Region(lid, "lid"), 0, 1.9f)
+            .Animation("dile2", a => a.Translate("lid", (0, 0, 0), (0.35f, -1.6f, 3.2f)).Rotate("lid", (0, 0), (0.35f, 16)), 0.4f)
+            .Animation("animation", a => a.Translate("lid", (0, -1.6f, 3.2f), (0.4f, 0, 0)).Rotate("lid", (0, 16), (0.4f, 0))
                 .Scale("body", (0.4f, 1, 1), (0.55f, 1.08f, 0.92f), (0.7f, 1, 1)), 0.7f)
             .Animation("dile", a => a.Scale("root", (0, 1, 1), (0.15f, 1.1f, 0.9f), (0.3f, 0.95f, 1.05f), (0.45f, 1, 1)), 0.5f)
             .Build();

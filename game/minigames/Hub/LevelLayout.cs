@@ -58,10 +58,19 @@ public static class LevelLayout
     {
         var centres = new List<Vector2>();
         float x = min.X, top = max.Y, rowHeight = 0;
+        int rowStart = 0;
+        // Each finished row is centred across the area.
+        void CentreRow()
+        {
+            float shift = (max.X - (x - gap)) / 2;
+            for (int i = rowStart; i < centres.Count; i++) centres[i] += new Vector2(shift, 0);
+            rowStart = centres.Count;
+        }
         foreach (var s in sizes)
         {
             if (x + s.X > max.X && x > min.X)
             {
+                CentreRow();
                 x = min.X;
                 top -= rowHeight + gap;
                 rowHeight = 0;
@@ -71,6 +80,7 @@ public static class LevelLayout
             x += s.X + gap;
             rowHeight = MathF.Max(rowHeight, s.Y);
         }
+        CentreRow();
         return centres;
     }
 }

@@ -15,12 +15,12 @@ public static class PackLevels
 {
     public const string Scene = "PackMaster";
     public const int Columns = 10, Rows = 7;
-    public const float Cell = 1.25f;
+    public const float Cell = 1.15f;
     /// <summary>Room between a thing and the edge of its piece, on each side.</summary>
     public const float Margin = 0.28f;
     public const float Rim = 0.9f;
-    public static readonly Vector2 BoxCentre = new(0, 4.8f);
-    static readonly Vector2 ShelfMin = new(-8f, -11.6f), ShelfMax = new(8f, -1.3f);
+    public static readonly Vector2 BoxCentre = new(0, 5.2f);
+    static readonly Vector2 ShelfMin = new(-8.1f, -11.7f), ShelfMax = new(8.1f, -0.3f);
 
     public static Vector2 Inside => new(Columns * Cell, Rows * Cell);
 
@@ -28,7 +28,7 @@ public static class PackLevels
     public readonly record struct Thing(string Name, string Kind, int Accent, Vector2 Size, Vector2 Solved, Vector2 Start);
 
     /// <summary>How many things level number n (1-based) holds.</summary>
-    public static int CountOf(int number) => Math.Min(12, 3 + (number - 1) / 6);
+    public static int CountOf(int number) => Math.Min(12, 4 + (number - 1) / 7);
 
     public static List<Thing> Design(int number)
     {
@@ -44,9 +44,9 @@ public static class PackLevels
             var kind = MiniGameArt.KindFor(size.X, size.Y, (int)dice.Next());
             things.Add(new Thing(string.Format(CultureInfo.InvariantCulture, "Item{0}_{1}", i + 1, kind), kind, (int)(dice.Next() % 8), size, centre, Vector2.Zero));
         }
-        // Laid out below the box, in an order of their own.
-        var order = things.Select((t, i) => (t, key: dice.Next())).OrderBy(x => x.key).Select(x => x.t).ToList();
-        var starts = LevelLayout.Shelve(order.Select(t => t.Size).ToList(), ShelfMin, ShelfMax, 0.35f);
+        // Laid out below the box in rows, the tallest first so that the rows stay tight.
+        var order = things.OrderByDescending(t => t.Size.Y).ThenBy(_ => dice.Next()).ToList();
+        var starts = LevelLayout.Shelve(order.Select(t => t.Size).ToList(), ShelfMin, ShelfMax, 0.3f);
         for (int i = 0; i < order.Count; i++) order[i] = order[i] with { Start = starts[i] };
         return order;
     }

@@ -14,19 +14,30 @@ public static class StorageLevels
 {
     public const string Scene = "StorageStory";
     public const int Columns = 9, Rows = 6;
-    public const float Cell = 2f;
+    public const float Cell = 1.7f;
     public const float Margin = 0.3f;
     public const float Rim = 0.8f;
     public const string BoxNumber = "1";
-    public static readonly Vector2 BoxCentre = new(0, 7f);
-    static readonly Vector2 ShelfMin = new(-10.6f, -15.2f), ShelfMax = new(10.6f, -0.6f);
+    public static readonly Vector2 BoxCentre = new(0, 7.6f);
+    static readonly Vector2 ShelfMin = new(-10.7f, -15.3f), ShelfMax = new(10.7f, 1.3f);
 
     public static Vector2 Inside => new(Columns * Cell, Rows * Cell);
 
     /// <summary>One thing: its place number, kind, colour, size, its place in the box, where it starts and its start turn.</summary>
-    public readonly record struct Thing(int Number, string Kind, int Accent, Vector2 Size, Vector2 Place, Vector2 Start, float Turn);
+    public readonly record struct Thing(int Number, string Kind, int Accent, Vector2 Size, Vector2 Place, Vector2 Start, float Turn)
+    {
+        /// <summary>The room the turned thing takes (its bounding box).</summary>
+        public Vector2 Extent
+        {
+            get
+            {
+                float a = Turn * MathF.PI / 180, c = MathF.Abs(MathF.Cos(a)), s = MathF.Abs(MathF.Sin(a));
+                return new Vector2(Size.X * c + Size.Y * s, Size.X * s + Size.Y * c);
+            }
+        }
+    }
 
-    public static int CountOf(int number) => Math.Min(10, 3 + (number - 1) / 7);
+    public static int CountOf(int number) => Math.Min(10, 4 + (number - 1) / 8);
 
     public static List<Thing> Design(int number)
     {
@@ -39,10 +50,10 @@ public static class StorageLevels
             var p = pieces[i];
             var size = new Vector2(p.W * Cell - 2 * Margin, p.H * Cell - 2 * Margin);
             var place = origin + new Vector2((p.X + p.W / 2f) * Cell, (p.Y + p.H / 2f) * Cell);
-            things.Add(new Thing(i, MiniGameArt.KindFor(size.X, size.Y, (int)dice.Next()), (int)(dice.Next() % 8), size, place, Vector2.Zero, dice.Range(-12f, 12f)));
+            things.Add(new Thing(i, MiniGameArt.KindFor(size.X, size.Y, (int)dice.Next()), (int)(dice.Next() % 8), size, place, Vector2.Zero, dice.Range(-10f, 10f)));
         }
-        var order = things.OrderBy(_ => dice.Next()).ToList();
-        var starts = LevelLayout.Shelve(order.Select(t => t.Size).ToList(), ShelfMin, ShelfMax, 0.5f);
+        var order = things.OrderByDescending(t => t.Extent.Y).ThenBy(_ => dice.Next()).ToList();
+        var starts = LevelLayout.Shelve(order.Select(t => t.Extent).ToList(), ShelfMin, ShelfMax, 0.3f);
         for (int i = 0; i < order.Count; i++)
         {
             int n = order[i].Number;

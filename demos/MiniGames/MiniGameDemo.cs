@@ -1,0 +1,80 @@
+using System.Collections;
+using Glimmora.Engine;
+
+namespace Glimmora.Demos;
+
+/// <summary>
+/// The mini-game hub in the window, reached as a player reaches it: home, then the bottom menu's game
+/// tab. "hub" stops at the game list; "levels" enters the packing puzzle and opens its level list;
+/// "pack", "storage" and "bale" press that game's card (a ticket is paid) and stop at its first level;
+/// "pack-solved", "storage-solved" and "bale-solved" then solve the level by themselves.
+/// </summary>
+public static class MiniGameDemo
+{
+    public static readonly string[] Names = { "hub", "levels", "pack", "storage", "bale", "pack-solved", "storage-solved", "bale-solved" };
+
+    public static void Build(string name)
+    {
+        var ui = DemoShell.Build(withConfig: true);
+        DemoShell.LevelStage();
+        DemoShell.ReturningPlayer();
+        PlayerPrefs.SetInt("CurTotalStarCount", 1280);
+        PlayerPrefs.SetInt("StarIsMultip", 1);
+        PlayerPrefs.SetInt("MiniGameTicketsCount", 12);
+        PlayerPrefs.SetInt("CurRemaindHintCount", 3);
+        DemoShell.InitData();
+        ModuleMgr.Ins.LoadModule<GlobalModule>();
+        ui.OnOpen<TipsUI>();
+        ui.OnOpen<GameTicketsConsumeUI>();
+        ui.OnOpen<HomePageUI>();
+        ui.OnOpen<BottomMenuUI>();
+        RoutineHost.Host.StartCoroutine(Run(name));
+    }
+
+    static IEnumerator Run(string name)
+    {
+        yield return new WaitForSeconds(1.2f);
+        UIMgr.Ins.GetUI<BottomMenuUI>().GoGameListUI();
+        if (name == "hub") yield break;
+        yield return new WaitForSeconds(1f);
+        string key = name.Split('-')[0] switch { "storage" => "StorageStory", "bale" => "BaleGame", _ => "PackMaster" };
+        var list = UIMgr.Ins.GetUI<GameListUI>();
+        list.allLevelCard.Find(c => c.curGameParam.moduleKey == key)?.OnClickBtn();
+        while (MiniGameDataModel.CurMiniGameModule == null || UIMgr.Ins.GetUI<MiniGameUI>() == null) yield return null;
+        yield return new WaitForSeconds(1.5f);
+        if (name == "levels") UIMgr.Ins.OnOpen<LevelListUI>();
+        if (!name.EndsWith("-solved", StringComparison.Ordinal)) yield break;
+        yield return Solve(key);
+    }
+
+    /// <summary>Puts every thing where it belongs, as a player would end up doing.</summary>
+    static IEnumerator Solve(string key)
+    {
+        switch (key)
+        {
+            case "PackMaster":
+            {
+                var holder = Game1.LevelHolder.Ins;
+                var design = Game1.PackLevels.Design(holder.CurLevelIndex + 1);
+                foreach (var item in holder.allZaWu)
+                    item.Transform.Position = new System.Numerics.Vector3(design.Find(t => t.Name == item.GameObject.Name).Solved, 0);
+                break;
+            }
+            case "StorageStory":
+                foreach (var item in Storage.GameUpdate.Ins.allZaWu)
+                {
+                    item.CurState = Storage.item.StorageState.Right;
+                    yield return new WaitForSeconds(0.35f);
+                }
+                break;
+            default:
+                var bale = Game2.LevelHolder.Ins;
+                while (bale != null && bale.GetComponentsInChildren<Game2.BaleObj>().Any(o => !o.IsDestroyPending))
+                {
+                    bale.Hint(null);
+                    yield return new WaitForSeconds(2.6f);
+                }
+                break;
+        }
+    }
+}

@@ -149,7 +149,7 @@ public static partial class MiniGameDataModel
     public static int GetModuleTotalLevelCount(string moduleKey)
         => Config.MiniGameLevelOrder[MiniGameBaseModule.GetGameID(moduleKey) - 1].Count;
 
-    public static int CurGameTotalLevelCount => CurMiniGameModule.LevelCount;
+    public static int CurGameTotalLevelCount => CurMiniGameModule?.LevelCount ?? 0;
 
     /// <summary>The furthest level reached; the level count itself means every level is done.</summary>
     public static int CurUnlockLevelIndex

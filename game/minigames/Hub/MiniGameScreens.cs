@@ -67,6 +67,8 @@ public static class MiniGameScreens
 
         card.sliderGameProgress = ScreenKit.ProgressBar(rt, "sliderGameProgress", new Vector2(380, 56), Vector2.Zero);
         ((RectTransform)card.sliderGameProgress.Transform).At(0, 0.5f, new Vector2(530, -10));
+        // The bar only shows the progress: presses on it go to the card.
+        foreach (var image in card.sliderGameProgress.GetComponentsInChildren<Image>(true)) image.RaycastTarget = false;
         card.curLevelProgress = Txt(rt, "curLevelProgress", "0/0", 40, Ink, new Vector2(160, 60), TextAnchor.MiddleLeft);
         card.curLevelProgress.RectTransform.At(0, 0.5f, new Vector2(820, -10));
 

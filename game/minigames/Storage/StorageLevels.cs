@@ -117,7 +117,8 @@ public static class StorageLevels
             go.AddComponent<BoxCollider2D>().Size = t.Size;
             var thing = go.AddComponent<item>();
             thing.number = t.Number;
-            thing.layerNumber = 10 + t.Number * 2;
+            // Below the board's first pick order (6): a thing picked and left lying draws above the rest.
+            thing.layerNumber = 2;
             var tag = new GameObject("Tag");
             tag.Transform.SetParent(go.Transform, false);
             tag.Transform.LocalPosition = new Vector3(t.Size.X / 2 - 0.45f, t.Size.Y / 2 - 0.45f, 0);

@@ -64,5 +64,14 @@ public abstract class MiniGameTest : CareScreenTest
         return starts;
     }
 
+    protected static void Near(float expected, float actual, float tolerance)
+        => Assert.True(MathF.Abs(expected - actual) <= tolerance, $"expected {expected} within {tolerance}, got {actual}");
+
+    protected static void AngleNear(float expected, float actual)
+    {
+        float d = ((actual - expected) % 360 + 540) % 360 - 180;
+        Assert.True(MathF.Abs(d) <= 0.1f, $"expected the angle {expected}, got {actual}");
+    }
+
     protected static void PlayOn(string scene, int levelIndex) => PlayerPrefs.SetInt(scene + "_CurUnlockLevelIndex", levelIndex);
 }

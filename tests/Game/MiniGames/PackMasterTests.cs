@@ -83,7 +83,7 @@ public class PackMasterTests : MiniGameTest
         Host.PointerUp();
         Host.StepFrames(2);
         Assert.Equal(StorageState.Error, a.CurState);
-        Assert.Equal(rim.X, a.Transform.Position.X, 1);
+        Near(rim.X, a.Transform.Position.X, 0.05f);
         Assert.False(Shown<WinUI>());
         // Taken out of the box again, the packed thing is free once more.
         DragWorld(a.Transform.Position, new Vector3(DesignOf(a).Start, 0));
@@ -98,7 +98,7 @@ public class PackMasterTests : MiniGameTest
         Enter();
         var a = Holder.allZaWu[0];
         DragWorld(a.Transform.Position, a.Transform.Position + new Vector3(40, 0, 0));
-        Assert.Equal(Camera.CurRightBorder, a.Transform.Position.X, 2);
+        Near(Camera.CurRightBorder, a.Transform.Position.X, 0.01f);
     }
 
     [Fact]

@@ -7,7 +7,8 @@ namespace Glimmora.Demos;
 /// The mini-game hub in the window, reached as a player reaches it: home, then the bottom menu's game
 /// tab. "hub" stops at the game list; "levels" enters the packing puzzle and opens its level list;
 /// "pack", "storage" and "bale" press that game's card (a ticket is paid) and stop at its first level;
-/// "pack-solved", "storage-solved" and "bale-solved" then solve the level by themselves.
+/// "pack-solved", "storage-solved" and "bale-solved" then solve the level by themselves, and once the win
+/// screen has shown for a moment they set it aside so that the solved level can be seen.
 /// </summary>
 public static class MiniGameDemo
 {
@@ -45,6 +46,9 @@ public static class MiniGameDemo
         if (name == "levels") UIMgr.Ins.OnOpen<LevelListUI>();
         if (!name.EndsWith("-solved", StringComparison.Ordinal)) yield break;
         yield return Solve(key);
+        while (UIMgr.Ins.GetUI<WinUI>() == null) yield return null;
+        yield return new WaitForSeconds(2.5f);
+        UIMgr.Ins.GetUI<WinUI>()?.GameObject.SetActive(false);
     }
 
     /// <summary>Puts every thing where it belongs, as a player would end up doing.</summary>

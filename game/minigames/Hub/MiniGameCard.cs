@@ -25,6 +25,9 @@ public sealed class MiniGameCard : BaseUI
     public Label txtNameUnlock;
     public Label curLevelProgress;
     public Image imgPicture;
+    /// <summary>The play badge, and the "coming soon" one shown instead while the game is not in.</summary>
+    public GameObject objPlay;
+    public GameObject objComing;
     public int levelIndex;
     public GameParam curGameParam;
 
@@ -42,6 +45,9 @@ public sealed class MiniGameCard : BaseUI
         if (sliderGameProgress != null) sliderGameProgress.Value = total > 0 ? (float)unlocked / total : 0;
         if (curLevelProgress != null) curLevelProgress.Text = string.Format(CultureInfo.InvariantCulture, "{0}/{1}", unlocked, total);
         objLockSkin?.SetActive(false);
+        bool isIn = IsGameIn(gameParam.moduleKey);
+        objPlay?.SetActive(isIn);
+        objComing?.SetActive(!isIn);
         btn.BindEvent(OnClickBtn);
         ResMgr.LoadSprite(PictureAtlas, gameParam.moduleKey, sprite =>
         {

@@ -78,6 +78,12 @@ public static class MiniGameScreens
         var ticket = Img(play.Transform, "Ticket", CareArt.Kit("UI/Ticket"), new Vector2(84, 64));
         ticket.RectTransform.At(0, 0.5f, new Vector2(60, 6));
         KeyTxt(play.Transform, "Text", "UI_Play", 46, Ink, new Vector2(170, 90)).RectTransform.At(0.5f, 0.5f, new Vector2(36, 6));
+        card.objPlay = play.GameObject;
+        var coming = ScreenKit.Sliced(rt, "Coming", ShellArt.Pill, new Vector2(300, 90), Palette.Lighter(Palette.Honey, 0.3f));
+        coming.RaycastTarget = false;
+        coming.RectTransform.At(1, 0, new Vector2(-190, 70));
+        KeyTxt(coming.Transform, "Text", MiniGameCard.ComingKey, 40, Palette.Cocoa, new Vector2(290, 80));
+        card.objComing = coming.GameObject;
 
         var lockSkin = UIBuilder.CreateImage(rt, "objLockSkin", new Color(1, 0.98f, 0.96f, 0.6f), CardSize, HomeArt.CardFrame);
         lockSkin.Type = ImageType.Sliced;

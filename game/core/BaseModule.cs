@@ -120,7 +120,7 @@ public abstract class BaseModule
     public virtual void OnReturnHome() { }
 
     /// <summary>An object of the module's scene by name, also when it is inactive.</summary>
-    static GameObject FindInActiveScene(string name)
+    protected static GameObject FindInActiveScene(string name)
     {
         var scene = SceneManager.ActiveScene;
         if (scene == null) return null;

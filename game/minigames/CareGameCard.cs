@@ -48,25 +48,12 @@ public sealed class CareGameCard : Behaviour
             return;
         }
         GameObject.SetActive(true);
-        SetText(txtName, levelParam.roleName);
-        SetText(txtInfo, levelParam.roleInfo);
+        MiniGameCard.SetLocalized(txtName, levelParam.roleName);
+        MiniGameCard.SetLocalized(txtInfo, levelParam.roleInfo);
         ResMgr.LoadSprite(PictureAtlas, PictureName(levelParam.rolePictureIndex), sprite =>
         {
             if (sprite != null && IsAlive(imgPicture)) imgPicture.Sprite = sprite;
         });
         GameObject.BindEvent(() => { });
-    }
-
-    static void SetText(Label label, string key)
-    {
-        if (label == null) return;
-        var localize = LocalizeMgr.Ins;
-        if (!IsAlive(localize))
-        {
-            label.Text = key ?? "";
-            return;
-        }
-        if (localize.CurFont != null) label.Font = localize.CurFont;
-        label.Text = localize.GetLocalizedValue(key ?? "");
     }
 }

@@ -239,6 +239,28 @@ public static class MiniGameArt
             return k.Canvas.ToSprite(name, null, ppu);
         });
 
+    /// <summary>
+    /// A box seen from above with things in it: the solution picture of a level. Each thing is its kind,
+    /// colour, lower-left corner and size in units from the inside's lower-left corner, and an optional label.
+    /// </summary>
+    public static Sprite SolvedBox(string name, Vector2 inside, float rim, Color wood, Color floor, float ppu,
+        IEnumerable<(string Kind, int Accent, Vector2 Min, Vector2 Size, string Label)> things)
+    {
+        int w = (int)((inside.X + 2 * rim) * ppu) + 20, h = (int)((inside.Y + 2 * rim) * ppu) + 20;
+        var k = new Ink(w, h);
+        k.Body(Shape.RoundedRect(10, 10, w - 20, h - 20, rim * ppu), wood, shine: false);
+        var origin = new Vector2(10 + rim * ppu, 10 + rim * ppu);
+        k.Fill(Shape.Rect(origin.X, origin.Y, inside.X * ppu, inside.Y * ppu), floor);
+        foreach (var t in things)
+        {
+            var at = origin + t.Min * ppu;
+            var size = t.Size * ppu;
+            PaintItem(k, t.Kind, at.X, at.Y, size.X, size.Y, Accents[t.Accent].Color);
+            if (t.Label != null) k.Text(t.Label, 22, at.X + size.X - 14, at.Y + size.Y - 14, Palette.Outline, Palette.WarmWhite);
+        }
+        return k.Canvas.ToSprite(name, null, ppu);
+    }
+
     /// <summary>A dashed outline of a place with its number in the middle.</summary>
     public static Sprite PlaceMark(int number, float w, float h) => Cached(
         string.Format(CultureInfo.InvariantCulture, "place:{0}:{1:0.00}:{2:0.00}", number, w, h), () =>

@@ -20,10 +20,23 @@ public static class MiniGameAssets
         Scene(catalog, Game1.PackLevels.Scene, "Gradient_Sky");
         Scene(catalog, Storage.StorageLevels.Scene, "Gradient_Mint");
         Scene(catalog, Game2.BaleLevels.Scene, "Gradient_Peach");
-        Game1.PackLevels.Register(catalog, LevelNumbers);
-        Storage.StorageLevels.Register(catalog, LevelNumbers);
-        Game2.BaleLevels.Register(catalog, LevelNumbers);
+        RegisterLevels(catalog, Game1.PackLevels.Scene, LevelNumbers, Game1.PackLevels.Build, Game1.PackLevels.HintPicture);
+        RegisterLevels(catalog, Storage.StorageLevels.Scene, LevelNumbers, Storage.StorageLevels.Build, Storage.StorageLevels.HintPicture);
+        RegisterLevels(catalog, Game2.BaleLevels.Scene, LevelNumbers, Game2.BaleLevels.Build);
         catalog.Register(MiniGameCard.PictureAtlas, () => new SpriteAtlas("GameListUI", GameKeys.Select(MiniGameArt.GamePicture)));
+    }
+
+    public static string LevelKey(string scene, int number) => string.Format(System.Globalization.CultureInfo.InvariantCulture, "{0}/Level/Level{1}.prefab", scene, number);
+
+    /// <summary>Level numbers 1 to <paramref name="levels"/> of a game, each built when first loaded, with its hint picture when it has one.</summary>
+    public static void RegisterLevels(AssetCatalog catalog, string scene, int levels, Func<int, GameObject> build, Func<int, Sprite> hint = null)
+    {
+        for (int n = 1; n <= levels; n++)
+        {
+            int number = n;
+            catalog.RegisterPrefab(LevelKey(scene, number), () => build(number));
+            if (hint != null) catalog.Register(HintUI.PictureKey(scene, number - 1), () => hint(number));
+        }
     }
 
     static void Scene(AssetCatalog catalog, string key, string backdrop)

@@ -74,13 +74,7 @@ public sealed class LevelHolder : SingletonMono<LevelHolder>
     /// <summary>The last transform in the subtree with that name.</summary>
     public static Transform GetTransform(Transform check, string name)
     {
-        Transform found = null;
-        void Walk(Transform t)
-        {
-            if (t.GameObject.Name == name) found = t;
-            for (int i = 0; i < t.ChildCount; i++) Walk(t.GetChild(i));
-        }
-        Walk(check);
+        var found = MiniGamePointer.LastNamed(check, name);
         if (found == null) Log.Error("注意！未找到+ " + name + "！！！");
         return found;
     }
@@ -149,14 +143,8 @@ public sealed class LevelHolder : SingletonMono<LevelHolder>
 
     void Drag(GameCamera cam)
     {
-        var world = cam.ScreenToWorld(Input.MousePosition);
-        var p = heldObj.Transform.Position;
-        if (preMousePos != Vector3.Zero) p += new Vector3(world.X - preMousePos.X, world.Y - preMousePos.Y, 0);
-        preMousePos = world;
         var half = (heldObj.Renderer?.Sprite?.Size ?? Vector2.Zero) / 2;
-        p.X = Math.Clamp(p.X, cam.CurLeftBorder + half.X, MathF.Max(cam.CurLeftBorder + half.X, cam.CurRightBorder - half.X));
-        p.Y = Math.Clamp(p.Y, cam.CurDownBorder + half.Y, MathF.Max(cam.CurDownBorder + half.Y, cam.CurUpBorder - half.Y - UpperBand));
-        heldObj.Transform.Position = p;
+        heldObj.Transform.Position = MiniGamePointer.KeepInView(cam, MiniGamePointer.Follow(cam, heldObj.Transform.Position, ref preMousePos), half, UpperBand);
     }
 
     void Press(GameCamera cam)

@@ -69,17 +69,6 @@ public static class BaleLevels
         return pieces;
     }
 
-    public static string LevelKey(int number) => string.Format(CultureInfo.InvariantCulture, "{0}/Level/Level{1}.prefab", Scene, number);
-
-    public static void Register(AssetCatalog catalog, int levels)
-    {
-        for (int n = 1; n <= levels; n++)
-        {
-            int number = n;
-            catalog.RegisterPrefab(LevelKey(number), () => Build(number));
-        }
-    }
-
     public static GameObject Build(int number)
     {
         var root = new GameObject("BaleLevel" + number);

@@ -13,8 +13,6 @@ namespace Glimmora;
 [UI("GameListUI", EUIType.BaseCanvas, false, EScreenMatchMode.Width)]
 public sealed class GameListUI : BaseUI
 {
-    const float SlideDuration = 0.3f;
-
     /// <summary>Where the tutorial overlay puts its frame.</summary>
     public GameObject emptyObj;
     /// <summary>The cards in display order: card i is the game of row i.</summary>
@@ -48,29 +46,17 @@ public sealed class GameListUI : BaseUI
         allLevelCard.Reverse();
     }
 
-    float CanvasWidth => UIMgr.Ins != null && UIMgr.Ins.CanvasSize.X > 0 ? UIMgr.Ins.CanvasSize.X : 1080f;
-
     public override void OnOpen(ITuple tuple)
     {
         base.OnOpen(tuple);
         IsEnterGameListUI = true;
-        if (rectTransform != null)
-        {
-            Tweens.Kill(rectTransform);
-            rectTransform.AnchoredPosition = new Vector2(CanvasWidth, 0);
-            rectTransform.AnchorTo(Vector2.Zero, SlideDuration);
-        }
+        if (rectTransform != null) ScreenSlide.In(rectTransform);
         EventMgr.Notify(EBottomMenuUI.OnRefreshBtnState, ValueTuple.Create("Right"));
     }
 
     public override void OnClose()
     {
-        if (rectTransform == null)
-        {
-            base.OnClose();
-            return;
-        }
-        Tweens.Kill(rectTransform);
-        rectTransform.AnchorTo(new Vector2(CanvasWidth, 0), SlideDuration).OnComplete(() => base.OnClose());
+        if (rectTransform == null) base.OnClose();
+        else ScreenSlide.Out(rectTransform, () => base.OnClose());
     }
 }

@@ -13,8 +13,6 @@ namespace Glimmora;
 [UI("LevelListUI", EUIType.MiddleCanvas, false, EScreenMatchMode.Width)]
 public sealed class LevelListUI : BaseUI
 {
-    const float SlideDuration = 0.3f;
-
     public LevelListGridAdapter mainAdapter;
     public Button btnClose;
     public Image imgGameIcon;
@@ -22,8 +20,6 @@ public sealed class LevelListUI : BaseUI
     public RectTransform rectTransform;
 
     public List<GameParam> MiniGameParams => MiniGameDataModel.AllGameParam;
-
-    float CanvasWidth => UIMgr.Ins != null && UIMgr.Ins.CanvasSize.X > 0 ? UIMgr.Ins.CanvasSize.X : 1080f;
 
     public override void OnInit(UIAttribute uiAttribute)
     {
@@ -45,21 +41,13 @@ public sealed class LevelListUI : BaseUI
             MiniGameCard.SetLocalized(imgGameName, game.gameName);
         }
         mainAdapter.OnInit(MiniGameDataModel.CurGameTotalLevelCount);
-        if (rectTransform == null) return;
-        Tweens.Kill(rectTransform);
-        rectTransform.AnchoredPosition = new Vector2(CanvasWidth, 0);
-        rectTransform.AnchorTo(Vector2.Zero, SlideDuration);
+        if (rectTransform != null) ScreenSlide.In(rectTransform);
     }
 
     public override void OnClose()
     {
-        if (rectTransform == null)
-        {
-            base.OnClose();
-            return;
-        }
-        Tweens.Kill(rectTransform);
-        rectTransform.AnchorTo(new Vector2(CanvasWidth, 0), SlideDuration).OnComplete(() => base.OnClose());
+        if (rectTransform == null) base.OnClose();
+        else ScreenSlide.Out(rectTransform, () => base.OnClose());
     }
 }
 

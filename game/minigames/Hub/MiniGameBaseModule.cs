@@ -74,7 +74,7 @@ public abstract class MiniGameBaseModule : BaseModule
     {
         base.OnLoadFinished(tuple);
         UIMgr.Ins?.OnClose<GameUI>();
-        srGameBg = FindSceneObject("GameBG")?.GetComponent<SpriteRenderer>();
+        srGameBg = FindInActiveScene("GameBG")?.GetComponent<SpriteRenderer>();
         this.RegHandler(EGameLife.OnGameStart, OnGameStart);
         this.RegHandler(EGameLife.OnGameWin, OnGameWin);
         if (PostsFirstStart) EventMgr.Notify(EGameLife.OnGameStart, (MiniGameDataModel.CurUnlockLevelIndex, true));
@@ -148,18 +148,5 @@ public abstract class MiniGameBaseModule : BaseModule
     {
         if (!IsRandomBg || srGameBg == null) return;
         srGameBg.Color = Util.ToColor(Util.RandomGet(RandomBgColours.ToList()));
-    }
-
-    static GameObject FindSceneObject(string name)
-    {
-        var scene = SceneManager.ActiveScene;
-        if (scene == null) return null;
-        foreach (var root in scene.GetRootGameObjects())
-        {
-            if (root.Name == name) return root;
-            var t = root.Transform.FindDeep(name);
-            if (t != null) return t.GameObject;
-        }
-        return null;
     }
 }

@@ -174,13 +174,7 @@ public sealed class StorageObj : Behaviour
         }
         else if (Input.GetMouseButton(0) && isStartDrag)
         {
-            var world = cam.ScreenToWorld(Input.MousePosition);
-            var p = Transform.Position;
-            if (preMousePos != Vector3.Zero) p += new Vector3(world.X - preMousePos.X, world.Y - preMousePos.Y, 0);
-            preMousePos = world;
-            p.X = Math.Clamp(p.X, cam.CurLeftBorder, cam.CurRightBorder);
-            p.Y = Math.Clamp(p.Y, cam.CurDownBorder, cam.CurUpBorder);
-            Transform.Position = p;
+            Transform.Position = MiniGamePointer.KeepInView(cam, MiniGamePointer.Follow(cam, Transform.Position, ref preMousePos));
         }
     }
 

@@ -51,18 +51,6 @@ public static class PackLevels
         return order;
     }
 
-    public static string LevelKey(int number) => string.Format(CultureInfo.InvariantCulture, "{0}/Level/Level{1}.prefab", Scene, number);
-
-    public static void Register(AssetCatalog catalog, int levels)
-    {
-        for (int n = 1; n <= levels; n++)
-        {
-            int number = n;
-            catalog.RegisterPrefab(LevelKey(number), () => Build(number));
-            catalog.Register(HintUI.PictureKey(Scene, number - 1), () => HintPicture(number));
-        }
-    }
-
     public static GameObject Build(int number)
     {
         var root = new GameObject("PackLevel" + number);
@@ -107,19 +95,8 @@ public static class PackLevels
     /// <summary>The solved level: the box with every thing in its place.</summary>
     public static Sprite HintPicture(int number)
     {
-        const float ppu = 40;
-        int w = (int)((Inside.X + 2 * Rim) * ppu) + 20, h = (int)((Inside.Y + 2 * Rim) * ppu) + 20;
-        var k = new Ink(w, h);
-        var outer = Art.Paint.Shape.RoundedRect(10, 10, w - 20, h - 20, Rim * ppu);
-        k.Body(outer, Palette.Honey, shine: false);
-        var origin = new Vector2(10 + Rim * ppu, 10 + Rim * ppu);
-        k.Fill(Art.Paint.Shape.Rect(origin.X, origin.Y, Inside.X * ppu, Inside.Y * ppu), Palette.Sand);
         var boxMin = BoxCentre - Inside / 2;
-        foreach (var t in Design(number))
-        {
-            var at = origin + (t.Solved - t.Size / 2 - boxMin) * ppu;
-            MiniGameArt.PaintItem(k, t.Kind, at.X, at.Y, t.Size.X * ppu, t.Size.Y * ppu, MiniGameArt.Accents[t.Accent].Color);
-        }
-        return k.Canvas.ToSprite("PackMasterHint" + number, null, ppu);
+        return MiniGameArt.SolvedBox("PackMasterHint" + number, Inside, Rim, Palette.Honey, Palette.Sand, 40,
+            Design(number).Select(t => (t.Kind, t.Accent, t.Solved - t.Size / 2 - boxMin, t.Size, (string)null)));
     }
 }

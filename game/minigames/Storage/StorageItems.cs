@@ -70,13 +70,7 @@ public sealed class GameUpdate : SingletonMono<GameUpdate>
     /// <summary>The last transform in the subtree (itself included) with that name.</summary>
     public static Transform GetTransform(Transform check, string name)
     {
-        Transform found = null;
-        void Walk(Transform t)
-        {
-            if (t.GameObject.Name == name) found = t;
-            for (int i = 0; i < t.ChildCount; i++) Walk(t.GetChild(i));
-        }
-        Walk(check);
+        var found = MiniGamePointer.LastNamed(check, name);
         if (found == null) Log.Error("注意！未找到箱子！！！");
         return found;
     }
@@ -125,13 +119,7 @@ public sealed class GameUpdate : SingletonMono<GameUpdate>
     {
         var cam = GameCamera.Ins;
         if (obj == null || cam == null) return;
-        var world = cam.ScreenToWorld(Input.MousePosition);
-        var p = obj.Transform.Position;
-        if (preMousePos != Vector3.Zero) p += new Vector3(world.X - preMousePos.X, world.Y - preMousePos.Y, 0);
-        preMousePos = world;
-        p.X = Math.Clamp(p.X, cam.CurLeftBorder, cam.CurRightBorder);
-        p.Y = Math.Clamp(p.Y, cam.CurDownBorder, cam.CurUpBorder);
-        obj.Transform.Position = p;
+        obj.Transform.Position = MiniGamePointer.KeepInView(cam, MiniGamePointer.Follow(cam, obj.Transform.Position, ref preMousePos));
     }
 
     protected override void Update()

@@ -62,18 +62,6 @@ public static class StorageLevels
         return things;
     }
 
-    public static string LevelKey(int number) => string.Format(CultureInfo.InvariantCulture, "{0}/Level/Level{1}.prefab", Scene, number);
-
-    public static void Register(AssetCatalog catalog, int levels)
-    {
-        for (int n = 1; n <= levels; n++)
-        {
-            int number = n;
-            catalog.RegisterPrefab(LevelKey(number), () => Build(number));
-            catalog.Register(HintUI.PictureKey(Scene, number - 1), () => HintPicture(number));
-        }
-    }
-
     public static GameObject Build(int number)
     {
         var root = new GameObject("StorageLevel" + number);
@@ -128,22 +116,11 @@ public static class StorageLevels
         return root;
     }
 
+    /// <summary>The solved level: every thing in its numbered place.</summary>
     public static Sprite HintPicture(int number)
     {
-        const float ppu = 26;
-        int w = (int)((Inside.X + 2 * Rim) * ppu) + 20, h = (int)((Inside.Y + 2 * Rim) * ppu) + 20;
-        var k = new Ink(w, h);
-        var outer = Art.Paint.Shape.RoundedRect(10, 10, w - 20, h - 20, Rim * ppu);
-        k.Body(outer, Palette.Cocoa, shine: false);
-        var origin = new Vector2(10 + Rim * ppu, 10 + Rim * ppu);
-        k.Fill(Art.Paint.Shape.Rect(origin.X, origin.Y, Inside.X * ppu, Inside.Y * ppu), Palette.Peach);
         var boxMin = BoxCentre - Inside / 2;
-        foreach (var t in Design(number))
-        {
-            var at = origin + (t.Place - t.Size / 2 - boxMin) * ppu;
-            MiniGameArt.PaintItem(k, t.Kind, at.X, at.Y, t.Size.X * ppu, t.Size.Y * ppu, MiniGameArt.Accents[t.Accent].Color);
-            k.Text((t.Number + 1).ToString(CultureInfo.InvariantCulture), 22, at.X + t.Size.X * ppu - 14, at.Y + t.Size.Y * ppu - 14, Palette.Outline, Palette.WarmWhite);
-        }
-        return k.Canvas.ToSprite("StorageStoryHint" + number, null, ppu);
+        return MiniGameArt.SolvedBox("StorageStoryHint" + number, Inside, Rim, Palette.Cocoa, Palette.Peach, 26,
+            Design(number).Select(t => (t.Kind, t.Accent, t.Place - t.Size / 2 - boxMin, t.Size, (t.Number + 1).ToString(CultureInfo.InvariantCulture))));
     }
 }

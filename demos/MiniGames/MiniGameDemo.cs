@@ -5,7 +5,7 @@ namespace Glimmora.Demos;
 
 /// <summary>
 /// The mini-game hub in the window, reached as a player reaches it: home, then the bottom menu's game
-/// tab. "hub" stops at the game list; "levels" enters the packing puzzle and opens its level list;
+/// tab, on a player eleven levels into the packing and storage games. "hub" stops at the game list; "levels" enters the packing puzzle and opens its level list;
 /// "pack", "storage" and "bale" press that game's card (a ticket is paid) and stop at its first level;
 /// "pack-solved", "storage-solved" and "bale-solved" then solve the level by themselves, and once the win
 /// screen has shown for a moment they set it aside so that the solved level can be seen.
@@ -23,6 +23,13 @@ public static class MiniGameDemo
         PlayerPrefs.SetInt("StarIsMultip", 1);
         PlayerPrefs.SetInt("MiniGameTicketsCount", 12);
         PlayerPrefs.SetInt("CurRemaindHintCount", 3);
+        // A player some way into the packing and storage games; the bale game shows its first level's lesson.
+        foreach (var game in new[] { "PackMaster", "StorageStory" })
+        {
+            for (int i = 0; i < 11; i++) PlayerPrefs.SetInt(game + "LevelState_" + i, (int)LevelState.Passed);
+            PlayerPrefs.SetInt(game + "LevelState_11", (int)LevelState.UnLocked);
+            PlayerPrefs.SetInt(game + "_CurUnlockLevelIndex", 11);
+        }
         DemoShell.InitData();
         ModuleMgr.Ins.LoadModule<GlobalModule>();
         ui.OnOpen<TipsUI>();

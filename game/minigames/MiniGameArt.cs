@@ -200,7 +200,7 @@ public static class MiniGameArt
             case "Mug":
             {
                 float bw = m * 0.72f;
-                var handle = Shape.Ring(cx + bw * 0.52f, cy, m * 0.2f, m * 0.11f);
+                var handle = Shape.Ring(cx + bw * 0.42f, cy, m * 0.17f, m * 0.09f);
                 k.Flat(handle, Palette.Lighter(accent, 0.1f));
                 var body = Shape.RoundedRect(cx - bw / 2 - m * 0.08f, cy - m * 0.42f, bw, m * 0.82f, m * 0.1f);
                 k.Body(body, accent);
@@ -326,6 +326,55 @@ public static class MiniGameArt
 
     // ---- the game list's pictures ----
 
+    /// <summary>A ball of wool with a felting needle through it.</summary>
+    static void PaintYarn(Ink k)
+    {
+        var ball = Shape.Circle(160, 150, 96);
+        k.Body(ball, Palette.Lavender);
+        k.Clipped(ball, () =>
+        {
+            // Strands wound round the ball in three directions.
+            foreach (var (turn, squash) in new[] { (-35f, 0.42f), (20f, 0.3f), (75f, 0.5f) })
+                for (int i = 0; i < 3; i++)
+                    k.Stroke(Shape.Ellipse(160, 150, 96 - i * 18, (96 - i * 18) * squash).Rotated(turn, 160, 150), 5, Palette.Darker(Palette.Lavender, 0.18f));
+        });
+        k.Outline(ball);
+        k.ThickLine(Shape.Line(215, 215, 290, 290), 7, Palette.Silver);
+        k.Flat(Shape.Circle(292, 292, 12), Palette.Coral);
+        k.ThickLine(new Shape().MoveTo(70, 80).QuadTo(40, 50, 60, 30), 6, Palette.Lavender);
+    }
+
+    /// <summary>A lipstick beside an open compact.</summary>
+    static void PaintMakeUp(Ink k)
+    {
+        var compact = Shape.Circle(120, 130, 72);
+        k.Body(compact, Palette.Rose);
+        k.Flat(Shape.Circle(120, 130, 52), Palette.Peach);
+        k.Fill(Shape.Circle(104, 146, 16), Palette.Lighter(Palette.Peach, 0.5f));
+        var tube = Shape.RoundedRect(200, 60, 60, 120, 10);
+        k.Body(tube, Palette.Gold);
+        var stick = new Shape().MoveTo(208, 180).LineTo(252, 180).LineTo(252, 236).LineTo(208, 262).Close();
+        k.Body(stick, Palette.LipRed);
+        k.Fill(Shape.Heart(160, 250, 34), Palette.Rose);
+    }
+
+    /// <summary>A patterned rug with fringes at its ends.</summary>
+    static void PaintRug(Ink k)
+    {
+        for (int i = 0; i < 9; i++)
+        {
+            float y = 96 + i * 16;
+            k.Stroke(Shape.Line(30, y, 56, y), 5, Palette.Sand);
+            k.Stroke(Shape.Line(264, y, 290, y), 5, Palette.Sand);
+        }
+        var rug = Shape.RoundedRect(52, 80, 216, 160, 12);
+        k.Body(rug, Palette.Coral, shine: false);
+        k.Stroke(Shape.RoundedRect(70, 98, 180, 124, 8), 6, Palette.Honey);
+        k.Flat(Shape.RoundedPolygon(6, new Vector2(160, 200), new Vector2(210, 160), new Vector2(160, 120), new Vector2(110, 160)), Palette.Teal);
+        k.Fill(Shape.Circle(160, 160, 14), Palette.WarmWhite);
+        k.Speckle(rug, 3, 30, 3, 6, Palette.Lighter(Palette.Coral, 0.4f), 0.7f);
+    }
+
     /// <summary>The game-list picture of a game key: a few of its things on a soft disc.</summary>
     public static Sprite GamePicture(string moduleKey) => Cached("pic:" + moduleKey, () =>
     {
@@ -336,12 +385,18 @@ public static class MiniGameArt
             "PackMaster" => (Palette.Sky, new[] { ("Book", 40f, 60f, 150f, 90f, 0), ("Plate", 190f, 60f, 90f, 90f, 2), ("Shirt", 40f, 160f, 120f, 110f, 1), ("Gift", 170f, 160f, 110f, 110f, 4) }),
             "StorageStory" => (Palette.Mint, new[] { ("Mug", 40f, 50f, 110f, 110f, 3), ("Teddy", 170f, 50f, 110f, 110f, 0), ("Towel", 40f, 180f, 240f, 90f, 5) }),
             "BaleGame" => (Palette.Honey, new[] { ("Ball", 50f, 60f, 100f, 100f, 0), ("Ball", 170f, 60f, 100f, 100f, 0), ("Gift", 90f, 170f, 140f, 120f, 5) }),
-            "MaoZhan" => (Palette.Lavender, new[] { ("Ball", 70f, 70f, 180f, 180f, 4) }),
-            "MakeUp" => (Palette.Blush, new[] { ("Mug", 60f, 70f, 90f, 90f, 5), ("Block", 170f, 70f, 90f, 90f, 0), ("ShoeBox", 60f, 180f, 200f, 100f, 4) }),
-            _ => (Palette.Peach, new[] { ("Towel", 40f, 100f, 240f, 120f, 2) }),
+            "MaoZhan" => (Palette.Lavender, Array.Empty<(string, float, float, float, float, int)>()),
+            "MakeUp" => (Palette.Blush, Array.Empty<(string, float, float, float, float, int)>()),
+            _ => (Palette.Peach, Array.Empty<(string, float, float, float, float, int)>()),
         };
         k.Fill(disc, Brush.Vertical(10, 310, Palette.Darker(tint, 0.05f), Palette.Lighter(tint, 0.4f)));
         foreach (var (kind, x, y, w, h, accent) in things) PaintItem(k, kind, x, y, w, h, Accents[accent].Color);
+        switch (moduleKey)
+        {
+            case "MaoZhan": PaintYarn(k); break;
+            case "MakeUp": PaintMakeUp(k); break;
+            case "diTan": PaintRug(k); break;
+        }
         k.Stroke(disc, 4, Palette.Alpha(Palette.Outline, 0.5f));
         return k.Canvas.ToSprite(moduleKey, null);
     });

@@ -152,8 +152,8 @@ public static class BaleLevels
             .Bone("root").Bone("body", "root").Bone("lid", "body", 0, 7.3f)
             .Slot("body", "body", "body").Region("body", "body", Region(body, "body"), 0, 3.75f)
             .Slot("lid", "lid", "lid").Region("lid", "lid", Region(lid, "lid"), 0, 1.9f)
-            .Animation("dile2", a => a.Translate("lid", (0, 0, 0), (0.35f, -1.6f, 3.2f)).Rotate("lid", (0, 0), (0.35f, 16)), 0.4f)
-            .Animation("animation", a => a.Translate("lid", (0, -1.6f, 3.2f), (0.4f, 0, 0)).Rotate("lid", (0, 16), (0.4f, 0))
+            .Animation("dile2", a => a.Translate("lid", (0, 0, 0), (0.35f, -1.2f, 1.9f)).Rotate("lid", (0, 0), (0.35f, 14)), 0.4f)
+            .Animation("animation", a => a.Translate("lid", (0, -1.2f, 1.9f), (0.4f, 0, 0)).Rotate("lid", (0, 14), (0.4f, 0))
                 .Scale("body", (0.4f, 1, 1), (0.55f, 1.08f, 0.92f), (0.7f, 1, 1)), 0.7f)
             .Animation("dile", a => a.Scale("root", (0, 1, 1), (0.15f, 1.1f, 0.9f), (0.3f, 0.95f, 1.05f), (0.45f, 1, 1)), 0.5f)
             .Build();

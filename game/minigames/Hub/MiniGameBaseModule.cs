@@ -92,6 +92,9 @@ public abstract class MiniGameBaseModule : BaseModule
         base.OnUnload();
     }
 
+    /// <summary>The hint opens the level's solution picture for this module's lifetime (the packing and storage games).</summary>
+    protected void AnswerHintsWithPicture() => this.RegHandler(MiniGameHint.OnClickHintBtn, MiniGameHints.ShowPicture);
+
     /// <summary>Payload (int levelIndex, bool isNewStart). Games call this first and then load their level.</summary>
     public virtual void OnGameStart(ITuple tuple)
     {

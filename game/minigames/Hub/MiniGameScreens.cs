@@ -15,16 +15,23 @@ public static class MiniGameScreens
 
     public static readonly Vector2 CardSize = new(940, 320);
 
+    /// <summary>The full-screen page that slides, with its backdrop.</summary>
+    static RectTransform Page(RectTransform root, string backdrop, out Image bg)
+    {
+        var page = UIBuilder.CreateRect("Page", root);
+        page.Stretch();
+        bg = UIBuilder.CreateImage(page, "Background", Color.White, null, HomeArt.Backdrop(backdrop));
+        bg.RectTransform.Stretch();
+        return page;
+    }
+
     // ---- game list ----
 
     public static GameObject GameListUI()
     {
         var root = ScreenKit.Root<GameListUI>("GameListUI", out var screen);
-        var page = UIBuilder.CreateRect("Page", root);
-        page.Stretch();
+        var page = Page(root, "Garden", out _);
         screen.rectTransform = page;
-        var bg = UIBuilder.CreateImage(page, "Background", Color.White, null, HomeArt.Backdrop("Garden"));
-        bg.RectTransform.Stretch();
         var veil = UIBuilder.CreateImage(page, "Veil", Palette.Alpha(Palette.Cream, 0.45f));
         veil.RectTransform.Stretch();
         veil.RaycastTarget = false;
@@ -99,11 +106,8 @@ public static class MiniGameScreens
     public static GameObject LevelListUI()
     {
         var root = ScreenKit.Root<LevelListUI>("LevelListUI", out var screen);
-        var page = UIBuilder.CreateRect("Page", root);
-        page.Stretch();
+        var page = Page(root, "Pattern_Dots", out var bg);
         screen.rectTransform = page;
-        var bg = UIBuilder.CreateImage(page, "Background", Color.White, null, HomeArt.Backdrop("Pattern_Dots"));
-        bg.RectTransform.Stretch();
         bg.Color = Palette.Lighter(Palette.Lavender, 0.55f);
 
         var header = ScreenKit.Sliced(page, "Header", HomeArt.UI("Panel"), new Vector2(1000, 230));

@@ -15,11 +15,8 @@ public sealed class PackMasterModule : MiniGameBaseModule
     public override void OnLoadFinished(ITuple tuple)
     {
         base.OnLoadFinished(tuple);
-        this.RegHandler(MiniGameHint.OnClickHintBtn, OnClickHintBtn);
+        AnswerHintsWithPicture();
     }
-
-    /// <summary>The solution picture opens; the bar's action pays for it.</summary>
-    public void OnClickHintBtn(ITuple tuple) => MiniGameHints.ShowPicture(tuple);
 
     public override void OnGameStart(ITuple tuple)
     {

@@ -15,10 +15,8 @@ public sealed class StorageStoryModule : MiniGameBaseModule
     public override void OnLoadFinished(ITuple tuple)
     {
         base.OnLoadFinished(tuple);
-        this.RegHandler(MiniGameHint.OnClickHintBtn, OnClickHintBtn);
+        AnswerHintsWithPicture();
     }
-
-    public void OnClickHintBtn(ITuple tuple) => MiniGameHints.ShowPicture(tuple);
 
     public override void OnGameStart(ITuple tuple)
     {

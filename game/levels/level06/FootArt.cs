@@ -32,7 +32,7 @@ public static class FootArt
     }
 
     public static readonly Vector2 ScabAt = new(384, 178), WoundAt = new(384, 178), ScrapeAt = new(240, 420);
-    public static readonly Vector2 AnkleAt = new(284, 610), StripAt = new(284, 700), BallAt = new(300, 280);
+    public static readonly Vector2 AnkleAt = new(284, 610), StripAt = new(284, 650), BallAt = new(300, 280);
 
     /// <summary>The four polish colours of the cards, in card order.</summary>
     public static readonly Color[] Polishes = { Palette.Coral, Palette.Rose, Palette.Lavender, Palette.Mint };
@@ -269,23 +269,23 @@ public static class FootArt
     });
 
     /// <summary>The wax strip: cloth with a honey-coloured wax layer.</summary>
-    public static Sprite WaxStrip => Painted("WaxStrip6", 190, 300, k =>
+    public static Sprite WaxStrip => Painted("WaxStrip6", 190, 250, k =>
     {
-        var s = Shape.RoundedRect(8, 8, 174, 284, 24);
+        var s = Shape.RoundedRect(8, 8, 174, 234, 24);
         k.Body(s, Palette.Lighter(Palette.Peach, 0.35f));
-        k.Fill(Shape.RoundedRect(22, 22, 146, 256, 16), Palette.Alpha(Palette.Honey, 0.75f));
-        for (int y = 40; y < 280; y += 36) k.Stroke(Shape.Line(30, y, 160, y + 8), 2, Palette.Alpha(Palette.WarmWhite, 0.6f));
+        k.Fill(Shape.RoundedRect(22, 22, 146, 206, 16), Palette.Alpha(Palette.Honey, 0.75f));
+        for (int y = 40; y < 230; y += 36) k.Stroke(Shape.Line(30, y, 160, y + 8), 2, Palette.Alpha(Palette.WarmWhite, 0.6f));
     });
 
     /// <summary>The strip's waxed side, hairs caught in it, as it curls off.</summary>
-    public static Sprite WaxStripBack => Painted("WaxStripBack6", 190, 300, k =>
+    public static Sprite WaxStripBack => Painted("WaxStripBack6", 190, 250, k =>
     {
-        var s = Shape.RoundedRect(8, 8, 174, 284, 24);
+        var s = Shape.RoundedRect(8, 8, 174, 234, 24);
         k.Body(s, Palette.Honey);
         var dice = new Dice(707);
         for (int i = 0; i < 40; i++)
         {
-            float x = dice.Range(24, 166), y = dice.Range(24, 276);
+            float x = dice.Range(24, 166), y = dice.Range(24, 226);
             k.Stroke(Shape.Line(x, y, x + dice.Range(-4, 4), y - 10), 1.6f, Palette.Alpha(Palette.HairBrown, 0.85f));
         }
     });

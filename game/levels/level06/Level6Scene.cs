@@ -105,7 +105,8 @@ public static class Level6Scene
             l.jiaoLian.Add(Pic(work, "JiaoLian_" + (i + 1), Anklet(i), World(AnkleAt), Scale, AnkletOrder, false).GameObject);
         l.milatie = Pic(work, "MiLaTie", WaxStrip, World(StripAt), Scale / BaHanMaoTool.PeelScale, StripOrder, false);
 
-        l.footCenter = Point(work, "FootCenter", new Vector3(0, -3.5f, 0)).Transform;
+        // Low enough that the nails stay clear of the tool bar at the polish step's size 9.
+        l.footCenter = Point(work, "FootCenter", new Vector3(0, -4.3f, 0)).Transform;
         l.penhuTransfrom = Point(work, "PenHu", new Vector3(0, -2f, 0)).Transform;
         l.huLiPenSaTransform = Point(work, "HuLiPenSa", World(470, 330), frame: new Vector2(2.4f, 2.4f)).Transform;
         l.DaMuZhiXueJiaQuYuTransform = Point(work, "XueJiaQuYu", World(ScabAt), frame: new Vector2(1.6f, 1.4f)).Transform;
@@ -113,7 +114,7 @@ public static class Level6Scene
         l.ZhiJiaTransform = Point(work, "ZhiJia", World(NailsAt), frame: new Vector2(5.4f, 2f)).Transform;
         l.HanMaoTransform = Point(work, "HanMao", World(StripAt)).Transform;
         l.ShoushiTransform = Point(work, "ShouShi", World(StripAt + new Vector2(-70, -90))).Transform;
-        l.DaMoQuYuTransform = Point(work, "DaMoQuYu", World(StripAt), frame: new Vector2(3f, 4.6f)).Transform;
+        l.DaMoQuYuTransform = Point(work, "DaMoQuYu", World(StripAt), frame: new Vector2(3f, 4f)).Transform;
         l.camCenterTrans = Point(work, "CamCenter", new Vector3(0, -1.5f, 0)).Transform;
     }
 

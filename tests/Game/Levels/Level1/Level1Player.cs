@@ -10,34 +10,11 @@ namespace Glimmora.Tests.Game.Levels.Level1;
 /// capture camera of the first scene, then drags, taps, holds, peels, wipes and card picks through the
 /// headless host's pointer. Each step's play waits for what the player would wait for.
 /// </summary>
-sealed class Level1Player
+sealed class Level1Player : CarePlayer
 {
-    readonly HeadlessHost _host;
-    readonly Action<Component> _tapUI;
-    public readonly GameCamera Camera;
-    public readonly List<string> Events = new();
-
-    public Level1Player(HeadlessHost host, Action<Component> tapUI)
+    public Level1Player(HeadlessHost host, Action<Component> tapUI) : base(host, tapUI, "GLIMMORA_LEVEL1_SHOTS", EGameUI.HideProgress)
     {
-        _host = host;
-        _tapUI = tapUI;
-        var camGo = new GameObject("GameCamera") { Tag = "MainCamera" };
-        var cam = camGo.AddComponent<Camera>();
-        cam.OrthographicSize = 12;
-        cam.BackgroundColor = new Color(0.96f, 0.9f, 0.92f, 1);
-        camGo.Transform.Position = new Vector3(0, 0, -10);
-        Camera = camGo.AddComponent<GameCamera>();
-        EngineObject.DontDestroyOnLoad(camGo);
-        DotLine.CreateFrame();
-        CaptureTool.Create();
         CareLevelDataModel.OnInit();
-        // Enough stars to buy any card the player picks.
-        MiniGameDataModel.CurTotalStarCount = 100000;
-        foreach (var e in new Enum[] { EStep.OnStepFinish, EStep.OnStartNextStep, EStep.OnLevelEnd, EGameUI.HideProgress })
-        {
-            var name = e.ToString();
-            EventMgr.RegHandler(e, _ => Events.Add(name));
-        }
     }
 
     /// <summary>Whether a skeleton slot shows a picture with any pixel that is not clear (a hidden slot shows the clear picture).</summary>
@@ -51,11 +28,9 @@ sealed class Level1Player
 
     public Level1Module Module => ModuleMgr.Ins.CurModule as Level1Module;
     public Level1StepMgr StepMgr => Module?.StepMgr;
-    public BaseTool Tool => StepMgr?.CurTool;
+    public override BaseTool Tool => StepMgr?.CurTool;
     public Role1Controller Role => Role1Controller.Ins;
     public RoleLayers Layers => Role.roleLayers;
-    public string Step => BaseStepMgr.CurStepName;
-    public int Finishes => Events.Count(e => e == "OnStepFinish");
 
     /// <summary>Enters the level: by its index (no road given) or with the road flag the home page passes.</summary>
     public void Enter(bool? fullRoad)
@@ -63,47 +38,6 @@ sealed class Level1Player
         if (fullRoad == null) ModuleMgr.Ins.EnterLevelModule(1);
         else ModuleMgr.Ins.LoadModule<Level1Module>(ValueTuple.Create(fullRoad.Value));
         Assert.True(_host.RunUntil(() => StepMgr != null && Tool != null, 10), "level 1 did not start");
-    }
-
-    /// <summary>Where the step pictures go (GLIMMORA_LEVEL1_SHOTS), or null: none are taken.</summary>
-    static readonly string ShotDir = Environment.GetEnvironmentVariable("GLIMMORA_LEVEL1_SHOTS");
-    int _shot;
-
-    /// <summary>Runs at each named moment of the play where a step picture is taken (with or without pictures).</summary>
-    public Action<string> AtShot;
-
-    /// <summary>Saves the screen as the CPU rasteriser draws it (the window draws the same list).</summary>
-    public void Shot(string name)
-    {
-        AtShot?.Invoke(name);
-        if (string.IsNullOrEmpty(ShotDir)) return;
-        Directory.CreateDirectory(ShotDir);
-        _host.Step();
-        ScreenCapture.CaptureToFile(Path.Combine(ShotDir, $"{++_shot:00}_{name}.png"));
-    }
-
-    public Vector2 Screen(Vector3 world) => Camera.gameCamera.WorldToScreenPoint(world).XY();
-
-    public void Until(Func<bool> condition, string what, float seconds = 20) => Assert.True(_host.RunUntil(condition, seconds), what);
-
-    /// <summary>Waits for the named step's tool to be running.</summary>
-    public T WaitFor<T>(string step) where T : BaseTool
-    {
-        Until(() => Step == step && Tool is T, "step " + step + " never started");
-        return (T)Tool;
-    }
-
-    /// <summary>Waits for the current step to post its finish.</summary>
-    public void WaitFinished(int before, string what) => Until(() => Finishes > before, what + " never finished");
-
-    public GameUI GameScreen => UIMgr.Ins.GetUI<GameUI>();
-
-    /// <summary>The game screen's next-step button, once it shows.</summary>
-    public void Next()
-    {
-        Until(() => GameScreen != null && GameScreen.btnNextStep.GameObject.ActiveInHierarchy, "the next-step button never showed", 5);
-        _tapUI(GameScreen.btnNextStep);
-        _host.Step();
     }
 
     /// <summary>The story choice's left button.</summary>
@@ -114,26 +48,6 @@ sealed class Level1Player
         _tapUI(UIMgr.Ins.GetUI<SelectUI>().btnLeft);
         _host.Step();
     }
-
-    /// <summary>Waits until the tool may be dragged, then drags its drag target onto the point.</summary>
-    public void DragTo(BaseTool tool, Vector3 to, string what)
-    {
-        Until(() => tool.IsCanDrag, what + ": the tool never became draggable");
-        // A tool still gliding in would undo the drag.
-        var last = tool.DragTarget.Position;
-        _host.Step();
-        Until(() =>
-        {
-            var now = tool.DragTarget.Position;
-            bool still = now == last;
-            last = now;
-            return still && tool.IsCanDrag;
-        }, what + ": the tool never came to rest", 5);
-        var from = tool.DragTarget.Position;
-        _host.Drag(Screen(from), Screen(new Vector3(to.X, to.Y, from.Z)), 16);
-    }
-
-    public void Tap(Vector3 world) => _host.Tap(Screen(world));
 
     /// <summary>
     /// Waits for the peel overlay on the target, then pulls its page from the target's middle to the right as a
@@ -154,43 +68,6 @@ sealed class Level1Player
         _host.PointerUp();
         Until(() => !EngineObject.IsAlive(peel), what + ": the peel did not come off", 5);
         _host.Step();
-    }
-
-    /// <summary>The open tool bar's cards (none while no bar is open).</summary>
-    public static IReadOnlyList<Glimmora._ToolSelectUI.SelectCard> BarCards =>
-        ToolSelectUI.Open is { activeSelf: true } bar ? bar.allSelectCard : Array.Empty<Glimmora._ToolSelectUI.SelectCard>();
-
-    /// <summary>Waits for the open bar to stand and taps its card.</summary>
-    public void Pick(int card, string what)
-    {
-        Until(() => BarCards.Count > card, what + ": no bar");
-        _host.StepSeconds(0.6f);
-        _tapUI(BarCards[card]);
-        _host.Step();
-    }
-
-    /// <summary>Wipes back and forth over the sprite with the tool's brush until the step moves on.</summary>
-    public void Wipe(BaseTool tool, SpriteRenderer target, Func<bool> done, string what)
-    {
-        Until(() => tool.IsCanDrag || done(), what + ": the wipe never began");
-        for (int pass = 0; pass < 6 && !done(); pass++)
-        {
-            var c = target.Transform.Position;
-            var size = target.DrawnSize * target.Transform.LossyScale.XY() / 2;
-            var points = new List<Vector2> { Screen(tool.DragTarget.Position) };
-            int rows = 7;
-            for (int r = 0; r <= rows; r++)
-            {
-                float y = c.Y + size.Y * (0.9f - 1.8f * r / rows);
-                points.Add(Screen(new Vector3(c.X + (r % 2 == 0 ? -1 : 1) * size.X * 0.95f, y, 0)));
-                points.Add(Screen(new Vector3(c.X + (r % 2 == 0 ? 1 : -1) * size.X * 0.95f, y, 0)));
-            }
-            // The frame after the press only takes the pointer's place; movement counts from then on.
-            points.Insert(0, points[0]);
-            _host.DragPath(points, 4);
-            _host.StepFrames(3);
-        }
-        Until(done, what + ": the wipe was not won", 5);
     }
 
     /// <summary>Holds the finger down on the face for a while.</summary>
@@ -451,31 +328,6 @@ sealed class Level1Player
         PlayChooser<XiangLianChangeTool>("XiangLianChangeTool", 1);
         Next();
         PlayChooser<ErHuanChangeTool>("ErHuanChangeTool", 2);
-    }
-
-    /// <summary>
-    /// The level's end: the photo button, the care photos written, the finish screen with the compare, and
-    /// on the full road the star offer declined once its cancel button shows.
-    /// </summary>
-    public RoleFinishUI PlayLevelEnd(bool fullRoad)
-    {
-        Until(() => UIMgr.Ins.GetUI<CaptureUI>() is { activeSelf: true }, "the capture screen never opened", 5);
-        _host.StepSeconds(0.6f);
-        Shot("capture");
-        _tapUI(UIMgr.Ins.GetUI<CaptureUI>().btnCapture);
-        Until(() => UIMgr.Ins.GetUI<RoleFinishUI>() is { activeSelf: true }, "the finish screen never opened", 5);
-        Assert.True(SpinWait.SpinUntil(() => CarePhotoWriter.PendingWrites.IsCompleted, 60000));
-        _host.StepFrames(3);
-        if (fullRoad)
-        {
-            Until(() => UIMgr.Ins.GetUI<PropsUnlockUI>() is { } offer && offer.btnCancel.GameObject.ActiveInHierarchy, "the star offer", 5);
-            Shot("star_offer");
-            _tapUI(UIMgr.Ins.GetUI<PropsUnlockUI>().btnCancel);
-            _host.StepSeconds(3);
-        }
-        else _host.StepSeconds(1.5f);
-        Shot("finish");
-        return UIMgr.Ins.GetUI<RoleFinishUI>();
     }
 
     public void PlayCareRoad(bool untilSerumMassage = false)

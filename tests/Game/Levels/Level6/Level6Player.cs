@@ -10,119 +10,17 @@ namespace Glimmora.Tests.Game.Levels.Level6;
 /// Plays care level 6 as a player would: taps, drags, a towel wipe, the scab page and the wax strip peeled,
 /// a hold and card picks through the headless host's pointer. Each step waits for what the player would wait for.
 /// </summary>
-sealed class Level6Player
+sealed class Level6Player : CarePlayer
 {
-    readonly HeadlessHost _host;
-    readonly Action<Component> _tapUI;
-    public readonly List<string> Events = new();
-    public Func<IEnumerable<string>> LogLines;
+    public Level6Player(HeadlessHost host, Action<Component> tapUI) : base(host, tapUI, "GLIMMORA_LEVEL6_SHOTS", EStep.OnBackStep) { }
 
-    public Level6Player(HeadlessHost host, Action<Component> tapUI)
-    {
-        _host = host;
-        _tapUI = tapUI;
-        // A shell without the first scene gets the first scene's game camera, dotted frame and capture camera here.
-        if (GameCamera.Ins == null)
-        {
-            var camGo = new GameObject("GameCamera") { Tag = "MainCamera" };
-            var cam = camGo.AddComponent<Camera>();
-            cam.OrthographicSize = 12;
-            cam.BackgroundColor = new Color(0.96f, 0.9f, 0.92f, 1);
-            camGo.Transform.Position = new Vector3(0, 0, -10);
-            camGo.AddComponent<GameCamera>();
-            EngineObject.DontDestroyOnLoad(camGo);
-            DotLine.CreateFrame();
-            CaptureTool.Create();
-        }
-        MiniGameDataModel.CurTotalStarCount = 100000;
-        foreach (var e in new Enum[] { EStep.OnStepFinish, EStep.OnStartNextStep, EStep.OnLevelEnd, EStep.OnBackStep })
-        {
-            var name = e.ToString();
-            EventMgr.RegHandler(e, _ => Events.Add(name));
-        }
-    }
-
-    public GameCamera Camera => GameCamera.Ins;
     public Level6Module Module => ModuleMgr.Ins.CurModule as Level6Module;
     public Level6StepMgr StepMgr => Module?.StepMgr;
-    public BaseTool Tool => StepMgr?.CurTool;
+    public override BaseTool Tool => StepMgr?.CurTool;
     public Role6Controller Role => Role6Controller.Ins;
     public footController Foot => Role.footLayer;
-    public string Step => BaseStepMgr.CurStepName;
-    public int Finishes => Events.Count(e => e == "OnStepFinish");
-
-    public void Until(Func<bool> condition, string what, float seconds = 20) => Assert.True(_host.RunUntil(condition, seconds), what);
 
     public void Started() => Until(() => StepMgr != null && Tool != null, "level 6 did not start", 10);
-
-    /// <summary>Where the step pictures go (GLIMMORA_LEVEL6_SHOTS), or null: none are taken.</summary>
-    static readonly string ShotDir = Environment.GetEnvironmentVariable("GLIMMORA_LEVEL6_SHOTS");
-    int _shot;
-
-    public void Shot(string name)
-    {
-        if (string.IsNullOrEmpty(ShotDir)) return;
-        Directory.CreateDirectory(ShotDir);
-        _host.Step();
-        ScreenCapture.CaptureToFile(Path.Combine(ShotDir, $"{++_shot:00}_{name}.png"));
-    }
-
-    public Vector2 Screen(Vector3 world) => Camera.gameCamera.WorldToScreenPoint(world).XY();
-
-    public T WaitFor<T>(string step) where T : BaseTool
-    {
-        Until(() => Step == step && Tool is T, "step " + step + " never started; at " + Step + " after " + string.Join(",", Events));
-        return (T)Tool;
-    }
-
-    public void WaitFinished(int before, string what, float seconds = 20) => Until(() => Finishes > before, what + " never finished", seconds);
-
-    public GameUI GameScreen => UIMgr.Ins.GetUI<GameUI>();
-
-    public bool NextShown => GameScreen != null && GameScreen.btnNextStep.GameObject.ActiveInHierarchy;
-
-    public void Next()
-    {
-        // Input is blocked while the camera still moves.
-        Until(() => NextShown && !UIMgr.Ins.objRayMask.ActiveSelf, "the next-step button never showed", 5);
-        int n = Events.Count(e => e == "OnStartNextStep");
-        _tapUI(GameScreen.btnNextStep);
-        _host.Step();
-        var ui = UIMgr.Ins;
-        Assert.True(Events.Count(e => e == "OnStartNextStep") > n, $"the next-step press did not go through: mask {ui.objRayMask?.ActiveSelf}, load {ui.GetUI<LoadUI>()?.activeSelf}, home {ui.GetUI<HomePageUI>()?.activeSelf}, menu {ui.GetUI<BottomMenuUI>()?.activeSelf}, story {ui.GetUI<SelectUI>()?.activeSelf} " + string.Join(" | ", LogLines?.Invoke()?.TakeLast(80) ?? Array.Empty<string>()));
-    }
-
-    /// <summary>Waits until the tool may be dragged and rests, then drags its drag target so that <paramref name="point"/> (on the tool) lands on <paramref name="to"/>.</summary>
-    public void DragTo(BaseTool tool, Vector3 to, string what, Transform point = null)
-    {
-        Until(() => tool.IsCanDrag, what + ": the tool never became draggable");
-        var last = tool.DragTarget.Position;
-        _host.Step();
-        Until(() =>
-        {
-            var now = tool.DragTarget.Position;
-            bool still = now == last;
-            last = now;
-            return still && tool.IsCanDrag;
-        }, what + ": the tool never came to rest", 5);
-        var from = tool.DragTarget.Position;
-        var offset = point == null ? Vector3.Zero : point.Position - from;
-        var target = to - offset;
-        _host.Drag(Screen(from), Screen(new Vector3(target.X, target.Y, from.Z)), 16);
-    }
-
-    public void Tap(Vector3 world) => _host.Tap(Screen(world));
-
-    public static IReadOnlyList<Glimmora._ToolSelectUI.SelectCard> BarCards =>
-        ToolSelectUI.Open is { activeSelf: true } bar ? bar.allSelectCard : Array.Empty<Glimmora._ToolSelectUI.SelectCard>();
-
-    public void Pick(int card, string what)
-    {
-        Until(() => BarCards.Count > card, what + ": no bar");
-        _host.StepSeconds(0.6f);
-        _tapUI(BarCards[card]);
-        _host.Step();
-    }
 
     /// <summary>Presses on the page at <paramref name="at"/>, pulls it along <paramref name="pull"/> (world units) and lets go.</summary>
     public void PullPage(Vector3 at, Vector3 pull)
@@ -153,7 +51,7 @@ sealed class Level6Player
         var water = entrance.Find("JiaoShuiZi").GetComponent<SpriteRenderer>();
         Until(() => tool._drawableExt.canPaint, "the towel never came", 15);
         Shot("entrance_towel");
-        Wipe(tool, water, () => UIMgr.Ins.GetUI<SelectUI>() is { activeSelf: true }, "foot water");
+        Wipe(tool, water, () => UIMgr.Ins.GetUI<SelectUI>() is { activeSelf: true }, "foot water", 9, 0.8f);
         Shot("entrance_story");
         _host.StepFrames(2);
         _tapUI(UIMgr.Ins.GetUI<SelectUI>().btnLeft);
@@ -161,29 +59,6 @@ sealed class Level6Player
         _host.StepSeconds(0.8f);
         Shot("entrance_goal");
         Until(() => Step == "PenHuLiYeTool", "the entrance never went on by itself", 10);
-    }
-
-    /// <summary>Wipes back and forth over the sprite with the tool's drag target until the condition holds.</summary>
-    public void Wipe(BaseTool tool, SpriteRenderer target, Func<bool> done, string what)
-    {
-        Until(() => tool.IsCanDrag || done(), what + ": the wipe never began");
-        for (int pass = 0; pass < 6 && !done(); pass++)
-        {
-            var c = target.Transform.Position;
-            var size = target.DrawnSize * target.Transform.LossyScale.XY() / 2;
-            var points = new List<Vector2> { Screen(tool.DragTarget.Position) };
-            int rows = 9;
-            for (int r = 0; r <= rows; r++)
-            {
-                float y = c.Y + size.Y * (0.9f - 1.8f * r / rows);
-                points.Add(Screen(new Vector3(c.X + (r % 2 == 0 ? -1 : 1) * size.X * 0.8f, y, 0)));
-                points.Add(Screen(new Vector3(c.X + (r % 2 == 0 ? 1 : -1) * size.X * 0.8f, y, 0)));
-            }
-            points.Insert(0, points[0]);
-            _host.DragPath(points, 4);
-            _host.StepFrames(3);
-        }
-        Until(done, what + ": the wipe was not won", 5);
     }
 
     public void PlaySpray()
@@ -383,27 +258,5 @@ sealed class Level6Player
         PlayPolish(colour);
         Next();
         PlayAnklet(anklet);
-    }
-
-    /// <summary>The level's end: the photo button, the care photos written, the finish screen; on the full road the star offer declined.</summary>
-    public RoleFinishUI PlayLevelEnd(bool fullRoad)
-    {
-        Until(() => UIMgr.Ins.GetUI<CaptureUI>() is { activeSelf: true }, "the capture screen never opened", 5);
-        _host.StepSeconds(0.6f);
-        Shot("capture");
-        _tapUI(UIMgr.Ins.GetUI<CaptureUI>().btnCapture);
-        Until(() => UIMgr.Ins.GetUI<RoleFinishUI>() is { activeSelf: true }, "the finish screen never opened", 5);
-        Assert.True(SpinWait.SpinUntil(() => CarePhotoWriter.PendingWrites.IsCompleted, 60000));
-        _host.StepFrames(3);
-        if (fullRoad)
-        {
-            Until(() => UIMgr.Ins.GetUI<PropsUnlockUI>() is { } offer && offer.btnCancel.GameObject.ActiveInHierarchy, "the star offer", 5);
-            Shot("star_offer");
-            _tapUI(UIMgr.Ins.GetUI<PropsUnlockUI>().btnCancel);
-            _host.StepSeconds(3);
-        }
-        else _host.StepSeconds(1.5f);
-        Shot("finish");
-        return UIMgr.Ins.GetUI<RoleFinishUI>();
     }
 }

@@ -10,7 +10,7 @@ public class Level6RoadTests : HomeTest
 {
     readonly Level6Player _p;
 
-    public Level6RoadTests() => _p = new Level6Player(Host, Tap) { LogLines = () => Logs.Lines.Select(l => l.Message) };
+    public Level6RoadTests() => _p = new Level6Player(Host, Tap);
 
     CareGameCard CardOf(HomePageUI home, int level) => home.allLevelCard.Single(c => c.curLevelParam.moduleIndex == level);
 

@@ -113,7 +113,7 @@ public class Level6StepTests : ShellTest
     {
         EnterAt("TuHuJiaYouTool", fullRoad: false);
         var polish = _p.WaitFor<TuHuJiaYouTool>("TuHuJiaYouTool");
-        _p.Until(() => Level6Player.BarCards.Count == 4, "polish bar", 5);
+        _p.Until(() => CarePlayer.BarCards.Count == 4, "polish bar", 5);
         var stranger = Sprite.FromTexture(Texture2D.Solid(4, 4, new Color32(255, 0, 0, 255)), "6_hjy_9");
         ToolSelectUI.Open.curToolAction(stranger);
         Host.StepFrames(3);
@@ -121,6 +121,6 @@ public class Level6StepTests : ShellTest
         Assert.DoesNotContain("OnBackStep", _p.Events);
         Assert.Empty(polish.liangLiangCengNum);
         Assert.False(polish.huJiaYeMainSpine.GameObject.ActiveSelf);
-        _p.Until(() => Level6Player.BarCards.Count == 4, "the bar did not come back", 3);
+        _p.Until(() => CarePlayer.BarCards.Count == 4, "the bar did not come back", 3);
     }
 }

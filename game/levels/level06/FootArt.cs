@@ -432,17 +432,12 @@ public static class FootArt
     });
 
     /// <summary>A cotton ball soaked in alcohol (a cool tint).</summary>
-    public static Sprite SoakedCotton => Painted("SoakedCotton6", 96, 96, k =>
-    {
-        var s = Shape.Smooth(true, (16, 48), (26, 76), (50, 84), (74, 74), (82, 48), (70, 22), (46, 14), (24, 22));
-        k.Body(s, Palette.Lighter(Palette.Sky, 0.5f));
-    });
+    public static Sprite SoakedCotton => Cotton("SoakedCotton6", Palette.Lighter(Palette.Sky, 0.5f));
 
-    public static Sprite DryCotton => Painted("DryCotton6", 96, 96, k =>
-    {
-        var s = Shape.Smooth(true, (16, 48), (26, 76), (50, 84), (74, 74), (82, 48), (70, 22), (46, 14), (24, 22));
-        k.Body(s, Palette.WarmWhite);
-    });
+    public static Sprite DryCotton => Cotton("DryCotton6", Palette.WarmWhite);
+
+    static Sprite Cotton(string name, Color c) => Painted(name, 96, 96, k =>
+        k.Body(Shape.Smooth(true, (16, 48), (26, 76), (50, 84), (74, 74), (82, 48), (70, 22), (46, 14), (24, 22)), c));
 
     /// <summary>The countdown badge with one digit.</summary>
     public static Sprite Countdown(int digit) => Painted("Countdown6_" + digit, 200, 200, k =>

@@ -152,6 +152,18 @@ abstract class CarePlayer
         Until(done, what + ": the wipe was not won", 5);
     }
 
+    /// <summary>Both files of the level's first care photo are written.</summary>
+    public static void AssertPhotos()
+    {
+        var gallery = Path.Combine(Device.PersistentDataPath, "Gallery");
+        foreach (var name in new[] { "CarePhoto_0.jpg", "CarePhoto_0_min.jpg" })
+        {
+            var file = Path.Combine(gallery, name);
+            Assert.True(File.Exists(file), name + " was not written");
+            Assert.True(new FileInfo(file).Length > 1000, name + " is empty");
+        }
+    }
+
     /// <summary>
     /// The level's end: the photo button, the care photos written, the finish screen with the compare, and
     /// on the full road the star offer declined once its cancel button shows.

@@ -66,7 +66,7 @@ public class Level1RoadTests : ShellTest
         int stars = MiniGameDataModel.CurTotalStarCount;
         var finish = _p.PlayLevelEnd(fullRoad: true);
         Assert.NotNull(finish);
-        AssertPhotos();
+        CarePlayer.AssertPhotos();
         // The compare's before picture is her arrival: lashes closed on it, her face baked from the stack.
         var compare = GameObject.FindObjectOfType<EndCompare>();
         Assert.NotNull(compare);
@@ -127,17 +127,6 @@ public class Level1RoadTests : ShellTest
         Assert.True(Differ(before, after, w / 2 + band, w) > half / 50, "the right half shows one look whatever the divider");
     }
 
-    static void AssertPhotos()
-    {
-        var gallery = Path.Combine(Device.PersistentDataPath, "Gallery");
-        foreach (var name in new[] { "CarePhoto_0.jpg", "CarePhoto_0_min.jpg" })
-        {
-            var file = Path.Combine(gallery, name);
-            Assert.True(File.Exists(file), name + " was not written");
-            Assert.True(new FileInfo(file).Length > 1000, name + " is empty");
-        }
-    }
-
     [Fact]
     public void The_dress_up_road_starts_on_the_cared_for_face_and_plays_the_choosers_only()
     {
@@ -161,7 +150,7 @@ public class Level1RoadTests : ShellTest
         // A replay pays no stars: no offer opens, and the way home leaves the level.
         int stars = MiniGameDataModel.CurTotalStarCount;
         var finish = _p.PlayLevelEnd(fullRoad: false);
-        AssertPhotos();
+        CarePlayer.AssertPhotos();
         AssertCompareHalves(finish);
         Assert.Null(UI.GetUI<PropsUnlockUI>());
         Assert.Equal(stars, MiniGameDataModel.CurTotalStarCount);

@@ -17,17 +17,6 @@ public class Level6RoadTests : HomeTest
     static Texture FootSlotTexture(Glimmora.Engine.Skeletons.ISkeletonComponent spine) =>
         (spine.Skeleton.FindSlot(Role6Controller.FootSlot).Attachment as Glimmora.Engine.Skeletons.RegionAttachment)?.Region.Page.Texture;
 
-    static void AssertPhotos()
-    {
-        var gallery = Path.Combine(Device.PersistentDataPath, "Gallery");
-        foreach (var name in new[] { "CarePhoto_0.jpg", "CarePhoto_0_min.jpg" })
-        {
-            var file = Path.Combine(gallery, name);
-            Assert.True(File.Exists(file), name + " was not written");
-            Assert.True(new FileInfo(file).Length > 1000, name + " is empty");
-        }
-    }
-
     [Fact]
     public void The_full_road_plays_every_step_from_the_card_to_the_finish_screen()
     {
@@ -57,7 +46,7 @@ public class Level6RoadTests : HomeTest
         Assert.Single(Logs.Errors, e => e.Contains("BaseModule的值没有传过来~"));
         var finish = _p.PlayLevelEnd(fullRoad: true);
         Assert.NotNull(finish);
-        AssertPhotos();
+        CarePlayer.AssertPhotos();
         // The compare's copy shows the foot as it came: the live layers got their dirt back for its bake.
         var compare = GameObject.FindObjectOfType<EndCompare>();
         Assert.NotNull(compare?.BeforeRole);
@@ -102,7 +91,7 @@ public class Level6RoadTests : HomeTest
         int stars = MiniGameDataModel.CurTotalStarCount;
         var finish = _p.PlayLevelEnd(fullRoad: false);
         Assert.NotNull(finish);
-        AssertPhotos();
+        CarePlayer.AssertPhotos();
         Assert.Null(UI.GetUI<PropsUnlockUI>());
         Assert.Equal(stars, MiniGameDataModel.CurTotalStarCount);
         Assert.Empty(Logs.Errors);

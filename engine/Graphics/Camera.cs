@@ -102,9 +102,9 @@ public class Camera : Behaviour
     public Matrix3x2 WorldToPixels => WorldToPixelsFor(PixelWidth, PixelHeight);
 
     /// <summary>
-    /// The same for a target of a given size (the view keeps its height and takes that aspect). 2D renderers
-    /// draw through it: it is exact for the world plane z = 0 and, while the camera only turns about its
-    /// view axis, for every depth.
+    /// The same for a target of a given size (the view keeps its height and takes that aspect), for the world
+    /// plane z = 0; while the camera only turns about its view axis, for every depth. 2D renderers draw
+    /// through it moved by their own depth, so a flat renderer is placed exactly under any turn.
     /// </summary>
     public Matrix3x2 WorldToPixelsFor(int width, int height)
     {

@@ -1,3 +1,5 @@
+using System.Numerics;
+
 namespace Glimmora.Engine;
 
 /// <summary>
@@ -90,7 +92,10 @@ public static class RenderPipeline
 
     static void CollectCameraSized(DrawList list, Camera cam, int width, int height)
     {
-        var worldToPixels = cam.WorldToPixelsFor(width, height);
+        var toPixels = cam.WorldToPixels3DFor(width, height);
+        var worldToPixels = new Matrix3x2(toPixels.M11, toPixels.M12, toPixels.M21, toPixels.M22, toPixels.M41, toPixels.M42);
+        // A camera turned out of its view plane moves flat renderers by their depth.
+        bool tilted = toPixels.M31 != 0 || toPixels.M32 != 0;
         // Each camera's meshes hide only each other, never those of a camera drawn before.
         list.ClearDepth();
 
@@ -100,7 +105,14 @@ public static class RenderPipeline
         SortBuffer.Sort(CompareRenderers);
         foreach (var r in SortBuffer)
         {
-            try { r.Collect(list, cam, worldToPixels); }
+            var m = worldToPixels;
+            if (tilted)
+            {
+                float z = r.Transform.Position.Z;
+                m.M31 += z * toPixels.M31;
+                m.M32 += z * toPixels.M32;
+            }
+            try { r.Collect(list, cam, m); }
             catch (Exception e) { Log.Exception(e, $"Drawing '{r.Name}' failed"); }
             Input.PumpEvents();
         }

@@ -21,6 +21,20 @@ public class MeshTests : GraphicsTest
         return m;
     }
 
+    // Ten units in front of the origin looking along +z, 100 pixels per unit on a black 100 x 100 target.
+    static Camera FrontCamera(out RenderTexture target)
+    {
+        var cam = MakeCamera(100, 100, Color.Black, out target);
+        cam.Transform.Position = new Vector3(0, 0, -10);
+        return cam;
+    }
+
+    void Draw(Camera cam)
+    {
+        Host.Step();
+        cam.Render();
+    }
+
     static MeshRenderer Show(Mesh mesh, float ambient = 1f)
     {
         var go = new GameObject("mesh");
@@ -75,12 +89,10 @@ public class MeshTests : GraphicsTest
     [InlineData(true, false)]  // turned round: its back shows
     public void Back_faces_are_not_drawn(bool reversed, bool drawn)
     {
-        var cam = MakeCamera(100, 100, Color.Black, out var target);
-        cam.Transform.Position = new Vector3(0, 0, -10);
+        var cam = FrontCamera(out var target);
         var tris = reversed ? FrontQuad.Reverse().ToArray() : FrontQuad;
         Show(MakeMesh(Square(0.3f, 0), tris, Red));
-        Host.Step();
-        cam.Render();
+        Draw(cam);
         Assert.Equal(drawn ? Red : new Color32(0, 0, 0, 255), At(target, 50, 50));
     }
 
@@ -89,16 +101,14 @@ public class MeshTests : GraphicsTest
     [InlineData(true)]
     public void The_nearer_face_covers_the_farther_whatever_the_triangle_order(bool nearFirst)
     {
-        var cam = MakeCamera(100, 100, Color.Black, out var target);
-        cam.Transform.Position = new Vector3(0, 0, -10);
+        var cam = FrontCamera(out var target);
         // Two squares in one mesh: red at depth 1 (farther), blue at depth -1 (nearer), overlapping in x.
         var v = Square(0.2f, 1, -0.1f).Concat(Square(0.2f, -1, 0.1f)).ToArray();
         int[] far = FrontQuad, near = FrontQuad.Select(i => i + 4).ToArray();
         var m = MakeMesh(v, nearFirst ? near.Concat(far).ToArray() : far.Concat(near).ToArray());
         m.SetColors(new[] { Red, Red, Red, Red, Blue, Blue, Blue, Blue });
         Show(m);
-        Host.Step();
-        cam.Render();
+        Draw(cam);
         Assert.Equal(Blue, At(target, 50, 50));
         Assert.Equal(Red, At(target, 35, 50));
         Assert.Equal(Blue, At(target, 65, 50));
@@ -117,8 +127,7 @@ public class MeshTests : GraphicsTest
         var b = Show(turned, ambient: 0.4f);
         a.LightDirection = Vector3.UnitZ;           // straight on
         b.LightDirection = Vector3.UnitX;           // grazing: ambient alone
-        Host.Step();
-        cam.Render();
+        Draw(cam);
         AssertNear(White, At(target, 50, 50));
         AssertNear(new Color32(102, 102, 102, 255), At(target, 150, 50));
     }
@@ -126,8 +135,7 @@ public class MeshTests : GraphicsTest
     [Fact]
     public void Colours_rewritten_each_frame_show_in_the_next_picture()
     {
-        var cam = MakeCamera(100, 100, Color.Black, out var target);
-        cam.Transform.Position = new Vector3(0, 0, -10);
+        var cam = FrontCamera(out var target);
         var m = MakeMesh(Square(0.3f, 0), FrontQuad, Red);
         Show(m);
         foreach (var c in new[] { Green, Blue, Red })
@@ -142,14 +150,12 @@ public class MeshTests : GraphicsTest
     [Fact]
     public void A_turned_object_draws_its_mesh_turned()
     {
-        var cam = MakeCamera(100, 100, Color.Black, out var target);
-        cam.Transform.Position = new Vector3(0, 0, -10);
+        var cam = FrontCamera(out var target);
         // A thin bar along x; turned a quarter about z it stands upright.
         var v = new[] { new Vector3(-0.4f, -0.05f, 0), new Vector3(-0.4f, 0.05f, 0), new Vector3(0.4f, 0.05f, 0), new Vector3(0.4f, -0.05f, 0) };
         var r = Show(MakeMesh(v, FrontQuad, Green));
         r.Transform.LocalEulerAngles = new Vector3(0, 0, 90);
-        Host.Step();
-        cam.Render();
+        Draw(cam);
         Assert.Equal(Green, At(target, 50, 15));
         Assert.Equal(new Color32(0, 0, 0, 255), At(target, 15, 50));
     }
@@ -159,12 +165,10 @@ public class MeshTests : GraphicsTest
     [InlineData(1, 0)] // the near mesh draws last
     public void Meshes_hide_each_other_by_depth_whatever_order_they_draw_in(int nearOrder, int farOrder)
     {
-        var cam = MakeCamera(100, 100, Color.Black, out var target);
-        cam.Transform.Position = new Vector3(0, 0, -10);
+        var cam = FrontCamera(out var target);
         Show(MakeMesh(Square(0.3f, -1), FrontQuad, Blue)).SortingOrder = nearOrder;
         Show(MakeMesh(Square(0.3f, 1, 0.2f), FrontQuad, Red)).SortingOrder = farOrder;
-        Host.Step();
-        cam.Render();
+        Draw(cam);
         Assert.Equal(Blue, At(target, 50, 50));
         Assert.Equal(Red, At(target, 85, 50)); // the far square shows beside the near one
     }
@@ -172,15 +176,13 @@ public class MeshTests : GraphicsTest
     [Fact]
     public void Meshes_that_pass_through_each_other_show_the_nearer_part_of_each()
     {
-        var cam = MakeCamera(100, 100, Color.Black, out var target);
-        cam.Transform.Position = new Vector3(0, 0, -10);
+        var cam = FrontCamera(out var target);
         // Two squares tilted opposite ways about y cross at x = 0: red is nearer on the right, blue on the left.
         var red = Show(MakeMesh(Square(0.4f, 0), FrontQuad, Red));
         var blue = Show(MakeMesh(Square(0.4f, 0), FrontQuad, Blue));
         red.Transform.LocalEulerAngles = new Vector3(0, 30, 0);
         blue.Transform.LocalEulerAngles = new Vector3(0, -30, 0);
-        Host.Step();
-        cam.Render();
+        Draw(cam);
         Assert.Equal(Blue, At(target, 35, 50));
         Assert.Equal(Red, At(target, 65, 50));
     }
@@ -188,13 +190,11 @@ public class MeshTests : GraphicsTest
     [Fact]
     public void A_see_through_mesh_tints_what_is_behind_it_and_leaves_what_is_in_front()
     {
-        var cam = MakeCamera(100, 100, Color.Black, out var target);
-        cam.Transform.Position = new Vector3(0, 0, -10);
+        var cam = FrontCamera(out var target);
         Show(MakeMesh(Square(0.3f, 1), FrontQuad, Red));                         // behind the glass
         Show(MakeMesh(Square(0.3f, -1, 0.3f), FrontQuad, Green));               // in front of it
         Show(MakeMesh(Square(0.45f, 0, 0.15f), FrontQuad, new Color32(0, 0, 255, 128))).SortingOrder = 5;
-        Host.Step();
-        cam.Render();
+        Draw(cam);
         AssertNear(new Color32(127, 0, 128, 255), At(target, 40, 50), 2);
         Assert.Equal(Green, At(target, 75, 50));
     }
@@ -233,8 +233,7 @@ public class MeshTests : GraphicsTest
         near.Transform.LocalEulerAngles = new Vector3(0, -90, 0);
         var far = Show(MakeMesh(Square(0.4f, 0), FrontQuad, Red));
         far.Transform.LocalEulerAngles = new Vector3(0, -90, 0);
-        Host.Step();
-        cam.Render();
+        Draw(cam);
         Assert.Equal(Green, At(target, 50, 50));
         Assert.Equal(Red, At(target, 50, 85));
         // The camera's world point at a depth lies along its forward axis.
@@ -247,17 +246,32 @@ public class MeshTests : GraphicsTest
     [Fact]
     public void Colours_that_carry_data_show_through_the_renderers_mapping()
     {
-        var cam = MakeCamera(100, 100, Color.Black, out var target);
-        cam.Transform.Position = new Vector3(0, 0, -10);
+        var cam = FrontCamera(out var target);
         // Stored: transparent black with a progress in blue, 0 on the left pair of corners, 1 on the right.
         var m = MakeMesh(Square(0.4f, 0), FrontQuad);
         m.SetColors(new[] { new Color32(0, 0, 0, 0), new Color32(0, 0, 0, 0), new Color32(0, 0, 255, 0), new Color32(0, 0, 255, 0) });
         var r = Show(m);
         r.VertexColor = c => Color.Lerp(new Color(1, 1, 1, 1), new Color(1, 0, 0, 1), c.b / 255f);
-        Host.Step();
-        cam.Render();
+        Draw(cam);
         AssertNear(new Color32(255, 230, 230, 255), At(target, 15, 50), 12);
         AssertNear(new Color32(255, 25, 25, 255), At(target, 85, 50), 12);
         AssertNear(new Color32(255, 128, 128, 255), At(target, 50, 50), 6);
+    }
+
+    [Theory]
+    [InlineData(0f)]
+    [InlineData(6f)]
+    public void A_flat_sprite_at_any_depth_sits_where_a_tilted_camera_sees_it(float depth)
+    {
+        var cam = FrontCamera(out var target);
+        cam.Transform.LocalEulerAngles = new Vector3(20, 0, 0);
+        // Just off the middle of the view, wherever that ray crosses the sprite's depth.
+        float y = -(depth + 10) * MathF.Tan(20 * MathF.PI / 180) + 0.2f;
+        var sprite = MakeSprite("card", Color.Green, new Vector2(0.2f, y), new Vector2(0.16f, 0.16f));
+        sprite.Transform.Position = new Vector3(0.2f, y, depth);
+        Draw(cam);
+        var at = cam.WorldToScreenPoint(sprite.Transform.Position);
+        Assert.Equal(Green, target.GetPixel32((int)at.X, (int)at.Y));
+        Assert.Equal(new Color32(0, 0, 0, 255), target.GetPixel32(100 - (int)at.X, 100 - (int)at.Y));
     }
 }

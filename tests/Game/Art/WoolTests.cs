@@ -96,16 +96,20 @@ public class WoolTests : EngineTest
         cam.TargetTexture = target;
         Host.Step();
         cam.Render();
-        // The eyes sit on the face, in front of the head: a dark pixel where each eye is.
+        AssertBearShows(cam, target, root);
+    }
+
+    /// <summary>The bear's eyes sit on its face, in front of the head (a dark pixel where each is), over its lit cocoa body.</summary>
+    public static void AssertBearShows(Camera cam, Texture picture, GameObject bear)
+    {
         foreach (var eye in new[] { "Eye_L", "Eye_R" })
         {
-            var at = cam.WorldToScreenPoint(root.Transform.Find(eye).Position);
-            var c = target.GetPixel32((int)at.X, (int)at.Y);
+            var at = cam.WorldToScreenPoint(bear.Transform.Find(eye).Position);
+            var c = picture.GetPixel32((int)at.X, (int)at.Y);
             Assert.True(c.r < 110 && c.g < 90, $"{eye}: {c}");
         }
-        // The body shows the bear's cocoa wool, lit.
-        var body = cam.WorldToScreenPoint(root.Transform.Find("Body").Position);
-        var b = target.GetPixel32((int)body.X, (int)body.Y);
+        var body = cam.WorldToScreenPoint(bear.Transform.Find("Body").Position);
+        var b = picture.GetPixel32((int)body.X, (int)body.Y);
         Assert.True(b.r > b.b && b.r > 80 && b.r < 230, $"body {b}");
     }
 }

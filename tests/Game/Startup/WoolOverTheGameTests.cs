@@ -44,15 +44,6 @@ public class WoolOverTheGameTests : StartupTest
 
         var screen = new RenderTexture(1080, 1920, 0, "screen");
         new CpuRasterizer().Execute(RenderPipeline.BuildScreen(1080, 1920), screen, Color.Black);
-        foreach (var eye in new[] { "Eye_L", "Eye_R" })
-        {
-            var at = cam.WorldToScreenPoint(toy.Transform.Find(eye).Position);
-            var c = screen.GetPixel32((int)at.X, (int)at.Y);
-            Assert.True(c.r < 110 && c.g < 90, $"{eye}: {c}");
-        }
-        // The body's cocoa wool, lit, where the body is.
-        var body = cam.WorldToScreenPoint(toy.Transform.Find("Body").Position);
-        var b = screen.GetPixel32((int)body.X, (int)body.Y);
-        Assert.True(b.r > b.b && b.r > 80 && b.r < 230, $"body {b}");
+        Glimmora.Tests.Game.Art.WoolTests.AssertBearShows(cam, screen, toy);
     }
 }

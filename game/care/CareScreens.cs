@@ -233,6 +233,7 @@ public static class CareScreens
         screen.txtRemaindTime = ScreenKit.Text(box.Transform, "txtRemaindTime", "", 56, ShellArt.WarmWhite, new Vector2(200, 100));
         screen.txtRemaindTime.RectTransform.Stretch();
         screen.txtRemaindTime.GameObject.SetActive(false);
+        screen.baoXiangAnim = BaoXiangAnim.Build(root);
         return root.GameObject;
     }
 

@@ -8,7 +8,8 @@ namespace Glimmora;
 
 /// <summary>
 /// The in-level gift that pops up between steps: it shows the gift's stars, counts down its last
-/// seconds and closes itself; pressing the gift stops both clocks.
+/// seconds and closes itself. Pressing the gift stops both clocks and opens it: its chest pays the
+/// stars, and then the chest screen offers three keys.
 /// </summary>
 [UI("LiBaoUI", EUIType.MiddleCanvas, false, EScreenMatchMode.Height)]
 public sealed class LiBaoUI : BaseUI
@@ -18,12 +19,15 @@ public sealed class LiBaoUI : BaseUI
     public Button btnBody;
     public Label txtRemaindTime;
     public Label txtStarCount;
+    /// <summary>The chest that opens when the gift is pressed.</summary>
+    public BaoXiangAnim baoXiangAnim;
     /// <summary>The level and step the gift was offered in (told by each tool that starts while it is open).</summary>
     public int roleNameNum;
     public string ToolName;
     /// <summary>Seconds left in the countdown.</summary>
     public int timerLinmit;
     [NonCloned] Coroutine _countdown;
+    bool _pressed;
     /// <summary>The closing timer.</summary>
     public int timeID = -1;
 
@@ -38,6 +42,7 @@ public sealed class LiBaoUI : BaseUI
     public override void OnOpen(ITuple tuple)
     {
         base.OnOpen(tuple);
+        baoXiangAnim?.OnInit();
         timerLinmit = Tickets.inGameRewardGiftCountDown;
         this.StartTimer(StartCountdown, Tickets.inGameRewardGiftDuration - Tickets.inGameRewardGiftCountDown);
         timeID = this.StartTimer(() => UIMgr.Ins?.OnClose<LiBaoUI>(), Tickets.inGameRewardGiftDuration);
@@ -73,7 +78,21 @@ public sealed class LiBaoUI : BaseUI
     {
         TimerMgr.EndTimer(timeID);
         if (_countdown != null) StopCoroutine(_countdown);
-        Log.Error("待完善相关逻辑");
+        if (_pressed) return;
+        _pressed = true;
+        // The chest pays the gift's stars; when it has faded the gift closes and the chests follow.
+        if (baoXiangAnim != null) baoXiangAnim.PlayAnim(Tickets.inGameRewardAddStarCount, OpenChests);
+        else
+        {
+            Stars.Balance += Tickets.inGameRewardAddStarCount;
+            UIMgr.Ins?.OnClose<LiBaoUI>();
+            OpenChests();
+        }
+    }
+
+    static void OpenChests()
+    {
+        if (ConfigMgr.Ins.ConfigModel.shangYe3.baoXiangIsOpen) UIMgr.Ins?.OnOpen<BaoXiangUI>();
     }
 
     public override void OnClose()

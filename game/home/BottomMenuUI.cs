@@ -230,68 +230,6 @@ public sealed class BottomMenuUI : BaseUI
     }
 }
 
-/// <summary>The chest overlay that hands out a star reward: the chest opens, the amount shows and the stars arrive.</summary>
-public sealed class BaoXiangAnim : Behaviour
-{
-    public Glimmora.Engine.Skeletons.SkeletonGraphic spineBaoXiang;
-    public Label txtStarCount;
-    public Image imgBg;
-
-    public void OnInit() => GameObject.SetActive(false);
-
-    public void PlayAnim(int starNum)
-    {
-        GameObject.SetActive(true);
-        if (txtStarCount != null)
-        {
-            txtStarCount.Color = txtStarCount.Color.WithAlpha(0);
-            txtStarCount.Text = "+" + starNum.ToString(System.Globalization.CultureInfo.InvariantCulture);
-        }
-        if (imgBg != null) imgBg.Color = new Color(0, 0, 0, 0.7f);
-        if (spineBaoXiang != null) spineBaoXiang.Color = Color.White;
-
-        bool paid = false;
-        void Pay()
-        {
-            if (paid) return;
-            paid = true;
-            txtStarCount?.FadeTo(1, 0.3f);
-            MiniGameDataModel.CurTotalStarCount += starNum;
-        }
-
-        var state = spineBaoXiang?.AnimationState;
-        var open = state?.Data.FindAnimation("animation1");
-        if (open != null)
-        {
-            var entry = state.SetAnimation(0, open, false);
-            entry.Event += (_, e) => { if (e.Name == "tanchu") Pay(); };
-            entry.Complete += _ =>
-            {
-                if (state.Data.FindAnimation("animation2") != null) state.SetAnimation(0, "animation2", true);
-            };
-        }
-        else Pay();
-
-        this.StartTimer(() =>
-        {
-            Pay();
-            Tween bgFade = imgBg?.FadeTo(0, 0.5f);
-            txtStarCount?.FadeTo(0, 0.5f);
-            Tween fade = spineBaoXiang != null ? spineBaoXiang.ColorTo(new Color(1, 1, 1, 0), 0.5f) : bgFade;
-            void Done()
-            {
-                GameObject.SetActive(false);
-                var ui = UIMgr.Ins;
-                if (ui == null) return;
-                if (ui.GetUI<LiBaoUI>() != null) ui.OnClose<LiBaoUI>();
-                if (ui.GetUI<ToolSelectUI>() != null) EventMgr.Notify(EToolSelectEvent.ChangeCardState);
-            }
-            if (fade != null) fade.OnComplete(Done);
-            else Done();
-        }, 3f);
-    }
-}
-
 /// <summary>The daily star button. Its press has no action and the button is never shown.</summary>
 public sealed class BtnAdStar : Behaviour
 {

@@ -310,47 +310,8 @@ public static class HomeScreens
         star.txtStarCount = star.btnBody.Transform.Find("Text").GameObject.GetComponent<Label>();
         star.txtRemaindCount = ScreenKit.Text(rt, "txtRemaindCount", "", 30, Ink, new Vector2(200, 40));
         star.txtRemaindCount.RectTransform.AnchoredPosition = new Vector2(0, -80);
-        star.baoXiangAnim = ChestOverlay(parent);
+        star.baoXiangAnim = BaoXiangAnim.Build(parent);
         return star;
-    }
-
-    /// <summary>The chest overlay: a dark backdrop, a chest that pops open (its "tanchu" moment pays the stars) and the amount.</summary>
-    public static BaoXiangAnim ChestOverlay(Transform parent)
-    {
-        var rt = UIBuilder.CreateRect("BaoXiangAnim", parent);
-        rt.Stretch();
-        var overlay = rt.GameObject.AddComponent<BaoXiangAnim>();
-        overlay.imgBg = UIBuilder.CreateImage(rt, "imgBg", new Color(0, 0, 0, 0.7f));
-        overlay.imgBg.RectTransform.Stretch();
-        var chest = UIBuilder.CreateRect("spineBaoXiang", rt, new Vector2(300, 300));
-        chest.AnchoredPosition = new Vector2(0, 80);
-        overlay.spineBaoXiang = chest.GameObject.AddComponent<SkeletonGraphic>();
-        overlay.spineBaoXiang.MeshScale = 260;
-        overlay.spineBaoXiang.SkeletonData = ChestSkeleton();
-        overlay.txtStarCount = ScreenKit.Text(rt, "txtStarCount", "", 90, Palette.Honey, new Vector2(600, 140));
-        overlay.txtStarCount.RectTransform.AnchoredPosition = new Vector2(0, -180);
-        rt.GameObject.SetActive(false);
-        return overlay;
-    }
-
-    /// <summary>A chest that bounces open ("animation1", with the "tanchu" event as it opens) and then sways ("animation2").</summary>
-    public static SkeletonData ChestSkeleton()
-    {
-        var sprite = HomeArt.Icon("Chest");
-        var page = AtlasPage.FromTexture(sprite.Texture, sprite.Texture.PremultipliedAlpha, "Chest");
-        var rect = sprite.Rect;
-        var region = new AtlasRegion("chest", page, new RectInt((int)rect.x, (int)rect.y, (int)rect.width, (int)rect.height));
-        return new SkeletonBuilder("BaoXiang")
-            .Bone("root").Bone("chest", "root")
-            .Slot("chest", "chest", "chest")
-            .Region("chest", "chest", region)
-            .Event("tanchu")
-            .Animation("animation1", a => a
-                .Scale("chest", (0, 0.2f, 0.2f), (0.35f, 1.2f, 1.2f), (0.5f, 0.95f, 0.95f), (0.7f, 1, 1))
-                .Rotate("chest", (0, -12), (0.35f, 6), (0.7f, 0))
-                .Event(0.5f, "tanchu"))
-            .Animation("animation2", a => a.Rotate("chest", (0, 0), (0.6f, 4), (1.2f, 0), (1.8f, -4), (2.4f, 0)))
-            .Build();
     }
 
     // ---- replay choice and seasonal notices ----

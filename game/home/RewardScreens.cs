@@ -197,4 +197,103 @@ public static class RewardScreens
         screen.btnTxt = screen.getBtn.Transform.Find("Text").GameObject.GetComponent<Label>();
         return go;
     }
+
+    // ---- questionnaire and its thanks ----
+
+    static BtnAndImg Answer(Transform parent, string name, Vector2 size, Vector2 at, string accent, out Label label)
+    {
+        var face = ScreenKit.Sliced(parent, name, HomeArt.Button(accent), size);
+        face.RectTransform.At(0.5f, 1, at);
+        var button = face.GameObject.AddComponent<Button>();
+        button.TargetGraphic = face;
+        label = ScreenKit.Text(face.Transform, "Text", "", 46, Ink, size);
+        label.RectTransform.Stretch(0, 10, 0, 0);
+        var tick = Picture(face.Transform, "Img", HomeArt.UI("Check"), new Vector2(76, 76));
+        tick.RectTransform.At(1, 1, new Vector2(-10, -10));
+        return new BtnAndImg { Btn = button, Img = tick.GameObject };
+    }
+
+    public static GameObject WenJuanUI()
+    {
+        var root = ScreenKit.Root<WenJuanUI>("WenJuanUI", out var screen);
+        ScreenKit.Backdrop(root);
+        var body = UIBuilder.CreateRect("Body", root, new Vector2(920, 1140));
+        body.LocalScale = Vector3.Zero;
+        screen.popImage.Add(body);
+        ScreenKit.Card(body, "Card", new Vector2(920, 1140));
+        Ribbon(body, "UI_Survey", new Vector2(700, 150)).RectTransform.At(0.5f, 1, Vector2.Zero);
+        screen.quiteBtn = ScreenKit.CloseButton(body);
+        ((RectTransform)screen.quiteBtn.Transform).At(1, 1, new Vector2(-40, -40));
+        ScreenKit.KeyText(body, "Intro", "UI_SurveyIntro", 42, Ink, new Vector2(800, 110)).RectTransform.At(0.5f, 1, new Vector2(0, -200));
+
+        ScreenKit.KeyText(body, "GenderTitle", "UI_SurveyGender", 46, Palette.Berry, new Vector2(800, 70)).RectTransform.At(0.5f, 1, new Vector2(0, -300));
+        foreach (var (key, x, accent) in new[] { ("UI_Girl", -200f, "Blush"), ("UI_Boy", 200f, "Sky") })
+        {
+            var answer = Answer(body, key, new Vector2(340, 130), new Vector2(x, -410), accent, out var label);
+            ScreenKit.Localize(label, key);
+            screen.btnAndImgs.Add(answer);
+        }
+
+        ScreenKit.KeyText(body, "AgeTitle", "UI_SurveyAge", 46, Palette.Berry, new Vector2(800, 70)).RectTransform.At(0.5f, 1, new Vector2(0, -540));
+        for (int i = 0; i < 5; i++)
+        {
+            var at = new Vector2(i < 3 ? -270 + i * 270 : -135 + (i - 3) * 270, i < 3 ? -650 : -800);
+            var answer = Answer(body, "Age" + i, new Vector2(240, 120), at, "Honey", out var label);
+            screen.btnAndImgs.Add(answer);
+            screen.allAgeObj.Add(answer.Btn.GameObject);
+            screen.allAgeTxt.Add(label);
+        }
+
+        var submit = ScreenKit.KeyButton(body, "submitBtn", "UI_Submit", new Vector2(460, 150), ShellArt.Pill, 56, Palette.WarmWhite);
+        ((Image)submit.TargetGraphic).Color = Palette.Mist;
+        ((RectTransform)submit.Transform).At(0.5f, 0, new Vector2(0, 120));
+        screen.submitBtn = submit;
+        screen.lightUpBtnTex = HomeArt.Button("Mint");
+        return root.GameObject;
+    }
+
+    public static GameObject RewardedUI()
+    {
+        var root = ScreenKit.Root<RewardedUI>("RewardedUI", out var screen);
+        ScreenKit.Backdrop(root);
+        var body = UIBuilder.CreateRect("body", root, new Vector2(820, 820));
+        body.LocalScale = Vector3.Zero;
+        screen.body = body;
+        ScreenKit.Card(body, "Card", new Vector2(820, 820));
+        Ribbon(body, "UI_Thanks", new Vector2(560, 140)).RectTransform.At(0.5f, 1, Vector2.Zero);
+        var glow = Picture(body, "Glow", HomeArt.Kit("Effects", "Glow"), new Vector2(420, 420));
+        glow.Color = Palette.Alpha(Palette.Honey, 0.6f);
+        glow.RectTransform.AnchoredPosition = new Vector2(0, 90);
+        Picture(body, "Star", HomeArt.UI("Star_Full"), new Vector2(240, 240)).RectTransform.AnchoredPosition = new Vector2(0, 100);
+        ScreenKit.Text(body, "Amount", "+" + global::Glimmora.RewardedUI.Stars.ToString(System.Globalization.CultureInfo.InvariantCulture), 80, Palette.Berry, new Vector2(400, 110))
+            .RectTransform.AnchoredPosition = new Vector2(0, -80);
+        screen.quiteBtn = ScreenKit.KeyButton(body, "quiteBtn", "ID_188", new Vector2(440, 150), HomeArt.Button("Mint"), 58, Ink);
+        ((RectTransform)screen.quiteBtn.Transform).At(0.5f, 0, new Vector2(0, 120));
+        return root.GameObject;
+    }
+
+    // ---- new-role pop-up ----
+
+    public static GameObject NewRolePopUI()
+    {
+        var go = Backdropped<NewRolePopUI>("NewRolePopUI", out var screen, out var root);
+        var title = UIBuilder.CreateRect("titleTran", root, new Vector2(880, 1080));
+        screen.titleTran = title;
+        ScreenKit.Card(title, "Card", new Vector2(880, 1080));
+        Ribbon(title, "UI_NewFriend", new Vector2(640, 150)).RectTransform.At(0.5f, 1, Vector2.Zero);
+        screen.closeBtn = ScreenKit.CloseButton(title);
+        ((RectTransform)screen.closeBtn.Transform).At(1, 1, new Vector2(-40, -40));
+        var rim = ScreenKit.Sliced(title, "PictureRim", ShellArt.Pill, new Vector2(470, 510), Palette.Lighter(Palette.Sky, 0.3f));
+        rim.RaycastTarget = false;
+        rim.RectTransform.AnchoredPosition = new Vector2(0, 90);
+        screen.portrait = Picture(title, "portrait", HomeArt.Icon("Like"), new Vector2(440, 480));
+        screen.portrait.RectTransform.AnchoredPosition = new Vector2(0, 90);
+        var badge = Picture(title, "New", HomeArt.UI("Star_Full"), new Vector2(170, 170));
+        badge.RectTransform.AnchoredPosition = new Vector2(230, 300);
+        ScreenKit.KeyText(badge.Transform, "Text", "UI_New", 38, Palette.Berry, new Vector2(170, 60)).RectTransform.AnchoredPosition = new Vector2(0, -4);
+        ScreenKit.KeyText(title, "Text", "UI_NewFriendText", 44, Ink, new Vector2(760, 100)).RectTransform.At(0.5f, 0, new Vector2(0, 290));
+        screen.goBtn = ScreenKit.KeyButton(title, "goBtn", "UI_GoNow", new Vector2(460, 150), HomeArt.Button("Mint"), 58, Ink);
+        ((RectTransform)screen.goBtn.Transform).At(0.5f, 0, new Vector2(0, 140));
+        return go;
+    }
 }

@@ -189,17 +189,23 @@ public class DialogTests : SdkShellTest
     }
 
     [Fact]
-    public void Pressing_the_gift_stops_its_clocks_where_they_stand()
+    public void Pressing_the_gift_stops_its_clocks_and_its_chest_pays_the_stars_then_the_chests_open()
     {
+        PlayerPrefs.SetInt("CurTotalStarCount", 20);
         var gift = OpenGift();
+        Assert.False(gift.baoXiangAnim.GameObject.ActiveSelf);
         Host.StepSeconds(12.5f);
         Assert.Equal(new System.Numerics.Vector2(200, 100), gift.objDaoJiShi.SizeDelta);
         Tap(gift.btnBody);
         string stoppedAt = gift.txtRemaindTime.Text;
-        Host.StepSeconds(15);
-        Assert.NotNull(UI.GetUI<LiBaoUI>());
+        Assert.True(gift.baoXiangAnim.GameObject.ActiveSelf);
+        Host.StepSeconds(2);
         Assert.Equal(stoppedAt, gift.txtRemaindTime.Text);
-        Assert.Contains("待完善相关逻辑", Logs.Errors);
+        Assert.Equal(520, MiniGameDataModel.CurTotalStarCount);
+        Host.StepSeconds(2);
+        Assert.Null(UI.GetUI<LiBaoUI>());
+        Assert.True(Host.RunUntil(() => UI.GetUI<BaoXiangUI>() is { activeSelf: true }, 2));
+        Assert.Equal(520, MiniGameDataModel.CurTotalStarCount);
     }
 
     [Fact]

@@ -99,17 +99,15 @@ public class BottomMenuTests : HomeTest
     }
 
     [Fact]
-    public void A_due_questionnaire_that_is_not_built_yet_is_logged_and_its_counters_stay()
+    public void A_due_questionnaire_opens_moves_its_counters_and_the_sd_season_waits_for_another_opening()
     {
         ConfigMgr.Ins.ConfigModel.TicketsData.isOpenWenJuan = true;
         ConfigMgr.Ins.ConfigModel.SDSwitch = 1;
         WenJuanData.CurDayIsFinishRoleIndex = 1;
         var menu = OpenMenu();
-        Assert.Null(UI.GetUI<WenJuanUI>());
-        Assert.Equal((0, 0), (WenJuanData.CurCloseIndex, WenJuanData.CurPopUpDayIndex));
-        Assert.True(Logs.Contains("WenJuanUI 尚未接入"));
-        // It did not open, so the sd season is handled on this opening.
-        Assert.Equal(1, PlayerPrefs.GetInt("IsPopupedSD"));
+        Assert.True(Host.RunUntil(() => Shown<WenJuanUI>(), 2));
+        Assert.Equal((1, 1), (WenJuanData.CurCloseIndex, WenJuanData.CurPopUpDayIndex));
+        Assert.False(PlayerPrefs.HasKey("IsPopupedSD"));
         Assert.True(menu.WenJuanIcon.ActiveSelf);
     }
 

@@ -94,8 +94,11 @@ public class HomePageTests : HomeTest
     public void Dragging_scrolls_the_list_and_the_middle_card_draws_largest_and_on_top()
     {
         Returning(6, 7, 10, 11);
+        // Level 7 counts as finished here: the new friend was announced before.
+        UserDataModel.wasPopNewRoleUI = true;
         var home = OpenHome();
-        Host.StepFrames(5);
+        // The daily pop-ups the page opens load and close themselves first.
+        Host.StepSeconds(0.5f);
         float before = home.scrollRect.Content.AnchoredPosition.Y;
 
         Host.Drag(new Vector2(540, 700), new Vector2(540, 1300));
@@ -285,15 +288,15 @@ public class HomePageTests : HomeTest
     }
 
     [Fact]
-    public void Pop_ups_of_later_issues_are_logged_and_not_opened()
+    public void The_daily_pop_ups_that_are_not_due_close_themselves_and_later_issues_are_logged()
     {
         Returning();
         var home = OpenHome();
         Host.StepSeconds(1);
+        // Before levels 7 and 12 are finished neither the new friend nor the seven-day gifts show.
         Assert.Null(UI.GetUI<NewRolePopUI>());
-        // The seven-day screen is built and, before level 12 is finished, closes itself.
         Assert.Null(UI.GetUI<SevenDayUI>());
-        Assert.True(Logs.Contains("NewRolePopUI 尚未接入") && Logs.Contains("七日奖励今天不弹出"));
+        Assert.True(Logs.Contains("七日奖励今天不弹出"));
 
         RoutineHost.Host.StartCoroutine(home.PlayZhuangXiuAnimation());
         Host.StepSeconds(1.5f);

@@ -41,6 +41,8 @@ public class Level7StartupTests : StartupTest
         }
         CareLevelDataModel.SetLevelUnlock(7);
         if (finished) CareLevelDataModel.SetLevelFinishState(7);
+        // After level 7 the home page announces the new friend; this player has dismissed it before.
+        UserDataModel.wasPopNewRoleUI = true;
         var root = FirstScene.Build();
         Assert.True(RunUntilReal(() => root.IsStarted && UIMgr.Ins.GetUI<HomePageUI>() is { activeSelf: true }, 30), "no home page: " + LastLines);
         MiniGameDataModel.CurTotalStarCount = 100000;

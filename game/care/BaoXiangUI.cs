@@ -347,7 +347,7 @@ public sealed class BaoXiangUI : BaseUI
     public static GameObject BuildLayout()
     {
         var root = ScreenKit.Root<BaoXiangUI>("BaoXiangUI", out var screen);
-        ScreenKit.Backdrop(root, new Color(0.2f, 0.1f, 0.13f, 0.75f));
+        ScreenKit.Backdrop(root, new Color(0.2f, 0.1f, 0.13f, 0.86f));
         var glow = Img(root, "Glow", CareArt.Sunburst, new Vector2(1100, 1100));
         glow.Color = Color.White.WithAlpha(0.35f);
         glow.RectTransform.At(0.5f, 1, new Vector2(0, -420));

@@ -97,7 +97,7 @@ public sealed class QiPaoUI : BaseUI
         screen.qiPaoCenter = center;
         var glass = CareEndScreens.Img(center, "Bubble", CareArt.Kit("Effects/FoamBubble"), new Vector2(300, 300));
         glass.Color = Color.White.WithAlpha(0.95f);
-        screen.QiPaoImg = CareEndScreens.Img(center, "QiPaoImg", null, new Vector2(170, 170));
+        screen.QiPaoImg = CareEndScreens.Img(center, "QiPaoImg", null, new Vector2(210, 210));
         var video = CareEndScreens.Img(center, "Video", CareArt.Kit("Icons/Video"), new Vector2(90, 90));
         video.RectTransform.AnchoredPosition = new Vector2(96, -96);
         return root.GameObject;

@@ -19,7 +19,7 @@ public static class HomeScreens
 
     static readonly Color Ink = Palette.Outline;
 
-    static Image Picture(Transform parent, string name, Sprite sprite, Vector2 size, bool raycast = false)
+    internal static Image Picture(Transform parent, string name, Sprite sprite, Vector2 size, bool raycast = false)
     {
         var image = UIBuilder.CreateImage(parent, name, Color.White, size, sprite);
         image.PreserveAspect = true;

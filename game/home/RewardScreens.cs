@@ -13,20 +13,16 @@ public static class RewardScreens
 {
     static readonly Color Ink = Palette.Outline;
 
-    static Image Picture(Transform parent, string name, Sprite sprite, Vector2 size, bool raycast = false)
-    {
-        var image = UIBuilder.CreateImage(parent, name, Color.White, size, sprite);
-        image.PreserveAspect = true;
-        image.RaycastTarget = raycast;
-        return image;
-    }
+    static Image Picture(Transform parent, string name, Sprite sprite, Vector2 size, bool raycast = false) => HomeScreens.Picture(parent, name, sprite, size, raycast);
 
-    static Image Ribbon(Transform parent, string key, Vector2 size, string accent = "Coral")
+    static Image Ribbon(Transform parent, string key, Vector2 size) => CareEndScreens.Ribbon(parent, key, size);
+
+    /// <summary>A soft honey glow behind a prize.</summary>
+    static void Glow(Transform parent, float size, float y)
     {
-        var ribbon = ScreenKit.Sliced(parent, "Ribbon", HomeArt.Button(accent), size);
-        ribbon.RaycastTarget = false;
-        ScreenKit.KeyText(ribbon.Transform, "Title", key, size.Y * 0.46f, Palette.WarmWhite, size).RectTransform.Stretch(0, 12, 0, 0);
-        return ribbon;
+        var glow = Picture(parent, "Glow", HomeArt.Kit("Effects", "Glow"), new Vector2(size, size));
+        glow.Color = Palette.Alpha(Palette.Honey, 0.6f);
+        glow.RectTransform.AnchoredPosition = new Vector2(0, y);
     }
 
     // ---- lucky wheel ----
@@ -180,9 +176,7 @@ public static class RewardScreens
         screen.body = body;
         ScreenKit.Card(body, "Card", new Vector2(820, 900));
         Ribbon(body, "UI_YouGot", new Vector2(560, 140)).RectTransform.At(0.5f, 1, Vector2.Zero);
-        var glow = Picture(body, "Glow", HomeArt.Kit("Effects", "Glow"), new Vector2(560, 560));
-        glow.Color = Palette.Alpha(Palette.Honey, 0.6f);
-        glow.RectTransform.AnchoredPosition = new Vector2(0, 40);
+        Glow(body, 560, 40);
         screen.iconFather = Picture(body, "iconFather", HomeArt.CardFrame, new Vector2(420, 460));
         screen.iconFather.RectTransform.AnchoredPosition = new Vector2(0, 40);
         screen.icon = Picture(screen.iconFather.Transform, "icon", null, new Vector2(280, 280));
@@ -261,9 +255,7 @@ public static class RewardScreens
         screen.body = body;
         ScreenKit.Card(body, "Card", new Vector2(820, 820));
         Ribbon(body, "UI_Thanks", new Vector2(560, 140)).RectTransform.At(0.5f, 1, Vector2.Zero);
-        var glow = Picture(body, "Glow", HomeArt.Kit("Effects", "Glow"), new Vector2(420, 420));
-        glow.Color = Palette.Alpha(Palette.Honey, 0.6f);
-        glow.RectTransform.AnchoredPosition = new Vector2(0, 90);
+        Glow(body, 420, 90);
         Picture(body, "Star", HomeArt.UI("Star_Full"), new Vector2(240, 240)).RectTransform.AnchoredPosition = new Vector2(0, 100);
         ScreenKit.Text(body, "Amount", "+" + global::Glimmora.RewardedUI.Stars.ToString(System.Globalization.CultureInfo.InvariantCulture), 80, Palette.Berry, new Vector2(400, 110))
             .RectTransform.AnchoredPosition = new Vector2(0, -80);

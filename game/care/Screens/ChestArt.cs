@@ -111,54 +111,44 @@ public static class ChestArt
         return atlas.AddRegion(page, name, new RectInt((int)r.x, (int)r.y, (int)r.width, (int)r.height));
     }
 
+    /// <summary>A chest on one bone whose slot shows the shut or the open chest, with the given animations.</summary>
+    static SkeletonData ChestSkeleton(string key, string name, Action<SkeletonBuilder> animations)
+    {
+        if (Skeletons.TryGetValue(key, out var data)) return data;
+        var atlas = new Atlas(name);
+        var closed = RegionOf(atlas, Closed, "closed");
+        var open = RegionOf(atlas, Open, "open");
+        var builder = new SkeletonBuilder(name).Atlas(atlas)
+            .Bone("root").Bone("chest", "root")
+            .Slot("chest", "chest", "closed")
+            .Region("chest", "closed", closed)
+            .Region("chest", "open", open);
+        animations(builder);
+        data = builder.Build();
+        Skeletons[key] = data;
+        return data;
+    }
+
     /// <summary>
     /// The chest of the chest screen: "steady" (a soft bob), "open" (a squash as the lid flies open),
     /// "open_steady" (the open chest glowing) and "open_steady2" (open and still).
     /// </summary>
-    public static SkeletonData BoxSkeleton()
-    {
-        if (Skeletons.TryGetValue("Box", out var data)) return data;
-        var atlas = new Atlas("ChestBox");
-        var closed = RegionOf(atlas, Closed, "closed");
-        var open = RegionOf(atlas, Open, "open");
-        data = new SkeletonBuilder("ChestBox").Atlas(atlas)
-            .Bone("root").Bone("chest", "root")
-            .Slot("chest", "chest", "closed")
-            .Region("chest", "closed", closed)
-            .Region("chest", "open", open)
-            .Animation("steady", a => a.Attachment("chest", (0, "closed")).Scale("chest", (0, 1, 1), (0.6f, 1.03f, 0.98f), (1.2f, 1, 1)), 1.2f)
-            .Animation("open", a => a
-                .Attachment("chest", (0, "closed"), (0.25f, "open"))
-                .Scale("chest", (0, 1, 1), (0.15f, 1.12f, 0.86f), (0.3f, 0.94f, 1.12f), (0.5f, 1, 1))
-                .Rotate("chest", (0, 0), (0.1f, -6), (0.2f, 6), (0.3f, 0)), 0.5f)
-            .Animation("open_steady", a => a.Attachment("chest", (0, "open")).Scale("chest", (0, 1, 1), (0.5f, 1.04f, 1.04f), (1f, 1, 1)), 1f)
-            .Animation("open_steady2", a => a.Attachment("chest", (0, "open")).Scale("chest", (0, 1, 1), (1f, 1, 1)), 1f)
-            .Build();
-        Skeletons["Box"] = data;
-        return data;
-    }
+    public static SkeletonData BoxSkeleton() => ChestSkeleton("Box", "ChestBox", b => b
+        .Animation("steady", a => a.Attachment("chest", (0, "closed")).Scale("chest", (0, 1, 1), (0.6f, 1.03f, 0.98f), (1.2f, 1, 1)), 1.2f)
+        .Animation("open", a => a
+            .Attachment("chest", (0, "closed"), (0.25f, "open"))
+            .Scale("chest", (0, 1, 1), (0.15f, 1.12f, 0.86f), (0.3f, 0.94f, 1.12f), (0.5f, 1, 1))
+            .Rotate("chest", (0, 0), (0.1f, -6), (0.2f, 6), (0.3f, 0)), 0.5f)
+        .Animation("open_steady", a => a.Attachment("chest", (0, "open")).Scale("chest", (0, 1, 1), (0.5f, 1.04f, 1.04f), (1f, 1, 1)), 1f)
+        .Animation("open_steady2", a => a.Attachment("chest", (0, "open")).Scale("chest", (0, 1, 1), (1f, 1, 1)), 1f));
 
     /// <summary>The gift's chest: it bounces in and opens ("animation1", with "tanchu" as the lid opens), then sways ("animation2").</summary>
-    public static SkeletonData OverlaySkeleton()
-    {
-        if (Skeletons.TryGetValue("Overlay", out var data)) return data;
-        var atlas = new Atlas("ChestOverlay");
-        var closed = RegionOf(atlas, Closed, "closed");
-        var open = RegionOf(atlas, Open, "open");
-        data = new SkeletonBuilder("BaoXiang").Atlas(atlas)
-            .Bone("root").Bone("chest", "root")
-            .Slot("chest", "chest", "closed")
-            .Region("chest", "closed", closed)
-            .Region("chest", "open", open)
-            .Event("tanchu")
-            .Animation("animation1", a => a
-                .Attachment("chest", (0, "closed"), (0.5f, "open"))
-                .Scale("chest", (0, 0.2f, 0.2f), (0.35f, 1.2f, 1.2f), (0.5f, 0.95f, 0.95f), (0.7f, 1, 1))
-                .Rotate("chest", (0, -12), (0.35f, 6), (0.7f, 0))
-                .Event(0.5f, "tanchu"))
-            .Animation("animation2", a => a.Attachment("chest", (0, "open")).Rotate("chest", (0, 0), (0.6f, 4), (1.2f, 0), (1.8f, -4), (2.4f, 0)))
-            .Build();
-        Skeletons["Overlay"] = data;
-        return data;
-    }
+    public static SkeletonData OverlaySkeleton() => ChestSkeleton("Overlay", "BaoXiang", b => b
+        .Event("tanchu")
+        .Animation("animation1", a => a
+            .Attachment("chest", (0, "closed"), (0.5f, "open"))
+            .Scale("chest", (0, 0.2f, 0.2f), (0.35f, 1.2f, 1.2f), (0.5f, 0.95f, 0.95f), (0.7f, 1, 1))
+            .Rotate("chest", (0, -12), (0.35f, 6), (0.7f, 0))
+            .Event(0.5f, "tanchu"))
+        .Animation("animation2", a => a.Attachment("chest", (0, "open")).Rotate("chest", (0, 0), (0.6f, 4), (1.2f, 0), (1.8f, -4), (2.4f, 0))));
 }

@@ -3,7 +3,8 @@
 # (its demo, from the start of the level). Each runs twice, first with an empty art cache (cold), then
 # with the cache the first run left (warm), in temporary data and cache folders. Prints the median, the
 # 95th percentile and the worst of each run's frame times (start to next start) and work (before the
-# swap and the frame-rate wait), in ms.
+# swap and the frame-rate wait), in ms, then the first frame (the window, the first uploads, the JIT) and
+# the worst frame after it with its number (scene builds and loads).
 #
 #     bench/frame-times.sh [FRAMES]        (600 by default; needs a display or xvfb-run)
 set -euo pipefail
@@ -23,7 +24,12 @@ stats() {
         m = v[int((NR + 1) / 2)]; p = v[int(NR * 0.95 + 0.999)]; if (p == "") p = v[NR];
         printf "median %7.2f  p95 %7.2f  worst %8.2f", m, p, v[NR] }'
 }
-printf '%-24s %-6s %s\n' "run" "cache" "frame ms | work ms"
+# The first frame's time, and the worst later frame as "ms (#frame)".
+firsts() {
+    tail -n +2 "$1" | awk -F, 'NR == 1 { first = $2 } NR > 1 && $2 > worst { worst = $2; at = $1 }
+        END { printf "first %8.2f  worst after it %8.2f (#%d)", first, worst, at }'
+}
+printf '%-24s %-6s %s\n' "run" "cache" "frame ms | work ms | frame ms"
 for scripted in "start" "level 1"; do
     args=(); [ "$scripted" = "level 1" ] && args=(--demo level1)
     export XDG_CACHE_HOME="$work/cache-${scripted// /}" XDG_DATA_HOME="$work/data-${scripted// /}"
@@ -31,6 +37,6 @@ for scripted in "start" "level 1"; do
         rm -rf "$XDG_DATA_HOME"
         log="$work/${scripted// /}-$cache.csv"
         LIBGL_ALWAYS_SOFTWARE=1 run "${args[@]}" --frames "$frames" --frame-log "$log" > "$work/out.log" 2>&1 || { tail -5 "$work/out.log"; exit 1; }
-        printf '%-24s %-6s %s | %s\n' "$scripted ($frames frames)" "$cache" "$(stats "$log" 2)" "$(stats "$log" 3)"
+        printf '%-24s %-6s %s | %s | %s\n' "$scripted ($frames frames)" "$cache" "$(stats "$log" 2)" "$(stats "$log" 3)" "$(firsts "$log")"
     done
 done

@@ -275,6 +275,17 @@ public class StepMgrExtend : BaseStepMgr
         AddStep();
     }
 
+    /// <summary>
+    /// The road a level's module was loaded with: the bool of a one-item tuple; without one the full care road,
+    /// and the missing road is logged.
+    /// </summary>
+    public static bool RoadOf(ITuple tuple)
+    {
+        if (tuple != null && tuple.Length == 1 && tuple[0] is bool road) return road;
+        Log.Error("BaseModule的值没有传过来~");
+        return true;
+    }
+
     /// <summary>The level fills <see cref="BaseStepMgr.stepList"/>.</summary>
     public virtual void AddStep() { }
 

@@ -30,9 +30,7 @@ public sealed class Level1Module : BaseModule
     {
         base.OnLoadFinished(tuple);
         Role1Controller.Ins?.OnInit();
-        var mgr = new Level1StepMgr();
-        if (tuple != null && tuple.Length == 1 && tuple[0] is bool road) mgr.SelectStep = road;
-        else Log.Error("BaseModule的值没有传过来~");
+        var mgr = new Level1StepMgr { SelectStep = StepMgrExtend.RoadOf(tuple) };
         StepMgr = mgr;
         mgr.OnInit();
         var cam = GameCamera.Ins;

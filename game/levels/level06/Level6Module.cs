@@ -25,9 +25,7 @@ public sealed class Level6Module : BaseModule
     {
         base.OnLoadFinished(tuple);
         Role6Controller.Ins?.OnInit();
-        var mgr = new Level6StepMgr();
-        if (tuple != null && tuple.Length == 1 && tuple[0] is bool road) mgr.SelectStep = road;
-        else Log.Error("BaseModule的值没有传过来~");
+        var mgr = new Level6StepMgr { SelectStep = StepMgrExtend.RoadOf(tuple) };
         StepMgr = mgr;
         mgr.OnInit();
         var cam = GameCamera.Ins;

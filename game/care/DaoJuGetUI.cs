@@ -7,23 +7,6 @@ using Glimmora.Engine.UI;
 
 namespace Glimmora;
 
-/// <summary>The reward-ad window of the prop pop-up: the tool, the watch button and the decline button. A component, so a copy of the pop-up points at its own window.</summary>
-public sealed class PayWindow : Behaviour
-{
-    public GameObject payWindow;
-    public Button GetDaoJuBtn;
-    public Button CloseDaoJuBtn;
-    public Image itemIcon;
-}
-
-/// <summary>The free window of the prop pop-up: the tool and its take button.</summary>
-public sealed class FreeWindow : Behaviour
-{
-    public GameObject freeWindow;
-    public Button GetDaoJuBtn;
-    public Image itemIcon;
-}
-
 /// <summary>
 /// The one pop-up the reward features hand out a tool or a star amount through. Payload: (icon,
 /// on-reward-ad, on-cancel, mode, way[, scene]): mode 0 a free tool, 1 a tool for a rewarded video, 2 a

@@ -5,22 +5,6 @@ using Glimmora.Engine.UI;
 
 namespace Glimmora;
 
-/// <summary>One slice of the wheel: its sort key (the grade) and its angle range, low bound first.</summary>
-public sealed class ZhuanPanStarAndRoat
-{
-    public int starNum;
-    public List<float> starRoat = new();
-}
-
-/// <summary>A rim lamp: the lit picture and the cover that hides it while unlit.</summary>
-public sealed class ZhuanPanDeng : ICloneOwned
-{
-    public Image liang;
-    public Image notLiang;
-
-    object ICloneOwned.CloneOwned(CloneMap map) => new ZhuanPanDeng { liang = map.Get(liang), notLiang = map.Get(notLiang) };
-}
-
 /// <summary>
 /// The lucky wheel, opened from the bottom menu. The next result is drawn before the player presses
 /// start: a grade by weighted thresholds and a stop angle inside its slice. Grades 0 to 6 pay stars, grade

@@ -54,10 +54,15 @@ public static class Level7Assets
     static AudioClip Clip(SoundKind kind) => SoundKit.Get(kind);
 
     /// <summary>A picture the player drags: a child of the tool with a size box for the banner rule.</summary>
+    /// <summary>
+    /// A picture the player drags, drawn at <paramref name="scale"/> times its size with its object's scale left
+    /// at 1 (moving in shows a drag target by setting its scale to 1), with a size box for the banner rule.
+    /// </summary>
     static GameObject Piece(Transform parent, string name, Sprite sprite, float scale, Vector3 pos, bool active = false, int order = ToolOrder)
     {
-        var sr = Pic(parent, name, sprite, pos, scale, order, active);
-        sr.GameObject.AddComponent<BoxCollider2D>().Size = sprite.Size;
+        var sr = Pic(parent, name, sprite, pos, 1, order, active);
+        sr.Size = sprite.Size * scale;
+        sr.GameObject.AddComponent<BoxCollider2D>().Size = sprite.Size * scale;
         return sr.GameObject;
     }
 
@@ -128,8 +133,8 @@ public static class Level7Assets
         var tweezers = Piece(t, "JiuJingNieZi", Kit("Tools", "Tweezers"), 1.3f, Vector3.Zero);
         tool.jiuJingNieZi = tweezers;
         // The working ends of the kit's tools lean up and to the left.
-        var tip = new Vector3(-0.62f, 0.88f, 0);
-        tool.mianHua.Add(Pic(tweezers.Transform, "MianHua", Cotton(false), tip, 0.7f, ToolOrder + 1, false).GameObject);
+        var tip = new Vector3(-0.62f, 0.88f, 0) * 1.3f;
+        tool.mianHua.Add(Pic(tweezers.Transform, "MianHua", Cotton(false), tip, 0.9f, ToolOrder + 1, false).GameObject);
         tool.JiuJingTransform = Point(tweezers.Transform, "Tip", tip, false).Transform;
         tool.nieZiTriggerList.Add(tool.JiuJingTransform);
         tool.nieZiTriggerList.Add(Point(tweezers.Transform, "Tip2", tip * 0.75f, false).Transform);
@@ -146,7 +151,7 @@ public static class Level7Assets
         var tool = go.AddComponent<ErDuoXiaoDuTool>();
         Painter(go, 1.6f);
         var tweezers = Piece(go.Transform, "NieZi", Kit("Tools", "Tweezers"), 1.1f, Vector3.Zero);
-        Pic(tweezers.Transform, "MianHua", Cotton(true), new Vector3(-0.62f, 0.88f, 0), 0.7f, ToolOrder + 1);
+        Pic(tweezers.Transform, "MianHua", Cotton(true), new Vector3(-0.62f, 0.88f, 0) * 1.1f, 0.8f, ToolOrder + 1);
         tool.nieZi = tweezers;
         tool.tuMoWaiErKuo = Clip(SoundKind.Wipe);
     }
@@ -163,8 +168,8 @@ public static class Level7Assets
         var thread = Piece(t, "QingJieXian", Level7Art.Thread, 1.8f, Prep + new Vector3(1.8f, -4.5f, 0), true);
         tool.qingJieXian.Add(thread);
         foreach (var (x, y) in new[] { (-0.5f, 0.5f), (-0.7f, 0.7f), (-0.88f, 0.92f) })
-            tool.qingJieXianTriggerList.Add(Point(thread.Transform, "Point", new Vector3(x, y, 0), false).Transform);
-        Point(thread.Transform, "qingjiexianpandingweizhi", new Vector3(-0.88f, 0.92f, 0), false);
+            tool.qingJieXianTriggerList.Add(Point(thread.Transform, "Point", new Vector3(x, y, 0) * 1.8f, false).Transform);
+        Point(thread.Transform, "qingjiexianpandingweizhi", new Vector3(-0.88f, 0.92f, 0) * 1.8f, false);
         tool.chuFaDongHua = Point(t, "ChuFaDongHua", Prep + new Vector3(-2.6f, 2.5f, 0), false, new Vector2(1.8f, 1.8f)).Transform;
         tool.shouShi = Pic(t, "ShouShi", Kit("UI", "HandPointer"), thread.Transform.LocalPosition, 1.4f, ToolOrder + 10, false).GameObject;
         tool.LocationList.Add(Point(t, "HintFrom", Prep + new Vector3(1.4f, -3.8f, 0), false).Transform);
@@ -203,7 +208,7 @@ public static class Level7Assets
         tool.yunDao = shaver;
         for (int i = 0; i < 2; i++)
         {
-            var bits = Pic(shaver.Transform, "DiaoLuo_" + i, EarHair, new Vector3(-0.4f - i * 0.3f, -0.6f - i * 0.5f, 0), 0.25f, ToolOrder - 1, false);
+            var bits = Pic(shaver.Transform, "DiaoLuo_" + i, EarHair, new Vector3(-0.5f - i * 0.35f, -0.7f - i * 0.55f, 0), 0.3f, ToolOrder - 1, false);
             tool.erMao_DiaoLuoWu.Add(bits.GameObject);
         }
         tool.tuMoWaiErKuo = Clip(SoundKind.Clipper);
@@ -229,12 +234,11 @@ public static class Level7Assets
             tool.replaceSprites.Add(head);
         }
         var vacuum = Spawn(go.Transform, "XiChengQi", Level7Rig.VacuumData, null, false, ToolOrder);
-        vacuum.Transform.LocalScale = new Vector3(2.2f, 2.2f, 1);
-        vacuum.GameObject.AddComponent<BoxCollider2D>().Size = new Vector2(2.6f, 4f);
+        vacuum.GameObject.AddComponent<BoxCollider2D>().Size = new Vector2(5.6f, 8.8f);
         vacuum.GameObject.SetActive(false);
         tool.xiChengQi = vacuum;
-        tool.XiChenQiTransform = Point(vacuum.Transform, "Nozzle", new Vector3(0, -0.6f, 0), false).Transform;
-        tool.dingNing = Pic(vacuum.Transform, "DingNing", Wax(0), new Vector3(0, 1.4f, 0), 0.5f, ToolOrder + 1, false).GameObject;
+        tool.XiChenQiTransform = Point(vacuum.Transform, "Nozzle", new Vector3(0, -2.4f, 0), false).Transform;
+        tool.dingNing = Pic(vacuum.Transform, "DingNing", Wax(0), new Vector3(0, 4.2f, 0), 1.2f, ToolOrder + 1, false).GameObject;
         tool.audioClip = Clip(SoundKind.Dryer);
     }
 

@@ -166,12 +166,12 @@ public static class Level7Rig
 
     /// <summary>The vacuum: body, the chosen head below it (slot "xichenqi_1") and the swirl of air at its tip.</summary>
     public static SkeletonData VacuumData => _vacuum ??= Skeleton("Role7Vacuum",
-        new[] { ("root", (string)null, 0f, 0f), ("body", "root", 0f, 1.9f), ("head", "root", 0f, 0.2f), ("air", "root", 0f, -0.6f) },
+        new[] { ("root", (string)null, 0f, 0f), ("body", "root", 0f, 4.2f), ("head", "root", 0f, -0.4f), ("air", "root", 0f, -2.6f) },
         new[]
         {
-            new Part("xichenqi_1", VacuumHead("Mint", Palette.Mint, 0), "head", 0, 0, 0, 1.2f),
-            new Part("body", VacuumBody, "body", 0, 0, 0, 1.2f),
-            new Part("qi", Suction, "air", 0, 0, 0, 1.1f, false),
+            new Part("xichenqi_1", VacuumHead("Mint", Palette.Mint, 0), "head", 0, 0, 0, 2.6f),
+            new Part("body", VacuumBody, "body", 0, 0, 0, 2.6f),
+            new Part("qi", Suction, "air", 0, 0, 0, 2.4f, false),
         },
         b =>
         {
@@ -185,7 +185,7 @@ public static class Level7Rig
             {
                 a.Attachment("qi", (0, "qi"));
                 a.Rotate("air", (0, 0), (0.3f, -120), (0.6f, -240));
-                a.Translate("body", (0, 0, 1.9f), (0.15f, 0.03f, 1.92f), (0.3f, 0, 1.9f), (0.45f, -0.03f, 1.92f), (0.6f, 0, 1.9f));
+                a.Translate("body", (0, 0, 4.2f), (0.15f, 0.06f, 4.24f), (0.3f, 0, 4.2f), (0.45f, -0.06f, 4.24f), (0.6f, 0, 4.2f));
             }, 0.6f);
             b.Animation("3xichenqi_guan", a =>
             {

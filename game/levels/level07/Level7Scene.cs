@@ -57,12 +57,22 @@ public static class Level7Scene
     /// <summary>The earrings' collider names by earring index.</summary>
     public static readonly string[] EarringNames = { "erhaun_z_2", "erhuan_z_1", "erhaun_y_1", "erhaun_y_2" };
 
+    static Sprite _backdrop;
+
+    static Level7Scene() => Runtime.Resetting += () => _backdrop = null;
+
+    static Sprite Backdrop => _backdrop ??= Texture2D.Solid(4, 4, (Color32)Palette.Lighter(Palette.Peach, 0.6f), "Level7Backdrop") is var tex
+        ? new Sprite(tex, new Rect(0, 0, 4, 4), new Vector2(0.5f, 0.5f), 4, "Level7Backdrop") : null;
+
     public static void Build(Scene scene)
     {
         var root = new GameObject("Role7");
         var role = root.AddComponent<Role7Controller>();
         var l = role.earLayer;
         var t = root.Transform;
+        // Under every part: the camera's travels between them pass over a soft cream, not the bare background.
+        var under = Pic(t, "Backdrop", Backdrop, new Vector3(150, 0, 0), 1, -1000);
+        under.Size = new Vector2(420, 220);
 
         BuildEar(role, l, t);
         BuildThreads(l, t);
@@ -116,7 +126,7 @@ public static class Level7Scene
         l.wuGou = Pic(step2.Transform, "WuGou", Grime, EarAt, 1, GrimeOrder);
         l.erMao = Pic(step2.Transform, "ErMao", EarHair, EarAt, 1, HairOrder);
         l.erDuoAntline = Pic(step2.Transform, "ErDuoAntline", EarOutline, EarAt, 1, OutlineOrder, false).GameObject;
-        var hand = Pic(step2.Transform, "GuideHand", Kit("UI", "HandPointer"), Ear(240, 300), 1.4f, HintOrder, false);
+        var hand = Pic(step2.Transform, "GuideHand", Kit("UI", "HandPointer"), Ear(240, 300), 0.9f, HintOrder, false);
         hand.Transform.MoveXTo(hand.Transform.Position.X + 1.2f, 0.9f).SetLoops(-1, LoopType.Yoyo).SetLink(hand.GameObject);
         l.guideHand = hand.GameObject;
         step2.SetActive(false);

@@ -249,4 +249,36 @@ public class Level7EdgeTests : ShellTest
         Assert.Equal(Level7Scene.OverHairOrder, l.erShiR[1].GetComponent<SpriteRenderer>().SortingOrder);
         Assert.True(l.erShiL[1].ActiveSelf && l.erShiR[1].ActiveSelf);
     }
+
+    [Fact]
+    public void The_tap_hint_and_the_bottle_s_arrow_show_on_the_first_play_only()
+    {
+        _p.Enter(true);
+        var entrance = _p.WaitFor<Glimmora.Level7.RuChangTool>("RuChangTool");
+        _p.Until(() => entrance.clickList[0].GameObject.ActiveSelf, "first tap mark");
+        Assert.True(entrance.shouClickObj.ActiveSelf);
+        _p.PlayEntrance();
+        Assert.False(UserDataModel.IsFirstShowGuide);
+        _p.PlayEarrings();
+        _p.Next();
+        var alcohol = _p.WaitFor<XiaoDuZhunBeiTool>("XiaoDuZhunBeiTool");
+        _p.Until(() => alcohol.IsCanDrag, "tweezers");
+        Assert.True(alcohol.shoushi.GameObject.ActiveSelf);
+        _p.PlayAlcohol();
+        Assert.False(XiaoDuZhunBeiTool.IsFirstShowGuide);
+
+        ModuleMgr.Ins.UnloadCurModule();
+        Host.StepSeconds(1);
+        Level7StepMgr.StartAt = null;
+        _p.Enter(true);
+        entrance = _p.WaitFor<Glimmora.Level7.RuChangTool>("RuChangTool");
+        _p.Until(() => entrance.clickList[0].GameObject.ActiveSelf, "first tap mark");
+        Assert.False(entrance.shouClickObj.ActiveSelf);
+        _p.PlayEntrance();
+        _p.PlayEarrings();
+        _p.Next();
+        alcohol = _p.WaitFor<XiaoDuZhunBeiTool>("XiaoDuZhunBeiTool");
+        _p.Until(() => alcohol.IsCanDrag, "tweezers");
+        Assert.False(alcohol.shoushi.GameObject.ActiveSelf);
+    }
 }

@@ -226,7 +226,7 @@ public static class Level7Assets
     static void Vacuum(GameObject go)
     {
         var tool = go.AddComponent<QingLiDingNing2Tool>();
-        Painter(go, 3.2f);
+        Painter(go, 4.6f);
         foreach (var (name, colour, shape) in Heads)
         {
             var head = VacuumHead(name, colour, shape);

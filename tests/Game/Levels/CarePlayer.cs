@@ -129,13 +129,18 @@ abstract class CarePlayer
         _host.Step();
     }
 
-    /// <summary>Wipes back and forth over the sprite with the tool's drag target, in rows reaching out to <paramref name="reach"/> of its half width, until the condition holds.</summary>
-    public void Wipe(BaseTool tool, SpriteRenderer target, Func<bool> done, string what, int rows = 7, float reach = 0.95f)
+    /// <summary>
+    /// Wipes back and forth over the sprite with the tool's brush (<paramref name="brush"/>, a point that may sit
+    /// apart from the drag target; the drag target without one), in rows reaching out to <paramref name="reach"/>
+    /// of its half width, until the condition holds.
+    /// </summary>
+    public void Wipe(BaseTool tool, SpriteRenderer target, Func<bool> done, string what, int rows = 7, float reach = 0.95f, Transform brush = null)
     {
         Until(() => tool.IsCanDrag || done(), what + ": the wipe never began");
         for (int pass = 0; pass < 6 && !done(); pass++)
         {
-            var c = target.Transform.Position;
+            var offset = brush == null ? Vector3.Zero : brush.Position - tool.DragTarget.Position;
+            var c = target.Transform.Position - offset;
             var size = target.DrawnSize * target.Transform.LossyScale.XY() / 2;
             var points = new List<Vector2> { Screen(tool.DragTarget.Position) };
             for (int r = 0; r <= rows; r++)

@@ -11,11 +11,7 @@ public class Level7EdgeTests : ShellTest
 {
     readonly Level7Player _p;
 
-    public Level7EdgeTests()
-    {
-        _p = new Level7Player(Host, Tap, Logs);
-        MiniGameDataModel.CurTotalStarCount = 100000;
-    }
+    public Level7EdgeTests() => _p = new Level7Player(Host, Tap);
 
     void EnterAt(string step, bool fullRoad = true)
     {
@@ -175,11 +171,11 @@ public class Level7EdgeTests : ShellTest
         var swab = tool.mianHuaBang.Transform;
         _p.DragBy(tool, () => new Vector3(0, -30, 0), "swab down");
         Assert.Equal(_p.Camera.CurDownBorder + tool.downCount, swab.Position.Y, 2);
-        _p.Wipe(tool, _p.Layer.yaoGao, swab, () => tool.Passes > 0, "first pass");
+        _p.Wipe(tool, _p.Layer.yaoGao, () => tool.Passes > 0, "first pass", swab);
         _p.Until(() => tool.erdao_teng.AnimationState.GetCurrent(0).Animation.Name == "8dingning3_2zuo", "second side", 3);
         Assert.Equal(0, _p.Finishes);
         Host.StepSeconds(1.7f);
-        _p.Wipe(tool, _p.Layer.yaoGao, swab, () => _p.Finishes > 0, "second pass");
+        _p.Wipe(tool, _p.Layer.yaoGao, () => _p.Finishes > 0, "second pass", swab);
         _p.Next();
         Assert.False(_p.Layer.Step4.ActiveSelf);
     }

@@ -10,101 +10,28 @@ namespace Glimmora.Tests.Game.Levels.Level7;
 /// card picks. It uses the first scene's game camera, dotted frame and capture camera, and makes them when
 /// a test runs without the real start-up. Each step's play waits for what the player would wait for.
 /// </summary>
-sealed class Level7Player
+sealed class Level7Player : CarePlayer
 {
-    readonly HeadlessHost _host;
-    readonly Action<Component> _tapUI;
-    public readonly List<string> Events = new();
-
-    readonly LogRecorder _logs;
-
-    public Level7Player(HeadlessHost host, Action<Component> tapUI, LogRecorder logs)
+    public Level7Player(HeadlessHost host, Action<Component> tapUI) : base(host, tapUI, "GLIMMORA_LEVEL7_SHOTS", EStep.OnBackStep)
     {
-        _host = host;
-        _tapUI = tapUI;
-        _logs = logs;
-        if (GameCamera.Ins == null)
-        {
-            var camGo = new GameObject("GameCamera") { Tag = "MainCamera" };
-            var cam = camGo.AddComponent<Camera>();
-            cam.OrthographicSize = 12;
-            camGo.Transform.Position = new Vector3(0, 0, -10);
-            camGo.AddComponent<GameCamera>();
-            EngineObject.DontDestroyOnLoad(camGo);
-            DotLine.CreateFrame();
-            CaptureTool.Create();
-            CareLevelDataModel.OnInit();
-        }
-        foreach (var e in new Enum[] { EStep.OnStepFinish, EStep.OnStartNextStep, EStep.OnLevelEnd, EStep.OnBackStep })
-        {
-            var name = e.ToString();
-            EventMgr.RegHandler(e, _ => Events.Add(name));
-        }
+        if (CareLevelDataModel.allLevelParam.Count == 0) CareLevelDataModel.OnInit();
     }
 
-    public GameCamera Camera => GameCamera.Ins;
     public Level7Module Module => ModuleMgr.Ins.CurModule as Level7Module;
     public Level7StepMgr StepMgr => Module?.StepMgr;
-    public BaseTool Tool => StepMgr?.CurTool;
+    public override BaseTool Tool => StepMgr?.CurTool;
     public Role7Controller Role => Role7Controller.Ins;
     public earController Layer => Role.earLayer;
-    public string Step => BaseStepMgr.CurStepName;
-    public int Finishes => Events.Count(e => e == "OnStepFinish");
 
     /// <summary>Enters the level with the road flag the replay choice passes, or by its index (no flag).</summary>
     public void Enter(bool? fullRoad)
     {
         if (fullRoad == null) ModuleMgr.Ins.EnterLevelModule(7);
         else ModuleMgr.Ins.LoadModule<Level7Module>(ValueTuple.Create(fullRoad.Value));
-        WaitStarted();
+        Until(() => StepMgr != null && Tool != null, "level 7 did not start", 20);
     }
 
-    public void WaitStarted() => Until(() => StepMgr != null && Tool != null, "level 7 did not start", 20);
-
-    /// <summary>Where the step pictures go (GLIMMORA_LEVEL7_SHOTS), or null: none are taken.</summary>
-    static readonly string ShotDir = Environment.GetEnvironmentVariable("GLIMMORA_LEVEL7_SHOTS");
-    int _shot;
-
-    /// <summary>Saves the screen as the CPU rasteriser draws it (the window draws the same list).</summary>
-    public void Shot(string name)
-    {
-        if (string.IsNullOrEmpty(ShotDir)) return;
-        Directory.CreateDirectory(ShotDir);
-        _host.Step();
-        ScreenCapture.CaptureToFile(Path.Combine(ShotDir, $"{++_shot:00}_{name}.png"));
-    }
-
-    public Vector2 Screen(Vector3 world) => Camera.gameCamera.WorldToScreenPoint(world).XY();
-
-    public void Until(Func<bool> condition, string what, float seconds = 20) => Assert.True(_host.RunUntil(condition, seconds), what + " (at " + Step + "; " + LastLines + ")");
-
-    string LastLines => string.Join(" / ", _logs.Lines.Where(l => !l.Message.Contains("RayMask")).TakeLast(12).Select(l => l.Message));
-
-    public T WaitFor<T>(string step) where T : BaseTool
-    {
-        Until(() => Step == step && Tool is T, "step " + step + " never started; at " + Step + ", log: " + LastLines);
-        return (T)Tool;
-    }
-
-    public void WaitFinished(int before, string what) => Until(() => Finishes > before, what + " never finished");
-
-    public GameUI GameScreen => UIMgr.Ins.GetUI<GameUI>();
-
-    /// <summary>The game screen's next-step button, once it shows.</summary>
-    public void Next()
-    {
-        // The screen takes no taps while the camera moves.
-        Until(() => GameScreen != null && GameScreen.btnNextStep.GameObject.ActiveInHierarchy && !UIMgr.Ins.objRayMask.ActiveSelf, "the next-step button never showed", 5);
-        int moves = Events.Count(e => e == "OnStartNextStep");
-        _tapUI(GameScreen.btnNextStep);
-        _host.Step();
-        Assert.True(Events.Count(e => e == "OnStartNextStep") > moves, "the next-step press did nothing at " + Step + "; open: "
-            + string.Join(", ", GameObject.FindObjectsOfType<BaseUI>().Where(u => u.activeSelf).Select(u => u.GetType().Name)));
-    }
-
-    public void Tap(Vector3 world) => _host.Tap(Screen(world));
-
-    /// <summary>Waits until the tool has come to rest and may be dragged, then drags its drag target by the given move.</summary>
+    /// <summary>Waits until the tool may be dragged and has come to rest, then drags its drag target by the move.</summary>
     public void DragBy(BaseTool tool, Func<Vector3> move, string what)
     {
         Until(() => tool.IsCanDrag, what + ": the tool never became draggable");
@@ -123,48 +50,10 @@ sealed class Level7Player
     }
 
     /// <summary>Drags the tool so that its point <paramref name="point"/> (the drag target itself when null) lands on <paramref name="to"/>.</summary>
-    public void DragTo(BaseTool tool, Transform to, string what, Transform point = null) =>
-        DragBy(tool, () => to.Position - (point ?? tool.DragTarget).Position, what);
+    public void DragTo(BaseTool tool, Transform to, string what, Transform point = null) => DragTo(tool, to.Position, what, point);
 
-    public static IReadOnlyList<Glimmora._ToolSelectUI.SelectCard> BarCards =>
-        ToolSelectUI.Open is { activeSelf: true } bar ? bar.allSelectCard : Array.Empty<Glimmora._ToolSelectUI.SelectCard>();
-
-    public void Pick(int card, string what)
-    {
-        Until(() => BarCards.Count > card, what + ": no bar");
-        _host.StepSeconds(0.6f);
-        _tapUI(BarCards[card]);
-        _host.Step();
-    }
-
-    /// <summary>
-    /// Wipes back and forth over the sprite with the tool's brush (a point that may sit apart from the drag
-    /// target) until <paramref name="done"/> holds.
-    /// </summary>
-    public void Wipe(BaseTool tool, SpriteRenderer target, Transform brush, Func<bool> done, string what)
-    {
-        Until(() => tool.IsCanDrag || done(), what + ": the wipe never began");
-        _host.StepSeconds(0.6f);
-        for (int pass = 0; pass < 8 && !done(); pass++)
-        {
-            var offset = brush.Position - tool.DragTarget.Position;
-            var c = target.Transform.Position;
-            var size = target.DrawnSize * target.Transform.LossyScale.XY() / 2;
-            var points = new List<Vector2> { Screen(tool.DragTarget.Position) };
-            int rows = 9;
-            for (int r = 0; r <= rows; r++)
-            {
-                float y = c.Y + size.Y * (0.92f - 1.84f * r / rows) - offset.Y;
-                float x0 = c.X - size.X * 0.95f - offset.X, x1 = c.X + size.X * 0.95f - offset.X;
-                points.Add(Screen(new Vector3(r % 2 == 0 ? x0 : x1, y, 0)));
-                points.Add(Screen(new Vector3(r % 2 == 0 ? x1 : x0, y, 0)));
-            }
-            points.Insert(0, points[0]);
-            _host.DragPath(points, 4);
-            _host.StepFrames(3);
-        }
-        Until(done, what + ": the wipe was not won", 8);
-    }
+    /// <summary>Wipes with the tool's brush in close rows.</summary>
+    public void Wipe(BaseTool tool, SpriteRenderer target, Func<bool> done, string what, Transform brush) => Wipe(tool, target, done, what, rows: 9, brush: brush);
 
     /// <summary>Holds a finger down in the middle of the view until the condition holds.</summary>
     public void HoldUntil(Func<bool> done, string what, float seconds = 15)
@@ -235,7 +124,7 @@ sealed class Level7Player
         int f = Finishes;
         Until(() => tool.IsCanDrag, "soaked cotton");
         Shot("disinfection");
-        Wipe(tool, Layer.wuGou, tool.nieZi.Transform, () => Finishes > f, "grime");
+        Wipe(tool, Layer.wuGou, () => Finishes > f, "grime", tool.nieZi.Transform);
         _host.StepSeconds(0.6f);
         Shot("disinfection_done");
     }
@@ -275,7 +164,7 @@ sealed class Level7Player
         int f = Finishes;
         Until(() => tool.IsCanDrag, "shaver");
         Shot("shaving");
-        Wipe(tool, Layer.erMao, tool.yunDao.Transform, () => Finishes > f, "ear hair");
+        Wipe(tool, Layer.erMao, () => Finishes > f, "ear hair", tool.yunDao.Transform);
         _host.StepSeconds(0.6f);
         Shot("shaving_done");
     }
@@ -306,7 +195,7 @@ sealed class Level7Player
         Pick(head, "vacuum head");
         Until(() => tool.Chosen == head && tool.IsCanDrag, "vacuum", 8);
         Shot("vacuum");
-        Wipe(tool, Layer.erDao_SuiSui, tool.XiChenQiTransform, () => Finishes > f, "crumbs");
+        Wipe(tool, Layer.erDao_SuiSui, () => Finishes > f, "crumbs", tool.XiChenQiTransform);
         _host.StepSeconds(0.6f);
         Shot("vacuum_done");
     }
@@ -322,7 +211,7 @@ sealed class Level7Player
             Until(() => tool.IsCanDrag && tool.Passes == n, "ointment pass " + n);
             _host.StepSeconds(1.7f);
             Shot("ointment_" + n);
-            Wipe(tool, Layer.yaoGao, tool.mianHuaBang.Transform, () => tool.Passes > n, "ointment pass " + n);
+            Wipe(tool, Layer.yaoGao, () => tool.Passes > n, "ointment pass " + n, tool.mianHuaBang.Transform);
         }
         WaitFinished(f, "ointment");
         _host.StepSeconds(0.6f);
@@ -337,7 +226,7 @@ sealed class Level7Player
         Shot("relax");
         Until(() => tool.IsCanDrag && Layer.erDaoAll.ActiveSelf, "feather stick", 10);
         Shot("relax_sweep");
-        Wipe(tool, Layer.SuiSui, tool.eMaoBang_ChuFaDian, () => !Layer.SuiSui.GameObject.ActiveSelf, "fluff");
+        Wipe(tool, Layer.SuiSui, () => !Layer.SuiSui.GameObject.ActiveSelf, "fluff", tool.eMaoBang_ChuFaDian);
         WaitFinished(f, "relax");
         Shot("relax_done");
     }
@@ -392,26 +281,5 @@ sealed class Level7Player
         }
         PlayRelax();
         Next();
-    }
-
-    /// <summary>The level's end: the photo, the finish screen with the compare, and on the full road the star offer declined.</summary>
-    public RoleFinishUI PlayLevelEnd(bool fullRoad)
-    {
-        Until(() => UIMgr.Ins.GetUI<CaptureUI>() is { activeSelf: true }, "the capture screen never opened", 5);
-        _host.StepSeconds(0.6f);
-        Shot("capture");
-        _tapUI(UIMgr.Ins.GetUI<CaptureUI>().btnCapture);
-        Until(() => UIMgr.Ins.GetUI<RoleFinishUI>() is { activeSelf: true }, "the finish screen never opened", 5);
-        Assert.True(SpinWait.SpinUntil(() => CarePhotoWriter.PendingWrites.IsCompleted, 60000));
-        _host.StepFrames(3);
-        if (fullRoad)
-        {
-            Until(() => UIMgr.Ins.GetUI<PropsUnlockUI>() is { } offer && offer.btnCancel.GameObject.ActiveInHierarchy, "the star offer", 5);
-            _tapUI(UIMgr.Ins.GetUI<PropsUnlockUI>().btnCancel);
-            _host.StepSeconds(3);
-        }
-        else _host.StepSeconds(1.5f);
-        Shot("finish");
-        return UIMgr.Ins.GetUI<RoleFinishUI>();
     }
 }

@@ -10,11 +10,7 @@ public class Level7RoadTests : ShellTest
 {
     readonly Level7Player _p;
 
-    public Level7RoadTests()
-    {
-        _p = new Level7Player(Host, Tap, Logs);
-        MiniGameDataModel.CurTotalStarCount = 100000;
-    }
+    public Level7RoadTests() => _p = new Level7Player(Host, Tap);
 
     [Fact]
     public void The_full_road_with_the_wax_steps_plays_every_step_to_the_finish()

@@ -57,7 +57,7 @@ public class Level7StartupTests : StartupTest
     public void The_card_enters_the_full_road_which_plays_through_to_the_finish_and_unlocks_the_next_level()
     {
         var card = StartAtTheCard(finished: false);
-        var p = new Level7Player(Host, TapUI, Logs);
+        var p = new Level7Player(Host, TapUI);
         card.OnBtnStartClick();
         Assert.True(RunUntilReal(() => p.StepMgr != null && p.Tool != null, 60), "level 7 did not start: " + LastLines);
         // The card passes no road: the full road, with the line that says so.
@@ -94,8 +94,7 @@ public class Level7StartupTests : StartupTest
         var compare = GameObject.FindObjectOfType<Glimmora.Level7.EndCompare>();
         Assert.NotNull(compare);
         Assert.Equal("BeforeRole", compare.mainSpine.Name);
-        foreach (var name in new[] { "CarePhoto_0.jpg", "CarePhoto_0_min.jpg" })
-            Assert.True(File.Exists(Path.Combine(Device.PersistentDataPath, "Gallery", name)), name + " was not written");
+        CarePlayer.AssertPhotos();
         Assert.True(CareLevelDataModel.GetLevelFinishState(7));
         var order = ConfigMgr.Ins.ConfigModel.CareGameOrder;
         Assert.True(CareLevelDataModel.GetLevelUnlockState(order[order.IndexOf(7) + 1]));
@@ -107,7 +106,7 @@ public class Level7StartupTests : StartupTest
     {
         var card = StartAtTheCard(finished: true);
         GameRoot.TestAbvalue = "c";
-        var p = new Level7Player(Host, TapUI, Logs);
+        var p = new Level7Player(Host, TapUI);
         card.OnBtnStartClick();
         Assert.True(RunUntilReal(() => UIMgr.Ins.GetUI<SelectAgainUI>() is { activeSelf: true }, 10), "no replay choice: " + LastLines);
         Host.StepSeconds(1f);

@@ -79,6 +79,14 @@ public abstract class CareTool<TRole> : BaseTool where TRole : BaseRoleControlle
         yield return cam.Set(size, Vector2.Zero, duration);
     }
 
+    /// <summary>Moves the view onto <paramref name="focus"/> and zooms to <paramref name="size"/> together; waits for both.</summary>
+    protected static IEnumerator CameraTo(Vector2 focus, float size, float duration)
+    {
+        var cam = GameCamera.Ins;
+        if (!IsAlive(cam)) yield break;
+        yield return cam.Set(size, focus, duration);
+    }
+
     /// <summary>Starts the routine once the camera has reached its size.</summary>
     protected void AfterCamera(float size, float duration, Func<IEnumerator> then) => StartCoroutine(CameraThen(size, duration, then));
 

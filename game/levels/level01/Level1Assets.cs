@@ -3,6 +3,7 @@ using Glimmora.Art;
 using Glimmora.Engine;
 using Glimmora.Engine.Skeletons;
 using static Glimmora.Level1.Level1Art;
+using static Glimmora.LevelArt;
 
 namespace Glimmora.Level1;
 
@@ -216,17 +217,8 @@ public static class Level1Assets
         return k.Canvas.ToSprite("RinseSheet");
     });
 
-    static Sprite Cached(string key, Func<Sprite> make)
-    {
-        if (!_sheets.TryGetValue(key, out var s)) _sheets[key] = s = make();
-        return s;
-    }
-
-    static readonly Dictionary<string, Sprite> _sheets = new();
-
     static Level1Assets() => Runtime.Resetting += () =>
     {
-        _sheets.Clear();
         _lens = _bottle = _cleanser = _basin = _dropper = _serumBottle = null;
     };
 

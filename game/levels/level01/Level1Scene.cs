@@ -4,6 +4,7 @@ using Glimmora.Art.Sprites;
 using Glimmora.Engine;
 using Glimmora.Engine.Skeletons;
 using static Glimmora.Level1.Level1Art;
+using static Glimmora.LevelArt;
 
 namespace Glimmora.Level1;
 
@@ -47,9 +48,9 @@ public static class Level1Scene
 
     public static void Build(Scene scene)
     {
-        Level1Art.SceneBuilding = true;
+        LevelArt.SceneBuilding = true;
         try { BuildRole(); }
-        finally { Level1Art.SceneBuilding = false; }
+        finally { LevelArt.SceneBuilding = false; }
     }
 
     static void BuildRole()

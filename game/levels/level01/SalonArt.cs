@@ -34,9 +34,9 @@ public static class SalonArt
 
     static float S(float units) => units * Ppu;
 
-    public static Sprite WallSprite => Level1Art.Painted("SalonWall", Px(Wall.width), Px(Wall.height), PaintWall, null, Ppu);
-    public static Sprite CounterSprite => Level1Art.Painted("SalonCounter", Px(Counter.width), Px(Counter.height), PaintCounter, null, Ppu);
-    public static Sprite ChairSprite => Level1Art.Painted("SalonChair", Px(Chair.width), Px(Chair.height), PaintChair, null, Ppu);
+    public static Sprite WallSprite => LevelArt.Painted("SalonWall", Px(Wall.width), Px(Wall.height), PaintWall, null, Ppu);
+    public static Sprite CounterSprite => LevelArt.Painted("SalonCounter", Px(Counter.width), Px(Counter.height), PaintCounter, null, Ppu);
+    public static Sprite ChairSprite => LevelArt.Painted("SalonChair", Px(Chair.width), Px(Chair.height), PaintChair, null, Ppu);
 
     static void PaintWall(Ink k)
     {

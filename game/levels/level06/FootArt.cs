@@ -3,6 +3,7 @@ using Glimmora.Art;
 using Glimmora.Art.Paint;
 using Glimmora.Engine;
 using static Glimmora.Level1.Level1Art;
+using static Glimmora.LevelArt;
 
 namespace Glimmora.Role6;
 

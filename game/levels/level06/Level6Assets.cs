@@ -4,6 +4,7 @@ using Glimmora.Engine;
 using Glimmora.Engine.Skeletons;
 using Glimmora.Engine.UI;
 using static Glimmora.Level1.Level1Art;
+using static Glimmora.LevelArt;
 using static Glimmora.Role6.FootArt;
 
 namespace Glimmora.Role6;

@@ -2,6 +2,7 @@ using System.Numerics;
 using Glimmora.Engine;
 using Glimmora.Engine.Skeletons;
 using static Glimmora.Level1.Level1Art;
+using static Glimmora.LevelArt;
 using static Glimmora.Role6.FootArt;
 
 namespace Glimmora.Role6;

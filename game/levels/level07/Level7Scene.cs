@@ -4,6 +4,7 @@ using Glimmora.Art.Sprites;
 using Glimmora.Engine;
 using Glimmora.Engine.Skeletons;
 using static Glimmora.Level1.Level1Art;
+using static Glimmora.LevelArt;
 using static Glimmora.Level7.Level7Art;
 
 namespace Glimmora.Level7;

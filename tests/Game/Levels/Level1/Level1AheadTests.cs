@@ -41,13 +41,13 @@ public class Level1AheadTests : ShellTest
         Assert.Empty(Logs.Errors);
 
         // The scene's build only placed pictures: none was painted, composed or mirrored in its frame.
-        Assert.Empty(Level1Art.MadeInSceneBuild);
+        Assert.Empty(LevelArt.MadeInSceneBuild);
         Assert.Same(Level1Scene.Role1Data, _p.Role.mainSpine.Skeleton.Data);
         var wall = GameObject.Find("Wall").GetComponent<SpriteRenderer>();
         Assert.Same(SalonArt.WallSprite, wall.Sprite);
         Assert.Contains(wall.Sprite.Texture.GetPixels32(), p => p.a == 255);
         // The kit sprites the rig took on a worker were painted by the kit, as the catalog's would be.
         var brow = ArtKit.Find(ArtKit.KeyOf("Face", "Brow_Brown"));
-        Assert.Equal(brow.Paint(), Level1Art.Kit("Face", "Brow_Brown").Texture.GetPixels32());
+        Assert.Equal(brow.Paint(), LevelArt.Kit("Face", "Brow_Brown").Texture.GetPixels32());
     }
 }

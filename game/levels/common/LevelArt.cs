@@ -1,0 +1,230 @@
+using System.Numerics;
+using Glimmora.Art;
+using Glimmora.Engine;
+using Glimmora.Engine.Skeletons;
+
+namespace Glimmora;
+
+/// <summary>
+/// What the levels' pictures are made with: art-kit sprites by group and name, pictures painted once per
+/// run and kept, mirrored, trimmed and stacked pictures, small skeletons of a few pictures, and the scene
+/// objects (sprites, skeletons, points) the level scenes and tool assets are built of.
+/// </summary>
+public static class LevelArt
+{
+    static readonly Dictionary<string, Sprite> Cache = new(StringComparer.Ordinal);
+
+    static LevelArt() => Runtime.Resetting += () =>
+    {
+        lock (Cache)
+        {
+            Cache.Clear();
+            MadeInSceneBuild.Clear();
+        }
+    };
+
+    public static Sprite Kit(string group, string name)
+    {
+        var key = ArtKit.KeyOf(group, name);
+        // A worker never reaches into the catalog (it belongs to the main thread): the kit paints the sprite for it.
+        return Cached(key, () => (ArtPainter.OnWorker ? ArtKit.Build(key) : Assets.Catalog.Load<Sprite>(key, out _) ?? ArtKit.Build(key))
+            ?? ArtKit.PlaceholderFor(key));
+    }
+
+    /// <summary>The same picture under another name (icon names carry the unlock flags and seasonal marks).</summary>
+    public static Sprite Named(Sprite s, string name) => new(s.Texture, s.Rect, s.Pivot, s.PixelsPerUnit, name);
+
+    /// <summary>The picture mirrored left to right, pivot mirrored too.</summary>
+    public static Sprite Flipped(Sprite s) => Cached("flip:" + s.Name + ":" + s.Texture.Id, () =>
+    {
+        var tex = Util.HorizontalFlipTexture(s.Texture);
+        var r = s.Rect;
+        var rect = new Rect(s.Texture.Width - r.x - r.width, r.y, r.width, r.height);
+        return new Sprite(tex, rect, new Vector2(1 - s.Pivot.X, s.Pivot.Y), s.PixelsPerUnit, s.Name + "_flip");
+    });
+
+    /// <summary>
+    /// The picture cut to its painted part (plus a pixel of margin), its pivot kept on the same pixel: a peel's
+    /// page is as wide as its sprite, so empty margins would only lengthen the pull.
+    /// </summary>
+    public static Sprite Trimmed(Sprite s) => Cached("trim:" + s.Name + ":" + s.Texture.Id, () =>
+    {
+        var r = s.Rect;
+        var px = s.Texture.GetPixels32((int)r.x, (int)r.y, (int)r.width, (int)r.height);
+        int w = (int)r.width, h = (int)r.height, x0 = w, y0 = h, x1 = -1, y1 = -1;
+        for (int y = 0; y < h; y++)
+            for (int x = 0; x < w; x++)
+                if (px[y * w + x].a > 8)
+                {
+                    x0 = Math.Min(x0, x); x1 = Math.Max(x1, x);
+                    y0 = Math.Min(y0, y); y1 = Math.Max(y1, y);
+                }
+        if (x1 < 0) return s;
+        x0 = Math.Max(0, x0 - 1); y0 = Math.Max(0, y0 - 1);
+        x1 = Math.Min(w - 1, x1 + 1); y1 = Math.Min(h - 1, y1 + 1);
+        var rect = new Rect(r.x + x0, r.y + y0, x1 - x0 + 1, y1 - y0 + 1);
+        var pivotPx = s.Pivot * new Vector2(r.width, r.height) - new Vector2(x0, y0);
+        return new Sprite(s.Texture, rect, pivotPx / new Vector2(rect.width, rect.height), s.PixelsPerUnit, s.Name);
+    });
+
+    // Workers paint some of these while the level's loading screen shows: the table is shared, the
+    // painting is not held under its lock (a picture made twice keeps the first).
+    public static Sprite Cached(string key, Func<Sprite> make)
+    {
+        lock (Cache)
+            if (Cache.TryGetValue(key, out var s)) return s;
+        var made = make();
+        lock (Cache)
+        {
+            if (!Cache.TryAdd(key, made)) return Cache[key];
+            // Kit sprites only wrap what the kit's workers painted; the level's own pictures are made here.
+            if (SceneBuilding && !ArtPainter.OnWorker && !key.StartsWith(ArtKit.Prefix, StringComparison.Ordinal)) MadeInSceneBuild.Add(key);
+            return made;
+        }
+    }
+
+    /// <summary>Keys of the levels' own pictures a scene's build made itself rather than finding them made on a worker (since the last reset).</summary>
+    internal static readonly List<string> MadeInSceneBuild = new();
+    /// <summary>Set by a level's scene build while it runs.</summary>
+    internal static bool SceneBuilding;
+
+    public static Sprite Painted(string name, int w, int h, Action<Ink> draw, Vector2? pivot = null, float pixelsPerUnit = Sprite.DefaultPixelsPerUnit) => Cached("paint:" + name, () =>
+    {
+        var k = new Ink(w, h);
+        draw(k);
+        return k.Canvas.ToSprite(name, pivot, pixelsPerUnit);
+    });
+
+    /// <summary>
+    /// Layers stacked on one canvas (straight alpha, source over), each centred at a canvas pixel: the
+    /// clean face that the skeleton shows before any bake.
+    /// </summary>
+    public static Sprite Compose(string name, int w, int h, params (Sprite Sprite, Vector2 At)[] layers) => Cached("compose:" + name, () =>
+    {
+        var dst = new Color[w * h];
+        foreach (var (s, at) in layers)
+        {
+            var r = s.Rect;
+            int ox = (int)MathF.Round(at.X - r.width * s.Pivot.X), oy = (int)MathF.Round(at.Y - r.height * s.Pivot.Y);
+            for (int y = 0; y < (int)r.height; y++)
+            {
+                int ty = oy + y;
+                if (ty < 0 || ty >= h) continue;
+                for (int x = 0; x < (int)r.width; x++)
+                {
+                    int tx = ox + x;
+                    if (tx < 0 || tx >= w) continue;
+                    Color src = s.Texture.GetPixel32((int)r.x + x, (int)r.y + y);
+                    if (src.a <= 0) continue;
+                    ref var d = ref dst[ty * w + tx];
+                    float a = src.a + d.a * (1 - src.a);
+                    if (a <= 0) continue;
+                    d = new Color((src.r * src.a + d.r * d.a * (1 - src.a)) / a, (src.g * src.a + d.g * d.a * (1 - src.a)) / a,
+                        (src.b * src.a + d.b * d.a * (1 - src.a)) / a, a);
+                }
+            }
+        }
+        var tex = new Texture2D(w, h, name);
+        var px = tex.Pixels;
+        for (int i = 0; i < dst.Length; i++) px[i] = dst[i];
+        tex.Apply();
+        return new Sprite(tex, new Rect(0, 0, w, h), new Vector2(0.5f, 0.5f), Sprite.DefaultPixelsPerUnit, name);
+    });
+
+    // ---- small skeletons ----
+
+
+    /// <summary>One picture of a small skeleton: its slot, bone, place (units from the bone), turn and size factor.</summary>
+    public sealed record Part(string Slot, Sprite Sprite, string Bone = "root", float X = 0, float Y = 0, float Rotation = 0, float Size = 1, bool Shown = true);
+
+    /// <summary>
+    /// A skeleton of a few pictures: bones given as (name, parent, x, y), one slot per part in draw order with
+    /// an attachment named like the slot (its region too), and the animations the caller keys.
+    /// </summary>
+    public static SkeletonData Skeleton(string name, IEnumerable<(string Bone, string Parent, float X, float Y)> bones, IEnumerable<Part> parts,
+        Action<SkeletonBuilder> animations, IEnumerable<(string Slot, string Attachment, Part Picture)> extra = null)
+    {
+        var atlas = new Atlas(name);
+        var pages = new Dictionary<Texture, AtlasPage>();
+        AtlasRegion Region(string regionName, Sprite s)
+        {
+            if (!pages.TryGetValue(s.Texture, out var page))
+                pages[s.Texture] = page = atlas.AddPage(s.Texture.Name + "#" + s.Texture.Id, s.Texture, s.Texture.PremultipliedAlpha);
+            var r = s.Rect;
+            return atlas.AddRegion(page, regionName, new RectInt((int)r.x, (int)r.y, (int)r.width, (int)r.height), s.Pivot);
+        }
+
+        var partList = parts.ToList();
+        var b = new SkeletonBuilder(name).Atlas(atlas);
+        foreach (var (bone, parent, x, y) in bones) b.Bone(bone, parent, x, y);
+        foreach (var p in partList) b.Slot(p.Slot, p.Bone, p.Shown ? p.Slot : null);
+        foreach (var p in partList)
+        {
+            var region = Region(p.Slot, p.Sprite);
+            b.Region(p.Slot, p.Slot, region, p.X, p.Y, p.Rotation, region.Width / 100f * p.Size, region.Height / 100f * p.Size);
+        }
+        if (extra != null)
+            foreach (var (slot, attachment, p) in extra)
+            {
+                var region = Region(slot + "/" + attachment, p.Sprite);
+                b.Region(slot, attachment, region, p.X, p.Y, p.Rotation, region.Width / 100f * p.Size, region.Height / 100f * p.Size);
+            }
+        animations?.Invoke(b);
+        return b.Build();
+    }
+
+    /// <summary>A one-picture prop skeleton on a root bone with a "body" bone above it.</summary>
+    public static SkeletonData Prop(string name, Sprite sprite, float size, Action<SkeletonBuilder> animations, params Part[] more)
+    {
+        var parts = new List<Part> { new("body", sprite, "body", 0, 0, 0, size) };
+        parts.AddRange(more);
+        var bones = new List<(string, string, float, float)> { ("root", null, 0f, 0f), ("body", "root", 0f, 0f) };
+        foreach (var p in more)
+            if (bones.All(b => b.Item1 != p.Bone)) bones.Add((p.Bone, "root", 0f, 0f));
+        return Skeleton(name, bones, parts, animations);
+    }
+
+    /// <summary>A skeleton component on a new child object, looping its first animation when asked.</summary>
+    public static SkeletonAnimation Spawn(Transform parent, string name, SkeletonData data, string animation = null, bool loop = false, int order = 0)
+    {
+        var go = new GameObject(name);
+        go.Transform.SetParent(parent, false);
+        var s = go.AddComponent<SkeletonAnimation>();
+        s.Loop = loop;
+        if (animation != null) s.AnimationName = animation;
+        s.SkeletonData = data;
+        s.SortingOrder = order;
+        return s;
+    }
+
+    /// <summary>A sprite renderer on a new child object.</summary>
+    public static SpriteRenderer Pic(Transform parent, string name, Sprite sprite, Vector3 localPos, float scale = 1, int order = 0, bool active = true, Color? color = null)
+    {
+        var go = new GameObject(name);
+        go.Transform.SetParent(parent, false);
+        go.Transform.LocalPosition = localPos;
+        go.Transform.LocalScale = new Vector3(scale, scale, 1);
+        var sr = go.AddComponent<SpriteRenderer>();
+        sr.Sprite = sprite;
+        sr.SortingOrder = order;
+        if (color != null) sr.Color = color.Value;
+        go.SetActive(active);
+        return sr;
+    }
+
+    /// <summary>A point to reach; with a size it carries a switched-off box that the dotted frame fits around.</summary>
+    public static GameObject Point(Transform parent, string name, Vector3 pos, bool world = true, Vector2? frame = null)
+    {
+        var go = new GameObject(name);
+        go.Transform.SetParent(parent, false);
+        if (world) go.Transform.Position = pos;
+        else go.Transform.LocalPosition = pos;
+        if (frame is { } size)
+        {
+            var box = go.AddComponent<BoxCollider2D>();
+            box.Size = size;
+            box.Enabled = false;
+        }
+        return go;
+    }
+}

@@ -15,7 +15,7 @@ public sealed class AppCommandLine
     public Option<string[]> Demo { get; } = new("--demo")
     {
         Description = "Look at an engine or kit scene: " + string.Join(", ", DemoCatalog.Names)
-            + $". \"level1 {DemoCatalog.DressUpRoad}\" (or level6, level7) plays the level's dress-up road.",
+            + $". \"level1 {DemoCatalog.DressUpRoad}\" (or any level's) plays the level's dress-up road.",
         HelpName = "name",
         Arity = new ArgumentArity(1, 2),
         AllowMultipleArgumentsPerToken = true,
@@ -23,7 +23,7 @@ public sealed class AppCommandLine
 
     public Option<string> From { get; } = new("--from")
     {
-        Description = "With --demo level1, level6 or level7: begin at this step (a tool name such as JingHuaTool).",
+        Description = "With --demo level1 (or any level): begin at this step (a tool name such as JingHuaTool).",
         HelpName = "step",
     };
 
@@ -153,21 +153,14 @@ public sealed class AppCommandLine
     static IReadOnlyList<string> MakeUpSteps() => Demos.MakeUp.DemoTools.Steps;
 
     /// <summary>The level demos and the steps of their roads (full road or not), for "--from".</summary>
-    static readonly Dictionary<string, Func<bool, IReadOnlyList<string>>> LevelSteps = new()
-    {
-        ["level1"] = Level1Demo.Steps,
-        ["level6"] = Level6Demo.Steps,
-        ["level7"] = Level7Demo.Steps,
-    };
-
     static void ValidateDemo(OptionResult r)
     {
         var words = r.GetValueOrDefault<string[]>() ?? [];
         if (words.Length == 0) return;
         if (!DemoCatalog.Names.Contains(words[0]))
             r.AddError($"No demo named '{words[0]}'. Demos: {string.Join(", ", DemoCatalog.Names)}.");
-        else if (words.Length == 2 && (!LevelSteps.ContainsKey(words[0]) || words[1] != DemoCatalog.DressUpRoad))
-            r.AddError($"'--demo {words[0]}' takes no '{words[1]}'; only '--demo level1 {DemoCatalog.DressUpRoad}' (or level6, level7) takes a second word.");
+        else if (words.Length == 2 && (LevelDemo.Find(words[0]) == null || words[1] != DemoCatalog.DressUpRoad))
+            r.AddError($"'--demo {words[0]}' takes no '{words[1]}'; only a level's demo takes a second word ('--demo level1 {DemoCatalog.DressUpRoad}').");
     }
 
     void ValidateTogether(CommandResult r)
@@ -181,12 +174,10 @@ public sealed class AppCommandLine
         if (r.GetResult(From) is { } from)
         {
             bool fullRoad = demo.Length < 2;
-            if (name == null || !LevelSteps.TryGetValue(name, out var steps)) r.AddError("--from goes with --demo level1, level6 or level7.");
-            else
-            {
-                string level = "level " + name[5..];
-                Unknown(r, from.Tokens.Select(t => t.Value), steps(fullRoad), fullRoad ? "step of " + level : "step of " + level + "'s dress-up road");
-            }
+            var level = LevelDemo.Find(name);
+            if (level == null) r.AddError("--from goes with --demo level1 or another level's demo.");
+            else Unknown(r, from.Tokens.Select(t => t.Value), level.Steps(fullRoad),
+                fullRoad ? $"step of level {level.Level}" : $"step of level {level.Level}'s dress-up road");
         }
         if (r.GetResult(Steps) != null && name != "makeup") r.AddError("--steps goes with --demo makeup.");
     }

@@ -6,9 +6,8 @@ namespace Glimmora.Demos;
 
 /// <summary>
 /// Scenes to look at in the window by "--demo NAME": "gallery" (the art kit's pages, changed by a click or
-/// the arrow keys), "character" (a kit character), "level1" (care level 1 on the full care road, or the
-/// dress-up road; from its first step or a step named), "level1-character" (care level 1's character), "level6", "level7"
-/// (care levels 6 and 7, likewise),
+/// the arrow keys), "character" (a kit character), "level1", "level6", "level7", "level16" (a care level on the full care road, or the
+/// dress-up road; from its first step or a step named), "level1-character" (care level 1's character),
 /// "paint" (a plate to wipe, a tray to foam and a plaster to peel with the mouse), "makeup" (the make-up
 /// step tools played in turn on a sprite-layer character, all or the ones named, in that order), "wool" (the
 /// art kit's wool toys turning, and a loose shell beside the piece it felts into), and the mini-game hub and
@@ -16,13 +15,19 @@ namespace Glimmora.Demos;
 /// </summary>
 public static class DemoCatalog
 {
-    public static readonly string[] Names = new[] { "gallery", "character", "level1", "level1-character", "level6", "level7", "paint", "makeup", "wool" }.Concat(MiniGameDemo.Names).ToArray();
+    public static readonly string[] Names = new[] { "gallery", "character" }.Concat(LevelDemo.All.Select(d => d.Name))
+        .Concat(new[] { "level1-character", "paint", "makeup", "wool" }).Concat(MiniGameDemo.Names).ToArray();
 
-    /// <summary>The second word "--demo level1" takes for the dress-up road.</summary>
+    /// <summary>The second word a level's demo ("--demo level1") takes for the dress-up road.</summary>
     public const string DressUpRoad = "dressup";
 
     public static void Build(string name, bool dressUp = false, string fromStep = null, IReadOnlyList<string> steps = null)
     {
+        if (LevelDemo.Find(name) is { } level)
+        {
+            level.Build(!dressUp, fromStep);
+            return;
+        }
         switch (name)
         {
             case "gallery":
@@ -31,15 +36,6 @@ public static class DemoCatalog
                 break;
             case "character":
                 CharacterDemo.Build();
-                break;
-            case "level1":
-                Level1Demo.Build(!dressUp, fromStep);
-                break;
-            case "level6":
-                Level6Demo.Build(!dressUp, fromStep);
-                break;
-            case "level7":
-                Level7Demo.Build(!dressUp, fromStep);
                 break;
             case "level1-character":
                 CharacterDemo.Build(Level1Character.Spec());

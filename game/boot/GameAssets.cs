@@ -20,6 +20,7 @@ public static class GameAssets
         Level1.Level1Assets.Register(catalog);
         Level7.Level7Assets.Register(catalog);
         Role6.Level6Assets.Register(catalog);
+        Level16.Level16Assets.Register(catalog);
         RegisterModuleScenes(catalog);
         ScreenPrefabs.Register(catalog);
         TearOffAssets.Register(catalog);

@@ -27,7 +27,6 @@ abstract class StubLevelModule : BaseModule
 [Module("Level13", ModuleType.Care)] sealed class Level13Stub : StubLevelModule { }
 [Module("Level14", ModuleType.Care)] sealed class Level14Stub : StubLevelModule { }
 [Module("Level15", ModuleType.Care)] sealed class Level15Stub : StubLevelModule { }
-[Module("Level16", ModuleType.Care)] sealed class Level16Stub : StubLevelModule { }
 
 static class StubLevels
 {

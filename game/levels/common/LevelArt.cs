@@ -227,4 +227,33 @@ public static class LevelArt
         }
         return go;
     }
+
+    /// <summary>A mask painter on the object with the soft round brush, <paramref name="brushSize"/> wide, half strength per stamp.</summary>
+    public static DrawableExt Painter(GameObject go, float brushSize)
+    {
+        var painter = go.AddComponent<DrawableExt>();
+        painter.brushTex = SoftBrush.Texture;
+        painter.brushSize = new Vector2(brushSize, brushSize);
+        painter.alphaValue = 0.5f;
+        return painter;
+    }
+
+    public static Sprite SoftBrush => Cached("SoftBrush", () =>
+    {
+        var k = new Ink(64, 64);
+        k.Fill(Glimmora.Art.Paint.Shape.Circle(32, 32, 31), Glimmora.Art.Paint.Brush.Radial(new Vector2(32, 32), 31, (0, Color.White), (0.7f, Color.White), (1, new Color(1, 1, 1, 0))));
+        return k.Canvas.ToSprite("SoftBrush");
+    });
+
+    /// <summary>
+    /// A picture on a child of the tool, drawn at <paramref name="scale"/> times its size with the object's own
+    /// scale left at 1 (moving in shows a drag target by setting its scale to 1), with a size box for the drag limits.
+    /// </summary>
+    public static SpriteRenderer Piece(Transform parent, string name, Sprite sprite, float scale, int order, Vector3 pos = default, bool active = true, Color? color = null)
+    {
+        var sr = Pic(parent, name, sprite, pos, 1, order, active, color);
+        sr.Size = sprite.Size * scale;
+        sr.GameObject.AddComponent<BoxCollider2D>().Size = sprite.Size * scale;
+        return sr;
+    }
 }

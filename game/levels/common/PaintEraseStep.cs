@@ -21,7 +21,7 @@ public abstract class PaintEraseStep<TRole> : CareTool<TRole> where TRole : Base
         base.OnInit();
         row = Describe();
         Pose(row.Pose, row.PoseLoop);
-        Show(row.Target);
+        if (row.ShowTarget) Show(row.Target);
         AfterCamera(row.Size, 0.5f, Routine);
     }
 

@@ -10,8 +10,9 @@ public sealed class PaintRow
     public float Size = 10;
     /// <summary>The mask painter (whether it reveals or wipes is set on it in the tool asset).</summary>
     public DrawableExt Painter;
-    /// <summary>The sprite painted or wiped; shown when the tool starts.</summary>
+    /// <summary>The sprite painted or wiped; shown when the tool starts unless <see cref="ShowTarget"/> is off (a revealing painter shows it itself).</summary>
     public SpriteRenderer Target;
+    public bool ShowTarget = true;
     /// <summary>The brush object shown as the tool glides in; its place is the brush point unless one is given.</summary>
     public GameObject Brush;
     public Transform BrushPoint;

@@ -26,6 +26,7 @@ public abstract class StepRoutine<TRole> : CareTool<TRole> where TRole : BaseRol
     {
         base.OnInit();
         row = Describe();
+        BeforePose();
         Pose(row.Pose, row.PoseLoop);
         TargetsDone = 0;
         AfterCamera(row.Size, 0.5f, row.Targets.Count > 0 ? SeveralTargets : Routine);
@@ -39,6 +40,9 @@ public abstract class StepRoutine<TRole> : CareTool<TRole> where TRole : BaseRol
         yield return Close();
         Post(row.Final);
     }
+
+    /// <summary>What the step changes on the character before it takes the pose; nothing in the shape.</summary>
+    protected virtual void BeforePose() { }
 
     // Every outline is shown and checked at once; each reached one is worked on by itself.
     IEnumerator SeveralTargets()

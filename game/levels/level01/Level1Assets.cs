@@ -68,17 +68,8 @@ public static class Level1Assets
 
     static AudioClip Clip(SoundKind kind) => SoundKit.Get(kind);
 
-    /// <summary>
-    /// A picture on a child of the tool, drawn at <paramref name="scale"/> times its size with the object's own
-    /// scale left at 1 (moving in shows a drag target by setting its scale to 1), with a size box for the drag limits.
-    /// </summary>
-    static SpriteRenderer Piece(Transform parent, string name, Sprite sprite, float scale, Vector3 pos = default, bool active = true, Color? color = null)
-    {
-        var sr = Pic(parent, name, sprite, pos, 1, ToolOrder, active, color);
-        sr.Size = sprite.Size * scale;
-        sr.GameObject.AddComponent<BoxCollider2D>().Size = sprite.Size * scale;
-        return sr;
-    }
+    static SpriteRenderer Piece(Transform parent, string name, Sprite sprite, float scale, Vector3 pos = default, bool active = true, Color? color = null) =>
+        LevelArt.Piece(parent, name, sprite, scale, ToolOrder, pos, active, color);
 
     static List<Sprite> HairIcons() => Level1Scene.HairStyles.Select(h => Named(Kit("Hair", $"{h.Style}_Front_{h.Colour}"), h.Icon)).ToList();
 
@@ -223,21 +214,6 @@ public static class Level1Assets
     };
 
     /// <summary>The mask painter on a tool's object, with a soft round brush.</summary>
-    static DrawableExt Painter(GameObject go, float brushSize)
-    {
-        var painter = go.AddComponent<DrawableExt>();
-        painter.brushTex = SoftBrush.Texture;
-        painter.brushSize = new Vector2(brushSize, brushSize);
-        painter.alphaValue = 0.5f;
-        return painter;
-    }
-
-    static Sprite SoftBrush => Cached("SoftBrush", () =>
-    {
-        var k = new Ink(64, 64);
-        k.Fill(Art.Paint.Shape.Circle(32, 32, 31), Art.Paint.Brush.Radial(new Vector2(32, 32), 31, (0, Color.White), (0.7f, Color.White), (1, new Color(1, 1, 1, 0))));
-        return k.Canvas.ToSprite("SoftBrush");
-    });
 
     static void HotTowelTool(GameObject go)
     {

@@ -167,7 +167,7 @@ public class ModuleTests : ShellTest
     [InlineData(8, typeof(Level8Stub))]
     [InlineData(10, typeof(Level10Stub))]
     [InlineData(12, typeof(Level12Stub))]
-    [InlineData(16, typeof(Level16Stub))]
+    [InlineData(16, typeof(Level16Module))]
     [InlineData(11, typeof(GlobalModule))]
     [InlineData(17, typeof(GlobalModule))]
     [InlineData(0, typeof(GlobalModule))]

@@ -1,0 +1,38 @@
+using Glimmora.Engine;
+
+namespace Glimmora.Demos;
+
+/// <summary>
+/// A care level in the window without the start-up sequence: the shell with the packaged configuration, the
+/// first scene's game camera, dotted frame and capture camera, then the level on the full care road or the
+/// dress-up road, from its first step or from a step named ("--demo levelN [dressup] [--from STEP]").
+/// </summary>
+public sealed record LevelDemo(int Level, Func<bool, IReadOnlyList<string>> Steps, Action<string> StartAt, Action<bool> Load, Action Prepare = null)
+{
+    public string Name => "level" + Level;
+
+    public static readonly LevelDemo[] All =
+    {
+        new(1, Level1Demo.Steps, s => Level1StepMgr.StartAt = s, road => ModuleMgr.Ins.LoadModule<Level1Module>(ValueTuple.Create(road))),
+        new(6, Level6Demo.Steps, s => Level6StepMgr.StartAt = s, road => ModuleMgr.Ins.LoadModule<Level6Module>(ValueTuple.Create(road))),
+        // The wax steps are switched on, so every step can be looked at.
+        new(7, Level7Demo.Steps, s => Level7StepMgr.StartAt = s, road => ModuleMgr.Ins.LoadModule<Level7Module>(ValueTuple.Create(road)),
+            () => ConfigMgr.Ins.ConfigModel.showQingLiErDong = 1),
+        new(16, Level16StepMgr.Steps, s => Level16StepMgr.StartAt = s, road => ModuleMgr.Ins.LoadModule<Level16Module>(ValueTuple.Create(road))),
+    };
+
+    public static LevelDemo Find(string name) => All.FirstOrDefault(d => d.Name == name);
+
+    public void Build(bool fullRoad, string fromStep = null)
+    {
+        StartAt(fromStep);
+        DemoShell.Build(withConfig: true);
+        DemoShell.LevelStage();
+        DemoShell.InitData();
+        Prepare?.Invoke();
+        ModuleMgr.Ins.LoadModule<GlobalModule>();
+        // Stars enough to buy any card.
+        MiniGameDataModel.CurTotalStarCount = 100000;
+        Load(fullRoad);
+    }
+}

@@ -1,0 +1,15 @@
+using Glimmora.Engine;
+
+namespace Glimmora.Level16;
+
+/// <summary>Plays the object's particle burst again each time the object is switched on.</summary>
+public sealed class EffectReplay : Behaviour
+{
+    protected override void OnEnable()
+    {
+        var ps = GetComponent<ParticleSystem>();
+        if (ps == null) return;
+        ps.Stop(true);
+        ps.Play();
+    }
+}

@@ -131,11 +131,16 @@ public static class CareLevelDataModel
         UnlockLevelAfter(cur.ModuleIndex);
     }
 
-    /// <summary>Marks <paramref name="moduleIndex"/> finished and unlocks the level after it on the list; nothing for the last level or one not listed.</summary>
+    /// <summary>Marks <paramref name="moduleIndex"/> finished and unlocks the level after it on the list (the last has none); nothing for a level not listed.</summary>
     internal static void UnlockLevelAfter(int moduleIndex)
     {
         int p = allLevelParam.FindIndex(l => l.moduleIndex == moduleIndex);
-        if (p < 0 || p == allLevelParam.Count - 1) return;
+        if (p < 0) return;
+        if (p == allLevelParam.Count - 1)
+        {
+            SetLevelFinishState(moduleIndex);
+            return;
+        }
         int next = allLevelParam[p + 1].moduleIndex;
         Util.Log(string.Format(CultureInfo.InvariantCulture, "解锁的关卡数为{0} , {1} 处于完成状态", next, moduleIndex));
         SetLevelFinishState(moduleIndex);

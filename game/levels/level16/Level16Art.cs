@@ -19,7 +19,7 @@ public static class Level16Art
     /// <summary>World units per ear-canvas pixel.</summary>
     public const float EarScale = 0.0125f;
     /// <summary>Where the ear canvas's centre stands in the world.</summary>
-    public static readonly Vector2 EarCentre = new(0, 0.3f);
+    public static readonly Vector2 EarCentre = new(0, 1.2f);
 
     public static readonly Color Skin = Palette.Mix(Palette.SkinBrown, Palette.SkinTan, 0.35f);
     public static readonly Color Inner = Palette.Mix(Skin, Palette.Rose, 0.22f);
@@ -153,11 +153,11 @@ public static class Level16Art
 
     public static Sprite Tuft => Painted("L16_Tuft", 150, 170, k =>
     {
-        for (int i = 0; i < 12; i++)
+        for (int i = 0; i < 11; i++)
         {
-            float x = 64 + i * 3, lean = -30 + i * 6;
-            var p = new Shape().MoveTo(x, 24).CubicTo(x + lean * 0.3f, 70, x + lean, 110, x + lean * 1.4f + 10, 150 - MathF.Abs(i - 6) * 4);
-            k.Fill(Shape.Tapered(p, 6, 1.5f), Palette.HairBlack);
+            float x = 66 + i * 2.5f, lean = -26 + i * 5;
+            var p = new Shape().MoveTo(x, 24).CubicTo(x + lean * 0.3f, 62, x + lean, 96, x + lean * 1.3f + 8, 128 - MathF.Abs(i - 5) * 5);
+            k.Fill(Shape.Tapered(p, 4, 1.2f), i % 3 == 0 ? Palette.HairBrown : Palette.Darker(Palette.HairBrown, 0.35f));
         }
         k.Fill(Shape.Ellipse(76, 26, 22, 8), Palette.Alpha(Palette.Darker(Skin, 0.4f), 0.6f));
     });
@@ -250,8 +250,8 @@ public static class Level16Art
 
     public static Sprite Hole => Painted("L16_Hole", 40, 40, k =>
     {
-        k.Fill(Shape.Circle(20, 20, 9), Palette.Alpha(Palette.Rose, 0.6f));
-        k.Fill(Shape.Circle(20, 20, 4.5f), Palette.Outline);
+        k.Fill(Shape.Circle(20, 20, 12), Palette.Alpha(Palette.Rose, 0.7f));
+        k.Fill(Shape.Circle(20, 20, 6), Palette.Outline);
     });
 
     /// <summary>The depilatory cream laid over the fine hair.</summary>

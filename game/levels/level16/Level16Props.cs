@@ -62,7 +62,9 @@ public static class Level16Props
             Looks = { new("ear", "Brown", "Bun", "Lavender", "Green", "Coral", "Sweater_Mint_Stripes") },
             Animations = { { "zhengyan", Motions.Surprised, 2.2f } },
         };
-        foreach (var row in kit.Slots) spec.Slots.Add(row);
+        // No earrings yet: the level pierces her ear.
+        foreach (var row in kit.Slots)
+            if (!row.Name.StartsWith("earring", StringComparison.Ordinal)) spec.Slots.Add(row);
         return CharacterKit.Build(spec);
     }
 

@@ -62,7 +62,7 @@ public static class Level16Rig
         Part At(string slot, Sprite s, string bone, float size = 1, bool shown = true, float x = 0, float y = 0, float rot = 0) => new(slot, s, bone, x, y, rot, size, shown);
         var parts = new List<Part>
         {
-            At("toubu", HeadSide, "head", 2, true, 1.0f, 0),
+            At("toubu", HeadSide, "head", 2, true, 1.0f, 0.6f),
             At("erduo", Ear, "ear", 1.25f),
             At("hongzhong", Swelling, "pimple", 1.1f),
             At("xiaopaopao_shang", Blister, "ear", 1, true, On(BlisterAt).X, On(BlisterAt).Y),
@@ -82,7 +82,7 @@ public static class Level16Rig
             At("ermao_chang_1", LongHair(1), "hair1", 1, true, 1.0f, 0.05f, 18),
             At("ermao_chang_2", LongHair(2), "hair2", 1, true, 1.0f, -0.1f, -6),
             At("ermao_chang_3", LongHair(3), "hair3", 1, true, 0.9f, 0.1f, 36),
-            At("ermao_cu", Tuft, "tuft", 0.9f, true, 0, 0.55f),
+            At("ermao_cu", Tuft, "tuft", 0.8f, true, 0, 0.5f),
             At("erdong", Hole, "ear", 1, false, On(HoleAt).X, On(HoleAt).Y),
             At("shou", Fingers, "hand", 1, false, -0.6f, -0.21f),
             At("niezi", tool, "tweezers", 1, false, TipX, TipY),

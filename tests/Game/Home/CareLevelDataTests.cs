@@ -90,16 +90,27 @@ public class CareLevelDataTests : EngineTest
         Assert.Equal(2, CareLevelDataModel.TotalUnlockLevelNum);
     }
 
-    [Theory]
-    [InlineData(16)] // the last of the order
-    [InlineData(8)]  // not on the home list
-    public void Finishing_the_last_level_or_one_not_listed_changes_nothing(int module)
+    [Fact]
+    public void Finishing_the_last_level_marks_it_finished_and_unlocks_nothing()
+    {
+        Configure(HomeLevels);
+        CareLevelDataModel.OnInit();
+        int unlocked = CareLevelDataModel.TotalUnlockLevelNum;
+
+        CareLevelDataModel.UnlockLevelAfter(16);
+
+        Assert.True(CareLevelDataModel.GetLevelFinishState(16));
+        Assert.Equal(unlocked, CareLevelDataModel.TotalUnlockLevelNum);
+    }
+
+    [Fact]
+    public void Finishing_a_level_not_listed_changes_nothing()
     {
         Configure(HomeLevels);
         CareLevelDataModel.OnInit();
         var before = PlayerPrefs.Keys.OrderBy(k => k).Select(k => (k, PlayerPrefs.GetInt(k))).ToList();
 
-        CareLevelDataModel.UnlockLevelAfter(module);
+        CareLevelDataModel.UnlockLevelAfter(8);
 
         Assert.Equal(before, PlayerPrefs.Keys.OrderBy(k => k).Select(k => (k, PlayerPrefs.GetInt(k))).ToList());
     }

@@ -65,6 +65,24 @@ abstract class CarePlayer
         ScreenCapture.CaptureToFile(Path.Combine(_shotDir, $"{++_shot:00}_{name}.png"));
     }
 
+    /// <summary>Whether a skeleton slot shows a picture with any pixel that is not clear (a hidden slot shows the clear picture).</summary>
+    public static bool Shows(Glimmora.Engine.Skeletons.ISkeletonComponent spine, string slot)
+    {
+        var slotState = spine.Skeleton.FindSlot(slot);
+        if (slotState.Attachment is not Glimmora.Engine.Skeletons.RegionAttachment a) return false;
+        var r = a.Region;
+        return r.Page.Texture.GetPixels32(r.X, r.Y, r.Width, r.Height).Any(p => p.a > 0);
+    }
+
+    /// <summary>The story choice's left button.</summary>
+    public void TellStory()
+    {
+        Until(() => UIMgr.Ins.GetUI<SelectUI>() is { activeSelf: true }, "the story dialog never opened", 10);
+        _host.StepFrames(2);
+        _tapUI(UIMgr.Ins.GetUI<SelectUI>().btnLeft);
+        _host.Step();
+    }
+
     public Vector2 Screen(Vector3 world) => Camera.gameCamera.WorldToScreenPoint(world).XY();
 
     /// <summary>Waits for the named step's tool to be running.</summary>

@@ -17,14 +17,6 @@ sealed class Level1Player : CarePlayer
         CareLevelDataModel.OnInit();
     }
 
-    /// <summary>Whether a skeleton slot shows a picture with any pixel that is not clear (a hidden slot shows the clear picture).</summary>
-    public static bool Shows(Glimmora.Engine.Skeletons.ISkeletonComponent spine, string slot)
-    {
-        var slotState = spine.Skeleton.FindSlot(slot);
-        if (slotState.Attachment is not Glimmora.Engine.Skeletons.RegionAttachment a) return false;
-        var r = a.Region;
-        return r.Page.Texture.GetPixels32(r.X, r.Y, r.Width, r.Height).Any(p => p.a > 0);
-    }
 
     public Level1Module Module => ModuleMgr.Ins.CurModule as Level1Module;
     public Level1StepMgr StepMgr => Module?.StepMgr;
@@ -40,14 +32,6 @@ sealed class Level1Player : CarePlayer
         Assert.True(_host.RunUntil(() => StepMgr != null && Tool != null, 10), "level 1 did not start");
     }
 
-    /// <summary>The story choice's left button.</summary>
-    public void TellStory()
-    {
-        Until(() => UIMgr.Ins.GetUI<SelectUI>() is { activeSelf: true }, "the story dialog never opened", 10);
-        _host.StepFrames(2);
-        _tapUI(UIMgr.Ins.GetUI<SelectUI>().btnLeft);
-        _host.Step();
-    }
 
     /// <summary>
     /// Waits for the peel overlay on the target, then pulls its page from the target's middle to the right as a

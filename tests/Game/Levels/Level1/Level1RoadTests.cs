@@ -16,7 +16,7 @@ public class Level1RoadTests : ShellTest
 
     static Attachment SlotPicture(ISkeletonComponent spine, string slot) => spine.Skeleton.FindSlot(slot).Attachment;
 
-    static bool Shows(ISkeletonComponent spine, string slot) => Level1Player.Shows(spine, slot);
+    static bool Shows(ISkeletonComponent spine, string slot) => CarePlayer.Shows(spine, slot);
 
     [Fact]
     public void The_full_road_plays_every_step_to_the_level_end()

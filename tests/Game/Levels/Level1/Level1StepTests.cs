@@ -29,15 +29,15 @@ public class Level1StepTests : ShellTest
     {
         _p.Enter(false);
         _p.WaitFor<ZhuangRongChangeTool>("ZhuangRongChangeTool");
-        _p.Until(() => Level1Player.BarCards.Count == 4, "look bar");
+        _p.Until(() => CarePlayer.BarCards.Count == 4, "look bar");
         Host.StepSeconds(0.6f);
         var spine = _p.Role.mainSpine;
 
         // Look 1's textures take a long time to arrive; look 2's, picked right after, come at once.
         Assets.LoadFrames = 40;
-        Tap(Level1Player.BarCards[0]);
+        Tap(CarePlayer.BarCards[0]);
         Assets.LoadFrames = 1;
-        Tap(Level1Player.BarCards[1]);
+        Tap(CarePlayer.BarCards[1]);
         Host.StepFrames(60);
 
         foreach (var (key, slot) in ZhuangRongChangeTool.LashTable)
@@ -156,7 +156,7 @@ public class Level1StepTests : ShellTest
         _p.PlayChooser<HairChangeTool>("HairChangeTool", 0);
         _p.Next();
         _p.WaitFor<YiFuChangeTool>("YiFuChangeTool");
-        _p.Until(() => Level1Player.BarCards.Count > 0, "clothes bar");
+        _p.Until(() => CarePlayer.BarCards.Count > 0, "clothes bar");
         Assert.Equal(new[] { "YiFu_1", "YiFu_2" }, ToolSelectUI.Open.allIcon.Select(s => s.Name));
         // Picking outfit 2 then 1 takes 2 off; picking 1 again leaves it on.
         var c = _p.Role.ChangeRole;
@@ -166,8 +166,8 @@ public class Level1StepTests : ShellTest
         Host.Step();
         Assert.False(c.yiFu[1].ActiveSelf);
         Assert.True(c.yiFu[0].ActiveSelf);
-        Assert.False(Level1Player.Shows(_p.Role.mainSpine, "01_yifu_01"));
-        Assert.False(Level1Player.Shows(_p.Role.mainSpine, "01_yifu_03"));
+        Assert.False(CarePlayer.Shows(_p.Role.mainSpine, "01_yifu_01"));
+        Assert.False(CarePlayer.Shows(_p.Role.mainSpine, "01_yifu_03"));
     }
 
     [Fact]

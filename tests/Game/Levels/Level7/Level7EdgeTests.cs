@@ -234,7 +234,7 @@ public class Level7EdgeTests : ShellTest
         Assert.False(l.qianTouFa[3].ActiveSelf || l.houTouFa[3].ActiveSelf);
         Assert.True(l.qianTouFa[2].ActiveSelf && l.houTouFa[2].ActiveSelf);
         foreach (var slot in new[] { "01_qtoufa_02", "hou_toufa2" })
-            Assert.False(Glimmora.Tests.Game.Levels.Level1.Level1Player.Shows(l.changeClothesSpine, slot));
+            Assert.False(CarePlayer.Shows(l.changeClothesSpine, slot));
         _p.Next();
         _p.WaitFor<Glimmora.Level7.ChangeYiFuTool>("ChangeYiFuTool");
         _p.Pick(0, "outfit");

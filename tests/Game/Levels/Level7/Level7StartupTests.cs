@@ -85,7 +85,7 @@ public class Level7StartupTests : StartupTest
         Assert.True(l.erShiL[0].ActiveSelf && l.erShiR[0].ActiveSelf);
         Assert.All(l.allList, go => Assert.False(go.ActiveSelf));
         foreach (var slot in new[] { "01_qtoufa_02", "hou_toufa2", "01_yifu_03", "erhuan_z_1", "erhuan_y_1" })
-            Assert.False(Glimmora.Tests.Game.Levels.Level1.Level1Player.Shows(l.changeClothesSpine, slot), slot + " still shows");
+            Assert.False(CarePlayer.Shows(l.changeClothesSpine, slot), slot + " still shows");
         p.Next();
         Assert.Equal(1, p.Events.Count(e => e == "OnLevelEnd"));
 

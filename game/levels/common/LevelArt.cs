@@ -256,4 +256,38 @@ public static class LevelArt
         sr.GameObject.AddComponent<BoxCollider2D>().Size = sprite.Size * scale;
         return sr;
     }
+
+    /// <summary>
+    /// A burst of kit sparkles on a new child object, played by the caller: <paramref name="count"/> at once,
+    /// flying out at <paramref name="speed"/>, sized between the two sizes.
+    /// </summary>
+    public static ParticleSystem Sparkles(Transform parent, string name, int count, float lifetime, float speed, float sizeMin, float sizeMax, int order)
+    {
+        var fx = new GameObject(name);
+        fx.Transform.SetParent(parent, false);
+        var ps = fx.AddComponent<ParticleSystem>();
+        ps.Sprite = Kit("Effects", "Sparkle");
+        ps.Loop = false;
+        ps.PlayOnAwake = false;
+        ps.Duration = 0.3f;
+        ps.EmissionRate = 0;
+        ps.BurstCount = count;
+        ps.StartLifetime = lifetime;
+        ps.StartSpeed = speed;
+        ps.StartSizeMin = sizeMin;
+        ps.StartSizeMax = sizeMax;
+        ps.Shape = EmitterShape.Circle;
+        ps.Radius = 0.3f;
+        ps.SortingOrder = order;
+        return ps;
+    }
+
+    /// <summary>Registers a tool asset under "{scene}Prefab/Tool/{step}.prefab": an object named after the step, built by <paramref name="build"/>.</summary>
+    public static void RegisterTool(AssetCatalog catalog, string scene, string step, Action<GameObject> build) =>
+        catalog.RegisterPrefab(scene + "Prefab/Tool/" + step + ".prefab", () =>
+        {
+            var go = new GameObject(step);
+            build(go);
+            return go;
+        });
 }

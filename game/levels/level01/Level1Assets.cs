@@ -58,13 +58,7 @@ public static class Level1Assets
         }
     }
 
-    static void Tool(AssetCatalog catalog, string step, Action<GameObject> build) =>
-        catalog.RegisterPrefab(ToolKey(step), () =>
-        {
-            var go = new GameObject(step);
-            build(go);
-            return go;
-        });
+    static void Tool(AssetCatalog catalog, string step, Action<GameObject> build) => RegisterTool(catalog, Scene, step, build);
 
     static AudioClip Clip(SoundKind kind) => SoundKit.Get(kind);
 
@@ -111,23 +105,8 @@ public static class Level1Assets
     static void JewelleryTool(GameObject go)
     {
         go.AddComponent<ZhaiShouShiTool>();
-        var fx = new GameObject("ErHuanFX");
-        fx.Transform.SetParent(go.Transform, false);
-        var ps = fx.AddComponent<ParticleSystem>();
-        ps.Sprite = Kit("Effects", "Sparkle");
-        ps.Loop = false;
-        ps.PlayOnAwake = false;
-        ps.Duration = 0.3f;
-        ps.EmissionRate = 0;
         // Sized for the whole-body view the taps happen in, so the burst reads at a glance.
-        ps.BurstCount = 16;
-        ps.StartLifetime = 0.9f;
-        ps.StartSpeed = 4f;
-        ps.StartSizeMin = 1f;
-        ps.StartSizeMax = 1.9f;
-        ps.Shape = EmitterShape.Circle;
-        ps.Radius = 0.3f;
-        ps.SortingOrder = ToolOrder + 5;
+        Sparkles(go.Transform, "ErHuanFX", 16, 0.9f, 4f, 1f, 1.9f, ToolOrder + 5);
     }
 
     static readonly string[] Clips = { "HairClip_Flower", "HairClip_Bow", "HairClip_Star", "HairClip_Heart" };

@@ -19,7 +19,7 @@ public static class Level16Art
     /// <summary>World units per ear-canvas pixel.</summary>
     public const float EarScale = 0.0125f;
     /// <summary>Where the ear canvas's centre stands in the world.</summary>
-    public static readonly Vector2 EarCentre = new(0, 1.2f);
+    public static readonly Vector2 EarCentre = new(0, 0.9f);
 
     public static readonly Color Skin = Palette.Mix(Palette.SkinBrown, Palette.SkinTan, 0.35f);
     public static readonly Color Inner = Palette.Mix(Skin, Palette.Rose, 0.22f);

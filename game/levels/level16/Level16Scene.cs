@@ -63,7 +63,7 @@ public static class Level16Scene
         role.daErDongGuide = TapTarget(t, "DaErDongGuide", World(HoleAt));
 
         foreach (var e in Earrings)
-            role.erShiList.Add(Pic(t, "ErShi_" + e, Kit("Accessories", "Earring_" + e), World(HoleAt), 1.1f, EarringOrder, false).GameObject);
+            role.erShiList.Add(Pic(t, "ErShi_" + e, Kit("Accessories", "Earring_" + e), World(HoleAt), 1.6f, EarringOrder, false).GameObject);
         role.effect = Sparkles(t, World(HoleAt) + new Vector3(0, -0.5f, 0));
     }
 
@@ -96,23 +96,8 @@ public static class Level16Scene
 
     static GameObject Sparkles(Transform parent, Vector3 at)
     {
-        var go = new GameObject("Effect");
-        go.Transform.SetParent(parent, false);
+        var go = LevelArt.Sparkles(parent, "Effect", 12, 0.8f, 2.2f, 0.5f, 1f, EffectOrder).GameObject;
         go.Transform.Position = at;
-        var ps = go.AddComponent<ParticleSystem>();
-        ps.Sprite = Kit("Effects", "Sparkle");
-        ps.Loop = false;
-        ps.PlayOnAwake = false;
-        ps.Duration = 0.3f;
-        ps.EmissionRate = 0;
-        ps.BurstCount = 12;
-        ps.StartLifetime = 0.8f;
-        ps.StartSpeed = 2.2f;
-        ps.StartSizeMin = 0.5f;
-        ps.StartSizeMax = 1f;
-        ps.Shape = EmitterShape.Circle;
-        ps.Radius = 0.3f;
-        ps.SortingOrder = EffectOrder;
         go.AddComponent<EffectReplay>();
         go.SetActive(false);
         return go;

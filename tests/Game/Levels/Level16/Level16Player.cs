@@ -12,7 +12,25 @@ namespace Glimmora.Tests.Game.Levels.Level16;
 /// </summary>
 sealed class Level16Player : CarePlayer
 {
-    public Level16Player(HeadlessHost host, Action<Component> tapUI) : base(host, tapUI, "GLIMMORA_LEVEL16_SHOTS") { }
+    public Level16Player(HeadlessHost host, Action<Component> tapUI) : base(host, tapUI, "GLIMMORA_LEVEL16_SHOTS") =>
+        // A painting is judged won when its bar is set full.
+        EventMgr.RegHandler(EGameUI.UpdateProgress, t =>
+        {
+            if (t is { Length: > 0 } && t[0] is float v && v == 1f) _judgedAt = Time.Now;
+        });
+
+    float? _judgedAt;
+
+    /// <summary>Wipes until the painting is judged won; gives the time it was.</summary>
+    float WipeUntilJudged(BaseTool tool, SpriteRenderer target, string what, Transform brush = null)
+    {
+        _judgedAt = null;
+        Wipe(tool, target, () => _judgedAt != null, what, brush: brush);
+        return _judgedAt.Value;
+    }
+
+    /// <summary>Runs frames until <paramref name="seconds"/> after <paramref name="since"/>.</summary>
+    void StepTo(float since, float seconds) => _host.RunUntil(() => Time.Now >= since + seconds, seconds + 1);
 
     public Level16Module Module => ModuleMgr.Ins.CurModule as Level16Module;
     public Level16StepMgr StepMgr => Module?.StepMgr;
@@ -105,8 +123,14 @@ sealed class Level16Player : CarePlayer
         int f = Finishes;
         Until(() => Role.tuMoAntline.ActiveSelf && tool.IsCanDrag, "cream tube", 10);
         Shot("cream_open");
-        Wipe(tool, Role.tuMoLayer, () => !Role.tuMoAntline.ActiveSelf, "cream", brush: tool.pos);
+        float judged = WipeUntilJudged(tool, Role.tuMoLayer, "cream", tool.pos);
         Shot("cream_on");
+        // The cream stays a second after the painting is judged, then dissolves.
+        StepTo(judged, 0.9f);
+        Assert.True(Role.tuMoAntline.ActiveSelf);
+        Assert.Equal(1f, Role.tuMoLayer.Color.a);
+        StepTo(judged, 1.1f);
+        Assert.False(Role.tuMoAntline.ActiveSelf);
         WaitFinished(f, "cream");
         Shot("cream_done");
     }
@@ -208,13 +232,19 @@ sealed class Level16Player : CarePlayer
         int f = Finishes;
         Until(() => tool.IsCanDrag && Role.yaoGaoaline.ActiveSelf, "ointment", 5);
         Shot("ointment_open");
-        Wipe(tool, Role.yaoGaoSprite, () => !Role.yaoGaoaline.ActiveSelf, "ointment", brush: tool.pos);
-        WaitFinished(f, "ointment");
-        // The wounds still fade when the finish comes; the soothed pose follows the fade.
+        float judged = WipeUntilJudged(tool, Role.yaoGaoSprite, "ointment", tool.pos);
+        // The finish comes as the tube has glided out, half a second on, while the wounds still fade;
+        // the soothed pose follows the fade, a second later.
+        StepTo(judged, 0.4f);
+        Assert.Equal(f, Finishes);
+        StepTo(judged, 0.6f);
+        Assert.Equal(f + 1, Finishes);
         Assert.Equal("11_yaogao_1", Playing);
-        var swelling = Spine.Skeleton.FindSlot("hongzhong");
-        Assert.InRange(swelling.Alpha, 0.01f, 0.99f);
-        Until(() => Playing == "11_yaogao_2", "the soothed pose", 3);
+        Assert.InRange(Spine.Skeleton.FindSlot("hongzhong").Alpha, 0.01f, 0.99f);
+        StepTo(judged, 1.4f);
+        Assert.Equal("11_yaogao_1", Playing);
+        StepTo(judged, 1.6f);
+        Assert.Equal("11_yaogao_2", Playing);
         Shot("ointment_done");
     }
 

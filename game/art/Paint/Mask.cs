@@ -1,6 +1,8 @@
 using System.Buffers;
 using System.Numerics;
 using System.Runtime.CompilerServices;
+using System.Runtime.Intrinsics;
+using System.Runtime.Intrinsics.X86;
 using Glimmora.Engine;
 
 namespace Glimmora.Art.Paint;
@@ -243,7 +245,8 @@ public sealed class Mask
         {
             int row = (y - m.Y) * m.Width - m.X;
             float py = y + 0.5f;
-            for (int x = x0; x <= x1; x++)
+            int x = Avx2.IsSupported && Paint.Rows.Fast ? DistancesWide(dist, row, x0, x1, py, a, ab, inv, reach2) : x0;
+            for (; x <= x1; x++)
             {
                 var ap = new Vector2(x + 0.5f - a.X, py - a.Y);
                 float t = Math.Clamp(Vector2.Dot(ap, ab) * inv, 0f, 1f);
@@ -251,6 +254,34 @@ public sealed class Mask
                 if (d2 < reach2 && d2 < dist[row + x]) dist[row + x] = d2;
             }
         }
+    }
+
+    // Eight pixels of a row a step, with the one-pixel loop's operations in its order; returns where it stopped.
+    static int DistancesWide(float[] dist, int row, int x0, int x1, float py, Vector2 a, Vector2 ab, float inv, float reach2)
+    {
+        var step = Vector256.Create(0f, 1, 2, 3, 4, 5, 6, 7);
+        var half = Vector256.Create(0.5f);
+        var ax = Vector256.Create(a.X);
+        var apy = Vector256.Create(py - a.Y);
+        var abx = Vector256.Create(ab.X);
+        var aby = Vector256.Create(ab.Y);
+        var scale = Vector256.Create(inv);
+        var far = Vector256.Create(reach2);
+        var one = Vector256.Create(1f);
+        ref float d = ref dist[0];
+        int x = x0;
+        for (; x + 7 <= x1; x += 8)
+        {
+            var apx = Vector256.Create((float)x) + step + half - ax;
+            var t = Vector256.Min(Vector256.Max((apx * abx + apy * aby) * scale, Vector256<float>.Zero), one);
+            var vx = apx - abx * t;
+            var vy = apy - aby * t;
+            var d2 = vx * vx + vy * vy;
+            var old = Vector256.LoadUnsafe(ref d, (nuint)(row + x));
+            var nearer = Vector256.LessThan(d2, far) & Vector256.LessThan(d2, old);
+            Vector256.ConditionalSelect(nearer, d2, old).StoreUnsafe(ref d, (nuint)(row + x));
+        }
+        return x;
     }
 
     /// <summary>A copy of the mask with values of its own.</summary>

@@ -14,7 +14,7 @@ namespace Glimmora.Level7;
 public static class Level7Art
 {
     /// <summary>Pixels per world unit of the ear close-up's pictures.</summary>
-    public const float EarPpu = 60;
+    public const float EarPpu = 46;
     /// <summary>The ear canvas: every ear layer shares it, so they stack at one position.</summary>
     public const int EarW = 360, EarH = 560;
     /// <summary>Pixels per world unit of the ear canal's pictures.</summary>

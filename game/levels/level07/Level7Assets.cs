@@ -150,7 +150,7 @@ public static class Level7Assets
     static void Disinfection(GameObject go)
     {
         var tool = go.AddComponent<ErDuoXiaoDuTool>();
-        Painter(go, 1.6f);
+        Painter(go, 2.1f);
         var tweezers = Piece(go.Transform, "NieZi", Kit("Tools", "Tweezers"), 1.1f, Vector3.Zero);
         Pic(tweezers.Transform, "MianHua", Cotton(true), new Vector3(-0.62f, 0.88f, 0) * 1.1f, 0.8f, ToolOrder + 1);
         tool.nieZi = tweezers;
@@ -204,7 +204,7 @@ public static class Level7Assets
     static void Shaver(GameObject go)
     {
         var tool = go.AddComponent<QiLiWaiErKuoErMaoTool>();
-        Painter(go, 1.2f);
+        Painter(go, 1.6f);
         var shaver = Piece(go.Transform, "YunDao", Level7Art.Shaver, 1.1f, Vector3.Zero);
         tool.yunDao = shaver;
         for (int i = 0; i < 2; i++)

@@ -147,7 +147,8 @@ sealed class Level7Player : CarePlayer
         for (int n = 0; n < 2; n++)
         {
             int hole = n;
-            Until(() => tool.IsCanDrag && Layer.qingJieXian[hole].ActiveSelf, "thread " + n);
+            // The thread lies still on its tray while the camera still travels: wait for the view to stand.
+            Until(() => tool.IsCanDrag && Layer.qingJieXian[hole].ActiveSelf && !UIMgr.Ins.objRayMask.ActiveSelf, "thread " + n);
             Shot("hole_" + n);
             DragTo(tool, Layer.erDongs[n], "thread " + n + " to its hole", Layer.qingJieXianTranList[n].qingJieXian[0]);
             Until(() => tool.IsPulling, "the pull of hole " + n, 5);

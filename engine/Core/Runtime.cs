@@ -105,7 +105,9 @@ public static class Runtime
             PendingStart.Clear();
             foreach (var b in batch)
             {
-                if (b.IsDestroyed || b.Started) continue;
+                // One destroyed before its first frame (in its Awake, say) never starts: its Start could
+                // begin work (a download, a routine) for an object that is already on its way out.
+                if (b.IsDestroyed || b.IsDestroyPending || b.Started) continue;
                 if (!b.IsActiveAndEnabled) { continue; }
                 b.Started = true;
                 Guard(b, b.CallStart);

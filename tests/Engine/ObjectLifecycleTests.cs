@@ -37,6 +37,25 @@ public class ObjectLifecycleTests : EngineTest
         Assert.Equal(new[] { "awake", "enable", "start", "update", "update", "disable", "destroy" }, Recorder.Calls);
     }
 
+    sealed class LeavesAtOnce : Behaviour
+    {
+        protected override void Awake() { Recorder.Calls.Add("awake"); Destroy(GameObject); }
+        protected override void Start() => Recorder.Calls.Add("start");
+        protected override void OnDestroy() => Recorder.Calls.Add("destroy");
+    }
+
+    [Fact]
+    public void An_object_destroyed_before_its_first_frame_never_starts()
+    {
+        var go = new GameObject("gone");
+        go.AddComponent<LeavesAtOnce>();
+        var other = new GameObject("also gone").AddComponent<Recorder>();
+        EngineObject.Destroy(other.GameObject);
+        Host.Step();
+        Assert.False(go);
+        Assert.DoesNotContain("start", Recorder.Calls);
+    }
+
     [Fact]
     public void Inactive_objects_wake_when_activated_and_children_follow_the_parent()
     {

@@ -19,6 +19,7 @@ public static class GameAssets
         MiniGameAssets.Register(catalog);
         Level1.Level1Assets.Register(catalog);
         Level7.Level7Assets.Register(catalog);
+        Level13.Level13Assets.Register(catalog);
         Role6.Level6Assets.Register(catalog);
         Level16.Level16Assets.Register(catalog);
         RegisterModuleScenes(catalog);

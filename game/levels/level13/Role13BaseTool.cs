@@ -1,0 +1,16 @@
+using Glimmora.Engine;
+namespace Glimmora;
+
+/// <summary>The base of level 13's tools: the level's controller as <see cref="Role13"/> (painting is the tool base's own, per tool).</summary>
+public abstract class Role13BaseTool : CareTool<Role13Controller>
+{
+    public Role13Controller Role13 => Role;
+
+    /// <summary>Vibrates once, short (the taps of the level's tools).</summary>
+    protected static void Buzz() => VibrateTool.VibrateTransient(100, 200);
+
+    protected static void Sound(AudioClip clip)
+    {
+        if (clip != null) AudioMgr.Ins.PlaySound(clip);
+    }
+}

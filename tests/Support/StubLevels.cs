@@ -24,7 +24,6 @@ abstract class StubLevelModule : BaseModule
 [Module("Level9", ModuleType.Care)] sealed class Level9Stub : StubLevelModule { }
 [Module("Level10", ModuleType.Care)] sealed class Level10Stub : StubLevelModule { }
 [Module("Level12", ModuleType.Care)] sealed class Level12Stub : StubLevelModule { }
-[Module("Level13", ModuleType.Care)] sealed class Level13Stub : StubLevelModule { }
 [Module("Level14", ModuleType.Care)] sealed class Level14Stub : StubLevelModule { }
 [Module("Level15", ModuleType.Care)] sealed class Level15Stub : StubLevelModule { }
 

@@ -49,14 +49,22 @@ public static class Level13Art
         k.Shine(MouthShape, MouthW / 2f - 120, MouthH / 2f + 140, 60, 14, 0, 0.7f);
     });
 
-    /// <summary>Yellow-brown plaque over the fronts of the teeth: the layer the scraper erases.</summary>
-    public static Sprite PlaqueLayer => Painted("L13_Plaque", MouthW, MouthH, k =>
+    /// <summary>The teeth's band on the mouth canvas (left, bottom, width, height): where the plaque lies.</summary>
+    public static readonly (float X, float Y, float W, float H) PlaqueBand = (141, 92, 318, 246);
+
+    /// <summary>
+    /// Yellow-brown plaque over the fronts of the teeth, the layer the scraper erases. It is painted at its
+    /// drawn size (100 pixels a unit, as slot painting wants), over the teeth's band only.
+    /// </summary>
+    public static Sprite PlaqueLayer => Painted("L13_Plaque", (int)(PlaqueBand.W * Level13Rig.MouthSize), (int)(PlaqueBand.H * Level13Rig.MouthSize), k =>
     {
+        const float s = Level13Rig.MouthSize;
         var dice = new Dice(13);
-        foreach (var (x, y, upper) in TeethAt())
+        foreach (var (tx, ty, upper) in TeethAt())
         {
-            k.Fill(Shape.RoundedRect(x - 22, y - 34, 44, 68, 16), Palette.Alpha(Plaque, 0.85f));
-            for (int i = 0; i < 3; i++) k.Fill(Shape.Circle(x + dice.Range(-14, 14), y + dice.Range(-24, 24), dice.Range(5, 10)), Palette.Darker(Plaque, 0.3f));
+            float x = (tx - PlaqueBand.X) * s, y = (ty - PlaqueBand.Y) * s;
+            k.Fill(Shape.RoundedRect(x - 22 * s, y - 34 * s, 44 * s, 68 * s, 16 * s), Palette.Alpha(Plaque, 0.85f));
+            for (int i = 0; i < 3; i++) k.Fill(Shape.Circle(x + dice.Range(-14, 14) * s, y + dice.Range(-24, 24) * s, dice.Range(5, 10) * s), Palette.Darker(Plaque, 0.3f));
         }
     });
 

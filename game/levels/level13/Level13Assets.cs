@@ -38,7 +38,7 @@ public static class Level13Assets
             var paint = go.AddComponent<SpinePaint>();
             paint.isDraw = false;
             paint.texBrush = SoftBrush.Texture;
-            paint.brushSizeScale = 1.4f;
+            paint.brushSizeScale = 2.4f;
             paint.finishPercent = 0.6f;
             tool.spinePaint = paint;
             tool.objTanZhen = SkeletonBody(go, "TanZhen", Level13Rig.ProbeData, 1, new Vector2(1, 3), active: true, tipDown: true);

@@ -18,16 +18,18 @@ public static class Level13Rig
 
     /// <summary>The anaesthetic and plaque close-up: the mouth, its plaque ("yagou"), the syringe and the opener.</summary>
     public static SkeletonData MouthData => _mouth ??= Skeleton("Role13Mouth",
-        new[] { B("root"), B("mouth"), B("zhen", 1.6f, 1.2f), B("kaikouqi") },
+        new[] { B("root"), B("mouth"), B("yagou", 0, PlaqueBottom), B("zhen", 1.6f, 1.2f), B("kaikouqi") },
         new[]
         {
             new Part("zui", Mouth(), "mouth", 0, 0, 0, MouthSize),
-            new Part("yagou", PlaqueLayer, "mouth", 0, 0, 0, MouthSize),
+            new Part("yagou", PlaqueLayer, "yagou", 0, PlaqueHeight / 2, 0, 1),
             new Part("zhen", Syringe, "zhen", 0, 0, 150, 1.3f, false),
             new Part("kaikouqi", Opener, "kaikouqi", 0, 0, 0, MouthSize, false),
         },
         b =>
         {
+            // The entrance's goal: the camera seems to come close to her open mouth.
+            b.Animation("animation", a => a.Scale("mouth", (0, 0.4f, 0.4f), (0.8f, 1.05f, 1.05f), (1f, 1, 1)), 1f);
             // The lower lip is drawn down with a finger, then held while the syringe goes in.
             b.Animation("bakai1", a => a.Scale("mouth", (0, 1, 0.9f), (0.6f, 1.02f, 1.06f)), 0.6f);
             b.Animation("bakai2", a =>
@@ -46,9 +48,17 @@ public static class Level13Rig
             {
                 a.Attachment("kaikouqi", (0, "kaikouqi"));
                 a.Scale("kaikouqi", (0, 0.7f, 0.7f), (0.5f, 1.05f, 1.05f), (0.7f, 1, 1));
-                a.Scale("mouth", (0, 1, 1), (0.5f, 1.04f, 1.1f), (0.7f, 1.03f, 1.08f));
+                a.Scale("mouth", (0, 1, 1), (0.4f, 1.04f, 1.1f), (0.7f, 1, 1));
             }, 0.7f);
         });
+
+    // Slot painting maps the plaque's bone to the bottom middle of its picture, drawn unscaled.
+    static float PlaqueHeight => PlaqueBand.H * MouthSize / 100f;
+    static float PlaqueBottom => (PlaqueBand.Y + PlaqueBand.H / 2 - MouthH / 2f) * MouthSize / 100f - PlaqueHeight / 2;
+
+    /// <summary>The middle of the plaque in the close-up (units from the mouth's middle).</summary>
+    public static System.Numerics.Vector2 PlaqueCentre => new(0, PlaqueBottom + PlaqueHeight / 2);
+    public static System.Numerics.Vector2 PlaqueHalf => new(PlaqueBand.W * MouthSize / 200f, PlaqueHeight / 2);
 
     public static readonly (float X, float Y)[] BigLump = { (-1.4f, 1.9f) }, SmallLump = { (1.6f, -1.9f) };
 

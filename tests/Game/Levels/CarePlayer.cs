@@ -152,14 +152,18 @@ abstract class CarePlayer
     /// apart from the drag target; the drag target without one), in rows reaching out to <paramref name="reach"/>
     /// of its half width, until the condition holds.
     /// </summary>
-    public void Wipe(BaseTool tool, SpriteRenderer target, Func<bool> done, string what, int rows = 7, float reach = 0.95f, Transform brush = null)
+    public void Wipe(BaseTool tool, SpriteRenderer target, Func<bool> done, string what, int rows = 7, float reach = 0.95f, Transform brush = null) =>
+        Wipe(tool, target.Transform.Position, target.DrawnSize * target.Transform.LossyScale.XY() / 2, done, what, rows, reach, brush);
+
+    /// <summary>Wipes as above over the area of half size <paramref name="half"/> round <paramref name="centre"/>.</summary>
+    public void Wipe(BaseTool tool, Vector3 centre, Vector2 half, Func<bool> done, string what, int rows = 7, float reach = 0.95f, Transform brush = null)
     {
         Until(() => tool.IsCanDrag || done(), what + ": the wipe never began");
         for (int pass = 0; pass < 6 && !done(); pass++)
         {
             var offset = brush == null ? Vector3.Zero : brush.Position - tool.DragTarget.Position;
-            var c = target.Transform.Position - offset;
-            var size = target.DrawnSize * target.Transform.LossyScale.XY() / 2;
+            var c = centre - offset;
+            var size = half;
             var points = new List<Vector2> { Screen(tool.DragTarget.Position) };
             for (int r = 0; r <= rows; r++)
             {

@@ -108,7 +108,7 @@ public class ModuleTests : ShellTest
         Assert.Equal(0, bound);
         Assert.True(Host.RunUntil(() => LoadedScene == "Level1" && !Shown<LoadUI>(), 5));
 
-        LoadLevel<Level13Stub>();
+        LoadLevel<Level14Stub>();
         Assert.Same(global, ModuleMgr.Ins._globalModule);
         Assert.Equal(2, Analytics.Events.Count(e => e.Action == "huli_over"));
     }

@@ -23,7 +23,11 @@ public sealed class BuYaTool : Role13BaseTool
         Show(r.step1);
         Show(r.spZhangDaZui, false);
         GameCamera.Ins.Set(14, new Vector2(0, -1.2f), 0.5f);
-        MoveIn(() => StartDistanceCheck(r.antlineBuya.Transform, 2, Drill, false, false), 0.5f, 0.35f, -0.45f, true);
+        MoveIn(() =>
+        {
+            Show(r.antlineBuya);
+            StartDistanceCheck(r.antlineBuya.Transform, 2, Drill, false, false);
+        }, 0.5f, 0.35f, -0.45f, true);
     }
 
     void Drill()

@@ -16,6 +16,7 @@ public static class GameAssets
         ArtKit.Register(catalog);
         ResMgr.BeforeSceneLoad = ArtPainter.WaitUntilPainted;
         HomeArt.Register(catalog);
+        DecorationRooms.Register(catalog);
         MiniGameAssets.Register(catalog);
         Level1.Level1Assets.Register(catalog);
         Level7.Level7Assets.Register(catalog);

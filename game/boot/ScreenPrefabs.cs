@@ -25,6 +25,7 @@ public static class ScreenPrefabs
         [typeof(SheTouJiLiUI)] = CareScreens.SheTouJiLiUI,
         [typeof(LiBaoUI)] = CareScreens.LiBaoUI,
         [typeof(HomePageUI)] = HomeScreens.HomePageUI,
+        [typeof(ZhuangXiuUI)] = DecorationScreens.ZhuangXiuUI,
         [typeof(BottomMenuUI)] = HomeScreens.BottomMenuUI,
         [typeof(SelectAgainUI)] = HomeScreens.SelectAgainUI,
         [typeof(ShiJieBeiUI)] = HomeScreens.ShiJieBeiUI,

@@ -268,7 +268,7 @@ public class HomePageTests : HomeTest
     }
 
     [Fact]
-    public void The_decoration_button_shows_once_the_third_level_is_unlocked_and_leads_nowhere_until_decoration_lands()
+    public void The_decoration_button_shows_once_the_third_level_is_unlocked_and_leads_to_the_decoration_screen()
     {
         Returning();
         var home = OpenHome();
@@ -280,11 +280,11 @@ public class HomePageTests : HomeTest
         Assert.True(UserDataModel.IsUnlockZhuangXiu);
 
         Tap(home.btnZhuangXiu);
-        Host.StepSeconds(0.5f);
-        Assert.True(Shown<HomePageUI>());
-        Assert.Null(UI.GetUI<ZhuangXiuUI>());
+        Host.StepSeconds(1f);
+        Assert.False(Shown<HomePageUI>());
+        Assert.True(Shown<ZhuangXiuUI>());
         Assert.False(Shown<LoadUI>());
-        Assert.True(Logs.Contains("ZhuangXiuUI 尚未接入"));
+        Assert.Equal("YiMaoJian", ZhuangXiuSceneMgr.Ins.CurSceneName);
     }
 
     [Fact]

@@ -129,7 +129,7 @@ public class DebugPanelOverTheShellTests : Glimmora.Tests.Game.Shell.ShellTest
         var reload = (RectTransform)panel.Canvas.Transform.FindDeep("重新加载家具");
         Canvas.ForceUpdateCanvases();
         Host.Tap(RectTransformUtility.WorldToScreenPoint(null, reload.TransformPoint(new Vector3(reload.Rect.center, 0))));
-        Assert.True(Logs.Contains("重新加载家具：装修数据尚未接入"));
+        Assert.True(ZhuangXiuDataModel.GetSceneIsUnlock("HuaFang"));
         Assert.True(Host.RunUntil(() => UI.GetUI<LoadUI>() is not { activeSelf: true }, 2));
     }
 }

@@ -1,0 +1,90 @@
+using System.Numerics;
+using Glimmora.Engine;
+
+namespace Glimmora;
+
+/// <summary>
+/// The decoration rooms built by code: the configuration "ZhuangXiuConfig", one scene template
+/// "ScenePrefab/{room}.prefab" per room with its furniture at every grade, the furniture icons
+/// "Icon/{room}/{furniture}{grade}.png" and the star burst.
+/// </summary>
+public static class DecorationRooms
+{
+    /// <summary>Where a piece stands in its room (world units from the room's middle, the piece's bottom) and how its grades appear.</summary>
+    public sealed record Piece(string Name, float X, float Y, int Order, AnimType Anim, int[] Prices, int NameId);
+
+    public static readonly (string Room, Piece[] Pieces)[] Rooms =
+    {
+        ("YiMaoJian", new Piece[]
+        {
+            new("ChuangLian", -2.2f, 1.2f, 10, AnimType.Popup, new[] { 0, 200, -1 }, 601),
+            new("DiTan", 0.3f, -4.4f, 20, AnimType.HideThenBrush, new[] { -1, 250 }, 602),
+            new("ShaFa", 0.9f, -3.6f, 30, AnimType.Popup, new[] { 100, 300, -1 }, 603),
+            new("TaiDeng", 4.1f, -3.2f, 30, AnimType.Popup, new[] { 80, 200 }, 604),
+            new("LvZhi", -4.3f, -3.4f, 40, AnimType.Popup, new[] { 50, -1, 150 }, 605),
+        }),
+        ("HuaFang", new Piece[]
+        {
+            new("HuaJia", -3.2f, -3.0f, 10, AnimType.Popup, new[] { 0, 150, 300 }, 606),
+            new("ZhuoZi", 1.2f, -4.0f, 30, AnimType.Popup, new[] { 120, -1 }, 607),
+            new("HuaPen", 4.3f, -3.6f, 40, AnimType.Popup, new[] { 60, 180, -1 }, 608),
+        }),
+        ("YiLiaoShi", new Piece[]
+        {
+            new("YaoGui", -3.6f, -3.0f, 10, AnimType.Popup, new[] { 150, 300 }, 609),
+            new("ZhiLiaoTai", 0.8f, -4.0f, 30, AnimType.Popup, new[] { 0, 250, -1 }, 610),
+            new("DengGuang", 4.4f, -3.4f, 30, AnimType.Popup, new[] { 100, -1 }, 611),
+        }),
+    };
+
+    public static string ConfigJson() => Newtonsoft.Json.JsonConvert.SerializeObject(Rooms.Select(r => new ZhuangXiuSceneParam
+    {
+        name = r.Room,
+        allJiaJu = r.Pieces.Select(p => new JiaJuParam { name = p.Name, upgradeConsume = p.Prices.ToList(), multiIndex = p.NameId }).ToList(),
+    }));
+
+    public static void Register(AssetCatalog catalog)
+    {
+        catalog.Register(Resources.Root + ZhuangXiuDataModel.ConfigName, () => new TextAsset(ZhuangXiuDataModel.ConfigName, ConfigJson()));
+        catalog.RegisterPrefab(StarEffect.AssetKey, () => new GameObject(StarEffect.AssetKey));
+        foreach (var (room, pieces) in Rooms)
+        {
+            catalog.RegisterPrefab(ZhuangXiuSceneMgr.ScenePrefix + room + ".prefab", () => BuildRoom(room, pieces));
+            foreach (var p in pieces)
+                for (int g = 1; g <= p.Prices.Length; g++)
+                {
+                    int grade = g;
+                    catalog.Register($"Icon/{room}/{p.Name}{g}.png", () => DecorationArt.Furniture(p.Name, grade));
+                }
+        }
+    }
+
+    static GameObject BuildRoom(string room, Piece[] pieces)
+    {
+        var root = new GameObject(room);
+        var ctr = root.AddComponent<SceneCtr>();
+        var back = new GameObject("Bg");
+        back.Transform.SetParent(root.Transform, false);
+        var bg = back.AddComponent<SpriteRenderer>();
+        bg.Sprite = DecorationArt.Room(room);
+        bg.SortingOrder = -100;
+        foreach (var p in pieces)
+        {
+            var j = new JiaJu { name = p.Name, upgradeAnimType = p.Anim };
+            var holder = new GameObject(p.Name);
+            holder.Transform.SetParent(root.Transform, false);
+            holder.Transform.LocalPosition = new Vector3(p.X, p.Y, 0);
+            for (int g = 1; g <= p.Prices.Length; g++)
+            {
+                var o = new GameObject(p.Name + "_" + g);
+                o.Transform.SetParent(holder.Transform, false);
+                var sr = o.AddComponent<SpriteRenderer>();
+                sr.Sprite = DecorationArt.Furniture(p.Name, g);
+                sr.SortingOrder = p.Order;
+                j.allGradeSr.Add(sr);
+            }
+            ctr.allJiaJus.Add(j);
+        }
+        return root;
+    }
+}

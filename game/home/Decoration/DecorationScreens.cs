@@ -1,0 +1,135 @@
+using System.Numerics;
+using Glimmora._ZhuangXiuUI;
+using Glimmora.Art;
+using Glimmora.Engine;
+using Glimmora.Engine.UI;
+
+namespace Glimmora;
+
+/// <summary>The decoration screen's layout: a see-through drag area over the room, the top bar and the bottom panel of room and furniture cards.</summary>
+public static class DecorationScreens
+{
+    static readonly Color Ink = Palette.Outline;
+
+    public static GameObject ZhuangXiuUI()
+    {
+        var root = ScreenKit.Root<ZhuangXiuUI>("ZhuangXiuUI", out var screen);
+        // The whole screen takes drags to pan the room.
+        var drag = ScreenKit.Backdrop(root, new Color(1, 1, 1, 0));
+        drag.GameObject.Name = "DragArea";
+
+        var back = HomeScreens.Picture(root, "btnReturn", HomeArt.Icon("Home"), new Vector2(150, 150), raycast: true);
+        back.RectTransform.At(0, 1, new Vector2(110, -120));
+        screen.btnReturn = back.GameObject.AddComponent<Button>();
+        screen.btnReturn.TargetGraphic = back;
+
+        screen.dollarShow = DollarShow.Build(root);
+        screen.dollarShow.GetComponent<RectTransform>().At(1, 1, new Vector2(-200, -120));
+
+        var panel = UIBuilder.CreateRect("Panel", root, new Vector2(1080, Glimmora.ZhuangXiuUI.PanelHeight));
+        panel.Pivot = new Vector2(0.5f, 0);
+        panel.At(0.5f, 0, Vector2.Zero);
+        screen.panel = panel;
+        var sheet = ScreenKit.Sliced(panel, "Sheet", ShellArt.Panel, new Vector2(1080, Glimmora.ZhuangXiuUI.PanelHeight + 60), Palette.Lighter(Palette.Blush, 0.6f));
+        sheet.RectTransform.At(0.5f, 0.5f, new Vector2(0, 30));
+
+        screen.sceneCardParent = Row(panel, "SceneCards", new Vector2(1040, 200), new Vector2(0, -120), 20);
+        screen.selectCardParent = Row(panel, "SelectCards", new Vector2(1050, 360), new Vector2(0, -410), 10);
+
+        var fold = UIBuilder.CreateRect("transBtnFold", root, new Vector2(130, 130));
+        fold.Pivot = new Vector2(0.5f, 0.5f);
+        fold.At(1, 0, new Vector2(-90, Glimmora.ZhuangXiuUI.FoldUp));
+        screen.transBtnFold = fold;
+        screen.spriteUnFold = HomeArt.UI("Arrow_Down");
+        screen.spriteFold = HomeArt.UI("Arrow_Up");
+        var foldBg = HomeScreens.Picture(fold, "btnFold", HomeArt.UI("IconButton_Coral"), new Vector2(130, 130), raycast: true);
+        screen.btnFold = foldBg.GameObject.AddComponent<Button>();
+        screen.btnFold.TargetGraphic = foldBg;
+        screen.imgFold = HomeScreens.Picture(foldBg.Transform, "imgFold", screen.spriteUnFold, new Vector2(70, 70));
+
+        screen.selectCardTemplate = FurnitureCard(root);
+        screen.sceneCardTemplate = RoomCard(root);
+        return root.GameObject;
+    }
+
+    static RectTransform Row(RectTransform parent, string name, Vector2 size, Vector2 at, float spacing)
+    {
+        var row = UIBuilder.CreateRect(name, parent, size);
+        row.At(0.5f, 1, at);
+        var layout = row.GameObject.AddComponent<HorizontalLayoutGroup>();
+        layout.Spacing = spacing;
+        layout.ChildAlignment = TextAnchor.MiddleCenter;
+        return row;
+    }
+
+    static SelectCard FurnitureCard(RectTransform root)
+    {
+        var size = new Vector2(200, 340);
+        var body = ScreenKit.Sliced(root, "SelectCard", ShellArt.Panel, size, Palette.WarmWhite);
+        var card = body.GameObject.AddComponent<SelectCard>();
+        card.imgBg = body;
+        card.btnBody = body.GameObject.AddComponent<Button>();
+        card.btnBody.TargetGraphic = body;
+
+        var normal = ScreenKit.Sliced(body.Transform, "objDefaultBg", ShellArt.Pill, new Vector2(180, 60), Palette.Coral);
+        normal.RaycastTarget = false;
+        normal.RectTransform.At(0.5f, 1, new Vector2(0, -40));
+        card.objDefaultBg = normal.GameObject;
+        var ad = ScreenKit.Sliced(body.Transform, "objAdBg", ShellArt.Pill, new Vector2(180, 60), Palette.Plum);
+        ad.RaycastTarget = false;
+        ad.RectTransform.At(0.5f, 1, new Vector2(0, -40));
+        card.objAdBg = ad.GameObject;
+        card.txtName = ScreenKit.Text(body.Transform, "txtName", "", 34, Color.White, new Vector2(180, 56));
+        card.txtName.RectTransform.At(0.5f, 1, new Vector2(0, -38));
+
+        card.imgIcon = HomeScreens.Picture(body.Transform, "imgIcon", null, new Vector2(170, 170));
+        card.imgIcon.RectTransform.At(0.5f, 0.5f, new Vector2(0, 10));
+
+        var price = ScreenKit.Sliced(body.Transform, "Price", ShellArt.Pill, new Vector2(170, 64), Palette.Lighter(Palette.Honey, 0.5f));
+        price.RaycastTarget = false;
+        price.RectTransform.At(0.5f, 0, new Vector2(0, 48));
+        var star = HomeScreens.Picture(price.Transform, "Star", HomeArt.UI("Star_Full"), new Vector2(50, 50));
+        star.RectTransform.At(0, 0.5f, new Vector2(34, 0));
+        var video = HomeScreens.Picture(ad.Transform, "Video", HomeArt.Icon("Video"), new Vector2(44, 44));
+        video.RectTransform.At(0, 0.5f, new Vector2(24, 0));
+        card.txtDollarExpend = ScreenKit.Text(price.Transform, "txtDollarExpend", "", 38, Ink, new Vector2(110, 60));
+        card.txtDollarExpend.RectTransform.At(0.5f, 0.5f, new Vector2(22, 2));
+
+        var up = HomeScreens.Picture(body.Transform, "objUpgrade", HomeArt.UI("Arrow_Up"), new Vector2(56, 56));
+        up.RectTransform.At(1, 1, new Vector2(-20, -96));
+        card.objUpgrade = up.GameObject;
+        var max = HomeScreens.Picture(body.Transform, "objMax", HomeArt.UI("Checkmark"), new Vector2(56, 56));
+        max.RectTransform.At(1, 1, new Vector2(-20, -96));
+        card.objMax = max.GameObject;
+        body.GameObject.SetActive(false);
+        return card;
+    }
+
+    static SceneChangeCard RoomCard(RectTransform root)
+    {
+        var size = new Vector2(320, 190);
+        var body = ScreenKit.Sliced(root, "SceneCard", ShellArt.Panel, size, Palette.WarmWhite);
+        var card = body.GameObject.AddComponent<SceneChangeCard>();
+        card.btnBody = body.GameObject.AddComponent<Button>();
+        card.btnBody.TargetGraphic = body;
+        card.imgIcon = HomeScreens.Picture(body.Transform, "imgIcon", HomeArt.Icon("Home"), new Vector2(90, 90));
+        card.imgIcon.RectTransform.At(0, 0.5f, new Vector2(70, 14));
+        card.txtSceneName = ScreenKit.Text(body.Transform, "txtSceneName", "", 38, Ink, new Vector2(190, 60));
+        card.txtSceneName.RectTransform.At(1, 0.5f, new Vector2(-110, 34));
+        card.imgZhuangXiuProgress = ScreenKit.ProgressBar(body.Transform, "imgZhuangXiuProgress", new Vector2(230, 36), Vector2.Zero);
+        card.imgZhuangXiuProgress.GetComponent<RectTransform>().At(0.5f, 0, new Vector2(20, 40));
+        // The bar only shows; presses go to the card.
+        foreach (var image in card.imgZhuangXiuProgress.GameObject.GetComponentsInChildren<Image>(true)) image.RaycastTarget = false;
+        var brush = HomeScreens.Picture(card.imgZhuangXiuProgress.Transform, "objShuaZi", HomeArt.UI("Star_Full"), new Vector2(44, 44));
+        brush.RectTransform.SetAnchors(new Vector2(0, 0.5f), new Vector2(0, 0.5f));
+        card.objShuaZi = brush.RectTransform;
+        var lockMark = ScreenKit.Sliced(body.Transform, "objLock", ShellArt.Pill, new Vector2(300, 80), new Color(0.36f, 0.2f, 0.22f, 0.45f));
+        lockMark.RaycastTarget = false;
+        lockMark.RectTransform.At(0.5f, 0, new Vector2(0, 50));
+        var padlock = HomeScreens.Picture(lockMark.Transform, "Lock", HomeArt.UI("Lock"), new Vector2(64, 64));
+        padlock.RectTransform.At(0.5f, 0.5f, Vector2.Zero);
+        card.objLock = lockMark.GameObject;
+        body.GameObject.SetActive(false);
+        return card;
+    }
+}

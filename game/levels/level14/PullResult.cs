@@ -1,0 +1,4 @@
+namespace Glimmora;
+
+/// <summary>How a release of the dirt pull is judged.</summary>
+public enum PullResult { TooEarly, InWindow, TooLong }

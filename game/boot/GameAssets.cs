@@ -23,6 +23,7 @@ public static class GameAssets
         Level13.Level13Assets.Register(catalog);
         Role6.Level6Assets.Register(catalog);
         Level16.Level16Assets.Register(catalog);
+        Level14.Level14Scene.Register(catalog);
         RegisterModuleScenes(catalog);
         ScreenPrefabs.Register(catalog);
         TearOffAssets.Register(catalog);

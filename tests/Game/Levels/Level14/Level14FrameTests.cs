@@ -3,7 +3,7 @@ using Xunit;
 namespace Glimmora.Tests.Game.Levels.Level14;
 
 /// <summary>Level 14's road lists and the dirt pull's timing judgement.</summary>
-public class Level14FrameTests
+public class Level14FrameTests : EngineTest
 {
     static List<string> Road(bool full)
     {

@@ -33,7 +33,7 @@ public static class Level13Art
     }
 
     /// <summary>The wide-open mouth: lips round a dark throat, pink gums and two rows of teeth.</summary>
-    public static Sprite Mouth(bool yellowed = false) => Painted("L13_Mouth_" + yellowed, MouthW, MouthH, k =>
+    public static Sprite Mouth() => Painted("L13_Mouth", MouthW, MouthH, k =>
     {
         k.DropShadow(MouthShape, 10, -4);
         k.Body(MouthShape, Lip, shine: false);
@@ -44,7 +44,7 @@ public static class Level13Art
             k.Fill(Shape.Ellipse(MouthW / 2f, 330, 230, 70), Gum);
             k.Fill(Shape.Ellipse(MouthW / 2f, 90, 230, 70), Gum);
             k.Fill(Shape.Ellipse(MouthW / 2f, 150, 90, 40), Palette.Rose);
-            Teeth(k, yellowed ? Yellowed : Tooth);
+            Teeth(k, Tooth);
         });
         k.Shine(MouthShape, MouthW / 2f - 120, MouthH / 2f + 140, 60, 14, 0, 0.7f);
     });
@@ -98,7 +98,7 @@ public static class Level13Art
     /// <summary>The molar being filled, on its gum.</summary>
     public static Sprite Molar => Painted("L13_Molar", ToothW, ToothH, k =>
     {
-        k.Fill(Shape.Rect(0, 0, ToothW, 130), Gum);
+        k.Body(Shape.Smooth(true, (20f, 20f), (150f, 6f), (280f, 20f), (292f, 110f), (250f, 140f), (150f, 128f), (50f, 140f), (8f, 110f)), Gum, shine: false);
         k.Body(MolarShape, Tooth);
     });
 
@@ -133,7 +133,7 @@ public static class Level13Art
 
     /// <summary>A quarter of the teeth row under blue whitening gel.</summary>
     public static Sprite Gel(int quarter) => Painted("L13_Gel_" + quarter, 560, 240, k =>
-        k.Clipped(Shape.Ellipse(280, 120, 230, 80), () => k.Fill(Shape.RoundedRect(50 + quarter * 115, 36, 115, 168, 20), Palette.Alpha(Palette.Lighter(Palette.Sky, 0.3f), 0.6f))));
+        k.Clipped(Shape.Ellipse(280, 120, 230, 80), () => k.Fill(Shape.RoundedRect(50 + quarter * 115, 36, 115, 168, 20), Palette.Alpha(Palette.Lighter(Palette.Sky, 0.3f), 0.4f))));
 
     /// <summary>The teeth styles of the display, shown in the smile close-up.</summary>
     public static readonly (string Name, Color Colour, string Mark)[] TeethStyles =

@@ -57,7 +57,7 @@ public static class Level13Scene
         // The crumbs of tartar sit along the teeth's gum lines.
         var jieshi = Group(t, "Jieshi");
         r.Jieshi = jieshi;
-        Pic(jieshi.Transform, "Mouth", Mouth(true), Vector3.Zero, Level13Rig.MouthSize, CareOrder);
+        Pic(jieshi.Transform, "Mouth", Mouth(), Vector3.Zero, Level13Rig.MouthSize, CareOrder);
         Pic(jieshi.Transform, "Opener", Opener, Vector3.Zero, Level13Rig.MouthSize, CareOrder + 1);
         var crumbs = Group(jieshi.Transform, "SuiPian", true).Transform;
         r.jieshiSuiPianParent = crumbs;

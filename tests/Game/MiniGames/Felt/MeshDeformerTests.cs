@@ -1,4 +1,6 @@
 using System.Numerics;
+using Glimmora.Art;
+using Glimmora.Art.Wool;
 using Glimmora.Engine;
 using Xunit;
 
@@ -80,5 +82,78 @@ public class MeshDeformerTests : EngineTest
         d.AddDeformingForce(new Vector3(50, 50, 50));
         Assert.Equal(1f, d.CalculateProgress());
         Assert.All(d.outterMesh!.ColorData.ToArray(), c => Assert.Equal(255, c.b));
+    }
+}
+
+/// <summary>A held finger pokes a wool shell until it is done; the skip is offered once.</summary>
+public class MeshDeformerInputTests : EngineTest
+{
+    public MeshDeformerInputTests() => PokingNeedleManager.Reset();
+
+    [Fact]
+    public void Holding_the_finger_pokes_the_shell_done_offering_the_skip_once()
+    {
+        var camGo = new GameObject("Felt Camera") { Tag = "MainCamera" };
+        camGo.Transform.Position = new Vector3(0, 0, -10);
+        var cam = camGo.AddComponent<Camera>();
+        cam.OrthographicSize = 2.5f;
+        var shape = new WoolShape(new Vector3(0.9f, 0.8f, 0.85f));
+        var inner = new GameObject("Inner");
+        inner.SetActive(false);
+        var innerFilter = inner.AddComponent<MeshFilter>();
+        innerFilter.Mesh = WoolMesh.Felted(shape, Palette.Honey, 7);
+        var shell = new GameObject("Shell");
+        var shellFilter = shell.AddComponent<MeshFilter>();
+        shellFilter.Mesh = WoolMesh.Shell(shape, Palette.Honey, 7);
+        shell.AddComponent<MeshRenderer>();
+        var d = shell.AddComponent<MeshDeformer>();
+        d.innerMeshFilter = innerFilter;
+        d.ResetDeformer();
+        var input = new GameObject("Controller").AddComponent<MeshDeformerInput>();
+        input.gameCamera = cam;
+        input.BeginPiece(shellFilter);
+        int offers = 0, next = 0;
+        input.SkipOffered += () => offers++;
+        input.NextMeshWanted += () => next++;
+
+        // Spinning the shell under a still finger, tipping it now and then, reaches every side.
+        Host.PointerDown(new Vector2(700, 1100));
+        float last = 0f;
+        for (int f = 0; f < 6000 && input.isCompleteTips; f++)
+        {
+            shell.Transform.Rotate(new Vector3(f % 120 == 0 ? 25f : 0f, 3f, 0f), true);
+            Host.Step();
+            Assert.True(input.sliderProgress >= last);
+            last = input.sliderProgress;
+        }
+        Assert.False(input.isCompleteTips);
+        Assert.Equal(1f, input.sliderProgress);
+        Assert.Equal(1, offers);
+        Assert.Equal(d.innerVertices, d.outterVertices);
+        Host.Step();
+        Assert.Equal(1, next);
+    }
+
+    [Fact]
+    public void A_press_that_began_outside_the_poke_area_never_pokes()
+    {
+        var go = new GameObject("Shell");
+        var f = go.AddComponent<MeshFilter>();
+        f.Mesh = WoolMesh.Shell(new WoolShape(new Vector3(0.9f)), Palette.Honey, 3);
+        var inner = new GameObject("Inner").AddComponent<MeshFilter>();
+        inner.Mesh = WoolMesh.Felted(new WoolShape(new Vector3(0.9f)), Palette.Honey, 3);
+        var d = go.AddComponent<MeshDeformer>();
+        d.innerMeshFilter = inner;
+        d.ResetDeformer();
+        var camGo = new GameObject("Cam");
+        camGo.Transform.Position = new Vector3(0, 0, -10);
+        var input = new GameObject("Controller").AddComponent<MeshDeformerInput>();
+        input.gameCamera = camGo.AddComponent<Camera>();
+        input.BeginPiece(f);
+        input.canClick = () => false;
+        Host.PointerDown(new Vector2(540, 960));
+        Host.StepFrames(30);
+        Assert.Equal(0f, input.sliderProgress);
+        Assert.All(d.vertexBlue, b => Assert.Equal(0f, b));
     }
 }

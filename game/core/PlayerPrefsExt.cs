@@ -27,4 +27,14 @@ public static class PlayerPrefsExt
 
     public static void SetFloatList(string key, List<float> values) =>
         PlayerPrefs.SetString(key, JsonConvert.SerializeObject(values ?? new List<float>()));
+
+    /// <summary>An int array under a key; an absent or unreadable key reads as empty.</summary>
+    public static int[] GetIntArray(string key)
+    {
+        try { return JsonConvert.DeserializeObject<int[]>(PlayerPrefs.GetString(key, "[]")) ?? Array.Empty<int>(); }
+        catch (JsonException) { return Array.Empty<int>(); }
+    }
+
+    public static void SetIntArray(string key, int[] values) =>
+        PlayerPrefs.SetString(key, JsonConvert.SerializeObject(values ?? Array.Empty<int>()));
 }

@@ -128,11 +128,26 @@ public sealed class CareGameCard : Behaviour
         if (index is >= 1 and <= 16) ModuleMgr.Ins.EnterLevelModule(index);
     }
 
-    /// <summary>The make-up card's way in. The make-up mode and its data come with their own issue; until then the press only logs.</summary>
+    /// <summary>
+    /// The make-up card's way in: over the make-up win screen the role after the one just played, else the
+    /// role to offer next (the first before any make-up).
+    /// </summary>
     public void OnClickBtnBody()
     {
-        UIMgr.Ins?.OnClose<RoleSelectUI>();
-        Log.Info("化妆模式尚未接入，暂不进入");
+        var ui = UIMgr.Ins;
+        ui?.OnClose<RoleSelectUI>();
+        var roles = MiniGameDataModel.roleList;
+        if (roles.Count == 0) return;
+        if (ui?.GetUI<WinUI_MakeUp>() != null)
+        {
+            // After the last role the list starts again.
+            ModuleMgr.Ins.ReloadCurModule(ValueTuple.Create(roles[MakeUpDataModel.CurMakeUpRoleLevelCount % roles.Count]));
+            ui.OnClose<WinUI_MakeUp>();
+            return;
+        }
+        int i = Math.Clamp(MakeUpDataModel.SaveCurMakeUpRoleLevelCount, 0, roles.Count - 1);
+        ModuleMgr.Ins.LoadModule<MakeUp.MakeUpModule>(ValueTuple.Create(roles[i]));
+        DaDianMgr.Click("huazhuang_open", "level_id", i + 1);
     }
 
     // ---- the carousel look ----

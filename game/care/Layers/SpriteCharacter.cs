@@ -59,14 +59,17 @@ public static class SpriteCharacter
         public SpriteRenderer EyeRight, EyeLeft;
     }
 
-    public static Parts Build(Transform parent, Vector3 position, Look look = null)
+    public static Parts Build(Transform parent, Vector3 position, Look look = null) => Build<CharacteLayerMode>(parent, position, look);
+
+    /// <summary>As <see cref="Build(Transform, Vector3, Look)"/> with a layer table of a derived kind.</summary>
+    public static Parts Build<T>(Transform parent, Vector3 position, Look look = null) where T : CharacteLayerMode, new()
     {
         look ??= new Look();
         var root = new GameObject("SpriteCharacter");
         root.Transform.SetParent(parent, false);
         root.Transform.Position = position;
         var b = new Builder(root.Transform);
-        var l = root.AddComponent<CharacteLayerMode>();
+        CharacteLayerMode l = root.AddComponent<T>();
         var skin = Palette.Skins.First(s => s.Name == look.Skin).Color;
         var c = FaceLayout.Centre;
 
@@ -181,7 +184,7 @@ public static class SpriteCharacter
         names.Select((n, i) => MakeUpArt.Icon(picture(i), prefix + "_" + n, crop)).ToList();
 
     /// <summary>Lays sprites on the face canvas, each drawn larger by <see cref="Scale"/>, in stacking order.</summary>
-    sealed class Builder
+    public sealed class Builder
     {
         readonly Transform _root;
         int _order;

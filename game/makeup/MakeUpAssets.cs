@@ -27,7 +27,7 @@ public static class MakeUpAssets
         (5, "11:20", new[] { 1, 1, 3, 2, 2, 1, 1, 0, 0, 0, 1, 1, 0 }, 19),
     };
 
-    static readonly string[] Backdrops = { "Salon", "Bedroom", "Garden", "Bathroom", "Gradient_Peach", "Gradient_Sky", "Gradient_Mint", "Gradient_Lavender", "Gradient_Blush" };
+    static readonly string[] Backdrops = { "Salon", "Bedroom", "Garden", "Bathroom", "Gradient_Peach", "Salon", "Garden", "Bedroom", "Gradient_Sky" };
 
     public static void Register(AssetCatalog catalog)
     {
@@ -37,8 +37,9 @@ public static class MakeUpAssets
             var sr = bg.AddComponent<SpriteRenderer>();
             sr.Sprite = MakeUpArt.Kit("Backgrounds", "Salon");
             sr.SortingOrder = -100;
-            bg.Transform.Position = new Vector3(0, 3, 5);
-            bg.Transform.LocalScale = new Vector3(4.4f, 4.4f, 1);
+            // Large enough for the make-up view and the photo's frame.
+            bg.Transform.Position = new Vector3(0, 6, 5);
+            bg.Transform.LocalScale = new Vector3(6, 6, 1);
             bg.AddComponent<MakeUpBGLoad>();
         });
         catalog.Register(TaskDataModel.TaskFileKey, () => new TextAsset(TaskDataModel.TaskFileKey, TaskFileText()));

@@ -29,9 +29,9 @@ public static class MakeUpRoles
 
     public static SpriteCharacter.Look LookOf(string role) => Looks.TryGetValue(role ?? "", out var l) ? l : new SpriteCharacter.Look();
 
-    public const float RoleScale = 0.62f;
+    public const float RoleScale = 0.9f;
     /// <summary>Where the face centre stands in the scene: under the photo camera's frame, the clothes in view.</summary>
-    public static readonly Vector3 RoleAt = new(0, 5.2f, 0);
+    public static readonly Vector3 RoleAt = new(0, 6f, 0);
 
     static readonly Vector2 EarRight = new(430, 300), EarLeft = new(82, 300);
     static readonly Vector2 NecklaceAt = new(FaceLayout.Centre.X, FaceLayout.ClothesOverlap - 14);
@@ -79,8 +79,8 @@ public static class MakeUpRoles
 
         // The face highlight the tools aim at.
         l.liangaoguangSR = b.Put("liangaoguang", Blush(), FaceLayout.Nose + new Vector2(0, 40), alpha: 0);
-        holder.Transform.LocalScale = new Vector3(RoleScale, RoleScale, 1);
-        parts.Root.Transform.LocalPosition = RoleAt / RoleScale;
+        parts.Root.Transform.LocalScale = new Vector3(RoleScale, RoleScale, 1);
+        parts.Root.Transform.LocalPosition = RoleAt;
         return holder;
     }
 

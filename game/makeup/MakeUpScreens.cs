@@ -127,7 +127,7 @@ public static class MakeUpScreens
         column.SizeDelta = new Vector2(0, 10);
         column.AnchoredPosition = Vector2.Zero;
         var layout = column.GameObject.AddComponent<VerticalLayoutGroup>();
-        layout.Spacing = 10;
+        layout.Spacing = 0;
         layout.Padding = new Padding(20, 20, 10, 10);
         layout.ChildAlignment = TextAnchor.UpperCenter;
         layout.ChildControlHeight = false;
@@ -172,12 +172,9 @@ public static class MakeUpScreens
         rt.AnchorMin = rt.AnchorMax = pivot;
         rt.Pivot = pivot;
         rt.AnchoredPosition = at;
-        var layout = bar.GameObject.AddComponent<VerticalLayoutGroup>();
-        layout.Padding = new Padding(36, 36, 26, 26);
-        layout.ChildControlHeight = true;
-        layout.ChildControlWidth = true;
-        bar.GameObject.AddComponent<ContentSizeFitter>().VerticalFit = FitMode.PreferredSize;
         text = Txt(rt, "txtMsg", "", 44, Ink, new Vector2(648, 60), align);
+        text.Wrap = true;
+        text.RectTransform.Stretch(36, 36, 26, 26);
         return rt;
     }
 
@@ -213,11 +210,11 @@ public static class MakeUpScreens
         screen.content = content;
         screen.cardTemplate = StepCard(content);
 
-        var meter = ScreenKit.Sliced(root, "Score", ShellArt.Pill, new Vector2(760, 120), Palette.Alpha(Palette.WarmWhite, 0.92f));
-        meter.RectTransform.At(0.5f, 1, new Vector2(-110, -150));
-        KeyTxt(meter.Transform, "Label", "ID_MakeUp_Match", 40, Berry, new Vector2(220, 80)).RectTransform.At(0, 0.5f, new Vector2(130, 0));
-        screen.sliderGameScore = ScreenKit.ProgressBar(meter.Transform, "sliderGameScore", new Vector2(460, 56), Vector2.Zero);
-        ((RectTransform)screen.sliderGameScore.Transform).At(0, 0.5f, new Vector2(490, 0));
+        var meter = ScreenKit.Sliced(root, "Score", ShellArt.Pill, new Vector2(580, 120), Palette.Alpha(Palette.WarmWhite, 0.92f));
+        meter.RectTransform.At(0.5f, 1, new Vector2(10, -150));
+        KeyTxt(meter.Transform, "Label", "ID_MakeUp_Match", 40, Berry, new Vector2(180, 80)).RectTransform.At(0, 0.5f, new Vector2(110, 0));
+        screen.sliderGameScore = ScreenKit.ProgressBar(meter.Transform, "sliderGameScore", new Vector2(340, 56), Vector2.Zero);
+        ((RectTransform)screen.sliderGameScore.Transform).At(0, 0.5f, new Vector2(385, 0));
 
         var photo = ScreenKit.Sliced(root, "btnCaputer", HomeArt.Button("Coral"), new Vector2(190, 150));
         photo.RectTransform.At(1, 1, new Vector2(-120, -150));
@@ -267,24 +264,26 @@ public static class MakeUpScreens
         // The photo stands where the other games show their dial; the pointer's track sets the doubled reward.
         body.Find("ZhiZhenUI")?.GameObject.SetActive(false);
         screen.txtRewardAdMultiple.GameObject.SetActive(false);
-        var frame = ScreenKit.Sliced(body, "PhotoFrame", ShellArt.Panel, new Vector2(440, 560), Palette.WarmWhite);
-        frame.RectTransform.AnchoredPosition = new Vector2(0, 160);
-        screen.roleImg = UIBuilder.CreateRect("roleImg", frame.Transform, new Vector2(400, 508)).GameObject.AddComponent<RawImage>();
+        var frame = ScreenKit.Sliced(body, "PhotoFrame", ShellArt.Panel, new Vector2(400, 500), Palette.WarmWhite);
+        frame.RectTransform.AnchoredPosition = new Vector2(0, 200);
+        screen.roleImg = UIBuilder.CreateRect("roleImg", frame.Transform, new Vector2(364, 462)).GameObject.AddComponent<RawImage>();
         screen.roleImg.RaycastTarget = false;
-        var pill = ScreenKit.Sliced(frame.Transform, "Match", ShellArt.Pill, new Vector2(220, 84), Palette.Rose);
-        pill.RectTransform.At(0.5f, 0, new Vector2(0, 0));
-        screen.piPeitxt = Txt(pill.Transform, "piPeitxt", "0%", 50, White, new Vector2(210, 80));
+        var pill = ScreenKit.Sliced(frame.Transform, "Match", ShellArt.Pill, new Vector2(200, 80), Palette.Rose);
+        pill.RectTransform.At(1, 1, new Vector2(-10, -10));
+        screen.piPeitxt = Txt(pill.Transform, "piPeitxt", "0%", 48, White, new Vector2(190, 76));
 
         var track = ScreenKit.Sliced(body, "PointerTrack", ShellArt.Pill, new Vector2(900, 70), Palette.Lighter(Palette.Honey, 0.35f));
-        track.RectTransform.AnchoredPosition = new Vector2(0, -170);
+        track.RectTransform.AnchoredPosition = new Vector2(0, -105);
         var middle = ScreenKit.Sliced(track.Transform, "Best", ShellArt.Pill, new Vector2(250, 60), Palette.Lighter(Palette.Rose, 0.2f));
         middle.RaycastTarget = false;
         var pointer = (RectTransform)screen.zhiZheng;
         pointer.SetParent(track.Transform, false);
         pointer.AnchoredPosition = Vector2.Zero;
-        Img(pointer, "Mark", CareArt.Kit("UI/Star_Full"), new Vector2(90, 90));
-        ((RectTransform)screen.rewardStarNum.Transform).AnchoredPosition = new Vector2(0, 80);
-        ((RectTransform)screen.btnDoubleReward.Transform).AnchoredPosition = new Vector2(0, -300);
+        var mark = Img(pointer, "Mark", CareArt.Kit("UI/Star_Full"), new Vector2(120, 120));
+        mark.Transform.SetAsFirstSibling();
+        var reward = (RectTransform)screen.rewardStarNum.Transform;
+        reward.AnchoredPosition = new Vector2(0, -4);
+        screen.rewardStarNum.FontSize = 34;
         return go;
     }
 }

@@ -54,12 +54,25 @@ public sealed class StepMgr : Singleton<StepMgr>
                     SDIconSa = atlases[HolidayAtlasKey];
                     NativeIconSa = atlases[RoleAtlasKey(role)];
                     go.Name = role;
+                    FrameRole();
                     RoleLayer = go.GetComponentsInChildren<RoleLayerMode>(true).FirstOrDefault();
                     RoleLayer?.LoadHistory();
                     UIMgr.Ins?.OnOpen<TaskUI>();
                 });
         });
         module?.RegHandler(EMakeUp.OnStartMakeUp, OnStartMakeUp);
+    }
+
+    /// <summary>Where the game camera looks while the role is made up: the face under the step bar, the clothes above the tool bar.</summary>
+    public static readonly System.Numerics.Vector2 ViewAt = new(0, 7.5f);
+    public const float ViewSize = 17f;
+
+    static void FrameRole()
+    {
+        var cam = GameCamera.Ins;
+        if (!EngineObject.IsAlive(cam)) return;
+        cam.FocusTo(ViewAt, 0);
+        cam.ResizeCamera(ViewSize, 0);
     }
 
     public void OnStartMakeUp(ITuple tuple)

@@ -170,13 +170,15 @@ public sealed class ViewChat : Behaviour
         ScreenKit.Localize(label, "ID_" + payload);
         bar.GameObject.SetActive(true);
         GameObject.SetActive(true);
-        StartCoroutine(Fit(bar));
+        StartCoroutine(Fit(bar, label));
     }
 
-    IEnumerator Fit(RectTransform bar)
+    // The bar grows with its text; the bubble takes the bar's height and its paddings.
+    IEnumerator Fit(RectTransform bar, Label label)
     {
         yield return null;
         Canvas.ForceUpdateCanvases();
+        bar.SizeDelta = new Vector2(bar.SizeDelta.X, label.PreferredHeight + 52);
         rectTransBody.SizeDelta = new Vector2(rectTransBody.SizeDelta.X, bar.Rect.height + TopPadding + BottomPadding);
         GameObject.SetActive(false);
     }

@@ -1,0 +1,74 @@
+using System.Collections;
+using Glimmora.Engine;
+
+namespace Glimmora.Demos;
+
+/// <summary>
+/// The make-up mode in the window, reached as a player reaches it: the game tab, the make-up card and the
+/// character selection ("dressup-select"); the first role's chat ("dressup-chat"); the step bar with a few
+/// steps applied ("dressup-steps"); the photo screen ("dressup-photo"); the win screen after the photo
+/// ("dressup-win"); and the selection again afterwards, the role finished and the next open ("dressup-after").
+/// </summary>
+public static class MakeUpModeDemo
+{
+    public static readonly string[] Names = { "dressup-select", "dressup-chat", "dressup-steps", "dressup-photo", "dressup-win", "dressup-after" };
+
+    public static void Build(string name)
+    {
+        var ui = DemoShell.Build(withConfig: true);
+        DemoShell.LevelStage();
+        DemoShell.ReturningPlayer();
+        PlayerPrefs.SetInt("CurTotalStarCount", 1280);
+        PlayerPrefs.SetInt("MiniGameTicketsCount", 12);
+        DemoShell.InitData();
+        ModuleMgr.Ins.LoadModule<GlobalModule>();
+        ui.OnOpen<TipsUI>();
+        ui.OnOpen<GameTicketsConsumeUI>();
+        ui.OnOpen<HomePageUI>();
+        ui.OnOpen<BottomMenuUI>();
+        RoutineHost.Host.StartCoroutine(Run(name.Replace("dressup-", "")));
+    }
+
+    static T Open<T>() where T : BaseUI => UIMgr.Ins.GetUI<T>() is { activeSelf: true } ui ? ui : null;
+
+    static IEnumerator Run(string stage)
+    {
+        yield return new WaitForSeconds(1.2f);
+        UIMgr.Ins.GetUI<BottomMenuUI>().GoGameListUI();
+        yield return new WaitForSeconds(1f);
+        UIMgr.Ins.GetUI<GameListUI>().allLevelCard.Find(c => c.curGameParam.moduleKey == StrConst.MakeUp)?.OnClickBtn();
+        while (Open<RoleSelectUI>() == null) yield return null;
+        if (stage == "select") yield break;
+        yield return new WaitForSeconds(0.8f);
+        Open<RoleSelectUI>().allCard[0].OnClickBtnBody();
+        while (Open<TaskUI>() == null) yield return null;
+        if (stage == "chat") yield break;
+        var chat = Open<TaskUI>();
+        while (chat.btnStartTask.Transform.LocalScale.X < 0.99f) yield return null;
+        chat.OnBtnStartTaskClick();
+        while (Open<StepSelectUI>() == null) yield return null;
+        yield return new WaitForSeconds(0.8f);
+        var match = MakeUpAssets.MatchOf(TaskDataModel.Ins.CurTaskIndex);
+        var bar = Open<StepSelectUI>();
+        foreach (var step in new[] { "SaiHong", "KouHong", "YanYing", "TouFa", "YiFu", "ErHuan" })
+        {
+            var card = bar.allCard.Find(c => c.StepName.Replace("(Clone)", "") == step);
+            if (card == null) continue;
+            if (!card.IsChoosed) bar.OnStepChoosed(card.StepName);
+            while (StepMgr.Ins.CurStepName != step || Open<ToolSelectUI>() == null) yield return null;
+            yield return new WaitForSeconds(0.6f);
+            (StepMgr.Ins.CurTool as StandInTool)?.OnCardSelected(Open<ToolSelectUI>().allSelectCard.Find(c => c.GameObject.Name == match[StepMgr.Steps.ToList().IndexOf(step)])?.imgIcon.Sprite);
+            yield return new WaitForSeconds(0.4f);
+        }
+        if (stage == "steps") yield break;
+        bar.ClickCaputerBtn();
+        while (Open<CaptureUI>() == null) yield return null;
+        if (stage == "photo") yield break;
+        yield return new WaitForSeconds(1f);
+        Open<CaptureUI>().OnClickBtnCapture();
+        while (Open<WinUI_MakeUp>() == null) yield return null;
+        if (stage == "win") yield break;
+        yield return new WaitForSeconds(2.8f);
+        Open<WinUI_MakeUp>().OnClickSelectLevel();
+    }
+}

@@ -19,10 +19,10 @@ public sealed class StepMgr : Singleton<StepMgr>
     public const string SeasonAtlasKey = "SJB_Icon", HolidayAtlasKey = "SD_Icon";
 
     public List<string> AllStep = Steps.ToList();
-    public string CurStepName { get; private set; }
+    public string CurStepName { get; internal set; }
     public MakeUpBaseTool CurTool { get; private set; }
     public RoleLayerMode RoleLayer { get; private set; }
-    public string RoleName { get; private set; } = "juese_16";
+    public string RoleName { get; internal set; } = "juese_16";
     public List<Sprite> NativeIconSa, TyIconSa, SDIconSa;
 
     public static string RoleKey(string role) => role + "/" + role + ".prefab";

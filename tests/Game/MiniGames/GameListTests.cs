@@ -94,7 +94,6 @@ public class GameListTests : MiniGameTest
     }
 
     [Theory]
-    [InlineData("MakeUp")]
     [InlineData("MaoZhan")]
     public void A_game_that_is_not_in_yet_keeps_its_card_and_says_so(string key)
     {

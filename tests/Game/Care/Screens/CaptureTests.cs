@@ -262,9 +262,10 @@ public class CaptureTests : CareScreenTest
     public void In_the_make_up_game_the_press_also_takes_the_role_photo_and_opens_the_make_up_win_screen()
     {
         var steps = new List<string>();
-        Services.Register<IMakeUpMode>(new FakeMakeUpMode("juese_04", step: steps.Add));
         var wins = Record(EGameLife.OnGameWin);
         EnterModule<Glimmora.MakeUp.MakeUpModule>();
+        // In place of the mode's own, which the module registered at its load.
+        Services.Register<IMakeUpMode>(new FakeMakeUpMode("juese_04", step: steps.Add));
         var screen = OpenCapture();
         Assert.True(screen.btnBackMakeUp.GameObject.ActiveSelf);
         Tap(screen.btnCapture);

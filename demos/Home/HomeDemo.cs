@@ -13,7 +13,7 @@ namespace Glimmora.Demos;
 /// </summary>
 public static class HomeDemo
 {
-    public static readonly string[] Scenarios = new[] { "returning", "first", "tour", "again", "sjb", "promo" }.Concat(RewardsDemo.Scenarios).ToArray();
+    public static readonly string[] Scenarios = new[] { "returning", "first", "tour", "again", "sjb", "promo" }.Concat(RewardsDemo.Scenarios).Concat(DecorationDemo.Scenarios).ToArray();
 
     public static void Build(string scenario)
     {
@@ -31,6 +31,7 @@ public static class HomeDemo
         if (scenario == "tour") RoutineHost.Host.StartCoroutine(Tour());
         if (scenario == "again") RoutineHost.Host.StartCoroutine(Again());
         if (RewardsDemo.Runs(scenario)) RewardsDemo.Run(scenario);
+        if (DecorationDemo.Runs(scenario)) DecorationDemo.Run(scenario);
     }
 
     static void Prepare(string scenario)
@@ -44,6 +45,7 @@ public static class HomeDemo
         if (scenario == "sjb") ConfigMgr.Ins.ConfigModel.SJBSwitch = 1;
         if (scenario == "promo") PromoFiles.ServeFromFolder();
         if (RewardsDemo.Runs(scenario)) RewardsDemo.Prepare(scenario);
+        if (DecorationDemo.Runs(scenario)) DecorationDemo.Prepare(scenario);
         if (scenario == "again")
         {
             GameRoot.TestAbvalue = "c";

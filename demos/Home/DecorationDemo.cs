@@ -1,0 +1,54 @@
+using System.Collections;
+using Glimmora.Engine;
+
+namespace Glimmora.Demos;
+
+/// <summary>
+/// The decoration mode in the window, on a returning player at home with the mode unlocked, entered by
+/// the home page's decoration button: "deco" (the home room as it starts), "deco-buy" (the sofa and the
+/// lamp bought with stars, the curtains' second grade), "deco-max" (every piece of the home room at its
+/// top grade), "deco-flowers" and "deco-clinic" (the other rooms from their cards, unlocked, before and,
+/// with "-max", after decorating).
+/// </summary>
+public static class DecorationDemo
+{
+    public static readonly string[] Scenarios = { "deco", "deco-buy", "deco-max", "deco-flowers", "deco-flowers-max", "deco-clinic", "deco-clinic-max" };
+
+    public static bool Runs(string scenario) => Scenarios.Contains(scenario);
+
+    static string RoomOf(string scenario) => scenario.Contains("flowers") ? "HuaFang" : scenario.Contains("clinic") ? "YiLiaoShi" : ZhuangXiuDataModel.HomeRoom;
+
+    public static void Prepare(string scenario)
+    {
+        UserDataModel.IsUnlockZhuangXiu = true;
+        ZhuangXiuDataModel.SetSceneUnlock("HuaFang");
+        ZhuangXiuDataModel.SetSceneUnlock("YiLiaoShi");
+        if (!scenario.EndsWith("-max", StringComparison.Ordinal)) return;
+        var room = RoomOf(scenario);
+        foreach (var (name, pieces) in DecorationRooms.Rooms.Where(r => r.Room == room))
+            foreach (var p in pieces)
+                PlayerPrefs.SetInt(ZhuangXiuDataModel.GradePrefix + name + "_" + p.Name, p.Prices.Length);
+    }
+
+    public static void Run(string scenario) => RoutineHost.Host.StartCoroutine(Play(scenario));
+
+    static IEnumerator Play(string scenario)
+    {
+        yield return new WaitForSeconds(1.5f);
+        UIMgr.Ins.GetUI<HomePageUI>()?.OnClickBtnZhuangXiu();
+        yield return new WaitForSeconds(2f);
+        var room = RoomOf(scenario);
+        if (room != ZhuangXiuDataModel.HomeRoom)
+        {
+            EventMgr.Notify(EZhuangXiu.OnChangeScene, ValueTuple.Create(room));
+            yield break;
+        }
+        if (scenario != "deco-buy") yield break;
+        foreach (var name in new[] { "ShaFa", "TaiDeng", "ChuangLian" })
+        {
+            var screen = UIMgr.Ins.GetUI<ZhuangXiuUI>();
+            screen?.Cards.FirstOrDefault(c => c.Param.name == name)?.OnClickBtnBody();
+            yield return new WaitForSeconds(4.6f);
+        }
+    }
+}

@@ -22,6 +22,7 @@ public class AppCommandLineTests
         { "--demo level1 --from NoSuchTool", "No step of level 1 named 'NoSuchTool'" },
         // The dress-up road has no care steps to begin at.
         { "--demo level1 dressup --from JingHuaTool", "No step of level 1's dress-up road named 'JingHuaTool'" },
+        { "--demo level10 dressup --from ChuiGanTool", "No step of level 10's dress-up road named 'ChuiGanTool'" },
         { "--from JingHuaTool", "--from goes with --demo level1" },
         { "--demo makeup --steps KouHongTool,Nope", "No make-up step named 'Nope'" },
         { "--steps KouHongTool", "--steps goes with --demo makeup" },
@@ -55,6 +56,8 @@ public class AppCommandLineTests
 
         var full = Parse("--demo level1 --from JingHuaTool").Options;
         Assert.Equal(("level1", false, "JingHuaTool"), (full.Demo, full.DressUp, full.From));
+        var level10 = Parse("--demo level10 --from ChuiGanTool").Options;
+        Assert.Equal(("level10", false, "ChuiGanTool"), (level10.Demo, level10.DressUp, level10.From));
 
         Assert.Equal(new[] { "KouHongTool", "YanYingTool" }, Parse("--demo makeup --steps KouHongTool,YanYingTool").Options.Steps);
         Assert.Equal("returning", Parse("--home").Options.Home);

@@ -53,6 +53,7 @@ public class DemoLaunchTests : EngineTest
         { "--home returning", 2, "HomePageUI" },
         { "--home tour", 8, "HomePageUI" },
         { "--demo level1 --from JingHuaTool", 4, "GameUI" },
+        { "--demo level10 dressup --from YiFuTool", 4, "ToolSelectUI" },
         { "--demo makeup --steps KouHongTool", 3, "GameUI" },
     };
 

@@ -41,6 +41,12 @@ public static class CharacterArt
         lock (Gate) return Cache.TryAdd(key, sprite) ? sprite : Cache[key];
     }
 
+    /// <summary>Puts a level's own piece under "Characters/{name}", so its character's slot table can name it.</summary>
+    public static void Add(string name, Sprite sprite)
+    {
+        lock (Gate) Cache[Normalise(Group + "/" + name)] = sprite;
+    }
+
     /// <summary>"Face/Blush" and "Art/Face/Blush.png" both give "Art/Face/Blush.png".</summary>
     public static string Normalise(string key)
     {

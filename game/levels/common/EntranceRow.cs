@@ -20,6 +20,10 @@ public sealed class EntranceRow
     public string TargetAnimation = "animation";
     /// <summary>The camera size the target plays at, set at once; 0 keeps the intro's.</summary>
     public float TargetSize;
+    /// <summary>Where the camera centres for the target (the origin unless the scene puts the target elsewhere).</summary>
+    public System.Numerics.Vector2 TargetAt;
+    /// <summary>Whether the intro skeleton is hidden when the target plays (a character that stays on keeps it).</summary>
+    public bool HideIntro = true;
     /// <summary>An object shown when the target animation ends (often the character), or none.</summary>
     public GameObject ShownAtEnd;
     /// <summary>Whether the tool also unloads itself after starting the next step.</summary>

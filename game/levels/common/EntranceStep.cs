@@ -29,6 +29,7 @@ public abstract class EntranceStep<TRole> : CareTool<TRole> where TRole : BaseRo
         var intro = row.Intro;
         if (!string.IsNullOrEmpty(row.IntroClosedSlot)) SpineExtension.CloseSlot(intro, row.IntroClosedSlot);
         if (intro != null && !string.IsNullOrEmpty(row.IntroAnimation)) yield return Play(intro, row.IntroAnimation);
+        yield return AfterIntro();
         UIMgr.Ins?.OnOpen<SelectUI>(((Action)Answered, row.LeftKey, row.RightKey));
     }
 
@@ -37,16 +38,27 @@ public abstract class EntranceStep<TRole> : CareTool<TRole> where TRole : BaseRo
     {
         if (!IsAlive(this) || _answered) return;
         _answered = true;
+        OnAnswered();
         StartCoroutine(Target());
     }
 
+    /// <summary>What follows the intro before the dialog opens; nothing in the shape.</summary>
+    protected virtual IEnumerator AfterIntro() { yield break; }
+
+    /// <summary>What the answer does before the target plays; nothing in the shape.</summary>
+    protected virtual void OnAnswered() { }
+
+    /// <summary>What the target's end does before the next step starts; nothing in the shape.</summary>
+    protected virtual void AfterTarget() { }
+
     IEnumerator Target()
     {
-        Show(row.Intro, false);
+        if (row.HideIntro) Show(row.Intro, false);
         Show(row.Target);
-        if (row.TargetSize > 0) yield return CameraTo(row.TargetSize, 0);
+        if (row.TargetSize > 0 && GameCamera.Ins is { } cam && IsAlive(cam)) yield return cam.Set(row.TargetSize, row.TargetAt, 0);
         if (row.Target != null) yield return Play(row.Target, row.TargetAnimation);
         Show(row.ShownAtEnd);
+        AfterTarget();
         EventMgr.Notify(EStep.OnStartNextStep);
         if (row.UnloadAfterPost) UnloadTool();
     }

@@ -48,13 +48,19 @@ public static class Level1Assets
         catalog.Register(IconAtlasKey, () => new SpriteAtlas(IconAtlasKey, ToolIcons()));
         catalog.RegisterPrefab(EndCompareKey, BuildEndCompare);
 
-        for (int n = 1; n <= Level1Scene.Looks.Length; n++)
+        RegisterLookLashes(catalog, "Level1JieMao", Enumerable.Range(1, Level1Scene.Looks.Length));
+    }
+
+    /// <summary>The looks' lash textures under "{folder}/{n}/...": upper and lower, right and mirrored left.</summary>
+    internal static void RegisterLookLashes(AssetCatalog catalog, string folder, IEnumerable<int> looks)
+    {
+        foreach (int look in looks)
         {
-            int look = n;
-            catalog.Register($"Level1JieMao/{n}/ShangJieMao_r.png", () => LookLash(look, true).Texture);
-            catalog.Register($"Level1JieMao/{n}/XiaJieMao_r.png", () => LookLash(look, false).Texture);
-            catalog.Register($"Level1JieMao/{n}/ShangJieMao_l.png", () => Flipped(LookLash(look, true)).Texture);
-            catalog.Register($"Level1JieMao/{n}/XiaJieMao_l.png", () => Flipped(LookLash(look, false)).Texture);
+            int n = look;
+            catalog.Register($"{folder}/{n}/ShangJieMao_r.png", () => LookLash(n, true).Texture);
+            catalog.Register($"{folder}/{n}/XiaJieMao_r.png", () => LookLash(n, false).Texture);
+            catalog.Register($"{folder}/{n}/ShangJieMao_l.png", () => Flipped(LookLash(n, true)).Texture);
+            catalog.Register($"{folder}/{n}/XiaJieMao_l.png", () => Flipped(LookLash(n, false)).Texture);
         }
     }
 

@@ -74,6 +74,27 @@ abstract class CarePlayer
         return r.Page.Texture.GetPixels32(r.X, r.Y, r.Width, r.Height).Any(p => p.a > 0);
     }
 
+    /// <summary>
+    /// Waits for the peel overlay on the target, then pulls its page from the target's middle to the right as a
+    /// mouse can inside the window (never past its right edge) and lets go soon after the last move.
+    /// </summary>
+    public void Peel(SpriteRenderer target, string what)
+    {
+        GameObject peel = null;
+        Until(() => (peel = TearOffPlus.allTearOffTool.LastOrDefault(EngineObject.IsAlive)) != null, what + ": no peel overlay");
+        _host.StepFrames(2);
+        var p = target.Transform.Position;
+        float width = target.DrawnSize.X * MathF.Abs(target.Transform.LossyScale.X);
+        var from = Screen(p);
+        var to = Screen(p + new Vector3(width * 1.1f, 0, 0));
+        to.X = MathF.Min(to.X, Input.ScreenWidth * 0.97f);
+        _host.Drag(from, to, 30, release: false);
+        _host.StepFrames(4);
+        _host.PointerUp();
+        Until(() => !EngineObject.IsAlive(peel), what + ": the peel did not come off", 5);
+        _host.Step();
+    }
+
     /// <summary>The story choice's left button.</summary>
     public void TellStory()
     {

@@ -165,7 +165,7 @@ public class ModuleTests : ShellTest
     [Theory]
     [InlineData(1, typeof(Level1Module))]
     [InlineData(8, typeof(Level8Stub))]
-    [InlineData(10, typeof(Level10Stub))]
+    [InlineData(10, typeof(Level10.Level10Module))]
     [InlineData(12, typeof(Level12Stub))]
     [InlineData(16, typeof(Level16Module))]
     [InlineData(11, typeof(GlobalModule))]
@@ -298,7 +298,7 @@ public class ModuleTests : ShellTest
     public void An_instance_that_fails_to_load_takes_the_same_road()
     {
         StartAtHome();
-        LoadLevel<Level10Stub>();
+        LoadLevel<Level12Stub>();
         bool failed = false, made = false;
         ResMgr.InstantiateAsync("Prefab/Tool/Missing.prefab", null, _ => made = true, null, () => failed = true);
         Host.StepFrames(3);
@@ -316,7 +316,7 @@ public class ModuleTests : ShellTest
         var cards = new List<int>();
         EventMgr.RegHandler(EStep.OnAutoOpenNextLevel, t => cards.Add((int)t[0]));
 
-        LoadLevel<Level10Stub>();
+        LoadLevel<Level10.Level10Module>();
         ModuleMgr.Ins.AutoOpenUnLockScene();
         Assert.Equal(new[] { 5 }, cards);
         Assert.False(UserDataModel.IsUnlockZhuangXiu);

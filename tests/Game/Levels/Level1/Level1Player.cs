@@ -33,27 +33,6 @@ sealed class Level1Player : CarePlayer
     }
 
 
-    /// <summary>
-    /// Waits for the peel overlay on the target, then pulls its page from the target's middle to the right as a
-    /// mouse can inside the window (never past its right edge) and lets go soon after the last move.
-    /// </summary>
-    public void Peel(SpriteRenderer target, string what)
-    {
-        GameObject peel = null;
-        Until(() => (peel = TearOffPlus.allTearOffTool.LastOrDefault(EngineObject.IsAlive)) != null, what + ": no peel overlay");
-        _host.StepFrames(2);
-        var p = target.Transform.Position;
-        float width = target.DrawnSize.X * MathF.Abs(target.Transform.LossyScale.X);
-        var from = Screen(p);
-        var to = Screen(p + new Vector3(width * 1.1f, 0, 0));
-        to.X = MathF.Min(to.X, Input.ScreenWidth * 0.97f);
-        _host.Drag(from, to, 30, release: false);
-        _host.StepFrames(4);
-        _host.PointerUp();
-        Until(() => !EngineObject.IsAlive(peel), what + ": the peel did not come off", 5);
-        _host.Step();
-    }
-
     /// <summary>Holds the finger down on the face for a while.</summary>
     public void HoldFor(float seconds) => _host.Hold(Screen(Layers.mianBuCenter.Position + new Vector3(0, -3, 0)), seconds);
 

@@ -49,8 +49,8 @@ public static class Level14Rig
         {
             string n = (i + 1).ToString();
             parts.Add(new Part("doukeng_" + n, Mark, "p" + n, 0, 0, 0, 1.2f, stage == Stage.Ointment || stage == Stage.Spread));
-            parts.Add(new Part("doudou_" + n, Pimple, "p" + n, 0, 0, 0, 1, stage <= Stage.Pimples));
-            parts.Add(new Part("nong_" + n, PusHead, "p" + n, 0, 0.02f, 0, 1, stage <= Stage.Pimples));
+            parts.Add(new Part("doudou_" + n, Pimple, "p" + n, 0, 0, 0, 1.5f, stage <= Stage.Pimples));
+            parts.Add(new Part("nong_" + n, PusHead, "p" + n, 0, 0.02f, 0, 1.4f, stage <= Stage.Pimples));
         }
         for (int i = 0; i < LintSlots.Length; i++) parts.Add(new Part(LintSlots[i], LevelArt.Trimmed(Level14Art.Lint), "navel", LintAt[i].X, LintAt[i].Y, i * 40, 0.8f, stage <= Stage.Thread));
         parts.Add(new Part("qiding", Stud, "stud", 0, 0, 0, 1, stage == Stage.Stud));

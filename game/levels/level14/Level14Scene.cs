@@ -82,7 +82,7 @@ public static class Level14Scene
         layer.xiaYi = Pic(t, "XiaYi", OutfitBottom(1), below, Level14Rig.BellyScale, DressOrder - 2, false).GameObject;
         for (int i = 0; i < 4; i++)
         {
-            layer.wenShengList.Add(Pic(t, "WenSheng_" + (i + 1), Tattoo(i), new Vector3(0, -1.4f, 0), 1.2f, SpineOrder + 2, false).GameObject);
+            layer.wenShengList.Add(Pic(t, "WenSheng_" + (i + 1), Tattoo(i), new Vector3(0, -2.6f, 0), 1.5f, SpineOrder + 2, false).GameObject);
             layer.qiLianList.Add(Pic(t, "QiLian_" + (i + 1), Chain(i), new Vector3(0, -0.6f, 0), 1.6f, DressOrder, false).GameObject);
             layer.qiDingList.Add(Pic(t, "QiDing_" + (i + 1), NewStud(i), new Vector3(0, 0.1f, 0), 1, DressOrder + 1, false).GameObject);
             layer.louQiZhuangUpList.Add(Pic(t, "LouQiUp_" + (i + 1), OutfitTop(i), above, Level14Rig.BellyScale, DressOrder - 1, false).GameObject);

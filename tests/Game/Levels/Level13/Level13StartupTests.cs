@@ -1,35 +1,11 @@
-using System.Numerics;
 using Glimmora.Engine;
-using Glimmora.Engine.UI;
-using Glimmora.Tests.Game.Startup;
 using Xunit;
 
 namespace Glimmora.Tests.Game.Levels.Level13;
 
 /// <summary>Level 13 from its home card to the finish screen, on the game's own start-up.</summary>
-public class Level13StartupTests : StartupTest
+public class Level13StartupTests : CareStartupTest
 {
-    readonly AssetCatalog _previous = Assets.Catalog;
-
-    public Level13StartupTests() => Assets.UseCatalog(new AssetCatalog());
-
-    public override void Dispose()
-    {
-        Assets.UseCatalog(_previous);
-        base.Dispose();
-    }
-
-    string LastLines => string.Join(" / ", Logs.Lines.TakeLast(12).Select(l => l.Message));
-
-    static Vector2 ScreenPointOf(Component element)
-    {
-        Canvas.ForceUpdateCanvases();
-        var rt = (RectTransform)element.Transform;
-        return RectTransformUtility.WorldToScreenPoint(UIMgr.Ins.uiCamera, rt.TransformPoint(new Vector3(rt.Rect.center, 0)));
-    }
-
-    void TapUI(Component element) => Host.Tap(ScreenPointOf(element));
-
     /// <summary>A player who has played up to level 13 starts the game and comes to the home page.</summary>
     CareGameCard StartAtTheCard(bool finished)
     {

@@ -8,29 +8,10 @@ using Xunit;
 namespace Glimmora.Tests.Game.Levels.Level16;
 
 /// <summary>Level 16 played from its home card through the real start-up, every step by pointer input, to the finish screen.</summary>
-public class Level16RoadTests : StartupTest
+public class Level16RoadTests : CareStartupTest
 {
-    readonly AssetCatalog _previous = Assets.Catalog;
     // Made once the first scene has given the level its camera.
     Level16Player _p;
-
-    public Level16RoadTests() => Assets.UseCatalog(new AssetCatalog());
-
-    public override void Dispose()
-    {
-        Assets.UseCatalog(_previous);
-        base.Dispose();
-    }
-
-    void TapUI(Component element)
-    {
-        Canvas.ForceUpdateCanvases();
-        var rt = (RectTransform)element.Transform;
-        var world = rt.TransformPoint(new Vector3(rt.Rect.center, 0));
-        Host.Tap(RectTransformUtility.WorldToScreenPoint(UIMgr.Ins.uiCamera, world));
-    }
-
-    string LastLines => string.Join(" / ", Logs.Lines.TakeLast(12).Select(l => l.Message));
 
     /// <summary>A player with level 16 unlocked starts the game and presses its card.</summary>
     void EnterFromTheCard(int[] order = null)

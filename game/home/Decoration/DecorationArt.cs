@@ -20,7 +20,7 @@ public static class DecorationArt
     /// <summary>The room picture's size in world units: wider than the view, so the camera can pan.</summary>
     public const float RoomWidth = 13.6f, RoomHeight = 19.2f;
     /// <summary>Where the wall meets the floor, in world units from the room's middle.</summary>
-    public const float FloorLine = -1.2f;
+    public const float FloorLine = 0.4f;
 
     static Sprite Get(string key, int w, int h, Action<Ink> paint, Vector2 pivot, float ppu = Ppu)
     {

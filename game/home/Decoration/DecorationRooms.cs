@@ -17,23 +17,23 @@ public static class DecorationRooms
     {
         ("YiMaoJian", new Piece[]
         {
-            new("ChuangLian", -2.2f, 1.2f, 10, AnimType.Popup, new[] { 0, 200, -1 }, 601),
-            new("DiTan", 0.3f, -4.4f, 20, AnimType.HideThenBrush, new[] { -1, 250 }, 602),
-            new("ShaFa", 0.9f, -3.6f, 30, AnimType.Popup, new[] { 100, 300, -1 }, 603),
-            new("TaiDeng", 4.1f, -3.2f, 30, AnimType.Popup, new[] { 80, 200 }, 604),
-            new("LvZhi", -4.3f, -3.4f, 40, AnimType.Popup, new[] { 50, -1, 150 }, 605),
+            new("ChuangLian", -2.2f, 2.8f, 10, AnimType.Popup, new[] { 0, 200, -1 }, 601),
+            new("DiTan", 0.3f, -2.8f, 20, AnimType.HideThenBrush, new[] { -1, 250 }, 602),
+            new("ShaFa", 0.9f, -2.0f, 30, AnimType.Popup, new[] { 100, 300, -1 }, 603),
+            new("TaiDeng", 4.1f, -1.6f, 30, AnimType.Popup, new[] { 80, 200 }, 604),
+            new("LvZhi", -4.3f, -1.8f, 40, AnimType.Popup, new[] { 50, -1, 150 }, 605),
         }),
         ("HuaFang", new Piece[]
         {
-            new("HuaJia", -3.2f, -3.0f, 10, AnimType.Popup, new[] { 0, 150, 300 }, 606),
-            new("ZhuoZi", 1.2f, -4.0f, 30, AnimType.Popup, new[] { 120, -1 }, 607),
-            new("HuaPen", 4.3f, -3.6f, 40, AnimType.Popup, new[] { 60, 180, -1 }, 608),
+            new("HuaJia", -3.2f, -1.4f, 10, AnimType.Popup, new[] { 0, 150, 300 }, 606),
+            new("ZhuoZi", 1.2f, -2.4f, 30, AnimType.Popup, new[] { 120, -1 }, 607),
+            new("HuaPen", 4.3f, -2.0f, 40, AnimType.Popup, new[] { 60, 180, -1 }, 608),
         }),
         ("YiLiaoShi", new Piece[]
         {
-            new("YaoGui", -3.6f, -3.0f, 10, AnimType.Popup, new[] { 150, 300 }, 609),
-            new("ZhiLiaoTai", 0.8f, -4.0f, 30, AnimType.Popup, new[] { 0, 250, -1 }, 610),
-            new("DengGuang", 4.4f, -3.4f, 30, AnimType.Popup, new[] { 100, -1 }, 611),
+            new("YaoGui", -3.6f, -1.4f, 10, AnimType.Popup, new[] { 150, 300 }, 609),
+            new("ZhiLiaoTai", 0.8f, -2.4f, 30, AnimType.Popup, new[] { 0, 250, -1 }, 610),
+            new("DengGuang", 4.4f, -1.8f, 30, AnimType.Popup, new[] { 100, -1 }, 611),
         }),
     };
 

@@ -95,6 +95,12 @@ public static class DecorationScreens
         card.txtDollarExpend = ScreenKit.Text(price.Transform, "txtDollarExpend", "", 38, Ink, new Vector2(110, 60));
         card.txtDollarExpend.RectTransform.At(0.5f, 0.5f, new Vector2(22, 2));
 
+        var videoPrice = ScreenKit.Sliced(price.Transform, "objVideoPrice", ShellArt.Pill, new Vector2(170, 64), Palette.Lighter(Palette.Lavender, 0.4f));
+        videoPrice.RaycastTarget = false;
+        videoPrice.RectTransform.At(0.5f, 0.5f, Vector2.Zero);
+        HomeScreens.Picture(videoPrice.Transform, "Video", HomeArt.Icon("Video"), new Vector2(54, 54)).RectTransform.At(0.5f, 0.5f, Vector2.Zero);
+        card.objVideoPrice = videoPrice.GameObject;
+
         var up = HomeScreens.Picture(body.Transform, "objUpgrade", HomeArt.UI("Arrow_Up"), new Vector2(56, 56));
         up.RectTransform.At(1, 1, new Vector2(-20, -96));
         card.objUpgrade = up.GameObject;

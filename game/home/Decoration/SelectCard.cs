@@ -22,6 +22,7 @@ public sealed class SelectCard : Behaviour
     public GameObject objAdBg;
     public GameObject objDefaultBg;
     public GameObject objMax;
+    public GameObject objVideoPrice;
 
     internal JiaJuParam _jiaJuParam;
     public bool isClick;
@@ -36,6 +37,9 @@ public sealed class SelectCard : Behaviour
         {
             objAdBg?.SetActive(value);
             objDefaultBg?.SetActive(!value);
+            // A video grade shows the video mark over its price, whose text keeps the -1 it is read back from.
+            objVideoPrice?.SetActive(value);
+            if (txtDollarExpend != null) txtDollarExpend.Enabled = !value;
             if (txtName != null) txtName.Color = value ? AdNameColour : Color.White;
         }
     }

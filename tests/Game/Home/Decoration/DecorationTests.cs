@@ -31,6 +31,8 @@ public class DecorationTests : RewardTest
     static int ShownGrade(string name)
     {
         var pictures = Piece(name).allGradeSr;
+        // The pictures are the loaded room's own, not its template's.
+        Assert.All(pictures, sr => Assert.Same(ZhuangXiuSceneMgr.Ins.CurScene.Transform, sr.Transform.Parent.Parent));
         var shown = pictures.Where(sr => sr.GameObject.ActiveSelf).ToList();
         Assert.True(shown.Count <= 1, name + " shows several grades");
         return shown.Count == 0 ? 0 : pictures.IndexOf(shown[0]) + 1;

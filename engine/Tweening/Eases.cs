@@ -17,6 +17,7 @@ public static class Eases
             case Ease.OutCubic: { float u = 1f - t; return 1f - u * u * u; }
             case Ease.InBack: return t * t * ((Back + 1f) * t - Back);
             case Ease.OutBack: { float u = t - 1f; return 1f + u * u * ((Back + 1f) * u + Back); }
+            case Ease.InQuint: return t * t * t * t * t;
             default: return t;
         }
     }

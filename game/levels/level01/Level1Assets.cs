@@ -176,7 +176,7 @@ public static class Level1Assets
 
     /// <summary>The rinse overlay: a wash of water laid out for (view height, view width), turned a quarter to stand upright.</summary>
     // Along x the sheet runs from the view's foot (0) to its top (192): the water pours from above and thins out.
-    static Sprite RinseSheet => Cached("RinseSheet", () =>
+    public static Sprite RinseSheet => Cached("RinseSheet", () =>
     {
         var k = new Ink(192, 108);
         k.Fill(Art.Paint.Shape.Rect(0, 0, 192, 108), Art.Paint.Brush.Linear(new Vector2(0, 0), new Vector2(192, 0),

@@ -166,7 +166,7 @@ public class ModuleTests : ShellTest
     [InlineData(1, typeof(Level1Module))]
     [InlineData(8, typeof(Level8Stub))]
     [InlineData(10, typeof(Level10.Level10Module))]
-    [InlineData(12, typeof(Level12Stub))]
+    [InlineData(12, typeof(Level12Module))]
     [InlineData(16, typeof(Level16Module))]
     [InlineData(11, typeof(GlobalModule))]
     [InlineData(17, typeof(GlobalModule))]
@@ -321,7 +321,7 @@ public class ModuleTests : ShellTest
         Assert.Equal(new[] { 5 }, cards);
         Assert.False(UserDataModel.IsUnlockZhuangXiu);
 
-        LoadLevel<Level12Stub>();
+        LoadLevel<Level12Module>();
         ModuleMgr.Ins.AutoOpenUnLockScene();
         Assert.Equal(7, cards[^1]);
         Assert.True(UserDataModel.IsUnlockZhuangXiu);
@@ -338,7 +338,7 @@ public class ModuleTests : ShellTest
         StartAtHome();
         CareLevelDataModel.allLevelParam.AddRange(new[] { 1, 12, 13 }.Select(i => new LevelParam { moduleIndex = i }));
         ZhuangXiuSceneMgr.Ins.AutoEnterLockScene();
-        Assert.IsType<Level12Stub>(Cur);
+        Assert.IsType<Level12Module>(Cur);
         Assert.True(Logs.Contains("通知第1个卡片"));
     }
 

@@ -13,5 +13,6 @@ public sealed class EndCompare : CareEndCompare
     {
         curAnim = mSpine;
         base.OnInit();
+        if (mSpine != null && IsAlive(mSpine)) SpineExtension.ChangeSkin(mSpine, "touding", Level12Art.MessyHair);
     }
 }

@@ -225,13 +225,13 @@ public static class Level12Art
         k.Body(Shape.Rect(40, 0, 432, 70), c, shine: false);
         k.Stroke(Shape.Line(256, 0, 256, 60), 3, Palette.Darker(c, 0.3f));
         k.Body(Shape.Rect(40, 60, 432, 14), Palette.Darker(c, 0.2f), shine: false);
-    }, new Vector2(0.5f, 1));
+    });
 
     /// <summary>Puffed sleeves on both shoulders.</summary>
     public static Sprite Sleeves(int i) => Painted("L12Sleeves" + i, ClothesArt.Width, ClothesArt.Height, k =>
     {
         var c = i == 0 ? Palette.Coral : Palette.Mint;
-        k.Body(Shape.Ellipse(62, 150, 44, 80), Palette.Lighter(c, 0.2f));
-        k.Body(Shape.Ellipse(450, 150, 44, 80), Palette.Lighter(c, 0.2f));
-    }, new Vector2(0.5f, 1));
+        k.Body(Shape.Ellipse(70, 200, 52, 70), Palette.Lighter(c, 0.2f));
+        k.Body(Shape.Ellipse(442, 200, 52, 70), Palette.Lighter(c, 0.2f));
+    });
 }

@@ -259,6 +259,14 @@ public static class Level12Assets
         before.Transform.LocalScale = new Vector3(GirlScale, GirlScale, 1);
         before.MaskInteraction = SpriteMaskInteraction.VisibleInsideMask;
         compare.mSpine = before;
+        // As the wave brought her: a fish in her hair, grime and scrapes on her face.
+        foreach (var (sprite, at, scale) in new[] { (Level12Art.Fish(1), W(290, 660), 1.5f), (Level12Art.HairBlood, W(330, 560), 1.6f),
+            (Level12Art.FaceBlood, W(352, 262), 1.6f), (Level12Art.Scrape, W(150, 240), 1.4f) })
+        {
+            var pic = Pic(go.Transform, "Before", sprite, Vector3.Zero, scale, 62);
+            pic.Transform.Position = at;
+            pic.MaskInteraction = SpriteMaskInteraction.VisibleInsideMask;
+        }
         BaseEndCompare.AddDividerMask(go.Transform);
         return go;
     }

@@ -298,7 +298,7 @@ public class ModuleTests : ShellTest
     public void An_instance_that_fails_to_load_takes_the_same_road()
     {
         StartAtHome();
-        LoadLevel<Level12Stub>();
+        LoadLevel<Level14Stub>();
         bool failed = false, made = false;
         ResMgr.InstantiateAsync("Prefab/Tool/Missing.prefab", null, _ => made = true, null, () => failed = true);
         Host.StepFrames(3);

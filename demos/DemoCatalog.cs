@@ -10,13 +10,13 @@ namespace Glimmora.Demos;
 /// dress-up road; from its first step or a step named), "level1-character" (care level 1's character),
 /// "paint" (a plate to wipe, a tray to foam and a plaster to peel with the mouse), "makeup" (the make-up
 /// step tools played in turn on a sprite-layer character, all or the ones named, in that order), "wool" (the
-/// art kit's wool toys turning, and a loose shell beside the piece it felts into), and the mini-game hub and
+/// art kit's wool toys turning, and a loose shell beside the piece it felts into), "felt" (the felt game's poke stage: hold the button to felt a turning shell), the mini-game hub and
 /// its puzzles (<see cref="MiniGameDemo"/>) and the make-up mode (<see cref="MakeUpModeDemo"/>).
 /// </summary>
 public static class DemoCatalog
 {
     public static readonly string[] Names = new[] { "gallery", "character" }.Concat(LevelDemo.All.Select(d => d.Name))
-        .Concat(new[] { "level1-character", "paint", "makeup", "wool" }).Concat(MiniGameDemo.Names).Concat(MakeUpModeDemo.Names).ToArray();
+        .Concat(new[] { "level1-character", "paint", "makeup", "wool", "felt" }).Concat(MiniGameDemo.Names).Concat(MakeUpModeDemo.Names).ToArray();
 
     /// <summary>The second word a level's demo ("--demo level1") takes for the dress-up road.</summary>
     public const string DressUpRoad = "dressup";
@@ -48,6 +48,9 @@ public static class DemoCatalog
                 break;
             case "wool":
                 WoolDemo.Build();
+                break;
+            case "felt":
+                FeltDemo.Build();
                 break;
             case var game when MiniGameDemo.Names.Contains(game):
                 MiniGameDemo.Build(game);

@@ -47,6 +47,8 @@ static class PatternTools
             tool.icons = Icons(2);
             tool.spine = Spine(go, "Bottle");
         });
+        CareTestLevel.RegisterTool(catalog, "Ointment", go => Ointment(go, true));
+        CareTestLevel.RegisterTool(catalog, "OintmentLater", go => Ointment(go, false));
         CareTestLevel.RegisterTool(catalog, "Wipe", go =>
         {
             var tool = go.AddComponent<TestWipe>();
@@ -59,6 +61,30 @@ static class PatternTools
             tool.painter.brushTex = Texture2D.Solid(16, 16, new Color32(255, 255, 255, 255), "brush");
             tool.painter.brushSize = new Vector2(3, 3);
         });
+    }
+
+    /// <summary>Tube cards with their tube and cap pictures, the tube skeleton and a revealing painter.</summary>
+    static void Ointment(GameObject go, bool barAtOnce)
+    {
+        var tool = go.AddComponent<TestOintment>();
+        tool.BarAtOnce = barAtOnce;
+        tool.toolChangeIcons = Icons(2);
+        tool.replaceSprites = Icons(2);
+        tool.replaceGaiZiSprites = Icons(2);
+        var tube = new GameObject("YaoGao");
+        tube.Transform.SetParent(go.Transform, false);
+        tool.yaoGao = tube.Transform;
+        tool.yaoGaoSpine = tube.AddComponent<SkeletonAnimation>();
+        var solid = Sprite.FromTexture(Texture2D.Solid(20, 60, new Color32(230, 240, 250, 255), "Tube"));
+        tool.yaoGaoSpine.SkeletonData = OintmentTubeRig.Build("TestTube", solid, solid, solid);
+        tube.SetActive(false);
+        tool.drawPos = tube.Transform;
+        tool.kaiGaiClip = Sounds.Clip("kaigai");
+        tool.tuMoClip = Sounds.Clip("tumo");
+        tool._drawableExt = go.AddComponent<DrawableExt>();
+        tool._drawableExt.drawMode = DrawMode.Draw;
+        tool._drawableExt.brushTex = Texture2D.Solid(16, 16, new Color32(255, 255, 255, 255), "brush");
+        tool._drawableExt.brushSize = new Vector2(3, 3);
     }
 
     static GameObject Body(GameObject go)
@@ -184,4 +210,28 @@ sealed class TestWipe : PaintEraseStep<TestRole>
         Outline = PatternTools.Mark("Outline", PatternTools.OutlineAt);
         return new PaintRow { Pose = "idle", Size = 12, Painter = painter, Target = Dirt, Brush = pad, Outline = Outline };
     }
+}
+
+sealed class TestOintment : OintmentStep<TestRole>
+{
+    public bool BarAtOnce;
+    public SpriteRenderer Ointment;
+    public GameObject Outline;
+    public int Faded;
+
+    protected override OintmentRow Describe()
+    {
+        var cream = PatternTools.Mark("Ointment", PatternTools.OutlineAt);
+        cream.Transform.LocalScale = new Vector3(3, 3, 1);
+        Ointment = cream.GetComponent<SpriteRenderer>();
+        Outline = PatternTools.Mark("Outline", PatternTools.OutlineAt);
+        return new OintmentRow
+        {
+            Size = 9, BarWhileCameraMoves = BarAtOnce, Skeleton = MainSpine, FadingSlots = { "body" }, Ointment = Ointment, Outline = Outline,
+        };
+    }
+
+    protected override void BeforeFade() => Faded++;
+
+    public float MainSpineAlpha(string slot) => MainSpine.Skeleton.FindSlot(slot).Alpha;
 }

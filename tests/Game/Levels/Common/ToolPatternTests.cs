@@ -228,6 +228,79 @@ public class ToolPatternTests : ShellTest
         Assert.Equal(Vector3.Zero, tool.DragTarget.LocalScale);
     }
 
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void An_ointment_tube_is_picked_opens_paints_and_the_marks_fade_before_the_step_finishes(bool barAtOnce)
+    {
+        float? judgedAt = null;
+        int hides = 0;
+        EventMgr.RegHandler(EGameUI.UpdateProgress, t =>
+        {
+            if (t is { Length: > 0 } && t[0] is float v && v == 1f) judgedAt = Time.Now;
+        });
+        EventMgr.RegHandler(EGameUI.HideProgress, _ => hides++);
+        _level.Enter(barAtOnce ? "Ointment" : "OintmentLater");
+        Assert.True(Host.RunUntil(() => _level.Tool is TestOintment, 5));
+        var tool = (TestOintment)_level.Tool;
+        Host.StepFrames(2);
+        // One bar waits for the camera, the other is there while it still moves.
+        Assert.NotEqual(9, _level.Camera.gameCamera.OrthographicSize);
+        Assert.Equal(barAtOnce, Cards.Count > 0);
+        Assert.Equal(0, tool.yaoGaoSpine.TimeScale);
+        var tubeBefore = tool.yaoGaoSpine.Skeleton.FindSlot("yaogao").Attachment;
+        Pick(1);
+        Assert.Equal(1, tool.Card);
+        Assert.Equal(1, _level.Count("OnBackStep"));
+        Assert.NotSame(tubeBefore, tool.yaoGaoSpine.Skeleton.FindSlot("yaogao").Attachment);
+        Assert.Null(ToolSelectUI.Open is { activeSelf: true } ? ToolSelectUI.Open : null);
+        // A second pick is not taken: the tube is already on its way.
+        tool.OnPick(tool.toolChangeIcons[0]);
+        Assert.Equal(1, tool.Card);
+        Assert.Equal(1, _level.Count("OnBackStep"));
+
+        Assert.True(Host.RunUntil(() => tool.DragTarget == tool.yaoGao && tool.IsCanDrag, 5), "the cap never came off");
+        Assert.Equal(1, tool.yaoGaoSpine.TimeScale);
+        Assert.Contains("gaizi_down", SpineExtension.ClosedSlots(tool.yaoGaoSpine));
+        Assert.True(tool.Outline.ActiveSelf);
+        var c = PatternTools.OutlineAt;
+        for (int pass = 0; pass < 6 && judgedAt == null; pass++)
+        {
+            var points = new List<Vector2> { _level.ScreenOf(tool.DragTarget.Position) };
+            points.Add(points[0]);
+            for (int r = 0; r <= 6; r++)
+            {
+                float y = c.Y + 1.4f - r * 0.47f;
+                points.Add(_level.ScreenOf(new Vector3(c.X + (r % 2 == 0 ? -1.5f : 1.5f), y, 0)));
+                points.Add(_level.ScreenOf(new Vector3(c.X + (r % 2 == 0 ? 1.5f : -1.5f), y, 0)));
+            }
+            Host.DragPath(points, 4);
+            Host.StepFrames(3);
+        }
+        Assert.NotNull(judgedAt);
+        float judged = judgedAt.Value;
+        void At(float s) => Host.RunUntil(() => Time.Now >= judged + s, s + 1);
+        // A second's pause, then the ending; the step finishes once the ointment has faded a second later.
+        At(0.9f);
+        Assert.Equal(0, tool.Faded);
+        Assert.True(tool.Outline.ActiveSelf);
+        int hidesBefore = hides;
+        At(1.1f);
+        Assert.Equal(1, tool.Faded);
+        Assert.False(tool.Outline.ActiveSelf);
+        Assert.True(hides > hidesBefore, "the progress bar was not hidden by the ending");
+        Assert.Equal(0, _level.Count("OnStepFinish"));
+        At(1.9f);
+        Assert.Equal(0, _level.Count("OnStepFinish"));
+        At(2.15f);
+        Assert.Equal(1, _level.Count("OnStepFinish"));
+        Assert.True(tool.Ointment.GameObject.ActiveSelf);
+        Assert.Equal(0, tool.Ointment.Color.a, 2);
+        // The marks' slower fade is still under way, and the slot stays open.
+        Assert.InRange(tool.MainSpineAlpha("body"), 0.05f, 0.95f);
+        Assert.DoesNotContain("body", SpineExtension.ClosedSlots(_level.Role.mainSpine));
+    }
+
     sealed class ClosingCompare : CareEndCompare
     {
         protected override IEnumerable<string> ClosedSlots => new[] { "body" };

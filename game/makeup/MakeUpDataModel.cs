@@ -12,6 +12,13 @@ public static class MakeUpDataModel
     public const int Locked = 0, Unlocked = 1, Finished = 2;
     public const int TaskNew = 0, TaskInProgress = 1, TaskPhotographed = 2;
 
+    static MakeUpDataModel() => Runtime.Resetting += () =>
+    {
+        MakeUpRoleName = null;
+        MakeUpRoleIsUnLock = false;
+        CurMakeUpRoleLevelCount = 0;
+    };
+
     /// <summary>The role being made up; set at every load of the mode.</summary>
     public static string MakeUpRoleName;
 

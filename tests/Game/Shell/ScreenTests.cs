@@ -44,13 +44,14 @@ public class ScreenTests : ShellTest
     {
         var screens = ScreenPrefabs.ScreenClasses.Where(s => s.Type.Assembly == typeof(BaseUI).Assembly).ToList();
         Assert.Equal(53, screens.Count);
-        // The home pop-ups that decide by themselves whether to show: a player they are due to.
-        CareLevelDataModel.SetLevelFinishState(7);
-        CareLevelDataModel.SetLevelFinishState(12);
         foreach (var (type, attribute) in screens)
         {
-            // The home page opens the seven-day screen, which then counts as shown today.
-            PlayerPrefs.DeleteKey(GameCulture.DayStampToday + "_CurPopSevenDayIndex");
+            // Each screen on a fresh store: one screen's marks (a make-up task started, the seven-day
+            // screen shown today) would make the next one rightly close itself at once.
+            PlayerPrefs.DeleteAll();
+            // The home pop-ups that decide by themselves whether to show: a player they are due to.
+            CareLevelDataModel.SetLevelFinishState(7);
+            CareLevelDataModel.SetLevelFinishState(12);
             var open = typeof(UIMgr).GetMethods().First(m => m.Name == nameof(UIMgr.OnOpen) && m.IsGenericMethodDefinition).MakeGenericMethod(type);
             open.Invoke(UI, new object[] { null, null });
             Host.StepFrames(3);

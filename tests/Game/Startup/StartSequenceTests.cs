@@ -164,13 +164,14 @@ public class StartSequenceTests : StartupTest
     public void An_sdk_that_stays_not_ready_gives_a_after_four_retries()
     {
         SdkAnswers("noinit");
-        float started = Time.Now, decided = -1;
+        float asked = -1, decided = -1;
         SDKManager.CreateSdkObject();
         var root = new GameObject("GameRoot").AddComponent<GameRoot>();
-        // The value's moment, not the start's end: the art painted off the frame after it takes real
-        // time, so the frames stepped meanwhile depend on the machine's load.
+        // From the first ask to the value, not the whole start: the configuration before and the art
+        // painted off the frame after take real time, so the frames stepped meanwhile vary with load.
         Assert.True(RunUntilReal(() =>
         {
+            if (asked < 0 && SdkAsked > 0) asked = Time.Now;
             if (decided < 0 && GameRoot.TestAbvalue == "a") decided = Time.Now;
             return root.IsStarted;
         }));
@@ -178,7 +179,7 @@ public class StartSequenceTests : StartupTest
         Assert.Equal("a", GameRoot.TestAbvalue);
         Assert.Equal(5, SdkAsked);
         Assert.Equal(2.04f, root._timeID, 3);
-        Assert.InRange(decided - started, 2f, 2.2f);
+        Assert.InRange(decided - asked, 1.99f, 2.2f);
         Assert.Equal(4, Logs.Lines.Count(l => l.Message == "当前得到的分组为_noinit,正在重新进行检索！"));
     }
 

@@ -8,13 +8,19 @@ namespace Glimmora.Tests.Game.Startup;
 /// <summary>Engine tests whose routines wait on real network or file transfers.</summary>
 public abstract class StartupTest : EngineTest
 {
-    /// <summary>Runs frames until the condition holds or the real-time bound passes.</summary>
+    /// <summary>
+    /// How many times a bound is stretched. The bounds only catch a hang; the suite runs as parallel
+    /// shards, and a machine loaded by them must not turn slowness into failures.
+    /// </summary>
+    const double Patience = 6;
+
+    /// <summary>Runs frames until the condition holds or the real-time bound (stretched) passes.</summary>
     protected bool RunUntilReal(Func<bool> condition, double maxSeconds = 10)
     {
         var clock = Stopwatch.StartNew();
         while (!condition())
         {
-            if (clock.Elapsed.TotalSeconds > maxSeconds) return false;
+            if (clock.Elapsed.TotalSeconds > maxSeconds * Patience) return false;
             Host.Step();
             if (!condition()) Thread.Sleep(1);
         }

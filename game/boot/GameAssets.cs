@@ -25,7 +25,7 @@ public static class GameAssets
         Level12.Level12Assets.Register(catalog);
         Role6.Level6Assets.Register(catalog);
         Level16.Level16Assets.Register(catalog);
-        Level14.Level14Scene.Register(catalog);
+        Level14.Level14Assets.Register(catalog);
         Level10.Level10Assets.Register(catalog);
         RegisterModuleScenes(catalog);
         ScreenPrefabs.Register(catalog);

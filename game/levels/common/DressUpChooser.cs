@@ -23,8 +23,9 @@ public abstract class DressUpChooser<TRole> : CareTool<TRole> where TRole : Base
         Pose(row.Idle, true);
         OnEnter();
         var cam = GameCamera.Ins;
-        if (IsAlive(cam)) cam.Set(row.Size, System.Numerics.Vector2.Zero, 0.5f, OpenBar);
-        else OpenBar();
+        bool moves = IsAlive(cam) && row.Size > 0;
+        if (moves) cam.Set(row.Size, System.Numerics.Vector2.Zero, 0.5f, row.BarAtOnce ? null : OpenBar);
+        if (!moves || row.BarAtOnce) OpenBar();
     }
 
     /// <summary>What the step sets on the character before the bar opens; nothing in the shape.</summary>

@@ -11,6 +11,8 @@ public sealed class EntranceRow
     /// <summary>The intro skeleton (the tool asset's) and its animation.</summary>
     public SkeletonAnimation Intro;
     public string IntroAnimation;
+    /// <summary>How fast the intro plays (set as it starts).</summary>
+    public float IntroTimeScale = 1;
     /// <summary>A slot of the intro skeleton closed before it plays, or none.</summary>
     public string IntroClosedSlot;
     /// <summary>The story dialog's left and right text keys.</summary>

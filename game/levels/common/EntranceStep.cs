@@ -28,7 +28,7 @@ public abstract class EntranceStep<TRole> : CareTool<TRole> where TRole : BaseRo
     {
         var intro = row.Intro;
         if (!string.IsNullOrEmpty(row.IntroClosedSlot)) SpineExtension.CloseSlot(intro, row.IntroClosedSlot);
-        if (intro != null && !string.IsNullOrEmpty(row.IntroAnimation)) yield return Play(intro, row.IntroAnimation);
+        if (intro != null && !string.IsNullOrEmpty(row.IntroAnimation)) yield return Play(intro, row.IntroAnimation, row.IntroTimeScale);
         yield return AfterIntro();
         UIMgr.Ins?.OnOpen<SelectUI>(((Action)Answered, row.LeftKey, row.RightKey));
     }

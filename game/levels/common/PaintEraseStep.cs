@@ -30,14 +30,14 @@ public abstract class PaintEraseStep<TRole> : CareTool<TRole> where TRole : Base
         yield return BeforePaint();
         Show(row.Outline);
         var point = row.BrushPoint ?? row.Brush?.Transform;
-        StartDrawable(row.Painter, row.Target, point, row.Clip, OnPainted, null, null, null, row.Volume, false, true);
+        StartDrawable(row.Painter, row.Target, point, row.Clip, OnPainted, null, null, null, row.Volume, false, row.PainterProgress);
     }
 
     /// <summary>The brush shows and glides in.</summary>
     protected virtual IEnumerator BeforePaint()
     {
         Show(row.Brush);
-        yield return MoveIn(null, 0.5f, 0, -0.45f, true);
+        yield return MoveIn(null, 0.5f, row.GlideX, row.GlideY, true);
     }
 
     void OnPainted()

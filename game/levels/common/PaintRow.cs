@@ -19,4 +19,8 @@ public sealed class PaintRow
     public GameObject Outline;
     public AudioClip Clip;
     public float Volume = 1;
+    /// <summary>Where in the view the brush glides to (view units, as <see cref="BaseTool.MoveIn"/> takes them).</summary>
+    public float GlideX, GlideY = -0.45f;
+    /// <summary>The painter's own progress bar; off for a tool that posts its progress itself.</summary>
+    public bool PainterProgress = true;
 }

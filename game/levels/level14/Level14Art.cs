@@ -138,6 +138,40 @@ public static class Level14Art
         k.Body(Shape.Rect(20, 130, 50, 30), Palette.Mix(cap, Palette.WarmWhite, 0.5f), shine: false);
     }, new Vector2(0.5f, 0.08f));
 
+    // The ointment tube in parts for its skeleton: the body hangs nozzle down from its pivot, the cap and the seal sit on the nozzle.
+    public static Sprite TubeBody(Color band) => Painted("L14_TubeBody_" + band, 90, 200, k =>
+    {
+        k.Body(Shape.RoundedPolygon(10, new Vector2(6, 196), new Vector2(84, 196), new Vector2(62, 40), new Vector2(28, 40)), Palette.WarmWhite);
+        k.Body(Shape.Rect(14, 170, 62, 22), Palette.Darker(Palette.WarmWhite, 0.08f), shine: false);
+        k.Body(Shape.Rect(22, 100, 46, 34), Palette.Mix(band, Palette.WarmWhite, 0.35f), shine: false);
+        k.Body(Shape.Rect(41, 105, 8, 24), Palette.WarmWhite, shine: false);
+        k.Body(Shape.Rect(33, 113, 24, 8), Palette.WarmWhite, shine: false);
+        k.Body(Shape.Rect(36, 8, 18, 34), Palette.Silver);
+    }, new Vector2(0.5f, 0.02f));
+
+    public static Sprite TubeCap(Color cap) => Painted("L14_TubeCap_" + cap, 60, 60, k =>
+    {
+        k.Body(Shape.RoundedRect(6, 4, 48, 52, 8), cap);
+        for (int i = 0; i < 4; i++) k.Stroke(Shape.Line(14 + i * 10, 10, 14 + i * 10, 50), 3, Palette.Darker(cap, 0.15f), 0.6f);
+    });
+
+    public static Sprite TubeSeal => Painted("L14_TubeSeal", 40, 20, k => k.Body(Shape.Ellipse(20, 10, 16, 7), Palette.Silver));
+
+    /// <summary>The small plate the cleaning thread waits on.</summary>
+    public static Sprite Plate => Painted("L14_Plate", 240, 120, k =>
+    {
+        k.Body(Shape.Ellipse(120, 60, 112, 48), Palette.WarmWhite);
+        k.Stroke(Shape.Ellipse(120, 60, 86, 34), 4, Palette.Mix(Palette.Sky, Palette.WarmWhite, 0.5f));
+    });
+
+    /// <summary>A folded tissue, for the wipes.</summary>
+    public static Sprite Tissue => Painted("L14_Tissue", 150, 130, k =>
+    {
+        var sheet = Shape.Smooth(true, (10f, 30f), (70f, 8f), (140f, 26f), (132f, 110f), (74f, 124f), (16f, 104f));
+        k.Body(sheet, Palette.WarmWhite);
+        k.Stroke(Shape.Smooth(false, (30f, 40f), (74f, 60f), (120f, 44f)), 3, Palette.Mix(Palette.Mist, Palette.Sky, 0.3f), 0.7f);
+    });
+
     public static Sprite Needle(Color handle) => Painted("L14_Needle_" + handle, 50, 260, k =>
     {
         k.ThickLine(Shape.Line(25, 20, 25, 150), 3, Palette.Silver);
@@ -192,4 +226,7 @@ public static class Level14Art
     });
 
     public static Sprite Card(Sprite inner, string name) => Named(inner, name);
+
+    /// <summary>An outfit's card: its top over its trousers.</summary>
+    public static Sprite OutfitCard(int i) => Compose("L14_OutfitCard" + i, BellyW, 320, (OutfitTop(i), new Vector2(BellyW / 2f, 240)), (OutfitBottom(i), new Vector2(BellyW / 2f, 80)));
 }

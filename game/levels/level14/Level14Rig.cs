@@ -13,8 +13,8 @@ namespace Glimmora.Level14;
 /// </summary>
 public static class Level14Rig
 {
-    /// <summary>The groups of steps, in road order.</summary>
-    public enum Stage { Stud, Thread, Pimples, Ointment, Spread, Dirt, Fluid }
+    /// <summary>The groups of steps, in road order (Prep is the thread preparation's own picture, in its tool asset).</summary>
+    public enum Stage { Stud, Prep, Thread, Pimples, Ointment, Spread, Dirt, Fluid }
 
     public const float BellyScale = 2.2f;
     public static readonly string[] LintSlots = { "xisui_3", "xisui_4", "xisui_5", "xisui_6", "xisui_7" };
@@ -75,6 +75,11 @@ public static class Level14Rig
                 b.Animation("2_shou_qidu2", a => a.Attachment("shou", (0, "shou"), (0.8f, null))
                     .Translate("hand", (0, -0.9f, -0.6f), (0.8f, -6, -4)).Translate("stud", (0, 0, 0.25f), (0.8f, 0, 0.25f)), 0.8f);
                 break;
+            case Stage.Prep:
+                // The thread, dropped by the player beside the navel, settles into it.
+                b.Animation("erduoqingjie_3", a => a.Attachment("qingjiexian_shi", (0, "qingjiexian_shi"))
+                    .Translate("thread", (0, 0.8f, 0.4f), (0.7f, 0, 0)).Rotate("thread", (0, -20), (0.7f, 0)), 0.7f);
+                break;
             case Stage.Thread:
                 b.Animation("2_2_idle", a => a.Attachment("qingjiexian_shi", (0, "qingjiexian_shi")).Translate("thread", (0, 0.6f, 0.2f), (0.6f, 0, 0)), 0.6f);
                 b.Animation("2_3_la", a =>
@@ -94,6 +99,7 @@ public static class Level14Rig
                         .Translate("needle", (0, at.X + 0.5f, at.Y + 0.6f), (0.4f, at.X, at.Y), (0.8f, at.X + 0.5f, at.Y + 0.6f))
                         .Scale(bone, (0, 1, 1), (0.4f, 0.9f, 0.9f), (0.8f, 1, 1)).Event(0.4f, "poke"), 0.8f);
                     b.Animation("3_2_dou" + n + "_2", a => a.Attachment("shou", (0, "shou")).Attachment("shou_2", (0, "shou_2"))
+                        .Translate("needle", (0, at.X, at.Y - 1.2f), (1.6f, at.X, at.Y - 1.2f))
                         .Translate("hand", (0, at.X - 0.9f, at.Y - 0.5f), (1.6f, at.X - 0.45f, at.Y - 0.3f))
                         .Translate("hand2", (0, at.X + 0.9f, at.Y - 0.5f), (1.6f, at.X + 0.45f, at.Y - 0.3f))
                         .Scale(bone, (0, 1, 1), (1.6f, 0.35f, 0.35f)), 1.6f);

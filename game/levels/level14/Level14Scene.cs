@@ -24,7 +24,7 @@ public static class Level14Scene
         var root = new GameObject("Role14");
         var role = root.AddComponent<Role14Controller>();
         var t = root.Transform;
-        Pic(t, "Backdrop", Backdrop, Vector3.Zero, 1.35f, BackdropOrder);
+        Pic(t, "Backdrop", Backdrop, Vector3.Zero, 16, BackdropOrder);
 
         var stud = role.zhaiQiDing;
         stud.zhaiQiDingObj = Group(t, "ZhaiQiDing", Stage.Stud, out stud.spine);

@@ -108,7 +108,7 @@ public class ModuleTests : ShellTest
         Assert.Equal(0, bound);
         Assert.True(Host.RunUntil(() => LoadedScene == "Level1" && !Shown<LoadUI>(), 5));
 
-        LoadLevel<Level14Stub>();
+        LoadLevel<Level9Stub>();
         Assert.Same(global, ModuleMgr.Ins._globalModule);
         Assert.Equal(2, Analytics.Events.Count(e => e.Action == "huli_over"));
     }
@@ -298,7 +298,7 @@ public class ModuleTests : ShellTest
     public void An_instance_that_fails_to_load_takes_the_same_road()
     {
         StartAtHome();
-        LoadLevel<Level14Stub>();
+        LoadLevel<Level9Stub>();
         bool failed = false, made = false;
         ResMgr.InstantiateAsync("Prefab/Tool/Missing.prefab", null, _ => made = true, null, () => failed = true);
         Host.StepFrames(3);

@@ -1,0 +1,71 @@
+using System.Numerics;
+using Glimmora.Art;
+using Glimmora.Engine;
+using Glimmora.Engine.Skeletons;
+using static Glimmora.LevelArt;
+using static Glimmora.Level14.Level14Art;
+
+namespace Glimmora.Level14;
+
+/// <summary>
+/// The small skeletons of level 14's tool assets: her yoga stretch for the entrance (a kit character), the
+/// level goal, the hand hint of the gauge and the ointment tubes.
+/// </summary>
+public static class Level14Props
+{
+    static SkeletonData _intro, _goal, _hand;
+    static readonly Dictionary<int, SkeletonData> Tubes = new();
+
+    static Level14Props() => Runtime.Resetting += () =>
+    {
+        _intro = _goal = _hand = null;
+        Tubes.Clear();
+    };
+
+    /// <summary>The tubes' colours, one per card.</summary>
+    public static readonly Color[] TubeColors = { Palette.Mint, Palette.Sky, Palette.Rose };
+
+    /// <summary>The tube of card <paramref name="i"/>: its skeleton's root is the nozzle (the brush point).</summary>
+    public static SkeletonData Tube(int i) => Tubes.TryGetValue(i, out var d) ? d
+        : Tubes[i] = OintmentTubeRig.Build("L14Tube" + i, TubeBody(TubeColors[i]), TubeCap(TubeColors[i]), TubeSeal, 0.25f, 1.2f);
+
+    /// <summary>Her stretch on the mat that makes the sore navel smart.</summary>
+    public static SkeletonData Intro => _intro ??= IntroSpec();
+
+    static SkeletonData IntroSpec()
+    {
+        var kit = CharacterKit.Standard();
+        var spec = new CharacterSpec("Role14Intro")
+        {
+            Looks = { new("yoga", "Fair", "Bun", "Brown", "Blue", "Rose", "Tee_Sky_Hearts") },
+            Animations = { { "animation", Motions.Ouch, 2.4f } },
+        };
+        foreach (var row in kit.Slots) spec.Slots.Add(row);
+        return CharacterKit.Build(spec);
+    }
+
+    /// <summary>The level goal: a card with her cared-for navel and a new stud, and three stars.</summary>
+    public static SkeletonData Goal => _goal ??= Skeleton("L14Goal",
+        new[] { ("root", (string)null, 0f, 0f), ("card", "root", 0f, 0f) },
+        new[]
+        {
+            new Part("panel", Kit("UI", "SpeechBubble"), "card", 0, 0, 0, 2.6f),
+            new Part("navel", Navel, "card", 0, 0.45f, 0, 1.6f),
+            new Part("stud", NewStud(1), "card", 0, 0.6f, 0, 0.8f),
+            new Part("star_1", Kit("UI", "Star_Full"), "card", -1.6f, -0.9f, 8, 0.7f),
+            new Part("star_2", Kit("UI", "Star_Full"), "card", 0, -1.15f, 0, 0.85f),
+            new Part("star_3", Kit("UI", "Star_Full"), "card", 1.6f, -0.9f, -8, 0.7f),
+        },
+        b => b.Animation("animation", a =>
+        {
+            a.Scale("card", (0, 0.01f, 0.01f), (0.35f, 1.15f, 1.15f), (0.5f, 1, 1), (1.9f, 1, 1), (2.2f, 0.01f, 0.01f));
+            a.Rotate("card", (0, -6), (0.5f, 0), (1.9f, 0), (2.2f, 6));
+        }, 2.2f));
+
+    /// <summary>The gauge's press hint: a hand that taps ("click2") over the tweezers.</summary>
+    public static SkeletonData Hand => _hand ??= Prop("L14Hand", Kit("UI", "HandPointer"), 1, b =>
+    {
+        b.Animation("click", a => a.Scale("body", (0, 1, 1), (0.3f, 0.85f, 0.85f), (0.6f, 1, 1)), 0.6f);
+        b.Animation("click2", a => a.Scale("body", (0, 1, 1), (0.25f, 0.8f, 0.8f), (0.5f, 1, 1), (0.75f, 0.8f, 0.8f), (1, 1, 1)), 1f);
+    });
+}

@@ -193,7 +193,7 @@ public static class Level14Assets
         // Her navel as she came, with the old stud, the lint and the pimples, left of the divider.
         var backdrop = Pic(go.Transform, "Backdrop", Backdrop, Vector3.Zero, 16, Level14Scene.SpineOrder + 49);
         backdrop.MaskInteraction = SpriteMaskInteraction.VisibleInsideMask;
-        var before = Spawn(go.Transform, "BeforeRole", Level14Rig.For(Level14Rig.Stage.Stud), null, false, Level14Scene.SpineOrder + 50);
+        var before = Spawn(go.Transform, "BeforeRole", Level14Rig.Fresh(Level14Rig.Stage.Stud), null, false, Level14Scene.SpineOrder + 50);
         before.MaskInteraction = SpriteMaskInteraction.VisibleInsideMask;
         compare.curAnim = before;
         BaseEndCompare.AddDividerMask(go.Transform);

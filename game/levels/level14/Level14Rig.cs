@@ -26,6 +26,9 @@ public static class Level14Rig
 
     public static SkeletonData For(Stage stage) => Built.TryGetValue(stage, out var d) ? d : Built[stage] = Build(stage);
 
+    /// <summary>A skeleton of its own for the stage (the compare's copy must not share the scene's).</summary>
+    public static SkeletonData Fresh(Stage stage) => Build(stage);
+
     static SkeletonData Build(Stage stage)
     {
         var bones = new List<(string, string, float, float)>

@@ -23,9 +23,10 @@ public sealed class QingLiQiDongTool : Level14ThreadTool
         SpineExtension.CloseSlot(qingLiQiDongLayer.shengTiSpine, "qingjiexian_shi");
         var cam = GameCamera.Ins;
         if (IsAlive(cam)) cam.Set(14, System.Numerics.Vector2.Zero, 0.5f);
-        // The check waits for the glide: the plate cannot be dragged while it slides in.
-        if (qingLiQiDongLayer.duQuYanAntline != null) StartDistanceCheck(qingLiQiDongLayer.duQuYanAntline.Transform, 1, Reached, false, false);
         MoveIn(GlideDone, 0.5f, 0, -0.45f, true);
+        if (qingLiQiDongLayer.duQuYanAntline != null) StartDistanceCheck(qingLiQiDongLayer.duQuYanAntline.Transform, 1, Reached, false, false);
+        // The check lets the tool be dragged; the plate is not dragged while it slides in (the glide's end allows it).
+        IsCanDrag = false;
     }
 
     void GlideDone()

@@ -49,6 +49,14 @@ public static class Level13Art
         k.Shine(MouthShape, MouthW / 2f - 120, MouthH / 2f + 140, 60, 14, 0, 0.7f);
     });
 
+    /// <summary>Where the anaesthetic went in: a cool, numb patch on the lower gum with the needle's mark.</summary>
+    public static Sprite Numb => Painted("L13_Numb", 140, 90, k =>
+    {
+        var centre = new Vector2(70, 45);
+        k.Fill(Shape.Ellipse(70, 45, 66, 40), Brush.Radial(centre, 66, (0, Palette.Sky), (0.55f, Palette.Alpha(Palette.Mint, 0.8f)), (1, Palette.Alpha(Palette.Mint, 0))));
+        k.Fill(Shape.Circle(70, 45, 6), Palette.Berry);
+    });
+
     /// <summary>The teeth's band on the mouth canvas (left, bottom, width, height): where the plaque lies.</summary>
     public static readonly (float X, float Y, float W, float H) PlaqueBand = (141, 92, 318, 246);
 

@@ -18,10 +18,11 @@ public static class Level13Rig
 
     /// <summary>The anaesthetic and plaque close-up: the mouth, its plaque ("yagou"), the syringe and the opener.</summary>
     public static SkeletonData MouthData => _mouth ??= Skeleton("Role13Mouth",
-        new[] { B("root"), B("mouth"), B("yagou", 0, PlaqueBottom), B("zhen", 1.6f, 1.2f), B("kaikouqi") },
+        new[] { B("root"), B("mouth"), B("yagou", 0, PlaqueBottom), B("zhen", 1.6f, 1.2f), B("kaikouqi"), ("mazui", "mouth", NumbAt.X, NumbAt.Y) },
         new[]
         {
             new Part("zui", Mouth(), "mouth", 0, 0, 0, MouthSize),
+            new Part("mazui", Numb, "mazui", 0, 0, 0, MouthSize, false),
             new Part("yagou", PlaqueLayer, "yagou", 0, PlaqueHeight / 2, 0, 1),
             new Part("zhen", Syringe, "zhen", 0, 0, 150, 1.3f, false),
             new Part("kaikouqi", Opener, "kaikouqi", 0, 0, 0, MouthSize, false),
@@ -42,11 +43,19 @@ public static class Level13Rig
             {
                 a.Attachment("zhen", (0, "zhen"), (0.5f, null));
                 a.Translate("zhen", (0, 1.5f, 1.1f), (0.5f, 3.5f, 3.5f));
+                // The numb patch stays where the needle went in: the later animations of the mouth key it on too.
+                a.Attachment("mazui", (0, "mazui"));
+                a.Alpha("mazui", (0, 0), (0.5f, 1));
             }, 0.5f);
-            b.Animation("fangshou_", a => a.Scale("mouth", (0, 1.02f, 1.06f), (0.4f, 1, 1)), 0.4f);
+            b.Animation("fangshou_", a =>
+            {
+                a.Scale("mouth", (0, 1.02f, 1.06f), (0.4f, 1, 1));
+                a.Attachment("mazui", (0, "mazui"));
+            }, 0.4f);
             b.Animation("daikiakouqi1", a =>
             {
                 a.Attachment("kaikouqi", (0, "kaikouqi"));
+                a.Attachment("mazui", (0, "mazui"));
                 a.Scale("kaikouqi", (0, 0.7f, 0.7f), (0.5f, 1.05f, 1.05f), (0.7f, 1, 1));
                 a.Scale("mouth", (0, 1, 1), (0.4f, 1.04f, 1.1f), (0.7f, 1, 1));
             }, 0.7f);
@@ -59,6 +68,9 @@ public static class Level13Rig
     /// <summary>The middle of the plaque in the close-up (units from the mouth's middle).</summary>
     public static System.Numerics.Vector2 PlaqueCentre => new(0, PlaqueBottom + PlaqueHeight / 2);
     public static System.Numerics.Vector2 PlaqueHalf => new(PlaqueBand.W * MouthSize / 200f, PlaqueHeight / 2);
+
+    /// <summary>The numb patch on the lower gum, under the needle (units from the mouth's middle).</summary>
+    public static readonly System.Numerics.Vector2 NumbAt = new(2.2f, -2.95f);
 
     public static readonly (float X, float Y)[] BigLump = { (-1.4f, 1.9f) }, SmallLump = { (1.6f, -1.9f) };
 

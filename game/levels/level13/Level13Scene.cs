@@ -20,7 +20,7 @@ public static class Level13Scene
     public static readonly Vector3 GirlRoot = new(0, -12, 0);
     public const int BgOrder = -100, CareOrder = 0, OutlineOrder = 30, GuideOrder = 60;
 
-    public static readonly (string Style, string Colour)[] HairStyles = { ("Long", "Honey"), ("Bun", "Pink"), ("Curly", "Black"), ("Bob", "Ginger") };
+    public static readonly (string Style, string Colour)[] HairStyles = { ("Long", "Blonde"), ("Bun", "Pink"), ("Curly", "Black"), ("Bob", "Ginger") };
     public static readonly string[] Outfits = { "Dress_Sky_Hearts", "Sweater_Coral_Dots", "Tee_Honey_Stripes", "Dress_Lavender_Plain" };
 
     /// <summary>A mouth-canvas pixel in the world, on the close-up drawn at <paramref name="scale"/> round <paramref name="at"/>.</summary>
@@ -141,8 +141,13 @@ public static class Level13Scene
         r.zui = zui;
         for (int n = 0; n < TeethStyles.Length; n++)
             r.yaChiList.Add(Pic(zui.Transform, "YaChi_" + (n + 1), TeethStyle(n), Vector3.Zero, 1, 21, false).GameObject);
+        // Each hairstyle brings its own back hair, behind her head, in place of her own.
         foreach (var (style, colour) in HairStyles)
-            r.touFaList.Add(Pic(s, $"TouFa_{style}_{colour}", Kit("Hair", $"{style}_Front_{colour}"), face, GirlScale, 8, false).GameObject);
+        {
+            var front = Pic(s, $"TouFa_{style}_{colour}", Kit("Hair", $"{style}_Front_{colour}"), face, GirlScale, 8, false);
+            Pic(front.Transform, "Back", Kit("Hair", $"{style}_Back_{colour}"), Vector3.Zero, 1, 4);
+            r.touFaList.Add(front.GameObject);
+        }
         foreach (var outfit in Outfits)
             r.yiFuList.Add(Pic(s, "YiFu_" + outfit, Kit("Clothes", outfit), Dress(new Vector2(256, FaceLayout.ClothesOverlap - 160)), GirlScale, 6, false).GameObject);
     }
@@ -153,11 +158,20 @@ public static class Level13Scene
         int at = Array.IndexOf(Level13StepMgr.CareSteps, step);
         if (at < 0) at = Level13StepMgr.CareSteps.Length;
         if (at >= 1 && at <= 3) r.spineMaYao.GameObject.SetActive(true);
+        if (at == 2) SpineExtension.SetAnimation(r.spineMaYao, "fangshou_");
         if (at >= 3) SpineExtension.SetAnimation(r.spineMaYao, "daikiakouqi1");
         if (at >= 4) SpineExtension.HideSlot(r.spineMaYao, QuChuYaGouTool.PlaqueSlot);
         if (at == 5) r.Jieshi.SetActive(true);
         if (at >= 5)
             foreach (var c in r.jieshiSuiPianParent.Children) c.GameObject.GetComponent<SuiPian>().isMove = false;
         if (at >= 6) r.Jieshi.SetActive(false);
+        // Past the display the finished girl stands there, her smile's sparkle off until an outfit is picked.
+        if (Array.IndexOf(Level13StepMgr.DressUpSteps, step) >= 1)
+        {
+            r.buYa.SetActive(false);
+            r.meiBaiYachiObj.SetActive(false);
+            r.zhanShi.SetActive(true);
+            SpineExtension.CloseSlot(r.zhanShiSpine, "lt");
+        }
     }
 }

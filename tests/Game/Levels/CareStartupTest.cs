@@ -21,11 +21,14 @@ public abstract class CareStartupTest : StartupTest
     protected string LastLines => string.Join(" / ", Logs.Lines.TakeLast(12).Select(l => l.Message));
 
     /// <summary>Taps the middle of a screen element.</summary>
-    protected void TapUI(Component element)
+    protected void TapUI(Component element) => TapUI(Host, element);
+
+    /// <summary>Taps the middle of a screen element on the given host.</summary>
+    public static void TapUI(HeadlessHost host, Component element)
     {
         Canvas.ForceUpdateCanvases();
         var rt = (RectTransform)element.Transform;
         var world = rt.TransformPoint(new Vector3(rt.Rect.center, 0));
-        Host.Tap(RectTransformUtility.WorldToScreenPoint(UIMgr.Ins.uiCamera, world));
+        host.Tap(RectTransformUtility.WorldToScreenPoint(UIMgr.Ins.uiCamera, world));
     }
 }

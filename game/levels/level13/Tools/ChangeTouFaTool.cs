@@ -9,5 +9,11 @@ public sealed class ChangeTouFaTool : DressUpChooser<Role13Controller>
 
     protected override DressUpRow Describe() => new() { Size = 14, Icons = TouFaiconList, Items = Role.touFaList };
 
-    protected override void OnPicked(int index) => SpineExtension.CloseSlot(Role.zhanShiSpine, "toufa");
+    public static readonly string[] OwnHair = { "toufa", "hou_toufa" };
+
+    // Her own hair is drawn in two slots, front and back; both give way to the picked style.
+    protected override void OnPicked(int index)
+    {
+        foreach (var slot in OwnHair) SpineExtension.CloseSlot(Role.zhanShiSpine, slot);
+    }
 }

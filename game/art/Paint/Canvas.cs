@@ -14,8 +14,9 @@ public sealed class Canvas
 {
     Vector4[] _px;
     readonly int _count;
-    readonly Stack<float[]> _clips = new();
-    float[] _clip;
+    // The clip is a mask of its own area: nothing is drawn outside it.
+    readonly Stack<Mask> _clips = new();
+    Mask _clip;
     // The last fills made, by path: a body's fill, its rim and its shine's clip all fill the same outline.
     readonly (Shape Path, int Steps, Mask Mask)[] _fills = new (Shape, int, Mask)[2];
     int _nextFill;
@@ -152,22 +153,18 @@ public sealed class Canvas
     public void PushClip(Shape path)
     {
         var m = FillOf(path);
-        // Zero outside the fill's rectangle, which the loop below writes whole.
-        var clip = Mask.RentScratch(_count);
-        Array.Clear(clip, 0, m.Y * Width);
-        Array.Clear(clip, (m.Y + m.Height) * Width, _count - (m.Y + m.Height) * Width);
-        for (int y = 0; y < m.Height; y++)
+        Mask clip;
+        if (_clip == null) clip = m.Copy();
+        else
         {
-            int i = (y + m.Y) * Width + m.X;
-            Array.Clear(clip, (y + m.Y) * Width, m.X);
-            Array.Clear(clip, i + m.Width, Width - m.X - m.Width);
-            var from = m.Values.AsSpan(y * m.Width, m.Width);
-            var to = clip.AsSpan(i, m.Width);
-            if (_clip == null) from.CopyTo(to);
-            else
+            var outer = _clip;
+            clip = Mask.Uncleared(Mask.Intersect(m.Area, outer.Area));
+            for (int y = clip.Y; y < clip.Y + clip.Height; y++)
             {
-                var outer = _clip.AsSpan(i, m.Width);
-                for (int x = 0; x < to.Length; x++) to[x] = from[x] * outer[x];
+                var from = m.Values.AsSpan((y - m.Y) * m.Width + clip.X - m.X, clip.Width);
+                var by = outer.Values.AsSpan((y - outer.Y) * outer.Width + clip.X - outer.X, clip.Width);
+                var to = clip.Values.AsSpan((y - clip.Y) * clip.Width, clip.Width);
+                for (int x = 0; x < to.Length; x++) to[x] = from[x] * by[x];
             }
         }
         _clips.Push(_clip);
@@ -177,7 +174,7 @@ public sealed class Canvas
     public void PopClip()
     {
         if (_clips.Count == 0) throw new InvalidOperationException("No clip to pop.");
-        if (_clip != null) Mask.Return(_clip);
+        _clip?.Release();
         _clip = _clips.Pop();
     }
 
@@ -193,6 +190,9 @@ public sealed class Canvas
     public void Composite(Mask m, Brush brush, float opacity = 1f)
     {
         var area = RectInt.Intersect(m.Area, Area);
+        // Outside the clip's area nothing shows.
+        var clipMask = _clip;
+        if (clipMask != null) area = RectInt.Intersect(area, clipMask.Area);
         if (area.IsEmpty || opacity <= 0) return;
         bool rowConstant = brush.IsRowConstant;
         int n = area.width;
@@ -201,7 +201,7 @@ public sealed class Canvas
             int row = y * Width + area.x;
             var cover = m.Values.AsSpan((y - m.Y) * m.Width - m.X + area.x, n);
             var dst = _px.AsSpan(row, n);
-            var clip = _clip == null ? default : _clip.AsSpan(row, n);
+            var clip = clipMask == null ? default : clipMask.Values.AsSpan((y - clipMask.Y) * clipMask.Width + area.x - clipMask.X, n);
             float py = y + 0.5f;
             if (rowConstant)
             {

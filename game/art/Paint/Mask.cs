@@ -1,6 +1,7 @@
 using System.Buffers;
 using System.Numerics;
 using System.Runtime.CompilerServices;
+using System.Runtime.InteropServices;
 using System.Runtime.Intrinsics;
 using System.Runtime.Intrinsics.X86;
 using Glimmora.Engine;
@@ -33,6 +34,9 @@ public sealed class Mask
             Array.Clear(Values, Count, Values.Length - Count);
         }
     }
+
+    /// <summary>A mask over the area whose maker writes every value.</summary>
+    internal static Mask Uncleared(RectInt area) => new(area.x, area.y, area.width, area.height, false);
 
     /// <summary>Gives the values back to the pool; the mask must not be read afterwards.</summary>
     public void Release()
@@ -90,6 +94,29 @@ public sealed class Mask
         }
         int w = m.Width, y0 = 0;
         var values = m.Values;
+        if (Paint.Rows.EightRows && m.Height >= 8)
+        {
+            // Eight rows' running sums in the lanes of one vector, through a column-order copy of the rows.
+            var across = RentScratch(8 * w);
+            var sums = RentScratch(8 * w);
+            ref float a = ref across[0];
+            ref float o = ref sums[0];
+            var one = Vector256.Create(1f);
+            var magnitude = Vector256.Create(0x7FFFFFFF).AsSingle();
+            for (; y0 + 8 <= m.Height; y0 += 8)
+            {
+                Paint.Rows.Transpose8(acc.AsSpan(y0 * stride), stride, w, across);
+                var s = Vector256<float>.Zero;
+                for (int x = 0; x < w; x++)
+                {
+                    s += Vector256.LoadUnsafe(ref a, (nuint)(x * 8));
+                    Avx.Min(s & magnitude, one).StoreUnsafe(ref o, (nuint)(x * 8));
+                }
+                Paint.Rows.Untranspose8(sums, w, values.AsSpan(y0 * w), w);
+            }
+            Return(across);
+            Return(sums);
+        }
         // Four rows' running sums at once (each in its own order), so no row waits on its previous add.
         for (; Paint.Rows.Fast && y0 + 4 <= m.Height; y0 += 4)
         {
@@ -342,29 +369,42 @@ public sealed class Mask
             Array.Clear(m.Values, row + pad + Width, pad);
         }
         if (r == 0) return m;
-        var line = RentScratch(m.Width * Side);
-        var copy = RentScratch(m.Count);
+        // Each pass reads one buffer and writes the other (rows into the spare, columns back), so no
+        // pass copies what it reads first; the sums and their order are those of an in-place blur.
+        var spare = RentScratch(m.Count);
         var sums = RentScratch(m.Width);
+        var across = Paint.Rows.EightRows ? RentScratch(8 * m.Width) : null;
+        var summed = Paint.Rows.EightRows ? RentScratch(8 * m.Width) : null;
         for (int pass = 0; pass < 3; pass++)
         {
             // The first pass skips the empty rows of the padding: a box over zeros stays zero.
             int from = pass == 0 ? pad : 0, to = pass == 0 ? pad + Height : m.Height;
+            if (pass == 0)
+            {
+                Array.Clear(spare, 0, pad * m.Width);
+                Array.Clear(spare, to * m.Width, (m.Height - to) * m.Width);
+            }
             int y = from;
-            for (; Paint.Rows.Fast && y + Side <= to; y += Side) BoxRows(m.Values, y * m.Width, m.Width, r, line);
-            for (; y < to; y++) BoxRow(m.Values, y * m.Width, m.Width, r, line);
-            BoxColumns(m.Values, copy, sums, m.Width, m.Height, r);
+            if (Paint.Rows.EightRows)
+                for (; y + 8 <= to; y += 8) BoxRows8(m.Values, spare, y * m.Width, m.Width, r, across, summed);
+            for (; Paint.Rows.Fast && y + Side <= to; y += Side) BoxRows(m.Values, spare, y * m.Width, m.Width, r);
+            for (; y < to; y++) BoxRow(m.Values, spare, y * m.Width, m.Width, r);
+            BoxColumns(spare, m.Values, sums, m.Width, m.Height, r);
         }
-        Return(line);
-        Return(copy);
+        Return(spare);
         Return(sums);
+        if (across != null) Return(across);
+        if (summed != null) Return(summed);
         return m;
     }
 
     const int Side = 4; // rows summed side by side
 
-    static void BoxRow(float[] v, int start, int count, int r, float[] tmp)
+    // One row's sliding box sum, read from src and written to the same place in dst.
+    static void BoxRow(float[] src, float[] dst, int start, int count, int r)
     {
-        Array.Copy(v, start, tmp, 0, count);
+        var tmp = src.AsSpan(start, count);
+        var v = dst.AsSpan(start, count);
         float inv = 1f / (2 * r + 1);
         float sum = 0;
         for (int i = 0; i <= r && i < count; i++) sum += tmp[i];
@@ -372,51 +412,84 @@ public sealed class Mask
         int headEnd = Math.Min(count, r), tailStart = Math.Max(headEnd, count - r - 1);
         for (int i = 0; i < headEnd; i++)
         {
-            v[start + i] = sum * inv;
+            v[i] = sum * inv;
             if (i + r + 1 < count) sum += tmp[i + r + 1];
         }
         for (int i = headEnd; i < tailStart; i++)
         {
-            v[start + i] = sum * inv;
+            v[i] = sum * inv;
             sum += tmp[i + r + 1];
             sum -= tmp[i - r];
         }
         for (int i = tailStart; i < count; i++)
         {
-            v[start + i] = sum * inv;
+            v[i] = sum * inv;
             if (i + r + 1 < count) sum += tmp[i + r + 1];
             if (i - r >= 0) sum -= tmp[i - r];
         }
     }
 
+    // Eight rows at once, a row in each lane of a vector (through column-order copies of the rows): the
+    // same sums as BoxRow in the same order.
+    static void BoxRows8(float[] src, float[] dst, int start, int count, int r, float[] across, float[] summed)
+    {
+        Paint.Rows.Transpose8(src.AsSpan(start), count, count, across);
+        ref float t = ref across[0];
+        ref float v = ref summed[0];
+        var inv = Vector256.Create(1f / (2 * r + 1));
+        var sum = Vector256<float>.Zero;
+        for (int i = 0; i <= r && i < count; i++) sum += Vector256.LoadUnsafe(ref t, (nuint)(i * 8));
+        int headEnd = Math.Min(count, r), tailStart = Math.Max(headEnd, count - r - 1);
+        for (int i = 0; i < headEnd; i++)
+        {
+            (sum * inv).StoreUnsafe(ref v, (nuint)(i * 8));
+            if (i + r + 1 < count) sum += Vector256.LoadUnsafe(ref t, (nuint)((i + r + 1) * 8));
+        }
+        if ((uint)(tailStart * 8) > (uint)across.Length) throw new ArgumentOutOfRangeException(nameof(count));
+        for (int i = headEnd; i < tailStart; i++)
+        {
+            (sum * inv).StoreUnsafe(ref v, (nuint)(i * 8));
+            sum += Vector256.LoadUnsafe(ref t, (nuint)((i + r + 1) * 8));
+            sum -= Vector256.LoadUnsafe(ref t, (nuint)((i - r) * 8));
+        }
+        for (int i = tailStart; i < count; i++)
+        {
+            (sum * inv).StoreUnsafe(ref v, (nuint)(i * 8));
+            if (i + r + 1 < count) sum += Vector256.LoadUnsafe(ref t, (nuint)((i + r + 1) * 8));
+            if (i - r >= 0) sum -= Vector256.LoadUnsafe(ref t, (nuint)((i - r) * 8));
+        }
+        Paint.Rows.Untranspose8(summed, count, dst.AsSpan(start), count);
+    }
+
     // Four rows side by side: the same sums as BoxRow in the same order, but four running at once, so
     // the processor does not wait on each add. Only the middle stretch is interleaved; the ends go row by row.
-    static void BoxRows(float[] v, int start, int count, int r, float[] tmp)
+    static void BoxRows(float[] src, float[] dst, int start, int count, int r)
     {
         int headEnd = Math.Min(count, r), tailStart = Math.Max(headEnd, count - r - 1);
         if (tailStart - headEnd < 16)
         {
-            for (int k = 0; k < Side; k++) BoxRow(v, start + k * count, count, r, tmp);
+            for (int k = 0; k < Side; k++) BoxRow(src, dst, start + k * count, count, r);
             return;
         }
-        Array.Copy(v, start, tmp, 0, count * Side);
+        var tmp = src.AsSpan(start, count * Side);
+        var v = dst.AsSpan(start, count * Side);
         float inv = 1f / (2 * r + 1);
         Span<float> sum = stackalloc float[Side];
         for (int k = 0; k < Side; k++)
         {
-            int o = k * count, at = start + o;
+            int o = k * count;
             float s = 0;
             for (int i = 0; i <= r && i < count; i++) s += tmp[o + i];
             for (int i = 0; i < headEnd; i++)
             {
-                v[at + i] = s * inv;
+                v[o + i] = s * inv;
                 if (i + r + 1 < count) s += tmp[o + i + r + 1];
             }
             sum[k] = s;
         }
         // Indices stay inside the rows by the stretch's bounds, so the loop goes without checks.
-        ref float t = ref tmp[0];
-        ref float out0 = ref v[start];
+        ref float t = ref MemoryMarshal.GetReference(tmp);
+        ref float out0 = ref MemoryMarshal.GetReference(v);
         float s0 = sum[0], s1 = sum[1], s2 = sum[2], s3 = sum[3];
         int c1 = count, c2 = 2 * count, c3 = 3 * count;
         for (int i = headEnd; i < tailStart; i++)
@@ -432,30 +505,29 @@ public sealed class Mask
         sum[0] = s0; sum[1] = s1; sum[2] = s2; sum[3] = s3;
         for (int k = 0; k < Side; k++)
         {
-            int o = k * count, at = start + o;
+            int o = k * count;
             float s = sum[k];
             for (int i = tailStart; i < count; i++)
             {
-                v[at + i] = s * inv;
+                v[o + i] = s * inv;
                 if (i + r + 1 < count) s += tmp[o + i + r + 1];
                 if (i - r >= 0) s -= tmp[o + i - r];
             }
         }
     }
 
-    // Runs down all columns at once, row by row, to stay in cache, several columns a step.
-    static void BoxColumns(float[] v, float[] copy, float[] sums, int w, int h, int r)
+    // Runs down all columns at once, row by row, to stay in cache, several columns a step; reads src, writes dst.
+    static void BoxColumns(float[] src, float[] dst, float[] sums, int w, int h, int r)
     {
-        Array.Copy(v, copy, w * h);
         Array.Clear(sums, 0, w);
         float inv = 1f / (2 * r + 1);
         for (int y = 0; y <= r && y < h; y++)
-            for (int x = 0; x < w; x++) sums[x] += copy[y * w + x];
-        var vs = v.AsSpan();
-        var cs = copy.AsSpan();
+            for (int x = 0; x < w; x++) sums[x] += src[y * w + x];
+        var vs = dst.AsSpan();
+        var cs = src.AsSpan();
         var ss = sums.AsSpan(0, w);
-        int lanes = System.Numerics.Vector<float>.Count;
-        var vinv = new System.Numerics.Vector<float>(inv);
+        int lanes = Vector<float>.Count;
+        var vinv = new Vector<float>(inv);
         for (int y = 0; y < h; y++)
         {
             int row = y * w, add = (y + r + 1) * w, sub = (y - r) * w;
@@ -463,17 +535,17 @@ public sealed class Mask
             int x = 0;
             for (; x <= w - lanes; x += lanes)
             {
-                var s = new System.Numerics.Vector<float>(ss.Slice(x));
+                var s = new Vector<float>(ss.Slice(x));
                 (s * vinv).CopyTo(vs.Slice(row + x));
-                if (canAdd) s += new System.Numerics.Vector<float>(cs.Slice(add + x));
-                if (canSub) s -= new System.Numerics.Vector<float>(cs.Slice(sub + x));
+                if (canAdd) s += new Vector<float>(cs.Slice(add + x));
+                if (canSub) s -= new Vector<float>(cs.Slice(sub + x));
                 s.CopyTo(ss.Slice(x));
             }
             for (; x < w; x++)
             {
-                v[row + x] = sums[x] * inv;
-                if (canAdd) sums[x] += copy[add + x];
-                if (canSub) sums[x] -= copy[sub + x];
+                dst[row + x] = sums[x] * inv;
+                if (canAdd) sums[x] += src[add + x];
+                if (canSub) sums[x] -= src[sub + x];
             }
         }
     }
@@ -495,7 +567,7 @@ public sealed class Mask
         return new RectInt(ix0, iy0, ix1 - ix0, iy1 - iy0);
     }
 
-    static RectInt Intersect(RectInt a, RectInt b)
+    internal static RectInt Intersect(RectInt a, RectInt b)
     {
         var r = RectInt.Intersect(a, b);
         return r.IsEmpty ? default : r;

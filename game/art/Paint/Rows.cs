@@ -120,4 +120,74 @@ static class Rows
         }
         return n;
     }
+
+    /// <summary>Eight rows run side by side, one in each lane of a vector (the running sums along a row are serial).</summary>
+    public static bool EightRows => Avx2.IsSupported && Fast;
+
+    /// <summary>
+    /// Eight rows of <paramref name="width"/> floats, <paramref name="stride"/> apart, into column order:
+    /// <c>t[x * 8 + k] = src[k * stride + x]</c>.
+    /// </summary>
+    public static void Transpose8(ReadOnlySpan<float> src, int stride, int width, Span<float> t)
+    {
+        if ((uint)(7 * stride + width) > (uint)src.Length || (uint)(8 * width) > (uint)t.Length) throw new ArgumentOutOfRangeException(nameof(width));
+        ref float s = ref MemoryMarshal.GetReference(src);
+        ref float d = ref MemoryMarshal.GetReference(t);
+        int x = 0;
+        for (; x + 8 <= width; x += 8)
+        {
+            Transpose(
+                Vector256.LoadUnsafe(ref s, (nuint)x), Vector256.LoadUnsafe(ref s, (nuint)(stride + x)),
+                Vector256.LoadUnsafe(ref s, (nuint)(2 * stride + x)), Vector256.LoadUnsafe(ref s, (nuint)(3 * stride + x)),
+                Vector256.LoadUnsafe(ref s, (nuint)(4 * stride + x)), Vector256.LoadUnsafe(ref s, (nuint)(5 * stride + x)),
+                Vector256.LoadUnsafe(ref s, (nuint)(6 * stride + x)), Vector256.LoadUnsafe(ref s, (nuint)(7 * stride + x)),
+                ref Unsafe.Add(ref d, x * 8), 8);
+        }
+        for (; x < width; x++)
+            for (int k = 0; k < 8; k++) t[x * 8 + k] = src[k * stride + x];
+    }
+
+    /// <summary>The way back: <c>dst[k * stride + x] = t[x * 8 + k]</c>.</summary>
+    public static void Untranspose8(ReadOnlySpan<float> t, int width, Span<float> dst, int stride)
+    {
+        if ((uint)(7 * stride + width) > (uint)dst.Length || (uint)(8 * width) > (uint)t.Length) throw new ArgumentOutOfRangeException(nameof(width));
+        ref float s = ref MemoryMarshal.GetReference(t);
+        ref float d = ref MemoryMarshal.GetReference(dst);
+        int x = 0;
+        for (; x + 8 <= width; x += 8)
+        {
+            ref float from = ref Unsafe.Add(ref s, x * 8);
+            Transpose(
+                Vector256.LoadUnsafe(ref from, 0), Vector256.LoadUnsafe(ref from, 8),
+                Vector256.LoadUnsafe(ref from, 16), Vector256.LoadUnsafe(ref from, 24),
+                Vector256.LoadUnsafe(ref from, 32), Vector256.LoadUnsafe(ref from, 40),
+                Vector256.LoadUnsafe(ref from, 48), Vector256.LoadUnsafe(ref from, 56),
+                ref Unsafe.Add(ref d, x), stride);
+        }
+        for (; x < width; x++)
+            for (int k = 0; k < 8; k++) dst[k * stride + x] = t[x * 8 + k];
+    }
+
+    // An 8 x 8 block of floats turned over its diagonal, stored as eight vectors `stride` apart from `to`.
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    static void Transpose(Vector256<float> r0, Vector256<float> r1, Vector256<float> r2, Vector256<float> r3,
+        Vector256<float> r4, Vector256<float> r5, Vector256<float> r6, Vector256<float> r7, ref float to, int stride)
+    {
+        var t0 = Avx.UnpackLow(r0, r1); var t1 = Avx.UnpackHigh(r0, r1);
+        var t2 = Avx.UnpackLow(r2, r3); var t3 = Avx.UnpackHigh(r2, r3);
+        var t4 = Avx.UnpackLow(r4, r5); var t5 = Avx.UnpackHigh(r4, r5);
+        var t6 = Avx.UnpackLow(r6, r7); var t7 = Avx.UnpackHigh(r6, r7);
+        var u0 = Avx.Shuffle(t0, t2, 0x44); var u1 = Avx.Shuffle(t0, t2, 0xEE);
+        var u2 = Avx.Shuffle(t1, t3, 0x44); var u3 = Avx.Shuffle(t1, t3, 0xEE);
+        var u4 = Avx.Shuffle(t4, t6, 0x44); var u5 = Avx.Shuffle(t4, t6, 0xEE);
+        var u6 = Avx.Shuffle(t5, t7, 0x44); var u7 = Avx.Shuffle(t5, t7, 0xEE);
+        Avx.Permute2x128(u0, u4, 0x20).StoreUnsafe(ref to, 0);
+        Avx.Permute2x128(u1, u5, 0x20).StoreUnsafe(ref to, (nuint)(1 * stride));
+        Avx.Permute2x128(u2, u6, 0x20).StoreUnsafe(ref to, (nuint)(2 * stride));
+        Avx.Permute2x128(u3, u7, 0x20).StoreUnsafe(ref to, (nuint)(3 * stride));
+        Avx.Permute2x128(u0, u4, 0x31).StoreUnsafe(ref to, (nuint)(4 * stride));
+        Avx.Permute2x128(u1, u5, 0x31).StoreUnsafe(ref to, (nuint)(5 * stride));
+        Avx.Permute2x128(u2, u6, 0x31).StoreUnsafe(ref to, (nuint)(6 * stride));
+        Avx.Permute2x128(u3, u7, 0x31).StoreUnsafe(ref to, (nuint)(7 * stride));
+    }
 }

@@ -180,6 +180,25 @@ public class PainterTests : EngineTest
     }
 
     [Fact]
+    public void Nested_clips_paint_only_where_both_cover_and_the_outer_one_comes_back()
+    {
+        var c = new Canvas(40, 40);
+        c.PushClip(Shape.Rect(0, 0, 20, 40));
+        c.PushClip(Shape.Rect(10, 10.5f, 30, 20)); // half covers row 10
+        c.Fill(Shape.Rect(0, 0, 40, 40), Color.Red);
+        c.PopClip();
+        c.Fill(Shape.Rect(0, 0, 40, 2), Color.Blue);
+        c.PopClip();
+        Assert.Equal(1f, c[15, 20].W);   // inside both
+        Assert.Equal(0.5f, c[15, 10].W); // the inner clip's soft row
+        Assert.Equal(0f, c[5, 20].W);    // outside the inner clip
+        Assert.Equal(0f, c[25, 20].W);   // outside the outer clip
+        Assert.Equal(0f, c[15, 35].W);
+        Assert.Equal(1f, c[5, 1].Z);     // the outer clip again
+        Assert.Equal(0f, c[25, 1].W);
+    }
+
+    [Fact]
     public void Fill_except_cuts_the_second_shape_out()
     {
         var c = new Canvas(32, 32);

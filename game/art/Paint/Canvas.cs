@@ -9,11 +9,26 @@ namespace Glimmora.Art.Paint;
 /// premultiplied float RGBA so layered soft edges composite without fringes. Every drawing call composites
 /// source-over; the result leaves as a straight-alpha texture. Its pixels and the masks it paints through
 /// are borrowed from shared pools; <see cref="Release"/> gives the pixels back once the texture is made.
+/// <para>
+/// Layers wait as (mask, brush, clip) and are composited a band of rows at a time, every layer in turn,
+/// so a band stays in the processor's cache while all of them go over it: each pixel gets the same layers
+/// in the same order as if each were drawn at once. A canvas read before its texture (a pixel, its alpha,
+/// a shadow behind) is filled in whole first.
+/// </para>
 /// </summary>
 public sealed class Canvas
 {
-    Vector4[] _px;
+    Vector4[] _px; // the whole canvas, made only once something reads it before the texture
     readonly int _count;
+    readonly List<Layer> _layers = new();
+    long _waiting; // mask values the waiting layers hold
+    bool _released;
+
+    // A composite not yet made: the layer's coverage, paint and clip (each held until it is made) over its area.
+    readonly record struct Layer(Mask Cover, Brush Brush, float Opacity, Mask Clip, RectInt Area);
+
+    // Rows a band holds: about 128 KB of pixels, in cache while every layer goes over it.
+    int BandRows => Math.Clamp(8192 / Width, 1, Height);
     // The clip is a mask of its own area: nothing is drawn outside it.
     readonly Stack<Mask> _clips = new();
     Mask _clip;
@@ -31,15 +46,15 @@ public sealed class Canvas
         Width = width;
         Height = height;
         _count = width * height;
-        _px = ArrayPool<Vector4>.Shared.Rent(_count);
-        Array.Clear(_px, 0, _count);
     }
 
     /// <summary>Gives the pixels back to the pool; the canvas must not be painted or read afterwards.</summary>
     public void Release()
     {
-        if (_px == null) return;
-        ArrayPool<Vector4>.Shared.Return(_px);
+        if (_released) return;
+        _released = true;
+        DropLayers();
+        if (_px != null) ArrayPool<Vector4>.Shared.Return(_px);
         _px = null;
         while (_clips.Count > 0) PopClip();
         for (int i = 0; i < _fills.Length; i++)
@@ -50,12 +65,12 @@ public sealed class Canvas
     }
 
     /// <summary>Premultiplied colour of a pixel.</summary>
-    public Vector4 this[int x, int y] => _px[y * Width + x];
+    public Vector4 this[int x, int y] => Whole()[y * Width + x];
 
     /// <summary>Straight-alpha colour of a pixel.</summary>
     public Color GetColor(int x, int y)
     {
-        var p = _px[y * Width + x];
+        var p = Whole()[y * Width + x];
         return p.W <= 0 ? Color.Clear : new Color(p.X / p.W, p.Y / p.W, p.Z / p.W, p.W);
     }
 
@@ -121,8 +136,9 @@ public sealed class Canvas
     /// <summary>Coverage of what is painted so far (its alpha).</summary>
     public Mask AlphaMask()
     {
+        var px = Whole();
         var m = new Mask(0, 0, Width, Height);
-        for (int i = 0; i < _count; i++) m.Values[i] = _px[i].W;
+        for (int i = 0; i < _count; i++) m.Values[i] = px[i].W;
         return m;
     }
 
@@ -132,12 +148,13 @@ public sealed class Canvas
         var alpha = AlphaMask();
         var m = alpha.Blurred(blur, (int)MathF.Round(dx), (int)MathF.Round(dy));
         alpha.Release();
+        var px = Whole();
         var c = Brush.Premultiply(color);
         var area = RectInt.Intersect(m.Area, Area);
         for (int y = area.y; y < area.yMax; y++)
         {
             var cover = m.Values.AsSpan((y - m.Y) * m.Width + area.x - m.X, area.width);
-            var row = _px.AsSpan(y * Width + area.x, area.width);
+            var row = px.AsSpan(y * Width + area.x, area.width);
             for (int x = 0; x < row.Length; x++)
             {
                 float cov = cover[x];
@@ -186,23 +203,73 @@ public sealed class Canvas
         finally { PopClip(); }
     }
 
-    /// <summary>Source-over of the brush through the mask's coverage (and the current clip).</summary>
+    /// <summary>
+    /// Source-over of the brush through the mask's coverage (and the current clip). The mask is held until
+    /// the layer is made: it must not change afterwards (release it as usual).
+    /// </summary>
     public void Composite(Mask m, Brush brush, float opacity = 1f)
     {
+        if (_released) throw new InvalidOperationException("The canvas was released.");
         var area = RectInt.Intersect(m.Area, Area);
         // Outside the clip's area nothing shows.
-        var clipMask = _clip;
-        if (clipMask != null) area = RectInt.Intersect(area, clipMask.Area);
+        if (_clip != null) area = RectInt.Intersect(area, _clip.Area);
         if (area.IsEmpty || opacity <= 0) return;
+        _layers.Add(new Layer(m.Hold(), brush, opacity, _clip?.Hold(), area));
+        _waiting += m.Count;
+        // Waiting masks may hold as many bytes as the whole canvas would; past that they go onto it.
+        if (_waiting > 4L * _count + 65536) Whole();
+    }
+
+    // The whole canvas with every waiting layer made, a band of rows at a time.
+    Vector4[] Whole()
+    {
+        if (_released) throw new InvalidOperationException("The canvas was released.");
+        if (_px == null)
+        {
+            _px = ArrayPool<Vector4>.Shared.Rent(_count);
+            Array.Clear(_px, 0, _count);
+        }
+        if (_layers.Count == 0) return _px;
+        int band = BandRows;
+        for (int y = 0; y < Height; y += band)
+            Draw(_px.AsSpan(y * Width, Math.Min(band, Height - y) * Width), y);
+        DropLayers();
+        return _px;
+    }
+
+    void DropLayers()
+    {
+        foreach (var l in _layers)
+        {
+            l.Cover.Release();
+            l.Clip?.Release();
+        }
+        _layers.Clear();
+        _waiting = 0;
+    }
+
+    // Every waiting layer, in order, over the rows from `top` that the band holds.
+    void Draw(Span<Vector4> band, int top)
+    {
+        int bottom = top + band.Length / Width;
+        foreach (var l in _layers)
+        {
+            int y0 = Math.Max(top, l.Area.y), y1 = Math.Min(bottom, l.Area.yMax);
+            if (y0 < y1) DrawRows(l, band, top, y0, y1);
+        }
+    }
+
+    void DrawRows(in Layer l, Span<Vector4> band, int top, int y0, int y1)
+    {
+        var (m, brush, opacity, clipMask, area) = l;
         bool rowConstant = brush.IsRowConstant;
         int n = area.width;
-        for (int y = area.y; y < area.yMax; y++)
+        for (int y = y0; y < y1; y++)
         {
-            int row = y * Width + area.x;
             var cover = m.Values.AsSpan((y - m.Y) * m.Width - m.X + area.x, n);
-            var dst = _px.AsSpan(row, n);
             var clip = clipMask == null ? default : clipMask.Values.AsSpan((y - clipMask.Y) * clipMask.Width + area.x - clipMask.X, n);
             float py = y + 0.5f;
+            var dst = band.Slice((y - top) * Width + area.x, n);
             if (rowConstant)
             {
                 Rows.Over(dst, cover, clip, opacity, brush.At(0.5f, py));
@@ -260,8 +327,26 @@ public sealed class Canvas
     /// <summary>The pixels in straight alpha, row by row from the bottom, as a texture takes them.</summary>
     public Color32[] ToPixels()
     {
+        if (_released) throw new InvalidOperationException("The canvas was released.");
         var dst = GC.AllocateUninitializedArray<Color32>(_count); // every pixel is written below
-        Rows.Straight(_px.AsSpan(0, _count), System.Runtime.InteropServices.MemoryMarshal.Cast<Color32, uint>(dst.AsSpan()));
+        var words = System.Runtime.InteropServices.MemoryMarshal.Cast<Color32, uint>(dst.AsSpan());
+        if (_px != null)
+        {
+            Rows.Straight(Whole().AsSpan(0, _count), words);
+            return dst;
+        }
+        // Nothing has read the canvas: each band is made, turned into bytes and cleared for the next. The
+        // layers stay, so painting may go on over them.
+        int rows = BandRows;
+        var band = ArrayPool<Vector4>.Shared.Rent(rows * Width);
+        for (int y = 0; y < Height; y += rows)
+        {
+            var part = band.AsSpan(0, Math.Min(rows, Height - y) * Width);
+            part.Clear();
+            Draw(part, y);
+            Rows.Straight(part, words.Slice(y * Width, part.Length));
+        }
+        ArrayPool<Vector4>.Shared.Return(band);
         return dst;
     }
 

@@ -38,12 +38,28 @@ public sealed class Mask
     /// <summary>A mask over the area whose maker writes every value.</summary>
     internal static Mask Uncleared(RectInt area) => new(area.x, area.y, area.width, area.height, false);
 
-    /// <summary>Gives the values back to the pool; the mask must not be read afterwards.</summary>
+    int _holders = 1; // its maker, and each canvas layer waiting to be made through it
+
+    /// <summary>Gives the values back to the pool once no waiting layer holds it; its maker must not read it afterwards.</summary>
     public void Release()
     {
-        if (Values == null) return;
+        if (Values == null || --_holders > 0) return;
         Return(Values);
         Values = null;
+    }
+
+    /// <summary>Held for a layer that is made later: the values stay until that layer releases it too.</summary>
+    internal Mask Hold()
+    {
+        if (Values == null) throw new InvalidOperationException("The mask was released.");
+        _holders++;
+        return this;
+    }
+
+    // A mask a waiting layer holds keeps its values as they were when it was drawn.
+    void CheckUnheld()
+    {
+        if (_holders > 1) throw new InvalidOperationException("A mask cannot change while a layer drawn through it waits to be made.");
     }
 
     /// <summary>A pooled array of at least n floats, zeroed to its end (so sums over it stay right).</summary>
@@ -322,6 +338,7 @@ public sealed class Mask
     /// <summary>Takes away the coverage of another mask (in place); returns this mask.</summary>
     public Mask Cut(Mask other)
     {
+        CheckUnheld();
         // Only where the two overlap does anything change.
         var both = RectInt.Intersect(Area, other.Area);
         if (both.IsEmpty) return this;
@@ -342,6 +359,7 @@ public sealed class Mask
     /// <summary>Adds the coverage of another mask inside this one's area (in place, capped at 1); returns this mask.</summary>
     public Mask Union(Mask other)
     {
+        CheckUnheld();
         for (int y = 0; y < Height; y++)
             for (int x = 0; x < Width; x++)
             {
@@ -516,36 +534,60 @@ public sealed class Mask
         }
     }
 
-    // Runs down all columns at once, row by row, to stay in cache, several columns a step; reads src, writes dst.
+    // Runs down the columns, a strip of 32 (four vectors, their sums kept in registers) at a time; reads
+    // src, writes dst. Each column's sums go in the same order as one column alone would.
     static void BoxColumns(float[] src, float[] dst, float[] sums, int w, int h, int r)
     {
-        Array.Clear(sums, 0, w);
         float inv = 1f / (2 * r + 1);
+        if ((uint)(w * h) > (uint)src.Length || (uint)(w * h) > (uint)dst.Length) throw new ArgumentOutOfRangeException(nameof(h));
+        ref float from = ref src[0];
+        ref float to = ref dst[0];
+        var vinv = Vector256.Create(inv);
+        int x = 0;
+        if (Vector256.IsHardwareAccelerated && Paint.Rows.Fast)
+            for (; x + 32 <= w; x += 32)
+            {
+                Vector256<float> s0 = default, s1 = default, s2 = default, s3 = default;
+                for (int y = 0; y <= r && y < h; y++)
+                {
+                    nuint at = (nuint)(y * w + x);
+                    s0 += Vector256.LoadUnsafe(ref from, at); s1 += Vector256.LoadUnsafe(ref from, at + 8);
+                    s2 += Vector256.LoadUnsafe(ref from, at + 16); s3 += Vector256.LoadUnsafe(ref from, at + 24);
+                }
+                for (int y = 0; y < h; y++)
+                {
+                    nuint at = (nuint)(y * w + x);
+                    (s0 * vinv).StoreUnsafe(ref to, at); (s1 * vinv).StoreUnsafe(ref to, at + 8);
+                    (s2 * vinv).StoreUnsafe(ref to, at + 16); (s3 * vinv).StoreUnsafe(ref to, at + 24);
+                    if (y + r + 1 < h)
+                    {
+                        nuint add = (nuint)((y + r + 1) * w + x);
+                        s0 += Vector256.LoadUnsafe(ref from, add); s1 += Vector256.LoadUnsafe(ref from, add + 8);
+                        s2 += Vector256.LoadUnsafe(ref from, add + 16); s3 += Vector256.LoadUnsafe(ref from, add + 24);
+                    }
+                    if (y - r >= 0)
+                    {
+                        nuint sub = (nuint)((y - r) * w + x);
+                        s0 -= Vector256.LoadUnsafe(ref from, sub); s1 -= Vector256.LoadUnsafe(ref from, sub + 8);
+                        s2 -= Vector256.LoadUnsafe(ref from, sub + 16); s3 -= Vector256.LoadUnsafe(ref from, sub + 24);
+                    }
+                }
+            }
+        // The columns left, all at once row by row.
+        int left = w - x;
+        if (left == 0) return;
+        Array.Clear(sums, 0, left);
         for (int y = 0; y <= r && y < h; y++)
-            for (int x = 0; x < w; x++) sums[x] += src[y * w + x];
-        var vs = dst.AsSpan();
-        var cs = src.AsSpan();
-        var ss = sums.AsSpan(0, w);
-        int lanes = Vector<float>.Count;
-        var vinv = new Vector<float>(inv);
+            for (int c = 0; c < left; c++) sums[c] += src[y * w + x + c];
         for (int y = 0; y < h; y++)
         {
-            int row = y * w, add = (y + r + 1) * w, sub = (y - r) * w;
+            int row = y * w + x, add = (y + r + 1) * w + x, sub = (y - r) * w + x;
             bool canAdd = y + r + 1 < h, canSub = y - r >= 0;
-            int x = 0;
-            for (; x <= w - lanes; x += lanes)
+            for (int c = 0; c < left; c++)
             {
-                var s = new Vector<float>(ss.Slice(x));
-                (s * vinv).CopyTo(vs.Slice(row + x));
-                if (canAdd) s += new Vector<float>(cs.Slice(add + x));
-                if (canSub) s -= new Vector<float>(cs.Slice(sub + x));
-                s.CopyTo(ss.Slice(x));
-            }
-            for (; x < w; x++)
-            {
-                dst[row + x] = sums[x] * inv;
-                if (canAdd) sums[x] += src[add + x];
-                if (canSub) sums[x] -= src[sub + x];
+                dst[row + c] = sums[c] * inv;
+                if (canAdd) sums[c] += src[add + c];
+                if (canSub) sums[c] -= src[sub + c];
             }
         }
     }

@@ -52,27 +52,34 @@ static class Rows
         var op = Vector256.Create(opacity);
         var one = Vector256.Create(1f);
         var zero = Vector256<float>.Zero;
+        // Which coverage each pair of pixels takes, lane by lane.
+        var p0 = Vector256.Create(0, 0, 0, 0, 1, 1, 1, 1);
+        var p1 = Vector256.Create(2, 2, 2, 2, 3, 3, 3, 3);
+        var p2 = Vector256.Create(4, 4, 4, 4, 5, 5, 5, 5);
+        var p3 = Vector256.Create(6, 6, 6, 6, 7, 7, 7, 7);
         for (int x = 0; x < n; x += 8)
         {
             var cov = Vector256.LoadUnsafe(ref c, (nuint)x) * op;
             if (clipped) cov *= Vector256.LoadUnsafe(ref k, (nuint)x);
             if (Vector256.GreaterThanAny(cov, zero) == false) continue;
             cov = Vector256.Min(Vector256.Max(cov, zero), one);
-            for (int j = 0; j < 4; j++)
-            {
-                var pair = Avx2.PermuteVar8x32(cov, Pairs(j));
-                var src = col * pair;
-                var w = Avx.Permute(src, 0xFF);
-                nuint at = (nuint)(x + 2 * j) * 4;
-                var old = Vector256.LoadUnsafe(ref d, at);
-                (src + old * (one - w)).StoreUnsafe(ref d, at);
-            }
+            ref float at = ref Unsafe.Add(ref d, x * 4);
+            OverPair(ref at, col, Avx2.PermuteVar8x32(cov, p0), one);
+            OverPair(ref Unsafe.Add(ref at, 8), col, Avx2.PermuteVar8x32(cov, p1), one);
+            OverPair(ref Unsafe.Add(ref at, 16), col, Avx2.PermuteVar8x32(cov, p2), one);
+            OverPair(ref Unsafe.Add(ref at, 24), col, Avx2.PermuteVar8x32(cov, p3), one);
         }
         return n;
     }
 
     [MethodImpl(MethodImplOptions.AggressiveInlining)]
-    static Vector256<int> Pairs(int j) => Vector256.Create(2 * j, 2 * j, 2 * j, 2 * j, 2 * j + 1, 2 * j + 1, 2 * j + 1, 2 * j + 1);
+    static void OverPair(ref float at, Vector256<float> col, Vector256<float> pair, Vector256<float> one)
+    {
+        var src = col * pair;
+        var w = Avx.Permute(src, 0xFF);
+        var old = Vector256.LoadUnsafe(ref at);
+        (src + old * (one - w)).StoreUnsafe(ref at);
+    }
 
     /// <summary>Premultiplied float pixels to straight-alpha bytes (r, g, b, a in a little-endian word); clear ones become 0.</summary>
     public static void Straight(ReadOnlySpan<Vector4> src, Span<uint> dst)
@@ -92,33 +99,47 @@ static class Rows
         }
     }
 
+    // Four pixels a step (two vectors of two), written as one 16-byte store; returns how many it did.
     static int StraightWide(ReadOnlySpan<Vector4> src, Span<uint> dst)
     {
-        int n = src.Length & ~1;
+        int n = Math.Min(src.Length, dst.Length) & ~3;
         ref float s = ref Unsafe.As<Vector4, float>(ref MemoryMarshal.GetReference(src));
+        ref uint o = ref MemoryMarshal.GetReference(dst);
         var one = Vector256.Create(1f);
         var half = Vector256.Create(0.5f);
         var max = Vector256.Create(255f);
         var clear = Vector256.Create(Clear);
-        for (int i = 0; i < n; i += 2)
+        // The packs below leave the pixels as 0, 2, 1, 3 in the lanes 0, 1, 4, 5.
+        var order = Vector256.Create(0, 4, 1, 5, 0, 4, 1, 5);
+        for (int i = 0; i < n; i += 4)
         {
-            var p = Vector256.LoadUnsafe(ref s, (nuint)i * 4);
-            var a = Avx.Permute(p, 0xFF);
-            var keep = Vector256.GreaterThan(a, clear);
-            if (keep == Vector256<float>.Zero)
+            var p0 = Vector256.LoadUnsafe(ref s, (nuint)i * 4);
+            var p1 = Vector256.LoadUnsafe(ref s, (nuint)i * 4 + 8);
+            var a0 = Avx.Permute(p0, 0xFF);
+            var a1 = Avx.Permute(p1, 0xFF);
+            var keep0 = Vector256.GreaterThan(a0, clear);
+            var keep1 = Vector256.GreaterThan(a1, clear);
+            if ((keep0 | keep1) == Vector256<float>.Zero)
             {
-                dst[i] = dst[i + 1] = 0;
+                Vector128<uint>.Zero.StoreUnsafe(ref o, (nuint)i);
                 continue;
             }
-            var q = p / Avx.Blend(a, one, 0b1000_1000) * max + half;
-            q = Vector256.Min(Vector256.Max(q, Vector256<float>.Zero), max);
-            var whole = Avx.ConvertToVector256Int32WithTruncation(q) & keep.AsInt32();
-            var words = Avx2.PackUnsignedSaturate(whole, whole);
-            var bytes = Avx2.PackUnsignedSaturate(words.AsInt16(), words.AsInt16()).AsUInt32();
-            dst[i] = bytes.GetElement(0);
-            dst[i + 1] = bytes.GetElement(4);
+            var whole0 = Whole(p0, a0, keep0, one, half, max);
+            var whole1 = Whole(p1, a1, keep1, one, half, max);
+            var words = Avx2.PackUnsignedSaturate(whole0, whole1);
+            var bytes = Avx2.PackUnsignedSaturate(words.AsInt16(), words.AsInt16()).AsInt32();
+            Avx2.PermuteVar8x32(bytes, order).GetLower().AsUInt32().StoreUnsafe(ref o, (nuint)i);
         }
         return n;
+    }
+
+    // Two premultiplied pixels to straight colour in 0..255 (alpha kept as it is), rounded; clear ones 0.
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    static Vector256<int> Whole(Vector256<float> p, Vector256<float> a, Vector256<float> keep, Vector256<float> one, Vector256<float> half, Vector256<float> max)
+    {
+        var q = p / Avx.Blend(a, one, 0b1000_1000) * max + half;
+        q = Vector256.Min(Vector256.Max(q, Vector256<float>.Zero), max);
+        return Avx.ConvertToVector256Int32WithTruncation(q) & keep.AsInt32();
     }
 
     /// <summary>Eight rows run side by side, one in each lane of a vector (the running sums along a row are serial).</summary>

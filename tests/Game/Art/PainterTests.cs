@@ -248,6 +248,73 @@ public class PainterTests : EngineTest
         finally { Rows.Fast = true; }
     }
 
+    // Layers over a canvas tall enough for several bands, some crossing from band to band, under clips.
+    static void PaintLayers(Canvas c, int from, int to)
+    {
+        for (int i = from; i < to; i++)
+        {
+            var dot = Shape.Circle(10 + i * 7 % 50, 20 + i * 53 % 560, 6 + i % 9);
+            if (i % 3 == 0) c.Shadow(dot, Color.Black, 4, 2, -3, 0.5f);
+            if (i % 4 == 1) c.Clipped(Shape.Rect(0, 100, 40, 300), () => c.Fill(dot, Brush.Radial(new Vector2(30, 300), 200, Color.Red, Color.Blue)));
+            else c.Fill(dot, Brush.Vertical(0, 600, new Color(0.2f, 0.6f, 0.3f, 0.7f), Color.White), 0.8f);
+            c.Stroke(Shape.Line(0, i * 11 % 600, 64, (i * 37 + 90) % 600), 3, new Color(0.9f, 0.5f, 0.1f, 0.6f));
+        }
+    }
+
+    [Fact]
+    public void Layers_made_band_by_band_give_the_pixels_of_a_canvas_read_between_them()
+    {
+        var banded = new Canvas(64, 600);
+        PaintLayers(banded, 0, 40);
+        var once = banded.ToPixels();
+
+        var read = new Canvas(64, 600);
+        PaintLayers(read, 0, 20);
+        Assert.True(read[32, 300].W >= 0); // a read fills the whole canvas in; the rest goes on top of it
+        PaintLayers(read, 20, 40);
+        Assert.Equal(once, read.ToPixels());
+
+        // Painting on after the pixels were taken keeps what was painted before.
+        var more = new Canvas(64, 600);
+        PaintLayers(more, 0, 20);
+        more.ToPixels();
+        PaintLayers(more, 20, 40);
+        Assert.Equal(once, more.ToPixels());
+    }
+
+    [Fact]
+    public void A_picture_of_more_layers_than_are_kept_waiting_comes_out_as_painted_one_by_one()
+    {
+        // Hundreds of layers pass what may wait, so they go onto the whole canvas now and then; the other
+        // canvas is read after every layer, so each is made at once.
+        var c = new Canvas(32, 32);
+        var one = new Canvas(32, 32);
+        for (int i = 0; i < 300; i++)
+        {
+            var shape = Shape.Circle(16, 16, 4 + i % 12);
+            var color = new Color(i % 7 / 7f, i % 5 / 5f, i % 3 / 3f, 0.3f);
+            c.Fill(shape, color);
+            one.Fill(shape, color);
+            Assert.True(one[16, 16].W > 0);
+        }
+        Assert.Equal(one.ToPixels(), c.ToPixels());
+    }
+
+    [Fact]
+    public void A_mask_waiting_to_be_painted_cannot_change_and_a_released_canvas_paints_no_more()
+    {
+        var c = new Canvas(16, 16);
+        var m = c.FillMask(Shape.Rect(0, 0, 8, 8));
+        c.Composite(m, Color.White);
+        Assert.Throws<InvalidOperationException>(() => m.Cut(c.FillMask(Shape.Rect(0, 0, 4, 4))));
+        Assert.Equal(1f, c[2, 2].W); // made now: the mask is free again
+        m.Cut(c.FillMask(Shape.Rect(0, 0, 4, 4)));
+        m.Release();
+        c.Release();
+        Assert.Throws<InvalidOperationException>(() => c.Fill(Shape.Rect(0, 0, 4, 4), Color.White));
+        Assert.Throws<InvalidOperationException>(() => c.ToPixels());
+    }
+
     [Fact]
     public void Labels_painted_on_several_threads_at_once_come_out_as_painted_alone()
     {

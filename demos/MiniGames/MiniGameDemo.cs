@@ -8,11 +8,17 @@ namespace Glimmora.Demos;
 /// tab, on a player eleven levels into the packing and storage games. "hub" stops at the game list; "levels" enters the packing puzzle and opens its level list;
 /// "pack", "storage" and "bale" press that game's card (a ticket is paid) and stop at its first level;
 /// "pack-solved", "storage-solved" and "bale-solved" then solve the level by themselves, and once the win
-/// screen has shown for a moment they set it aside so that the solved level can be seen.
+/// screen has shown for a moment they set it aside so that the solved level can be seen. "maozhan" enters the felt
+/// game's first model; "maozhan-poked" skips its first two pieces into the top bar, "maozhan-assembly" skips every
+/// piece (the assembly's bottom bar), "maozhan-solved" then flies the pieces home with the hint.
 /// </summary>
 public static class MiniGameDemo
 {
-    public static readonly string[] Names = { "hub", "levels", "pack", "storage", "bale", "pack-solved", "storage-solved", "bale-solved" };
+    public static readonly string[] Names =
+    {
+        "hub", "levels", "pack", "storage", "bale", "pack-solved", "storage-solved", "bale-solved",
+        "maozhan", "maozhan-poked", "maozhan-assembly", "maozhan-solved",
+    };
 
     public static void Build(string name)
     {
@@ -45,14 +51,40 @@ public static class MiniGameDemo
         UIMgr.Ins.GetUI<BottomMenuUI>().GoGameListUI();
         if (name == "hub") yield break;
         yield return new WaitForSeconds(1f);
-        string key = name.Split('-')[0] switch { "storage" => "StorageStory", "bale" => "BaleGame", _ => "PackMaster" };
+        string key = name.Split('-')[0] switch { "storage" => "StorageStory", "bale" => "BaleGame", "maozhan" => "MaoZhan", _ => "PackMaster" };
         var list = UIMgr.Ins.GetUI<GameListUI>();
         list.allLevelCard.Find(c => c.curGameParam.moduleKey == key)?.OnClickBtn();
         while (MiniGameDataModel.CurMiniGameModule == null || UIMgr.Ins.GetUI<MiniGameUI>() == null) yield return null;
         yield return new WaitForSeconds(1.5f);
         if (name == "levels") UIMgr.Ins.OnOpen<LevelListUI>();
+        if (key == "MaoZhan")
+        {
+            yield return Felt(name);
+            yield break;
+        }
         if (!name.EndsWith("-solved", StringComparison.Ordinal)) yield break;
         yield return Solve(key);
+        while (UIMgr.Ins.GetUI<WinUI>() == null) yield return null;
+        yield return new WaitForSeconds(2.5f);
+        UIMgr.Ins.GetUI<WinUI>()?.GameObject.SetActive(false);
+    }
+
+    /// <summary>Skips felt pieces as the skip button does, then for the solved look presses the hint.</summary>
+    static IEnumerator Felt(string name)
+    {
+        var main = MaoZhan.PrickMakerMain.Ins;
+        while (main == null || main.curPaintMesh == null || UIMgr.Ins.GetUI<LoadUI>() is { activeSelf: true }) { yield return null; main = MaoZhan.PrickMakerMain.Ins; }
+        if (name == "maozhan") yield break;
+        int pieces = name == "maozhan-poked" ? 2 : int.MaxValue;
+        for (int i = 0; i < pieces && !main.finish; i++)
+        {
+            MaoZhan.GamingUI.Ins.CompleteCurModel();
+            while (main.isProcessing || !main.input.isCompleteTips && !main.finish) yield return null;
+            yield return new WaitForSeconds(0.2f);
+        }
+        if (name != "maozhan-solved") yield break;
+        yield return new WaitForSeconds(1.5f);
+        UIMgr.Ins.GetUI<MiniGameUI>()?.OnClickBtnHint();
         while (UIMgr.Ins.GetUI<WinUI>() == null) yield return null;
         yield return new WaitForSeconds(2.5f);
         UIMgr.Ins.GetUI<WinUI>()?.GameObject.SetActive(false);

@@ -18,6 +18,7 @@ public static class GameAssets
         HomeArt.Register(catalog);
         DecorationRooms.Register(catalog);
         MiniGameAssets.Register(catalog);
+        MaoZhan.FeltScenes.Register(catalog);
         MakeUpAssets.Register(catalog);
         Level1.Level1Assets.Register(catalog);
         Level7.Level7Assets.Register(catalog);

@@ -54,6 +54,7 @@ public static class ScreenPrefabs
         [typeof(LevelListUI)] = MiniGameScreens.LevelListUI,
         [typeof(MiniGameUI)] = MiniGameScreens.MiniGameUI,
         [typeof(HintUI)] = MiniGameScreens.HintUI,
+        [typeof(MaoZhanGameUI)] = MaoZhan.FeltScenes.MaoZhanGameUI,
     };
 
     /// <summary>Whether the screen has its real layout rather than the placeholder.</summary>

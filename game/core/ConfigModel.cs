@@ -50,7 +50,7 @@ public class ConfigModel
 
     static readonly int[] DefaultMiniGameOrder = { 5, 6, 1, 4, 2, 3 };
 
-    static List<int> DefaultLevelOrder(int index) => index switch
+    public static List<int> DefaultLevelOrder(int index) => index switch
     {
         0 or 1 => Enumerable.Range(0, 70).ToList(),
         2 => Enumerable.Range(0, 100).ToList(),

@@ -222,6 +222,20 @@ public static class MiniGameArt
     static Sprite CareArtBackground(string name) => Cached("bg:" + name, () =>
         Assets.Catalog.Load<Sprite>(ArtKit.KeyOf("Backgrounds", name), out _) ?? ArtKit.PlaceholderFor(name + "_bg"));
 
+    /// <summary>The felt game's shelf for piece copies: a soft rounded strip of w x h units with a light rim.</summary>
+    public static Sprite FeltShelf(float w, float h) => Cached(
+        string.Format(CultureInfo.InvariantCulture, "feltshelf:{0:0.00}:{1:0.00}", w, h), () =>
+        {
+            float ppu = 100;
+            int pw = (int)(w * ppu) + 16, ph = (int)(h * ppu) + 16;
+            var k = new Ink(pw, ph);
+            var body = Shape.RoundedRect(8, 8, pw - 16, ph - 16, (ph - 16) * 0.5f);
+            k.DropShadow(body);
+            k.Canvas.Fill(body, Brush.Vertical(8, ph - 8, Palette.Alpha(Palette.WarmWhite, 0.85f), Palette.Alpha(Palette.Lighter(Palette.Lavender, 0.6f), 0.85f)));
+            k.Stroke(body, 3, Palette.Alpha(Palette.Lavender, 0.8f));
+            return k.Canvas.ToSprite("FeltShelf", null, ppu);
+        });
+
     /// <summary>A rounded frame of a box seen from above: rim of the given width around an inside of w x h units.</summary>
     public static Sprite BoxFrame(string name, float w, float h, float rim, Color wood, Color inside) => Cached(
         string.Format(CultureInfo.InvariantCulture, "box:{0}:{1:0.0}:{2:0.0}:{3:0.0}", name, w, h, rim), () =>

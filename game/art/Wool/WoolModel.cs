@@ -14,12 +14,12 @@ public sealed class WoolModel
     public IReadOnlyList<WoolPiece> Pieces { get; init; } = Array.Empty<WoolPiece>();
 
     /// <summary>The finished toy: every piece felted, in place.</summary>
-    public GameObject BuildFinished(Transform? parent = null) => Build(Name, parent, p => p.Felted);
+    public GameObject BuildFinished(Transform parent = null) => Build(Name, parent, p => p.Felted);
 
     /// <summary>The loose shells of the pieces that have one, each where its piece sits.</summary>
-    public GameObject BuildShells(Transform? parent = null) => Build(Name + "_Shell", parent, p => p.Shell);
+    public GameObject BuildShells(Transform parent = null) => Build(Name + "_Shell", parent, p => p.Shell);
 
-    GameObject Build(string name, Transform? parent, Func<WoolPiece, Mesh?> mesh)
+    GameObject Build(string name, Transform parent, Func<WoolPiece, Mesh> mesh)
     {
         var root = new GameObject(name);
         if (parent != null) root.Transform.SetParent(parent, false);

@@ -11,7 +11,7 @@ public sealed class WoolPiece
 {
     public string Name { get; init; } = "";
     public Mesh Felted { get; init; } = null!;
-    public Mesh? Shell { get; init; }
+    public Mesh Shell { get; init; }
     public Vector3 Position { get; init; }
     /// <summary>Euler angles in degrees.</summary>
     public Vector3 Rotation { get; init; }

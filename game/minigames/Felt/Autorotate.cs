@@ -11,12 +11,12 @@ public sealed class Autorotate : Behaviour
 {
     public Vector3 rotationSpeed;
     public bool localSpace;
-    public GameObject? YrotateParent, XrotateParent;
+    public GameObject YrotateParent, XrotateParent;
     public Vector2 screenMidPos;
     public float xRation;
     public bool finishAutoRote, thisAutoRote;
     /// <summary>The camera the piece faces.</summary>
-    public Camera? gameCamera;
+    public Camera gameCamera;
 
     public Transform Trans => Transform;
 
@@ -31,7 +31,7 @@ public sealed class Autorotate : Behaviour
         screenMidPos = new Vector2(Input.ScreenWidth / 2f, Input.ScreenHeight / 2f - 340f);
     }
 
-    static GameObject Node(string name, Transform? parent)
+    static GameObject Node(string name, Transform parent)
     {
         var go = new GameObject(name);
         go.Transform.SetParent(parent, false);

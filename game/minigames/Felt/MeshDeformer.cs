@@ -9,14 +9,14 @@ namespace Glimmora;
 /// </summary>
 public sealed class MeshDeformer : Behaviour
 {
-    public MeshFilter? innerMeshFilter;
-    public MeshFilter? outterMeshFilter;
+    public MeshFilter innerMeshFilter;
+    public MeshFilter outterMeshFilter;
     public float Progress;
     public float brushSize = 0.3f;
     public Vector3 center;
-    public MeshCollider? meshCollider;
+    public MeshCollider meshCollider;
 
-    public Mesh? outterMesh, innerMesh;
+    public Mesh outterMesh, innerMesh;
     public Vector3[] outterVertices = Array.Empty<Vector3>();
     public Vector3[] innerVertices = Array.Empty<Vector3>();
     public float[] vertexProgress = Array.Empty<float>();

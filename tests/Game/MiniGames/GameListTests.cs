@@ -93,19 +93,16 @@ public class GameListTests : MiniGameTest
         Assert.True(Level8DataModel.MeansOfEntryDiTan);
     }
 
-    [Theory]
-    [InlineData("MaoZhan")]
-    public void A_game_that_is_not_in_yet_keeps_its_card_and_says_so(string key)
+    [Fact]
+    public void The_felt_card_pays_its_ticket_and_enters_the_felt_game()
     {
         var list = OpenList();
-        var card = Card(list, key);
-        Assert.True(card.GameObject.ActiveSelf);
+        var card = Card(list, "MaoZhan");
+        Assert.True(card.objPlay.ActiveSelf);
+        Assert.False(card.objComing.ActiveSelf);
         Tap(card.btn);
-        Host.StepSeconds(1.5f);
-        Assert.Single(Tips);
-        Assert.Equal(15, Tickets);
-        Assert.IsType<GlobalModule>(ModuleMgr.Ins.CurModule);
-        Assert.Null(UI.GetUI<RoleSelectUI>());
-        Assert.Null(UI.GetUI<DiTanSelectUI>());
+        Assert.True(Host.RunUntil(() => ModuleMgr.Ins.CurModule is MaoZhanModule, 3));
+        Assert.Equal(14, Tickets);
+        Assert.Empty(Tips);
     }
 }

@@ -34,14 +34,14 @@ public sealed class LevelHolder : SingletonMono<LevelHolder>
 }
 
 /// <summary>
-/// The felt game's settings and the model list text. The first instance survives scene loads; a later one
+/// The felt game's settings (its "Config" object) and the model list text. The first instance survives scene loads; a later one
 /// (each staging scene brings one) removes itself.
 /// </summary>
-public sealed class Config : Behaviour
+public sealed class FeltConfig : Behaviour
 {
-    public static Config Ins;
+    public static FeltConfig Ins;
 
-    static Config() => Runtime.Resetting += () => Ins = null;
+    static FeltConfig() => Runtime.Resetting += () => Ins = null;
 
     public int goldNumber;
     public bool shouldShowADS = true;

@@ -45,7 +45,7 @@ public static class FeltScenes
         new GameObject("LevelHolder").AddComponent<LevelHolder>();
         if (RoomHallManager.Ins == null) new GameObject("RoomHallManager").AddComponent<RoomHallManager>();
         new GameObject("RoomHallData").AddComponent<RoomHallData>();
-        var config = new GameObject("Config").AddComponent<Config>();
+        var config = new GameObject("Config").AddComponent<FeltConfig>();
         config.goldReward = 50;
         if (PokingNeddleTool.Ins == null) new GameObject("PokingNeddleTool").AddComponent<PokingNeddleTool>();
     }

@@ -65,7 +65,7 @@ public sealed class PrickMakerMain : SingletonMono<PrickMakerMain>
         curModelIndex = PlayerPrefs.GetInt("curModelIndex_", 0);
         input = GetComponent<MeshDeformerInput>();
         uiGame?.GameObject.SetActive(true);
-        LoadModelsList(Config.Ins?.modelsText);
+        LoadModelsList(FeltConfig.Ins?.modelsText);
     }
 
     public void LoadModelsList(string jsonTxt)
@@ -280,7 +280,7 @@ public sealed class PrickMakerMain : SingletonMono<PrickMakerMain>
         inputClickGo?.SetActive(false);
         AssemblePrepareStage();
         yield return new WaitForSeconds(0.05f);
-        var config = Config.Ins;
+        var config = FeltConfig.Ins;
         if (config != null && config.shouldShowADS && config.meshPanelShowInterstitial)
         {
             int first = config.firstLevelShowInterstitial - 1;

@@ -8,11 +8,15 @@ namespace Glimmora.Demos;
 /// the home page's decoration button: "deco" (the home room as it starts), "deco-buy" (the sofa and the
 /// lamp bought with stars, the curtains' second grade), "deco-max" (every piece of the home room at its
 /// top grade), "deco-flowers" and "deco-clinic" (the other rooms from their cards, unlocked, before and,
-/// with "-max", after decorating).
+/// with "-max", after decorating). The pets: "deco-dog" (both pets unlocked, none chosen: the muddy dog
+/// and its bath button), "deco-cat" (only the cat), "deco-chooser" (the chooser opened by the change-pet
+/// button), "deco-clean" (the cat chosen and bathed: the one-time continue offer) and "deco-clinic-pets"
+/// (both pets in the clinic, the dog bathed).
 /// </summary>
 public static class DecorationDemo
 {
-    public static readonly string[] Scenarios = { "deco", "deco-buy", "deco-max", "deco-flowers", "deco-flowers-max", "deco-clinic", "deco-clinic-max" };
+    public static readonly string[] Scenarios = { "deco", "deco-buy", "deco-max", "deco-flowers", "deco-flowers-max", "deco-clinic", "deco-clinic-max",
+        "deco-dog", "deco-cat", "deco-chooser", "deco-clean", "deco-clinic-pets" };
 
     public static bool Runs(string scenario) => Scenarios.Contains(scenario);
 
@@ -23,11 +27,34 @@ public static class DecorationDemo
         UserDataModel.IsUnlockZhuangXiu = true;
         ZhuangXiuDataModel.SetSceneUnlock("HuaFang");
         ZhuangXiuDataModel.SetSceneUnlock("YiLiaoShi");
+        PreparePets(scenario);
         if (!scenario.EndsWith("-max", StringComparison.Ordinal)) return;
         var room = RoomOf(scenario);
         foreach (var (name, pieces) in DecorationRooms.Rooms.Where(r => r.Room == room))
             foreach (var p in pieces)
                 PlayerPrefs.SetInt(ZhuangXiuDataModel.GradePrefix + name + "_" + p.Name, p.Prices.Length);
+    }
+
+    static void PreparePets(string scenario)
+    {
+        if (scenario is not ("deco-dog" or "deco-cat" or "deco-chooser" or "deco-clean" or "deco-clinic-pets")) return;
+        UserDataModel.PetCatUnlock = true;
+        UserDataModel.PetDogUnlock = scenario != "deco-cat";
+        switch (scenario)
+        {
+            case "deco-chooser":
+                PlayerPrefs.SetInt(ZhuangXiuDataModel.ContinueGameKey, 1);
+                break;
+            case "deco-clean":
+                DogAndCat.IsChoosePet = true;
+                PetDataModule.IsCleanCatPet = true;
+                break;
+            case "deco-clinic-pets":
+                DogAndCat.IsChoosePet = true;
+                PetDataModule.IsCleanDogPet = true;
+                PlayerPrefs.SetInt(ZhuangXiuDataModel.ContinueGameKey, 1);
+                break;
+        }
     }
 
     public static void Run(string scenario) => RoutineHost.Host.StartCoroutine(Play(scenario));
@@ -41,6 +68,11 @@ public static class DecorationDemo
         if (room != ZhuangXiuDataModel.HomeRoom)
         {
             EventMgr.Notify(EZhuangXiu.OnChangeScene, ValueTuple.Create(room));
+            yield break;
+        }
+        if (scenario == "deco-chooser")
+        {
+            UIMgr.Ins.GetUI<ZhuangXiuUI>()?.OnClickBtnChangePet();
             yield break;
         }
         if (scenario != "deco-buy") yield break;

@@ -5,7 +5,7 @@ public interface IHomeScreens
 {
     /// <summary>Closes the bottom menu.</summary>
     void CloseMenu();
-    /// <summary>Opens the decoration room; <paramref name="opened"/> runs once it is open.</summary>
+    /// <summary>Opens the decoration room and unfolds its panel; <paramref name="opened"/> runs once it is open.</summary>
     void OpenDecoration(Action opened = null);
     /// <summary>Offers the seven-day rewards.</summary>
     void OpenSevenDay();

@@ -122,7 +122,7 @@ public sealed class GetUI : AnimationBaseUI
         ui = UIMgr.Ins;
         if (ui == null) yield break;
         ui.OnClose<BottomMenuUI>();
-        ui.OnOpen<ZhuangXiuUI>();
+        ZhuangXiuUI.Enter();
         if (!UserDataModel.isJieSuanYeOpenZhuangXiu) DaDianMgr.Task("zhuangxiu_open", "refer", "shouye", "room_ID", 1);
         UserDataModel.isJieSuanYeOpenZhuangXiu = false;
     }

@@ -255,8 +255,7 @@ public sealed class HomePageUI : BaseUI
         {
             OnClose();
             UIMgr.Ins?.OnClose<BottomMenuUI>();
-            // The decoration screen unfolds its panel itself once it is built.
-            UIMgr.Ins?.OnOpen<ZhuangXiuUI>();
+            ZhuangXiuUI.Enter();
             if (!UserDataModel.isJieSuanYeOpenZhuangXiu) DaDianMgr.Task("zhuangxiu_open", "refer", "shouye", "room_ID", 1);
             UserDataModel.isJieSuanYeOpenZhuangXiu = false;
         }, 0.3f);

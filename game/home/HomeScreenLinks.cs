@@ -5,8 +5,7 @@ public sealed class HomeScreenLinks : IHomeScreens
 {
     public void CloseMenu() => UIMgr.Ins?.OnClose<BottomMenuUI>();
 
-    public void OpenDecoration(Action opened = null) =>
-        UIMgr.Ins?.OnOpen<ZhuangXiuUI>(null, opened == null ? null : _ => opened());
+    public void OpenDecoration(Action opened = null) => ZhuangXiuUI.Enter(_ => opened?.Invoke());
 
     public void OpenSevenDay() => UIMgr.Ins?.OnOpen<SevenDayUI>();
 

@@ -58,6 +58,29 @@ public static class DecorationArt
             (0, Palette.Alpha(Palette.WarmWhite, 0.35f)), (1, Palette.Alpha(Palette.WarmWhite, 0))));
     }, new Vector2(0.5f, 0.5f), 50);
 
+    /// <summary>A room card's picture: the room's wall and floor with its signature piece at its second grade.</summary>
+    public static Sprite RoomIcon(string room)
+    {
+        var key = "RoomIcon/" + room;
+        if (Cache.TryGetValue(key, out var icon)) return icon;
+        var (wall, stripe, floor) = Look(room);
+        var back = Get("RoomIconBack/" + room, 460, 320, k =>
+        {
+            var frame = Shape.RoundedRect(4, 4, 452, 312, 40);
+            k.Clipped(frame, () =>
+            {
+                k.Fill(Shape.Rect(0, 90, 460, 230), Palette.Lighter(wall, 0.2f));
+                for (float x = 14; x < 460; x += 56) k.Fill(Shape.Rect(x, 90, 24, 230), stripe, 0.3f);
+                k.Fill(Shape.Rect(0, 0, 460, 96), floor);
+                k.Fill(Shape.Rect(0, 88, 460, 10), Palette.WarmWhite);
+            });
+            k.Outline(frame);
+        }, new Vector2(0.5f, 0.5f));
+        var piece = Furniture(room switch { "HuaFang" => "HuaJia", "YiLiaoShi" => "ZhiLiaoTai", _ => "ShaFa" }, 2);
+        var pic = LevelArt.Compose(key, 460, 320, (back, new Vector2(230, 160)), (piece, new Vector2(230, room == "HuaFang" ? -40 : 24)));
+        return Cache[key] = pic;
+    }
+
     /// <summary>The colour of a grade: the first grade plain, later ones warmer.</summary>
     static Color Tone(int grade, Color plain, Color second, Color third) => grade <= 1 ? plain : grade == 2 ? second : third;
 

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Glimmora.Engine;
+using Glimmora.Engine.UI;
 
 namespace Glimmora;
 
@@ -85,6 +86,46 @@ public static class DecorationRooms
             }
             ctr.allJiaJus.Add(j);
         }
+        AddPets(root, ctr, room);
         return root;
     }
+
+    public const float PetScale = 0.8f;
+    public const int PetOrder = 45;
+
+    /// <summary>Where the dog and the cat sit in a room: the same spot where the room keeps one of them, apart in the clinic.</summary>
+    public static (Vector2 Dog, Vector2 Cat) PetSpots(string room) => room switch
+    {
+        "HuaFang" => (new Vector2(-1.3f, -2.1f), new Vector2(-1.3f, -2.1f)),
+        "YiLiaoShi" => (new Vector2(-2.2f, -2.1f), new Vector2(1.2f, -0.85f)),
+        _ => (new Vector2(-2.4f, -2.6f), new Vector2(-2.4f, -2.6f)),
+    };
+
+    /// <summary>The pets, both shown (the pet checks choose), and the bath button over them on a world canvas of the room.</summary>
+    static void AddPets(GameObject root, SceneCtr ctr, string room)
+    {
+        var (dogAt, catAt) = PetSpots(room);
+        ctr.dog = LevelArt.Spawn(root.Transform, "Dog", PetArt.Dog, PetArt.Idle, true, PetOrder);
+        ctr.dog.Transform.LocalPosition = new Vector3(dogAt, 0);
+        ctr.dog.Transform.LocalScale = new Vector3(PetScale, PetScale, 1);
+        ctr.cat = LevelArt.Spawn(root.Transform, "Cat", PetArt.Cat, PetArt.Idle, true, PetOrder);
+        ctr.cat.Transform.LocalPosition = new Vector3(catAt, 0);
+        ctr.cat.Transform.LocalScale = new Vector3(PetScale, PetScale, 1);
+
+        var canvas = UIBuilder.CreateCanvas("Canvas", RenderMode.WorldSpace);
+        canvas.RectTransform.SetParent(root.Transform, false);
+        canvas.RectTransform.SizeDelta = new Vector2(BathSize, BathSize);
+        canvas.SortingOrder = PetOrder + 10;
+        ctr.canvas = canvas;
+        var face = UIBuilder.CreateImage(canvas.Transform, "qingXiBtn", Color.White, new Vector2(BathSize, BathSize), PetArt.BathIcon);
+        ctr.qingXiBtn = face.GameObject.AddComponent<Button>();
+        ctr.qingXiBtn.TargetGraphic = face;
+        // The touch target answers presses that the decoration screen's drag area takes first.
+        var target = new GameObject(SceneCtr.QingXiTarget);
+        target.Transform.SetParent(face.Transform, false);
+        target.AddComponent<BoxCollider>().Size = new Vector3(BathSize, BathSize, 1);
+        ctr.PlaceBathButton();
+    }
+
+    public const float BathSize = 1.1f;
 }

@@ -34,7 +34,25 @@ public static class DecorationScreens
         sheet.RectTransform.At(0.5f, 0.5f, new Vector2(0, 30));
 
         screen.sceneCardParent = Row(panel, "SceneCards", new Vector2(1040, 200), new Vector2(0, -120), 20);
-        screen.selectCardParent = Row(panel, "SelectCards", new Vector2(1050, 360), new Vector2(0, -410), 10);
+        // The furniture cards slide out below the panel while the pet chooser is up.
+        screen.selectCardParent = UIBuilder.CreateRect("SelectCards", panel, new Vector2(1050, 420));
+        screen.selectCardParent.Pivot = new Vector2(0.5f, 0);
+        screen.selectCardParent.At(0.5f, 0, new Vector2(0, DogAndCat.CardsIn));
+        var cardRow = screen.selectCardParent.GameObject.AddComponent<HorizontalLayoutGroup>();
+        cardRow.Spacing = 10;
+        cardRow.ChildAlignment = TextAnchor.MiddleCenter;
+
+        var changePet = HomeScreens.Picture(root, "btnChangePet", HomeArt.UI("IconButton_Mint"), new Vector2(150, 150), raycast: true);
+        changePet.RectTransform.At(0, 1, new Vector2(110, -290));
+        HomeScreens.Picture(changePet.Transform, "Paw", PetArt.PawIcon, new Vector2(84, 84));
+        screen.btnChangePet = changePet.GameObject.AddComponent<Button>();
+        screen.btnChangePet.TargetGraphic = changePet;
+
+        screen.btnContinueGame = ScreenKit.KeyButton(root, "btnContinueGame", "UI_ContinueGame", new Vector2(560, 160), HomeArt.Button("Coral"), 56);
+        ((RectTransform)screen.btnContinueGame.Transform).At(0.5f, 0, new Vector2(0, 420));
+        screen.btnContinueGame.GameObject.SetActive(false);
+
+        screen.dogAndCat = PetChooser(root);
 
         var fold = UIBuilder.CreateRect("transBtnFold", root, new Vector2(130, 130));
         fold.Pivot = new Vector2(0.5f, 0.5f);
@@ -60,6 +78,40 @@ public static class DecorationScreens
         layout.Spacing = spacing;
         layout.ChildAlignment = TextAnchor.MiddleCenter;
         return row;
+    }
+
+    /// <summary>The pet chooser: a sheet hanging from its top edge with the two pet buttons and the confirm button.</summary>
+    static DogAndCat PetChooser(RectTransform root)
+    {
+        var rt = UIBuilder.CreateRect("DogAndCat", root, new Vector2(1080, 900));
+        rt.Pivot = new Vector2(0.5f, 1);
+        rt.At(0.5f, 1, new Vector2(0, DogAndCat.PanelOut));
+        var chooser = rt.GameObject.AddComponent<DogAndCat>();
+        // The sheet starts low in the panel, so the room's pet stays in sight above it.
+        var sheet = ScreenKit.Sliced(rt, "Sheet", ShellArt.Panel, new Vector2(1040, 600), Palette.Lighter(Palette.Sky, 0.55f));
+        sheet.RectTransform.Pivot = new Vector2(0.5f, 1);
+        sheet.RectTransform.At(0.5f, 1, new Vector2(0, -170));
+        var ribbon = ScreenKit.Sliced(rt, "Title", ShellArt.Pill, new Vector2(500, 72), Palette.Ocean);
+        ribbon.RectTransform.At(0.5f, 1, new Vector2(0, -150));
+        ScreenKit.KeyText(ribbon.Transform, "txtTitle", "UI_Pet_Choose", 42, Color.White, new Vector2(480, 68));
+        chooser.selectDogBtn = PetButton(rt, "selectDogBtn", true, -200);
+        chooser.selectCatBtn = PetButton(rt, "selectCatBtn", false, 200);
+        chooser.yesBtn = ScreenKit.KeyButton(rt, "yesBtn", "UI_Pet_Yes", new Vector2(340, 124), HomeArt.Button("Mint"), 50);
+        ((RectTransform)chooser.yesBtn.Transform).At(0.5f, 1, new Vector2(0, -650));
+        return chooser;
+    }
+
+    static Button PetButton(RectTransform parent, string name, bool dog, float x)
+    {
+        var body = ScreenKit.Sliced(parent, name, ShellArt.Panel, new Vector2(320, 280), Palette.WarmWhite);
+        body.RectTransform.At(0.5f, 1, new Vector2(x, DogAndCat.PetLowered));
+        var button = body.GameObject.AddComponent<Button>();
+        button.TargetGraphic = body;
+        var pet = HomeScreens.Picture(body.Transform, "imgPet", PetArt.Portrait(dog), new Vector2(188, 200));
+        pet.RectTransform.At(0.5f, 0.5f, new Vector2(0, 26));
+        var label = ScreenKit.KeyText(body.Transform, "txtName", dog ? "UI_Pet_Dog" : "UI_Pet_Cat", 40, Ink, new Vector2(260, 56));
+        label.RectTransform.At(0.5f, 0, new Vector2(0, 34));
+        return button;
     }
 
     static SelectCard FurnitureCard(RectTransform root)
@@ -118,10 +170,10 @@ public static class DecorationScreens
         var card = body.GameObject.AddComponent<SceneChangeCard>();
         card.btnBody = body.GameObject.AddComponent<Button>();
         card.btnBody.TargetGraphic = body;
-        card.imgIcon = HomeScreens.Picture(body.Transform, "imgIcon", HomeArt.Icon("Home"), new Vector2(90, 90));
-        card.imgIcon.RectTransform.At(0, 0.5f, new Vector2(70, 14));
-        card.txtSceneName = ScreenKit.Text(body.Transform, "txtSceneName", "", 38, Ink, new Vector2(190, 60));
-        card.txtSceneName.RectTransform.At(1, 0.5f, new Vector2(-110, 34));
+        card.imgIcon = HomeScreens.Picture(body.Transform, "imgIcon", HomeArt.Icon("Home"), new Vector2(124, 86));
+        card.imgIcon.RectTransform.At(0, 0.5f, new Vector2(80, 30));
+        card.txtSceneName = ScreenKit.Text(body.Transform, "txtSceneName", "", 32, Ink, new Vector2(170, 60));
+        card.txtSceneName.RectTransform.At(1, 0.5f, new Vector2(-92, 30));
         card.imgZhuangXiuProgress = ScreenKit.ProgressBar(body.Transform, "imgZhuangXiuProgress", new Vector2(230, 36), Vector2.Zero);
         card.imgZhuangXiuProgress.GetComponent<RectTransform>().At(0.5f, 0, new Vector2(20, 40));
         // The bar only shows; presses go to the card.
@@ -135,6 +187,12 @@ public static class DecorationScreens
         var padlock = HomeScreens.Picture(lockMark.Transform, "Lock", HomeArt.UI("Lock"), new Vector2(64, 64));
         padlock.RectTransform.At(0.5f, 0.5f, Vector2.Zero);
         card.objLock = lockMark.GameObject;
+        var fresh = ScreenKit.Sliced(body.Transform, "newImg", ShellArt.Pill, new Vector2(110, 50), Palette.Coral);
+        fresh.RaycastTarget = false;
+        fresh.RectTransform.At(1, 1, new Vector2(-40, -6));
+        ScreenKit.KeyText(fresh.Transform, "txtNew", "UI_New", 30, Color.White, new Vector2(100, 46));
+        card.newImg = fresh.GameObject;
+        fresh.GameObject.SetActive(false);
         body.GameObject.SetActive(false);
         return card;
     }

@@ -10,6 +10,9 @@ namespace Glimmora;
 /// decoration has come; a press on an unlocked card moves to the room. After a grade bought in its room
 /// it may offer the room reward pop-up, which unlocks the next locked room.
 /// </summary>
+/// <summary>A room card's record: the room, the language key of its name and its picture.</summary>
+public sealed record SceneCardParam(string sceneName, string multiKey, Sprite sceneIcon);
+
 public sealed class SceneChangeCard : Behaviour
 {
     public const float BarLength = 230, OfferAt = 0.8f;
@@ -20,6 +23,7 @@ public sealed class SceneChangeCard : Behaviour
     public Slider imgZhuangXiuProgress;
     public RectTransform objShuaZi;
     public Image imgIcon;
+    public GameObject newImg;
 
     internal string _sceneName;
 
@@ -45,19 +49,28 @@ public sealed class SceneChangeCard : Behaviour
         }
     }
 
-    public void OnInit(string sceneName, string nameKey)
+    public void OnInit(SceneCardParam param)
     {
-        _sceneName = sceneName;
+        _sceneName = param.sceneName;
+        // "New" until the unlocked room is first entered.
+        RefreshNew();
         GameObject.SetActive(true);
         var localize = LocalizeMgr.Ins;
-        if (txtSceneName != null) txtSceneName.Text = localize != null ? localize.GetLocalizedValue(nameKey) : nameKey;
+        if (txtSceneName != null) txtSceneName.Text = localize != null ? localize.GetLocalizedValue(param.multiKey) : param.multiKey;
+        if (imgIcon != null && param.sceneIcon != null) imgIcon.Sprite = param.sceneIcon;
         btnBody.BindEvent(OnClickBtnBody);
         this.RegHandler(EZhuangXiu.OnChangeScene, OnChangeScene);
-        this.RegHandler(EZhuangXiu.OnUnlockScene, _ => RefreshLock());
+        this.RegHandler(EZhuangXiu.OnUnlockScene, _ =>
+        {
+            RefreshLock();
+            RefreshNew();
+        });
         this.RegHandler(EZhuangXiu.OnUpgradeAnimStart, OnUpgradeAnimStart);
         RefreshLock();
         if (imgZhuangXiuProgress != null) imgZhuangXiuProgress.Value = ZhuangXiuProgress;
     }
+
+    void RefreshNew() => newImg?.SetActive(ZhuangXiuDataModel.GetSceneIsUnlock(_sceneName) && !ZhuangXiuDataModel.GetSceneRomeEnter(_sceneName));
 
     void RefreshLock() => IsLock = !ZhuangXiuDataModel.GetSceneIsUnlock(_sceneName) && !(Debuger.Ins is { } debug && debug.unlockAllScene);
 
@@ -71,7 +84,9 @@ public sealed class SceneChangeCard : Behaviour
 
     void OnChangeScene(ITuple msg)
     {
-        if (msg is { Length: > 0 } && msg[0] as string == _sceneName) IsLock = false;
+        if (msg is not { Length: > 0 } || msg[0] as string != _sceneName) return;
+        IsLock = false;
+        newImg?.SetActive(false);
     }
 
     /// <summary>The groups offered the room reward: the group id is text, so it is read as a number.</summary>

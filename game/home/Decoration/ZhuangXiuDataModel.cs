@@ -20,6 +20,8 @@ public static class ZhuangXiuDataModel
     public const string FirstEnterKey = "IsFirstEnterZhuangXiu";
     public const string ContinueGameKey = "OpenContinieGame";
     public const string RewardOfferedPrefix = "IsPopupedSceneGetUI_";
+    /// <summary>Kept apart from the unlock key, so a room unlocked but never entered can be told apart (its card says "new").</summary>
+    public const string SceneEnterPrefix = "SceneRomeEnter_";
 
     public static List<ZhuangXiuSceneParam> AllSceneParams { get; private set; } = new();
 
@@ -106,7 +108,14 @@ public static class ZhuangXiuDataModel
 
     public static bool GetSceneIsUnlock(string sceneName) => !string.IsNullOrEmpty(sceneName) && PlayerPrefs.HasKey(SceneUnlockPrefix + sceneName);
 
-    public static bool GetSceneRomeEnter(string sceneName) => !string.IsNullOrEmpty(sceneName) && PlayerPrefs.GetInt(SceneUnlockPrefix + sceneName, 0) == 1;
+    public static bool GetSceneRomeEnter(string sceneName) => !string.IsNullOrEmpty(sceneName) && PlayerPrefs.GetInt(SceneEnterPrefix + sceneName, 0) == 1;
+
+    /// <summary>Marks a room as entered (written once, when it first loads).</summary>
+    public static void SetSceneRomeEnter(string sceneName)
+    {
+        if (string.IsNullOrEmpty(sceneName) || GetSceneRomeEnter(sceneName)) return;
+        PlayerPrefs.SetInt(SceneEnterPrefix + sceneName, 1);
+    }
 
     public static int GetCurSceneUpgradeTimes(string sceneName) => PlayerPrefs.GetInt(SceneUpgradeTimesPrefix + sceneName, 0);
 

@@ -52,6 +52,8 @@ public sealed class ZhuangXiuSceneMgr : Singleton<ZhuangXiuSceneMgr>
             o.Name = sceneName;
             o.Transform.LocalPosition = Vector3.Zero;
             CurScene = o.GetComponent<SceneCtr>();
+            ZhuangXiuDataModel.SetSceneRomeEnter(sceneName);
+            JudgePetChoose();
             finishCb?.Invoke(CurScene);
             CurScene?.OnInit();
             UIMgr.Ins?.OnClose<BottomMenuUI>();
@@ -67,9 +69,40 @@ public sealed class ZhuangXiuSceneMgr : Singleton<ZhuangXiuSceneMgr>
     public void LoadHomeScene() => LoadScene(ZhuangXiuDataModel.HomeRoom, ctr =>
     {
         if (ctr != null) ctr.Transform.LocalPosition = HomeRoomOffset;
+        var screen = UIMgr.Ins?.GetUI<ZhuangXiuUI>();
+        if (screen != null)
+        {
+            screen.JudgeDogOrCatOnInit();
+            screen.JudgePetQingXi();
+            screen.JudgeGameContinueBtn();
+        }
         UIMgr.Ins?.OnClose<LoadUI>();
         UIMgr.Ins?.OnClose<BottomMenuUI>();
     });
+
+    /// <summary>
+    /// The pet each room shows: the stored choice in the two rooms that keep one (once a choice is
+    /// confirmed, or while only the dog can be shown); before any choice, the cat where the dog is away.
+    /// </summary>
+    public void JudgePetChoose()
+    {
+        var room = CurScene;
+        if (!EngineObject.IsAlive(room)) return;
+        if (DogAndCat.IsChoosePet || !UserDataModel.PetCatUnlock)
+        {
+            bool? dog = CurSceneName switch
+            {
+                "YiMaoJian" => DogAndCat.IsChooseDogYiMaoJian,
+                "HuaFang" => DogAndCat.IsChooseDogHuaFang,
+                _ => null,
+            };
+            if (dog is not { } d) return;
+            room.dog?.GameObject.SetActive(d);
+            room.cat?.GameObject.SetActive(!d);
+            return;
+        }
+        if (!room.DogShown) room.cat?.GameObject.SetActive(true);
+    }
 
     public void DestroyScene()
     {

@@ -14,6 +14,7 @@ namespace Glimmora;
 public sealed class ZhuangXiuUI : BaseUI, IDragHandler
 {
     public const string RewardLocation = "zhuangxiu";
+    public const string DragAreaName = "DragArea";
     public const float FoldUp = PanelHeight + 70, FoldDown = 90, CardDelay = 0.1f;
 
     public RectTransform transBtnFold;
@@ -25,6 +26,10 @@ public sealed class ZhuangXiuUI : BaseUI, IDragHandler
     public RectTransform panel;
     public Button btnReturn;
     public Button btnFold;
+    public Button btnChangePet;
+    public Button btnContinueGame;
+    public DogAndCat dogAndCat;
+    internal SceneCtr _curSceneCtr;
     public SceneChangeCard sceneCardTemplate;
     public RectTransform sceneCardParent;
 
@@ -49,23 +54,24 @@ public sealed class ZhuangXiuUI : BaseUI, IDragHandler
         set => PlayerPrefs.SetInt(TodayKey, value);
     }
 
-    /// <summary>The room cards: room and name key, in display order.</summary>
-    public static readonly (string Room, string NameKey)[] SceneCards =
-    {
-        ("YiMaoJian", "UI_Room_YiMaoJian"), ("HuaFang", "UI_Room_HuaFang"), ("YiLiaoShi", "UI_Room_YiLiaoShi"),
-    };
+    /// <summary>The room cards in display order.</summary>
+    public static IEnumerable<SceneCardParam> SceneCards =>
+        new[] { "YiMaoJian", "HuaFang", "YiLiaoShi" }.Select(r => new SceneCardParam(r, "UI_Room_" + r, DecorationArt.RoomIcon(r)));
 
     public override void OnInit(UIAttribute uiAttribute)
     {
         base.OnInit(uiAttribute);
+        _curSceneCtr = ZhuangXiuSceneMgr.Ins.CurScene;
+        btnContinueGame?.BindEvent(OnClickBtnContinueGame);
         btnFold.BindEvent(OnClickBtnFold);
         btnReturn.BindEvent(ReturnToHome);
+        btnChangePet?.BindEvent(OnClickBtnChangePet);
         dollarShow?.OnInit();
-        foreach (var (room, key) in SceneCards)
+        foreach (var param in SceneCards)
         {
-            if (GameRoot.TestAbvalue == "a" && room == "HuaFang") continue;
+            if (GameRoot.TestAbvalue == "a" && param.sceneName == "HuaFang") continue;
             var card = Instantiate(sceneCardTemplate.GameObject, sceneCardParent).GetComponent<SceneChangeCard>();
-            card.OnInit(room, key);
+            card.OnInit(param);
         }
         this.RegHandler(EZhuangXiu.OnChangeScene, OnChangeScene);
         this.RegHandler(EZhuangXiu.OnUpgradeAnimStart, OnUpgradeAnimStart);
@@ -78,6 +84,8 @@ public sealed class ZhuangXiuUI : BaseUI, IDragHandler
     public override void OnOpen(ITuple tuple)
     {
         base.OnOpen(tuple);
+        btnContinueGame?.GameObject.SetActive(false);
+        btnChangePet?.GameObject.SetActive(PlayerPrefs.HasKey(ZhuangXiuDataModel.ContinueGameKey) && UserDataModel.PetDogUnlock && UserDataModel.PetCatUnlock);
         var ui = UIMgr.Ins;
         ui?.OnClose<HomePageUI>();
         ui?.OnClose<BottomMenuUI>();
@@ -103,8 +111,7 @@ public sealed class ZhuangXiuUI : BaseUI, IDragHandler
         sceneName = room;
         for (int i = selectCardParent.ChildCount - 1; i >= 0; i--) Destroy(selectCardParent.GetChild(i).GameObject);
         _allSelectCard.Clear();
-        // The room manager answers first: for the room already loaded it asks for the cards at once.
-        if (ZhuangXiuSceneMgr.Ins.CurSceneName == room) InitZhuangXiuCard();
+        dogAndCat?.PutAway();
     }
 
     void OnUpgradeAnimStart(ITuple msg)
@@ -166,6 +173,71 @@ public sealed class ZhuangXiuUI : BaseUI, IDragHandler
             ui?.OnClose<LoadUI>();
         }, 0.4f);
     }
+
+    // ---- pets ----
+
+    static bool DogUnlocked => UserDataModel.PetDogUnlock;
+    static bool CatUnlocked => UserDataModel.PetCatUnlock;
+
+    /// <summary>Both pets unlocked and none chosen yet: the room shows the dog. Then the cards.</summary>
+    public void JudgeDogOrCatOnInit()
+    {
+        var room = ZhuangXiuSceneMgr.Ins.CurScene;
+        if (DogUnlocked && CatUnlocked && !DogAndCat.IsChoosePet && EngineObject.IsAlive(room))
+        {
+            room.cat?.GameObject.SetActive(false);
+            room.dog?.GameObject.SetActive(true);
+        }
+        InitZhuangXiuCard();
+    }
+
+    /// <summary>Locked pets stay away; the bath is offered while the pet shown is not clean.</summary>
+    public void JudgePetQingXi()
+    {
+        _curSceneCtr = ZhuangXiuSceneMgr.Ins.CurScene;
+        var room = _curSceneCtr;
+        if (!EngineObject.IsAlive(room)) return;
+        if (!DogUnlocked) room.dog?.GameObject.SetActive(false);
+        if (!CatUnlocked) room.cat?.GameObject.SetActive(false);
+        var bath = room.qingXiBtn?.GameObject;
+        if (room.CatShown) bath?.SetActive(!PetDataModule.IsCleanCatPet);
+        if (room.DogShown) bath?.SetActive(!PetDataModule.IsCleanDogPet);
+        if (!DogUnlocked && !CatUnlocked) bath?.SetActive(false);
+    }
+
+    public void JudgeGameContinueBtn()
+    {
+        if (!CatUnlocked || PlayerPrefs.HasKey(ZhuangXiuDataModel.ContinueGameKey) || dogAndCat == null || !dogAndCat.JudgeContinueGameBtnIsShow())
+            InitZhuangXiuCard();
+        UIMgr.Ins?.OnClose<BottomMenuUI>();
+    }
+
+    public void ShowQingXiBtn()
+    {
+        if (EngineObject.IsAlive(_curSceneCtr)) _curSceneCtr.qingXiBtn?.GameObject.SetActive(true);
+    }
+
+    public void OnClickBtnChangePet()
+    {
+        if (EngineObject.IsAlive(_curSceneCtr)) _curSceneCtr.qingXiBtn?.GameObject.SetActive(false);
+        dogAndCat?.OnInit(false);
+    }
+
+    /// <summary>The one-time offer: on to the first unfinished care level.</summary>
+    public void OnClickBtnContinueGame()
+    {
+        DaDianMgr.Click("clik_choose", "click_ID", "jixuyouxi");
+        RoutineHost.Host.StartCoroutine(ZhuangXiuSceneMgr.Ins.LoadFailed(false, false));
+        ZhuangXiuSceneMgr.Ins.AutoEnterLockScene();
+    }
+
+    /// <summary>Opens the decoration screen and, once open, unfolds it, as every road in does.</summary>
+    public static void Enter(Action<ZhuangXiuUI> opened = null) =>
+        UIMgr.Ins?.OnOpen<ZhuangXiuUI>(null, screen =>
+        {
+            screen?.ShowUI();
+            opened?.Invoke(screen);
+        });
 
     public const float PanelHeight = 620;
 }

@@ -28,7 +28,8 @@ public static class DecorationScreens
 
         var panel = UIBuilder.CreateRect("Panel", root, new Vector2(1080, Glimmora.ZhuangXiuUI.PanelHeight));
         panel.Pivot = new Vector2(0.5f, 0);
-        panel.At(0.5f, 0, Vector2.Zero);
+        // The panels start folded: every road in unfolds them once the screen is open.
+        panel.At(0.5f, 0, new Vector2(0, -Glimmora.ZhuangXiuUI.PanelHeight));
         screen.panel = panel;
         var sheet = ScreenKit.Sliced(panel, "Sheet", ShellArt.Panel, new Vector2(1080, Glimmora.ZhuangXiuUI.PanelHeight + 60), Palette.Lighter(Palette.Blush, 0.6f));
         sheet.RectTransform.At(0.5f, 0.5f, new Vector2(0, 30));
@@ -56,14 +57,14 @@ public static class DecorationScreens
 
         var fold = UIBuilder.CreateRect("transBtnFold", root, new Vector2(130, 130));
         fold.Pivot = new Vector2(0.5f, 0.5f);
-        fold.At(1, 0, new Vector2(-90, Glimmora.ZhuangXiuUI.FoldUp));
+        fold.At(1, 0, new Vector2(-90, Glimmora.ZhuangXiuUI.FoldDown));
         screen.transBtnFold = fold;
         screen.spriteUnFold = HomeArt.UI("Arrow_Down");
         screen.spriteFold = HomeArt.UI("Arrow_Up");
         var foldBg = HomeScreens.Picture(fold, "btnFold", HomeArt.UI("IconButton_Coral"), new Vector2(130, 130), raycast: true);
         screen.btnFold = foldBg.GameObject.AddComponent<Button>();
         screen.btnFold.TargetGraphic = foldBg;
-        screen.imgFold = HomeScreens.Picture(foldBg.Transform, "imgFold", screen.spriteUnFold, new Vector2(70, 70));
+        screen.imgFold = HomeScreens.Picture(foldBg.Transform, "imgFold", screen.spriteFold, new Vector2(70, 70));
 
         screen.selectCardTemplate = FurnitureCard(root);
         screen.sceneCardTemplate = RoomCard(root);

@@ -235,6 +235,10 @@ public class RoleFinishTests : CareScreenTest
         Assert.True(screen.zhuangXiuBtn.GameObject.ActiveSelf);
         Tap(screen.zhuangXiuBtn);
         Assert.True(Host.RunUntil(() => UI.GetUI<ZhuangXiuUI>() != null, 3));
+        // Opened from here, the decoration screen unfolds.
+        Host.StepSeconds(0.5f);
+        Assert.False(UI.GetUI<ZhuangXiuUI>().IsFold);
+        Assert.Equal(0, UI.GetUI<ZhuangXiuUI>().panel.AnchoredPosition.Y, 1);
         Assert.Null(Screen);
         Assert.False(UserDataModel.isJieSuanYeOpenZhuangXiu);
         Assert.Equal("[{\"refer\":\"jiesuanye\",\"room_ID\":1}]", Assert.Single(Args("zhuangxiu_open")));

@@ -8,46 +8,13 @@ using Xunit;
 namespace Glimmora.Tests.Game.Home.Decoration;
 
 /// <summary>The decoration mode reached from the home page of the real start-up, as a returning player reaches it.</summary>
-public class DecorationStartupTests : StartupTest
+public class DecorationStartupTests : HomeStartupTest
 {
-    readonly AssetCatalog _previous = Assets.Catalog;
-    readonly KeloSDK.Environment _environment = AppConst.Environment;
-
-    public DecorationStartupTests() => Assets.UseCatalog(new AssetCatalog());
-
-    public override void Dispose()
+    void StartDecorating()
     {
-        AppConst.Environment = _environment;
-        Assets.UseCatalog(_previous);
-        base.Dispose();
-    }
-
-    string LastLines => string.Join(" / ", Logs.Lines.TakeLast(12).Select(l => l.Message));
-
-    static UIMgr UI => UIMgr.Ins;
-
-    void StartHome()
-    {
-        UserDataModel.IsFirstEnterCareGame = false;
-        UserDataModel.IsOldPlayer = true;
         UserDataModel.IsUnlockZhuangXiu = true;
-        Application.IsDevelopment = false;
-        AppConst.Environment = KeloSDK.Environment.Production;
-        var root = FirstScene.Build();
-        Assert.True(RunUntilReal(() => root.IsStarted && UI.GetUI<HomePageUI>() is { activeSelf: true } && UI.GetUI<LoadUI>() is not { activeSelf: true }
-                && !UI.objRayMask.ActiveSelf),
-            "the start did not reach the home page: " + LastLines);
-        Host.StepFrames(3);
+        StartHome();
     }
-
-    static Vector2 PointOf(Component element)
-    {
-        Canvas.ForceUpdateCanvases();
-        var rt = (RectTransform)element.Transform;
-        return RectTransformUtility.WorldToScreenPoint(UI.uiCamera, rt.TransformPoint(new Vector3(rt.Rect.center, 0)));
-    }
-
-    void Tap(Component element) => Host.Tap(PointOf(element));
 
     ZhuangXiuUI EnterDecoration()
     {
@@ -55,8 +22,129 @@ public class DecorationStartupTests : StartupTest
         Tap(home.btnZhuangXiu);
         Assert.True(RunUntilReal(() => UI.GetUI<ZhuangXiuUI>() is { activeSelf: true } screen && screen.Cards.Count > 0 && !UI.objRayMask.ActiveSelf && UI.GetUI<LoadUI>() is not { activeSelf: true }),
             "the decoration screen did not open with its cards: " + LastLines);
+        Host.StepSeconds(0.5f);
+        var screen = UI.GetUI<ZhuangXiuUI>();
+        // The road in unfolds the screen.
+        Assert.False(screen.IsFold);
+        Assert.Equal(0, screen.panel.AnchoredPosition.Y, 1);
+        return screen;
+    }
+
+    static SceneCtr Room => ZhuangXiuSceneMgr.Ins.CurScene;
+
+    /// <summary>Taps a point of the room through the game camera.</summary>
+    void TapWorld(Vector3 world) => Host.Tap(GameCamera.Ins.gameCamera.WorldToScreenPoint(world).XY());
+
+    void StartWithPets()
+    {
+        UserDataModel.PetDogUnlock = true;
+        UserDataModel.PetCatUnlock = true;
+        StartDecorating();
+    }
+
+    /// <summary>Taps the bath button where the player sees it, over the dirty dog; the bath level's stand-in loads.</summary>
+    void BatheTheDog()
+    {
+        var bath = (RectTransform)Room.qingXiBtn.Transform;
+        Assert.True(bath.GameObject.ActiveInHierarchy, "no bath offered");
+        Assert.True(Room.DogShown);
+        TapWorld(bath.TransformPoint(new Vector3(bath.Rect.center, 0)));
+        Assert.True(RunUntilReal(() => ModuleMgr.Ins.CurModule is PetModule && UI.GetUI<GameUI>() is { activeSelf: true } && UI.GetUI<LoadUI>() is not { activeSelf: true }),
+            "the bath did not start: " + LastLines);
         Host.StepFrames(3);
+        Assert.True(((PetModule)ModuleMgr.Ins.CurModule).isDog);
+        Assert.Null(UI.GetUI<ZhuangXiuUI>());
+        Assert.False(EngineObject.IsAlive(Room));
+    }
+
+    ZhuangXiuUI WaitForDecoration(string road)
+    {
+        Assert.True(RunUntilReal(() => UI.GetUI<ZhuangXiuUI>() is { activeSelf: true } && EngineObject.IsAlive(Room) && !UI.objRayMask.ActiveSelf
+                && UI.GetUI<LoadUI>() is not { activeSelf: true }), road + " did not open the decoration screen: " + LastLines);
+        Host.StepSeconds(0.6f);
         return UI.GetUI<ZhuangXiuUI>();
+    }
+
+    [Fact]
+    public void Dragging_the_room_pans_the_camera_sideways_within_the_room()
+    {
+        StartDecorating();
+        EnterDecoration();
+        var cam = GameCamera.Ins;
+        var start = cam.Transform.Position;
+        float w = cam.CameraWidth;
+        Assert.Equal(Room.Transform.Position.X + 6.8f - w / 2 - 0.7f, Room._cameraPosXMax, 3);
+        Assert.Equal(Room.Transform.Position.X - 6.8f + w / 2 + 0.7f, Room._cameraPosXMin, 3);
+        // On the wall, clear of the panels.
+        var wall = new Vector2(Host.ScreenWidth / 2f, Host.ScreenHeight * 0.7f);
+
+        // A drag to the right moves the camera to the left, a unit per 200 pixels.
+        Host.Drag(wall, wall + new Vector2(100, 0), 10);
+        Host.StepFrames(2);
+        Assert.InRange(cam.Transform.Position.X, start.X - 0.5f - 0.05f, start.X - 0.5f + 0.05f);
+        Assert.Equal(start.Y, cam.Transform.Position.Y, 3);
+        Host.Drag(wall, wall + new Vector2(1000, 0), 10);
+        Host.StepFrames(2);
+        Assert.Equal(Room._cameraPosXMin, cam.Transform.Position.X, 3);
+        Host.Drag(wall, wall - new Vector2(2000, 0), 20);
+        Host.StepFrames(2);
+        Assert.Equal(Room._cameraPosXMax, cam.Transform.Position.X, 3);
+        // No drag bought anything.
+        Assert.Equal(0, PlayerPrefs.GetInt("XieYeUpgradeTimes"));
+    }
+
+    [Fact]
+    public void The_bath_button_starts_the_bath_for_the_dog_on_screen_and_the_pet_s_way_home_returns_to_the_unfolded_room()
+    {
+        StartWithPets();
+        EnterDecoration();
+        // A press on empty room space names nothing and starts nothing.
+        TapWorld(new Vector3(Room.dog.Transform.Position.X + 3.5f, 4f, 0));
+        Host.StepFrames(3);
+        Assert.IsNotType<PetModule>(ModuleMgr.Ins.CurModule);
+        BatheTheDog();
+        Assert.True(Logs.Contains("点击清洗按钮！"));
+        Assert.True(Logs.Contains(SceneCtr.QingXiTarget));
+
+        var game = UI.GetUI<GameUI>();
+        Assert.True(game.btnBackHomePet.GameObject.ActiveSelf);
+        Tap(game.btnBackHomePet);
+        var screen = WaitForDecoration("the pet's way home");
+        Assert.False(screen.IsFold);
+        Assert.Equal(0, screen.panel.AnchoredPosition.Y, 1);
+        Assert.Null(UI.GetUI<GameUI>() is { activeSelf: true } ? UI.GetUI<GameUI>() : null);
+        Assert.Null(UI.GetUI<BottomMenuUI>() is { activeSelf: true } ? UI.GetUI<BottomMenuUI>() : null);
+        Assert.IsNotType<PetModule>(ModuleMgr.Ins.CurModule);
+        // Not bathed: still muddy and offered the bath.
+        Assert.True(Room.dog.Skeleton.FindSlot("tou_ds").Attachment != null);
+        Assert.True(Room.qingXiBtn.GameObject.ActiveSelf);
+    }
+
+    [Fact]
+    public void The_bath_s_end_shows_the_clean_dog_in_the_unfolded_room_with_the_one_time_offer_which_leads_to_the_next_level()
+    {
+        StartWithPets();
+        EnterDecoration();
+        BatheTheDog();
+
+        BaseStepMgr.PetSpecies = "dog";
+        new BaseStepMgr { IsPet = true }.OnLevelEnd();
+        var screen = WaitForDecoration("the bath's end");
+        Assert.True(PetDataModule.IsCleanDogPet);
+        Assert.False(PetDataModule.IsCleanCatPet);
+        Assert.True(Room.DogShown);
+        Assert.Null(Room.dog.Skeleton.FindSlot("tou_ds").Attachment);
+        Assert.False(Room.qingXiBtn.GameObject.ActiveSelf);
+        // The first clean pet on screen: the offer, once, with the furniture cards away.
+        Assert.True(screen.btnContinueGame.GameObject.ActiveSelf);
+        Assert.Equal(1, PlayerPrefs.GetInt("OpenContinieGame"));
+        Assert.Equal(DogAndCat.CardsOut, screen.selectCardParent.AnchoredPosition.Y);
+        Assert.Null(UI.GetUI<BottomMenuUI>() is { activeSelf: true } ? UI.GetUI<BottomMenuUI>() : null);
+
+        Tap(screen.btnContinueGame);
+        Assert.True(RunUntilReal(() => ModuleMgr.Ins.CurModule is { CurModuleType: ModuleType.Care } m && m is not PetModule && UI.GetUI<ZhuangXiuUI>() == null, 20),
+            "the continue button did not lead to a care level: " + LastLines);
+        Assert.False(EngineObject.IsAlive(Room));
     }
 
     SelectCard Card(ZhuangXiuUI screen, string name) => screen.Cards.Single(c => c.Param.name == name);
@@ -64,7 +152,7 @@ public class DecorationStartupTests : StartupTest
     [Fact]
     public void The_home_page_s_decoration_button_opens_the_home_room_where_a_card_buys_a_grade_with_stars_and_it_stays_after_a_restart()
     {
-        StartHome();
+        StartDecorating();
         MiniGameDataModel.CurStarCount.Value = 150;
         var screen = EnterDecoration();
         var room = ZhuangXiuSceneMgr.Ins.CurScene;

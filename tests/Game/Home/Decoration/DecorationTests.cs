@@ -7,37 +7,44 @@ using Xunit;
 
 namespace Glimmora.Tests.Game.Home.Decoration;
 
-/// <summary>The decoration screen over the shell: furniture cards bought by taps, room cards, and what is stored.</summary>
-public class DecorationTests : RewardTest
+/// <summary>The decoration screen over the shell, opened as every road opens it.</summary>
+public abstract class DecorationTest : RewardTest
 {
-    public DecorationTests()
+    protected DecorationTest()
     {
         ZhuangXiuDataModel.OnInit();
         ZhuangXiuSceneMgr.Ins.OnInit();
     }
 
-    ZhuangXiuUI OpenDecoration()
+    protected ZhuangXiuUI OpenDecoration()
     {
-        var screen = Open<ZhuangXiuUI>();
-        Assert.True(Host.RunUntil(() => screen.Cards.Count > 0 && EngineObject.IsAlive(ZhuangXiuSceneMgr.Ins.CurScene), 3), "the home room did not load");
-        Host.StepFrames(3);
-        return screen;
+        ZhuangXiuUI.Enter();
+        Assert.True(Host.RunUntil(() => UI.GetUI<ZhuangXiuUI>() is { } s && EngineObject.IsAlive(ZhuangXiuSceneMgr.Ins.CurScene) && !UI.objRayMask.ActiveSelf, 3),
+            "the home room did not load");
+        Host.StepSeconds(0.5f);
+        return UI.GetUI<ZhuangXiuUI>();
     }
 
-    static SelectCard Card(ZhuangXiuUI screen, string name) => screen.Cards.Single(c => c.Param.name == name);
+    protected static SceneCtr Room => ZhuangXiuSceneMgr.Ins.CurScene;
 
-    static JiaJu Piece(string name) => ZhuangXiuSceneMgr.Ins.CurScene.allJiaJus.Single(j => j.name == name);
+    protected static SelectCard Card(ZhuangXiuUI screen, string name) => screen.Cards.Single(c => c.Param.name == name);
 
-    static int ShownGrade(string name)
+    protected static JiaJu Piece(string name) => Room.allJiaJus.Single(j => j.name == name);
+
+    protected static int ShownGrade(string name)
     {
         var pictures = Piece(name).allGradeSr;
         // The pictures are the loaded room's own, not its template's.
-        Assert.All(pictures, sr => Assert.Same(ZhuangXiuSceneMgr.Ins.CurScene.Transform, sr.Transform.Parent.Parent));
+        Assert.All(pictures, sr => Assert.Same(Room.Transform, sr.Transform.Parent.Parent));
         var shown = pictures.Where(sr => sr.GameObject.ActiveSelf).ToList();
         Assert.True(shown.Count <= 1, name + " shows several grades");
         return shown.Count == 0 ? 0 : pictures.IndexOf(shown[0]) + 1;
     }
+}
 
+/// <summary>The decoration screen over the shell: furniture cards bought by taps, room cards, and what is stored.</summary>
+public class DecorationTests : DecorationTest
+{
     [Fact]
     public void A_new_player_has_the_home_room_unlocked_free_first_grades_at_one_and_no_grade_stored()
     {
@@ -67,6 +74,7 @@ public class DecorationTests : RewardTest
     {
         MiniGameDataModel.CurStarCount.Value = balance;
         var screen = OpenDecoration();
+        Assert.False(screen.IsFold);
         var sofa = Card(screen, "ShaFa");
         Assert.Equal(price, sofa.UpgradeConsume);
         Tap(sofa);

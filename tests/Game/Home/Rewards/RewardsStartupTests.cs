@@ -7,55 +7,8 @@ using Xunit;
 namespace Glimmora.Tests.Game.Home.Rewards;
 
 /// <summary>The rewards reached from the home page of the real start-up, as a returning player reaches them.</summary>
-public class RewardsStartupTests : StartupTest
+public class RewardsStartupTests : HomeStartupTest
 {
-    readonly AssetCatalog _previous = Assets.Catalog;
-    readonly KeloSDK.Environment _environment = AppConst.Environment;
-
-    public RewardsStartupTests() => Assets.UseCatalog(new AssetCatalog());
-
-    public override void Dispose()
-    {
-        AppConst.Environment = _environment;
-        Assets.UseCatalog(_previous);
-        base.Dispose();
-    }
-
-    string LastLines => string.Join(" / ", Logs.Lines.TakeLast(12).Select(l => l.Message));
-
-    static UIMgr UI => UIMgr.Ins;
-
-    void StartHome()
-    {
-        UserDataModel.IsFirstEnterCareGame = false;
-        UserDataModel.IsOldPlayer = true;
-        // A player's run: no testers' panel over the top bar.
-        Application.IsDevelopment = false;
-        AppConst.Environment = KeloSDK.Environment.Production;
-        var root = FirstScene.Build();
-        Assert.True(RunUntilReal(() => root.IsStarted && UI.GetUI<BottomMenuUI>() is { activeSelf: true } && UI.GetUI<LoadUI>() is not { activeSelf: true }
-                && !UI.objRayMask.ActiveSelf),
-            "the start did not reach the home page: " + LastLines);
-        Host.StepFrames(3);
-    }
-
-    static Vector2 PointOf(Component element)
-    {
-        Canvas.ForceUpdateCanvases();
-        var rt = (RectTransform)element.Transform;
-        return RectTransformUtility.WorldToScreenPoint(UI.uiCamera, rt.TransformPoint(new Vector3(rt.Rect.center, 0)));
-    }
-
-    void Tap(Component element) => Host.Tap(PointOf(element));
-
-    /// <summary>What a tap on the element would hit, top first.</summary>
-    static string HitsAt(Component element)
-    {
-        var hits = new List<RaycastResult>();
-        EventSystem.Current.RaycastAll(PointOf(element), hits);
-        return string.Join(" | ", hits.Select(h => h.GameObject.Name));
-    }
-
     [Fact]
     public void The_wheel_of_the_bottom_menu_spins_once_free_and_its_stars_reach_the_balance()
     {

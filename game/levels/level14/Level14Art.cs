@@ -66,9 +66,9 @@ public static class Level14Art
     {
         var dull = Palette.Mix(Palette.Steel, Palette.Leaf, 0.3f);
         k.ThickLine(Shape.Line(50, 40, 50, 130), 8, Palette.Darker(dull, 0.1f));
-        k.Body(Shape.Circle(50, 138, 24), dull);
-        k.Speckle(Shape.Circle(50, 138, 22), 14, 6, 2, 4, Grime, 0.7f);
-        k.Body(Shape.Circle(50, 30, 16), dull);
+        k.Body(Shape.Circle(50, 34, 24), dull);
+        k.Speckle(Shape.Circle(50, 34, 22), 14, 6, 2, 4, Grime, 0.7f);
+        k.Body(Shape.Circle(50, 140, 16), dull);
     }, new Vector2(0.5f, 0.35f));
 
     public static Sprite Lint => Painted("L14_Lint", 44, 36, k =>
@@ -121,7 +121,7 @@ public static class Level14Art
 
     public static Sprite Thread => Painted("L14_Thread", 40, 260, k =>
     {
-        k.ThickLine(Shape.Smooth(false, (20f, 10f), (24f, 90f), (16f, 170f), (20f, 250f)), 6, Palette.Sky);
+        k.ThickLine(Shape.Smooth(false, (20f, 10f), (24f, 90f), (16f, 170f), (20f, 250f)), 10, Palette.Mix(Palette.Sky, Palette.Ocean, 0.5f));
         k.Body(Shape.Circle(20, 250, 8), Palette.WarmWhite);
     });
 
@@ -157,6 +157,15 @@ public static class Level14Art
 
     public static Sprite TubeSeal => Painted("L14_TubeSeal", 40, 20, k => k.Body(Shape.Ellipse(20, 10, 16, 7), Palette.Silver));
 
+    /// <summary>A fingertip seen from above, nail up, its pivot at the tip: the hands that unscrew, squeeze and spread.</summary>
+    public static Sprite Finger => Painted("L14_Finger", 80, 280, k =>
+    {
+        var finger = Shape.RoundedRect(8, 0, 64, 272, 30);
+        k.Body(finger, Palette.Mix(Palette.SkinFair, Palette.Blush, 0.15f));
+        k.Body(Shape.RoundedRect(20, 190, 40, 70, 18), Palette.Mix(Palette.Blush, Palette.WarmWhite, 0.45f));
+        k.Stroke(Shape.Smooth(false, (22f, 150f), (40f, 142f), (58f, 150f)), 3, Palette.Darker(Palette.SkinFair, 0.18f), 0.7f);
+    }, new Vector2(0.5f, 0.97f));
+
     /// <summary>The small plate the cleaning thread waits on.</summary>
     public static Sprite Plate => Painted("L14_Plate", 240, 120, k =>
     {
@@ -185,17 +194,17 @@ public static class Level14Art
     public static Sprite NewStud(int i) => Painted("L14_NewStud" + i, 100, 170, k =>
     {
         k.ThickLine(Shape.Line(50, 40, 50, 130), 7, Palette.Silver);
-        if (i == 1) k.Body(Shape.Star(50, 138, 28, 13, 5, 0.3f), Gems[i]);
-        else if (i == 2) k.Body(Shape.Heart(50, 138, 26), Gems[i]);
-        else k.Body(Shape.Circle(50, 138, 22), Gems[i]);
-        k.Body(Shape.Circle(50, 30, 13), Palette.Silver);
+        if (i == 1) k.Body(Shape.Star(50, 34, 28, 13, 5, 0.3f), Gems[i]);
+        else if (i == 2) k.Body(Shape.Heart(50, 34, 26), Gems[i]);
+        else k.Body(Shape.Circle(50, 34, 22), Gems[i]);
+        k.Body(Shape.Circle(50, 142, 13), Palette.Silver);
     }, new Vector2(0.5f, 0.35f));
 
     public static Sprite Chain(int i) => Painted("L14_Chain" + i, 420, 160, k =>
     {
         var line = Shape.Smooth(false, (10f, 150f), (120f, 70f), (210f, 50f), (300f, 70f), (410f, 150f));
-        k.Stroke(line, 4, i % 2 == 0 ? Palette.Gold : Palette.Silver);
-        for (int j = 1; j < 6; j++) k.Body(Shape.Circle(10 + j * 67, j == 3 ? 50 : 60 + Math.Abs(3 - j) * 18, 7), Gems[i]);
+        k.Stroke(line, 7, i % 2 == 0 ? Palette.Gold : Palette.Silver);
+        for (int j = 1; j < 6; j++) k.Body(Shape.Circle(10 + j * 67, j == 3 ? 50 : 60 + Math.Abs(3 - j) * 18, 11), Gems[i]);
     });
 
     public static Sprite Tattoo(int i) => Painted("L14_Tattoo" + i, 200, 160, k =>

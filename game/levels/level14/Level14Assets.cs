@@ -62,8 +62,8 @@ public static class Level14Assets
         {
             var tool = go.AddComponent<QingLiQiDongTool>();
             tool.panzi = Piece(go.Transform, "Panzi", Plate, 1, ToolOrder - 1).Transform;
-            var thread = Pic(go.Transform, "QingJieXian", Level14Art.Thread, new Vector3(0, 0.1f, 0), 0.8f, ToolOrder);
-            thread.Transform.LocalEulerAngles = new Vector3(0, 0, -80);
+            var thread = Pic(go.Transform, "QingJieXian", Level14Art.Thread, new Vector3(0, 0.1f, 0), 0.9f, ToolOrder);
+            thread.Transform.LocalEulerAngles = new Vector3(0, 0, -90);
             tool.qingJieXian = thread.Transform;
             Hint(go, tool, new Vector3(0.6f, -0.8f, 0), new Vector3(0.6f, 2.2f, 0));
             tool.chuanDongClip = Clip(SoundKind.Brush);

@@ -34,7 +34,7 @@ public static class Level14Rig
         var bones = new List<(string, string, float, float)>
         {
             ("root", null, 0, 0), ("belly", "root", 0, 0), ("navel", "root", 0, 0), ("stud", "navel", 0, 0.1f),
-            ("thread", "navel", 0.6f, 0.2f), ("hand", "root", -3.5f, -2.5f), ("hand2", "root", 3.5f, -2.5f),
+            ("thread", "navel", 0.6f, 0.2f), ("hand", "root", 0, 0), ("hand2", "root", 0, 0),
             ("needle", "root", 0, 0), ("tweezers", "navel", 0, 0), ("dirt", "navel", 0, 0), ("lint", "navel", 0, 0),
         };
         for (int i = 0; i < 4; i++) bones.Add(("p" + (i + 1), "root", PimpleAt[i].X, PimpleAt[i].Y));
@@ -61,8 +61,8 @@ public static class Level14Rig
         parts.Add(new Part("fencizhen", Needle(Palette.Rose), "needle", 0, 1.2f, -20, 1, false));
         parts.Add(new Part("niezi", Kit("Tools", "Tweezers"), "tweezers", 0.86f, -0.6f, 0, 1, false));
         parts.Add(new Part("mianqiu", Kit("Tools", "CottonPad"), "tweezers", 0, 0, 0, 0.6f, false));
-        parts.Add(new Part("shou", Kit("Tools", "Tweezers"), "hand", 0, 0, 30, 1, false));
-        parts.Add(new Part("shou_2", Flipped(Kit("Tools", "Tweezers")), "hand2", 0, 0, -30, 1, false));
+        parts.Add(new Part("shou", Finger, "hand", 0, 0, -35, 0.9f, false));
+        parts.Add(new Part("shou_2", Finger, "hand2", 0, 0, 35, 0.9f, false));
         return Skeleton("Role14_" + stage, bones, parts, b => Animations(b, stage));
     }
 
@@ -87,7 +87,7 @@ public static class Level14Rig
                 b.Animation("2_2_idle", a => a.Attachment("qingjiexian_shi", (0, "qingjiexian_shi")).Translate("thread", (0, 0.6f, 0.2f), (0.6f, 0, 0)), 0.6f);
                 b.Animation("2_3_la", a =>
                 {
-                    a.Attachment("qingjiexian_shi", (0, "qingjiexian_shi")).Translate("thread", (0, 0, 0), (2, 3.5f, 0.4f));
+                    a.Attachment("qingjiexian_shi", (0, "qingjiexian_shi"), (2, null)).Translate("thread", (0, 0, 0), (2, 3.5f, 0.4f));
                     a.Translate("navel", (0, 0, 0), (2, 0, 0));
                     foreach (var s in LintSlots) a.Attachment(s, (0, s), (1.8f, null));
                     a.Event(0.6f, "pull").Event(1.2f, "pull");
@@ -98,10 +98,10 @@ public static class Level14Rig
                 {
                     string n = (i + 1).ToString(), bone = "p" + n;
                     var at = PimpleAt[i];
-                    b.Animation("3_2_dou" + n, a => a.Attachment("fencizhen", (0, "fencizhen"))
+                    b.Animation("3_2_dou" + n, a => a.Attachment("fencizhen", (0, "fencizhen"), (0.8f, null))
                         .Translate("needle", (0, at.X + 0.5f, at.Y + 0.6f), (0.4f, at.X, at.Y), (0.8f, at.X + 0.5f, at.Y + 0.6f))
                         .Scale(bone, (0, 1, 1), (0.4f, 0.9f, 0.9f), (0.8f, 1, 1)).Event(0.4f, "poke"), 0.8f);
-                    b.Animation("3_2_dou" + n + "_2", a => a.Attachment("shou", (0, "shou")).Attachment("shou_2", (0, "shou_2"))
+                    b.Animation("3_2_dou" + n + "_2", a => a.Attachment("shou", (0, "shou"), (1.6f, null)).Attachment("shou_2", (0, "shou_2"), (1.6f, null))
                         .Translate("needle", (0, at.X, at.Y - 1.2f), (1.6f, at.X, at.Y - 1.2f))
                         .Translate("hand", (0, at.X - 0.9f, at.Y - 0.5f), (1.6f, at.X - 0.45f, at.Y - 0.3f))
                         .Translate("hand2", (0, at.X + 0.9f, at.Y - 0.5f), (1.6f, at.X + 0.45f, at.Y - 0.3f))
@@ -118,7 +118,7 @@ public static class Level14Rig
                 b.Animation("6_3_bakai2", a => a.Attachment("shou", (0, "shou")).Attachment("shou_2", (0, "shou_2"))
                     .Translate("hand", (0, -1.6f, -0.3f), (0.4f, -1.6f, -0.3f)).Translate("hand2", (0, 1.6f, -0.3f), (0.4f, 1.6f, -0.3f))
                     .Scale("navel", (0, 1.25f, 1.15f), (0.4f, 1.25f, 1.15f)), 0.4f);
-                b.Animation("6_3_idle", a => a.Scale("navel", (0, 1.25f, 1.15f), (1, 1.25f, 1.15f)), 1f);
+                b.Animation("6_3_idle", a => a.Attachment("shou", (0, null)).Attachment("shou_2", (0, null)).Scale("navel", (0, 1.25f, 1.15f), (1, 1.25f, 1.15f)), 1f);
                 b.Animation("6_4_bachu", a => a.Attachment("niezi", (0, "niezi")).Scale("navel", (0, 1.25f, 1.15f), (1.5f, 1.25f, 1.15f))
                     .Translate("tweezers", (0, 3, 2), (0.6f, 0, 0), (1.5f, 0.3f, 0.8f)).Translate("lint", (0, 0, 0), (0.6f, 0, 0), (1.5f, 0.3f, 0.8f)), 1.5f);
                 b.Animation("6_4_bachu2", a => a.Attachment("niezi", (0, "niezi"), (0.8f, null)).Attachment("maoqiu", (0, "maoqiu"), (0.8f, null))
@@ -140,7 +140,7 @@ public static class Level14Rig
                 break;
             case Stage.Fluid:
                 b.Animation("7_1_idle2", a => a.Scale("navel", (0, 1, 1), (1, 1.02f, 1.02f), (2, 1, 1)), 2f);
-                b.Animation("7_2_cachu", a => a.Attachment("niezi", (0, "niezi")).Attachment("mianqiu", (0, "mianqiu"))
+                b.Animation("7_2_cachu", a => a.Attachment("niezi", (0, "niezi"), (2, null)).Attachment("mianqiu", (0, "mianqiu"), (2, null))
                     .Translate("tweezers", (0, 0.4f, 0), (0.5f, -0.4f, 0.1f), (1, 0.4f, -0.1f), (1.5f, -0.3f, 0.1f), (2, 3, 2)), 2f);
                 break;
         }

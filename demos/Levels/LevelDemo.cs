@@ -22,6 +22,7 @@ public sealed record LevelDemo(int Level, Func<bool, IReadOnlyList<string>> Step
         new(12, Level12StepMgr.Road, s => Level12StepMgr.StartAt = s, road => ModuleMgr.Ins.LoadModule<Level12Module>(ValueTuple.Create(road))),
         new(13, Level13StepMgr.Road, s => Level13StepMgr.StartAt = s, road => ModuleMgr.Ins.LoadModule<Level13Module>(ValueTuple.Create(road))),
         new(14, Level14StepMgr.Steps, s => Level14StepMgr.StartAt = s, road => ModuleMgr.Ins.LoadModule<Level14Module>(ValueTuple.Create(road))),
+        new(15, Level15StepMgr.Steps, s => Level15StepMgr.StartAt = s, road => ModuleMgr.Ins.LoadModule<Level15Module>(ValueTuple.Create(road))),
         new(16, Level16StepMgr.Steps, s => Level16StepMgr.StartAt = s, road => ModuleMgr.Ins.LoadModule<Level16Module>(ValueTuple.Create(road))),
     };
 

@@ -27,6 +27,7 @@ public static class GameAssets
         Role6.Level6Assets.Register(catalog);
         Level16.Level16Assets.Register(catalog);
         Level14.Level14Assets.Register(catalog);
+        Level15.Level15Assets.Register(catalog);
         Level10.Level10Assets.Register(catalog);
         RegisterModuleScenes(catalog);
         ScreenPrefabs.Register(catalog);

@@ -185,7 +185,8 @@ public static class CareScreens
     public static GameObject SheTouJiLiUI()
     {
         var root = ScreenKit.Root<SheTouJiLiUI>("SheTouJiLiUI", out var screen);
-        ScreenKit.Backdrop(root);
+        // The offer may be declined with the game screen's next-step button under it: the dim lets presses through.
+        ScreenKit.Backdrop(root).RaycastTarget = false;
         var body = UIBuilder.CreateRect("Body", root, new Vector2(700, 560));
         ScreenKit.Card(body, "Card", new Vector2(700, 560));
         var gift = UIBuilder.CreateImage(body, "Gift", Color.White, new Vector2(240, 240), Icon("Gift"));

@@ -22,7 +22,6 @@ abstract class StubLevelModule : BaseModule
 [Module("Level5", ModuleType.Care)] sealed class Level5Stub : StubLevelModule { }
 [Module("Level8", ModuleType.Care)] sealed class Level8Stub : StubLevelModule { }
 [Module("Level9", ModuleType.Care)] sealed class Level9Stub : StubLevelModule { }
-[Module("Level15", ModuleType.Care)] sealed class Level15Stub : StubLevelModule { }
 
 static class StubLevels
 {

@@ -31,9 +31,13 @@ public abstract class DressUpChooser<TRole> : CareTool<TRole> where TRole : Base
     /// <summary>What the step sets on the character before the bar opens; nothing in the shape.</summary>
     protected virtual void OnEnter() { }
 
+    /// <summary>What the step does once the camera has settled, before the bar opens; nothing in the shape.</summary>
+    protected virtual void OnCameraSet() { }
+
     void OpenBar()
     {
         if (!IsAlive(this)) return;
+        OnCameraSet();
         UIMgr.Ins?.OnOpen<ToolSelectUI>((row.Icons, (Action<Sprite>)OnPick, (Action<Sprite>)(_ => { }), row.Module, row.UnlockIndex),
             (Action<ToolSelectUI>)(_ => ChangeIconState(row.Icons)));
     }

@@ -282,6 +282,20 @@ public static class LevelArt
         return ps;
     }
 
+    /// <summary>A dashed ring that marks where a tool goes.</summary>
+    /// <summary>A dashed ring that marks where a tool goes.</summary>
+    public static Sprite DashedRing => Painted("DashedRing", 160, 160, k =>
+    {
+        k.Glow(Glimmora.Art.Paint.Shape.Ring(80, 80, 66, 58), Palette.Alpha(Palette.Rose, 0.6f), 6);
+        for (int i = 0; i < 16; i++)
+            k.Fill(Glimmora.Art.Paint.Shape.Arc(80, 80, 62, i * 22.5f, i * 22.5f + 13).Add(Glimmora.Art.Paint.Shape.Arc(80, 80, 62, i * 22.5f + 13, i * 22.5f)), Palette.WarmWhite);
+        for (int i = 0; i < 16; i++)
+        {
+            float a = (i * 22.5f + 6.5f) * MathF.PI / 180;
+            k.Fill(Glimmora.Art.Paint.Shape.Capsule(80 + MathF.Cos(a - 0.08f) * 62, 80 + MathF.Sin(a - 0.08f) * 62, 80 + MathF.Cos(a + 0.08f) * 62, 80 + MathF.Sin(a + 0.08f) * 62, 3.5f), Palette.WarmWhite);
+        }
+    });
+
     /// <summary>Registers a tool asset under "{scene}Prefab/Tool/{step}.prefab": an object named after the step, built by <paramref name="build"/>.</summary>
     public static void RegisterTool(AssetCatalog catalog, string scene, string step, Action<GameObject> build) =>
         catalog.RegisterPrefab(scene + "Prefab/Tool/" + step + ".prefab", () =>

@@ -22,10 +22,15 @@ public sealed class Level15StepMgr : StepMgrExtend
     /// <summary>The steps of a road in play order, before any bonus is taken.</summary>
     public static IReadOnlyList<string> Steps(bool fullRoad) => (fullRoad ? CareSteps : Array.Empty<string>()).Concat(DressUpSteps).ToList();
 
+    /// <summary>A step to begin the road at instead of the first (the window demo looks at one step at a time).</summary>
+    public static string StartAt { get; set; }
+
+    static Level15StepMgr() => Runtime.Resetting += () => StartAt = null;
+
     public override void OnInit()
     {
         base.OnInit();
-        StartStep(0);
+        StartStep(string.IsNullOrEmpty(StartAt) ? 0 : Math.Max(0, stepList.IndexOf(StartAt)));
     }
 
     // The dress-up tools set the tongue's look themselves, so the dress-up-only road needs no reset.

@@ -14,6 +14,8 @@ public static class TongueLook
 
     public static void Apply(ISkeletonComponent spine)
     {
+        // The wound goes first: hiding it re-skins the skeleton, which would undo the looks set before.
+        SpineExtension.HideSlot(spine, "shetoushangkou", 0);
         var role = Role15Controller.Ins;
         if (role != null && role.isClickSheTouJiLi)
         {
@@ -27,6 +29,5 @@ public static class TongueLook
             foreach (var s in Earlier) SpineExtension.CloseSlot(spine, s);
             SpineExtension.CloseSlot(spine, Bonus);
         }
-        SpineExtension.HideSlot(spine, "shetoushangkou", 0);
     }
 }

@@ -274,18 +274,7 @@ public static class Level16Art
 
     // ---- the guides ----
 
-    /// <summary>A dashed ring that marks where a tool goes.</summary>
-    public static Sprite Outline => Painted("L16_Outline", 160, 160, k =>
-    {
-        k.Glow(Shape.Ring(80, 80, 66, 58), Palette.Alpha(Palette.Rose, 0.6f), 6);
-        for (int i = 0; i < 16; i++)
-            k.Fill(Shape.Arc(80, 80, 62, i * 22.5f, i * 22.5f + 13).Add(Shape.Arc(80, 80, 62, i * 22.5f + 13, i * 22.5f)), Palette.WarmWhite);
-        for (int i = 0; i < 16; i++)
-        {
-            float a = (i * 22.5f + 6.5f) * MathF.PI / 180;
-            k.Fill(Shape.Capsule(80 + MathF.Cos(a - 0.08f) * 62, 80 + MathF.Sin(a - 0.08f) * 62, 80 + MathF.Cos(a + 0.08f) * 62, 80 + MathF.Sin(a + 0.08f) * 62, 3.5f), Palette.WarmWhite);
-        }
-    });
+    public static Sprite Outline => DashedRing;
 
     // ---- hand tools her animations carry ----
 

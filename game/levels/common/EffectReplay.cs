@@ -1,6 +1,6 @@
 using Glimmora.Engine;
 
-namespace Glimmora.Level16;
+namespace Glimmora;
 
 /// <summary>Plays the object's particle burst again each time the object is switched on.</summary>
 public sealed class EffectReplay : Behaviour

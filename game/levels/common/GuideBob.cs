@@ -1,7 +1,7 @@
 using System.Numerics;
 using Glimmora.Engine;
 
-namespace Glimmora.Level16;
+namespace Glimmora;
 
 /// <summary>A guide's gentle pulse while it shows: it grows and shrinks by <see cref="Amount"/> of its size.</summary>
 public sealed class GuideBob : Behaviour

@@ -69,8 +69,15 @@ public abstract class OintmentStep<TRole> : CareTool<TRole> where TRole : BaseRo
     public void OnPick(Sprite sprite)
     {
         if (!IsAlive(this) || Card >= 0) return;
-        int i = toolChangeIcons.IndexOf(sprite);
-        if (i < 0) return;
+        int i = sprite == null ? -1 : toolChangeIcons.IndexOf(sprite);
+        if (i < 0)
+        {
+            // The bar closed by its own button hands over no tube: the picture stays as it is, and the bar
+            // comes back (once it has finished closing) so the step can go on.
+            Log.Warning($"{GetType().Name}: 没有选中药膏 ({sprite?.Name ?? "无"})，外观不变，重新打开选择栏");
+            this.StartTimer(() => { if (Card < 0) ChangeYaoGaoSkin(); }, 0.1f);
+            return;
+        }
         Card = i;
         EventMgr.Notify(EStep.OnBackStep);
         if (i < replaceSprites.Count && replaceSprites[i] != null) SpineExtension.ChangeSkin(yaoGaoSpine, "yaogao", replaceSprites[i]);

@@ -43,23 +43,13 @@ public abstract class SkinChooser<TRole> : CareTool<TRole> where TRole : BaseRol
     public void OnPick(Sprite sprite)
     {
         if (!IsAlive(this)) return;
-        int card = sprite == null ? -1 : row.CardOf != null ? row.CardOf(sprite) : row.Icons.IndexOf(sprite);
-        if (card < 0)
-        {
-            NoPick(sprite);
-            return;
-        }
+        int card = row.CardOf != null ? row.CardOf(sprite) : row.Icons.IndexOf(sprite);
+        if (card < 0) return;
         Card = card;
         if (row.PostBackStep) EventMgr.Notify(EStep.OnBackStep);
         Dress(card);
         OnChosen(card);
     }
-
-    /// <summary>
-    /// The bar handed over no card it knows (a StepBack bar closed by its own button hands over none): the look
-    /// stays as it is; the shape logs it.
-    /// </summary>
-    protected virtual void NoPick(Sprite sprite) => Log.Warning($"{GetType().Name}: 没有选中卡片 ({sprite?.Name ?? "无"})，外观不变");
 
     void Dress(int card)
     {

@@ -134,7 +134,8 @@ public static class Level15Art
     public static Sprite CoatingHalf(int half) => Painted("L15_Coating_" + half, MouthW, MouthH, k =>
     {
         var dice = new Dice(15 + half);
-        var clip = half == 0 ? Shape.Rect(300, 0, 300, MouthH) : Shape.Rect(0, 0, 300, MouthH);
+        // The halves overlap a little, so no seam shows down the middle.
+        var clip = half == 0 ? Shape.Rect(296, 0, 304, MouthH) : Shape.Rect(0, 0, 304, MouthH);
         k.Clipped(TongueShape, () => k.Clipped(clip, () =>
         {
             k.Fill(Shape.Ellipse(300, 300, 170, 170), Palette.Alpha(Coating, 0.55f));

@@ -27,7 +27,7 @@ public static class Level15Scene
         (new(170, 400), new(430, 400)), (new(170, 300), new(430, 300)), (new(200, 200), new(400, 200)),
     };
 
-    public const float SliderHeight = 0.7f;
+    public const float SliderHeight = 0.8f;
 
     static readonly Vector2[] Stones = { StoneA, StoneB, StoneC };
     static readonly Vector2[] Buried = { BuriedA, BuriedB, BuriedC };
@@ -145,12 +145,13 @@ public static class Level15Scene
             var rt = (RectTransform)slider.Transform;
             rt.Position = (World(from) + World(to)) / 2;
             var track = rt.Find("Background").GetComponent<Image>();
+            ((RectTransform)track.Transform).Stretch(0, SliderHeight * 0.1f, 0, SliderHeight * 0.1f);
             track.Sprite = SliderTrack;
             track.Color = Color.White;
             var fill = rt.Find("Fill Area/Fill").GetComponent<Image>();
             fill.Color = new Color(1, 1, 1, 0);
             var line = UIBuilder.CreateImage(rt, "Line" + (i + 1), Color.White, null, SliderFill);
-            ((RectTransform)line.Transform).Stretch(0, SliderHeight * 0.3f, 0, SliderHeight * 0.3f);
+            ((RectTransform)line.Transform).Stretch(0, SliderHeight * 0.2f, 0, SliderHeight * 0.2f);
             line.Type = ImageType.Filled;
             line.FillMethod = FillMethod.Horizontal;
             line.FillAmount = 0;
@@ -159,7 +160,7 @@ public static class Level15Scene
             ((RectTransform)slider.HandleRect!.Parent).SetAsLastSibling();
             var knob = slider.HandleRect.GetComponent<Image>();
             knob.Sprite = SliderKnob;
-            slider.HandleRect.SizeDelta = new Vector2(SliderHeight * 1.3f, SliderHeight * 0.3f);
+            slider.HandleRect.SizeDelta = new Vector2(SliderHeight * 1.2f, SliderHeight * 0.2f);
             group.GameObject.SetActive(false);
             switch (i)
             {

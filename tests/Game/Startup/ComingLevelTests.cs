@@ -26,7 +26,7 @@ public class ComingLevelTests : StartupTest
         CareLevelDataModel.SetLevelFinishState(1);
         CareLevelDataModel.SetLevelUnlock(1);
         CareLevelDataModel.SetLevelUnlock(6);
-        CareLevelDataModel.SetLevelUnlock(14);
+        CareLevelDataModel.SetLevelUnlock(9);
         var root = FirstScene.Build();
         Assert.True(RunUntilReal(() => root.IsStarted && UIMgr.Ins.GetUI<HomePageUI>() is { activeSelf: true }),
             "the start did not reach the home page: " + LastLines);
@@ -40,7 +40,9 @@ public class ComingLevelTests : StartupTest
     public void An_unbuilt_level_s_card_is_locked_says_it_is_coming_and_never_enters()
     {
         var home = StartAfterLevel1();
-        var next = CardOf(home, 14);
+        // Every level of the packaged order is built: one card is dealt a level without a module, as a new record would be.
+        var next = CardOf(home, 16);
+        next.OnInit(new LevelParam(9, "ID_257", "ID_258", 28), next.dayNum);
         Assert.True(next.IsUnlocked);
         Assert.True(next.IsComing);
         Assert.False(next.btnStart.GameObject.ActiveSelf);

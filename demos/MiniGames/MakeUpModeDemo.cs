@@ -1,5 +1,6 @@
 using System.Collections;
 using Glimmora.Engine;
+using Glimmora._ToolSelectUI;
 
 namespace Glimmora.Demos;
 
@@ -8,10 +9,13 @@ namespace Glimmora.Demos;
 /// character selection ("dressup-select"); the first role's chat ("dressup-chat"); the step bar with a few
 /// steps applied ("dressup-steps"); the photo screen ("dressup-photo"); the win screen after the photo
 /// ("dressup-win"); and the selection again afterwards, the role finished and the next open ("dressup-after").
+/// "dressup-{step}" (such as "dressup-kouhong") picks one step and its matching card, and leaves the tool to the player.
 /// </summary>
 public static class MakeUpModeDemo
 {
-    public static readonly string[] Names = { "dressup-select", "dressup-chat", "dressup-steps", "dressup-photo", "dressup-win", "dressup-after" };
+    static readonly string[] Stages = { "dressup-select", "dressup-chat", "dressup-steps", "dressup-photo", "dressup-win", "dressup-after" };
+
+    public static readonly string[] Names = Stages.Concat(StepMgr.Steps.Select(s => "dressup-" + s.ToLowerInvariant())).ToArray();
 
     public static void Build(string name)
     {
@@ -50,16 +54,23 @@ public static class MakeUpModeDemo
         yield return new WaitForSeconds(0.8f);
         var match = MakeUpAssets.MatchOf(TaskDataModel.Ins.CurTaskIndex);
         var bar = Open<StepSelectUI>();
-        foreach (var step in new[] { "SaiHong", "KouHong", "YanYing", "TouFa", "YiFu", "ErHuan" })
+        var one = StepMgr.Steps.FirstOrDefault(s => s.ToLowerInvariant() == stage);
+        foreach (var step in one != null ? new[] { one } : new[] { "TouFa", "YiFu", "ErHuan", "XiangLian" })
         {
             var card = bar.allCard.Find(c => c.StepName.Replace("(Clone)", "") == step);
             if (card == null) continue;
             if (!card.IsChoosed) bar.OnStepChoosed(card.StepName);
             while (StepMgr.Ins.CurStepName != step || Open<ToolSelectUI>() == null) yield return null;
+            yield return new WaitForSeconds(1.2f);
+            var pick = Open<ToolSelectUI>().allSelectCard.Find(c => c.GameObject.Name == match[StepMgr.Steps.ToList().IndexOf(step)]);
+            if (pick != null)
+            {
+                pick.CurSelectCardState = SelectCardState.isUnLock;
+                pick.OnClickBodyBtn();
+            }
             yield return new WaitForSeconds(0.6f);
-            (StepMgr.Ins.CurTool as StandInTool)?.OnCardSelected(Open<ToolSelectUI>().allSelectCard.Find(c => c.GameObject.Name == match[StepMgr.Steps.ToList().IndexOf(step)])?.imgIcon.Sprite);
-            yield return new WaitForSeconds(0.4f);
         }
+        if (one != null) yield break;
         if (stage == "steps") yield break;
         bar.ClickCaputerBtn();
         while (Open<CaptureUI>() == null) yield return null;

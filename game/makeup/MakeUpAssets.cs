@@ -69,7 +69,8 @@ public static class MakeUpAssets
             catalog.RegisterPrefab(StepMgr.ToolKey(s), () =>
             {
                 var go = new GameObject(s + "Tool");
-                go.AddComponent<StandInTool>().Step = s;
+                if (MakeUpToolAssets.Builders.TryGetValue(s, out var build)) build(go);
+                else go.AddComponent<StandInTool>().Step = s;
                 return go;
             });
         }

@@ -8,85 +8,8 @@ using Xunit;
 namespace Glimmora.Tests.Game.MakeUp;
 
 /// <summary>The make-up mode played as a player plays it after the real start: the game tab, a role, the chat, the steps, the photo and the win.</summary>
-public class MakeUpStartTests : StartupTest
+public class MakeUpStartTests : MakeUpPlayTest
 {
-    readonly AssetCatalog _previous = Assets.Catalog;
-
-    public MakeUpStartTests() => Assets.UseCatalog(new AssetCatalog());
-
-    public override void Dispose()
-    {
-        Assets.UseCatalog(_previous);
-        base.Dispose();
-    }
-
-    string LastLines => string.Join(" / ", Logs.Lines.TakeLast(12).Select(l => l.Message));
-
-    static T Open<T>() where T : BaseUI => UIMgr.Ins.GetUI<T>() is { activeSelf: true } ui ? ui : null;
-
-    static Vector2 ScreenOf(Component element)
-    {
-        Canvas.ForceUpdateCanvases();
-        var rt = (RectTransform)element.Transform;
-        var world = rt.TransformPoint(new Vector3(rt.Rect.center, 0));
-        return RectTransformUtility.WorldToScreenPoint(UIMgr.Ins.uiCamera, world);
-    }
-
-    void Tap(Component element) => Host.Tap(ScreenOf(element));
-
-    void StartGame()
-    {
-        UserDataModel.IsFirstEnterCareGame = false;
-        CareLevelDataModel.SetLevelFinishState(1);
-        var root = FirstScene.Build();
-        Assert.True(RunUntilReal(() => root.IsStarted && Open<BottomMenuUI>() != null && Open<LoadUI>() == null), "the start did not reach the home page: " + LastLines);
-        Host.StepSeconds(1);
-    }
-
-    RoleSelectUI OpenSelection()
-    {
-        Tap(UIMgr.Ins.GetUI<BottomMenuUI>().btnLittleGame);
-        Assert.True(RunUntilReal(() => Open<GameListUI>() != null), "the game list did not open");
-        Host.StepSeconds(0.5f);
-        var card = UIMgr.Ins.GetUI<GameListUI>().allLevelCard.Single(c => c.curGameParam.moduleKey == "MakeUp");
-        Assert.True(card.objPlay.ActiveSelf, "the make-up card still says it is coming");
-        Tap(card.btn);
-        Assert.True(RunUntilReal(() => Open<RoleSelectUI>() != null), "the character selection did not open");
-        Host.StepSeconds(0.5f);
-        return Open<RoleSelectUI>();
-    }
-
-    /// <summary>Waits for the chat's start button, reads the chat and presses start; the step bar comes up on the blush.</summary>
-    StepSelectUI ReadChatAndStart(string role)
-    {
-        Assert.True(RunUntilReal(() => ModuleMgr.Ins.CurModule is MakeUpModule && Open<TaskUI>() != null && Open<LoadUI>() == null, 15), "the chat did not open: " + LastLines);
-        var chat = Open<TaskUI>();
-        Assert.True(RunUntilReal(() => chat.btnStartTask.Transform.LocalScale.X >= 0.99f, 20), "the start button did not appear");
-        Assert.Contains(chat.allChatView, v => v is ViewChatPhoto);
-        Assert.True(chat.allChatView.All(v => v.GameObject.ActiveSelf), "a bubble was not shown");
-        Assert.Equal(LocalizeMgr.Ins.GetLocalizedValue(TaskUI.NameKey(role)), chat.txtName.Text);
-        Tap(chat.btnStartTask);
-        Assert.True(RunUntilReal(() => Open<StepSelectUI>() != null && Open<ToolSelectUI>() != null), "the step bar did not open: " + LastLines);
-        Host.StepSeconds(0.6f);
-        Assert.Equal(MakeUpDataModel.TaskInProgress, MakeUpDataModel.GetRoleTask(role));
-        return Open<StepSelectUI>();
-    }
-
-    /// <summary>Picks a step on the bar (unless it is the chosen one) and then the card of a variant in the tool bar.</summary>
-    void Apply(StepSelectUI bar, string step, string icon)
-    {
-        var card = bar.allCard.Single(c => c.StepName.Replace("(Clone)", "") == step);
-        if (!card.IsChoosed)
-        {
-            Tap(card.btnBody);
-            Assert.True(RunUntilReal(() => StepMgr.Ins.CurStepName == step && Open<ToolSelectUI>() != null), "the tool of " + step + " did not load; card at " + ScreenOf(card) + " chosen " + card.IsChoosed + " cur " + StepMgr.Ins.CurStepName + " " + LastLines);
-            Host.StepSeconds(0.6f);
-        }
-        var pick = Open<ToolSelectUI>().allSelectCard.Single(c => c.GameObject.Name == icon);
-        Tap(pick.btnBody);
-        Host.StepSeconds(0.6f);
-    }
-
     [Fact]
     public void A_whole_make_up_from_the_game_tab_scores_saves_the_photo_wins_and_unlocks_the_next_role_and_a_restart_keeps_it()
     {

@@ -2,7 +2,7 @@ using System.Numerics;
 using Glimmora.Engine;
 using Glimmora.Engine.Skeletons;
 
-namespace Glimmora.Demos.MakeUp;
+namespace Glimmora;
 
 /// <summary>
 /// A tool's skeleton made from one picture: a body bone that bobs ("idle"), presses in ("action1"),

@@ -56,6 +56,7 @@ public sealed class CpuRasterizer : IRenderBackend
         lock (_gate) ExecuteLocked(list, target, clear);
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     void ExecuteLocked(DrawList list, Texture target, Color? clear)
     {
         int w = target.Width, h = target.Height;
@@ -249,6 +250,7 @@ public sealed class CpuRasterizer : IRenderBackend
         else if (e < 0) { hi = -1; lo = 1; }
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     static void DrawBand(Tri[] tris, Cmd[] cmds, int cmdCount, Color32[] data, float[] depth, int w, int h, int bandY0, int bandY1)
     {
         for (int ci = 0; ci < cmdCount; ci++)
@@ -281,6 +283,7 @@ public sealed class CpuRasterizer : IRenderBackend
         }
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     static void DrawSpan(ref Cmd cmd, ref Tri t, Color32[] data, float[] depth, int w, int h, int y, int xa, int xb)
     {
         if (cmd.Shader == null && !cmd.HasMask && cmd.Blend == BlendMode.Alpha && t.FlatColor && cmd.Depth == DepthMode.Off)
@@ -348,6 +351,7 @@ public sealed class CpuRasterizer : IRenderBackend
     /// The common case in integers: a plain textured draw with one tint, alpha blended. Bilinear taps
     /// use 8-bit weights on two channels at a time; the result matches the float path to a step of one.
     /// </summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     static void FastSpan(ref Cmd cmd, ref Tri t, Color32[] data, int w, int h, int y, int xa, int xb)
     {
         var main = cmd.Main;

@@ -91,6 +91,7 @@ public sealed class Mask
     /// Fill coverage of the path: the exact share of each pixel's square inside the outline (non-zero
     /// for contours wound alike; a contour wound the other way cuts a hole).
     /// </summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public static Mask Fill(Shape path, RectInt limit, float tolerance = 0.1f)
     {
         var contours = path.Flatten(tolerance);
@@ -198,6 +199,7 @@ public sealed class Mask
     /// Accumulates one edge: per row it crosses, each pixel gets the signed area right of the edge inside
     /// it, and the pixel after it the remainder, so a running sum along the row gives the coverage.
     /// </summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     static void AddLine(float[] acc, int stride, int w, int h, Vector2 a, Vector2 b)
     {
         if (a.Y == b.Y) return;
@@ -238,6 +240,7 @@ public sealed class Mask
     }
 
     /// <summary>Stroke coverage: pixels within half the width of the polylines, with a one-pixel soft edge and round ends.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public static Mask Stroke(Shape path, float width, RectInt limit, float tolerance = 0.1f)
     {
         var contours = path.Flatten(tolerance);
@@ -274,6 +277,7 @@ public sealed class Mask
     }
 
     // Keeps, per pixel centre, the smallest squared distance to the segment.
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     static void Distances(Mask m, float[] dist, Vector2 a, Vector2 b, float reach)
     {
         int x0 = Math.Max(m.X, (int)MathF.Floor(MathF.Min(a.X, b.X) - reach));
@@ -300,6 +304,7 @@ public sealed class Mask
     }
 
     // Eight pixels of a row a step, with the one-pixel loop's operations in its order; returns where it stopped.
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     static int DistancesWide(float[] dist, int row, int x0, int x1, float py, Vector2 a, Vector2 ab, float inv, float reach2)
     {
         var step = Vector256.Create(0f, 1, 2, 3, 4, 5, 6, 7);
@@ -336,6 +341,7 @@ public sealed class Mask
     }
 
     /// <summary>Takes away the coverage of another mask (in place); returns this mask.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public Mask Cut(Mask other)
     {
         CheckUnheld();
@@ -357,6 +363,7 @@ public sealed class Mask
     }
 
     /// <summary>Adds the coverage of another mask inside this one's area (in place, capped at 1); returns this mask.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public Mask Union(Mask other)
     {
         CheckUnheld();
@@ -371,6 +378,7 @@ public sealed class Mask
     }
 
     /// <summary>A copy moved by whole pixels and blurred (three box passes, close to a Gaussian of the radius), grown to hold the spread.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public Mask Blurred(float radius, int dx = 0, int dy = 0)
     {
         int r = Math.Max(0, (int)MathF.Round(radius / 1.7f));
@@ -419,6 +427,7 @@ public sealed class Mask
     const int Side = 4; // rows summed side by side
 
     // One row's sliding box sum, read from src and written to the same place in dst.
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     static void BoxRow(float[] src, float[] dst, int start, int count, int r)
     {
         var tmp = src.AsSpan(start, count);
@@ -449,6 +458,7 @@ public sealed class Mask
 
     // Eight rows at once, a row in each lane of a vector (through column-order copies of the rows): the
     // same sums as BoxRow in the same order.
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     static void BoxRows8(float[] src, float[] dst, int start, int count, int r, float[] across, float[] summed)
     {
         Paint.Rows.Transpose8(src.AsSpan(start), count, count, across);
@@ -481,6 +491,7 @@ public sealed class Mask
 
     // Four rows side by side: the same sums as BoxRow in the same order, but four running at once, so
     // the processor does not wait on each add. Only the middle stretch is interleaved; the ends go row by row.
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     static void BoxRows(float[] src, float[] dst, int start, int count, int r)
     {
         int headEnd = Math.Min(count, r), tailStart = Math.Max(headEnd, count - r - 1);
@@ -536,6 +547,7 @@ public sealed class Mask
 
     // Runs down the columns, a strip of 32 (four vectors, their sums kept in registers) at a time; reads
     // src, writes dst. Each column's sums go in the same order as one column alone would.
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     static void BoxColumns(float[] src, float[] dst, float[] sums, int w, int h, int r)
     {
         float inv = 1f / (2 * r + 1);

@@ -23,6 +23,7 @@ static class Rows
     public static bool Fast { get => !_plain; set => _plain = !value; }
 
     /// <summary>Source-over of one colour through a row of coverage, times an opacity and an optional clip row.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public static void Over(Span<Vector4> dst, ReadOnlySpan<float> cover, ReadOnlySpan<float> clip, float opacity, Vector4 color)
     {
         int x = Avx2.IsSupported && Fast ? OverWide(dst, cover, clip, opacity, color) : 0;
@@ -40,6 +41,7 @@ static class Rows
 
     // Eight pixels a step; a step whose coverage is all zero is skipped. Coverage at or below zero becomes
     // a source of zero, which leaves the pixel as it was. Returns how many pixels it did.
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     static int OverWide(Span<Vector4> dst, ReadOnlySpan<float> cover, ReadOnlySpan<float> clip, float opacity, Vector4 color)
     {
         int n = dst.Length & ~7;
@@ -82,6 +84,7 @@ static class Rows
     }
 
     /// <summary>Premultiplied float pixels to straight-alpha bytes (r, g, b, a in a little-endian word); clear ones become 0.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public static void Straight(ReadOnlySpan<Vector4> src, Span<uint> dst)
     {
         int i = Avx2.IsSupported && Fast ? StraightWide(src, dst) : 0;
@@ -100,6 +103,7 @@ static class Rows
     }
 
     // Four pixels a step (two vectors of two), written as one 16-byte store; returns how many it did.
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     static int StraightWide(ReadOnlySpan<Vector4> src, Span<uint> dst)
     {
         int n = Math.Min(src.Length, dst.Length) & ~3;
@@ -149,6 +153,7 @@ static class Rows
     /// Eight rows of <paramref name="width"/> floats, <paramref name="stride"/> apart, into column order:
     /// <c>t[x * 8 + k] = src[k * stride + x]</c>.
     /// </summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public static void Transpose8(ReadOnlySpan<float> src, int stride, int width, Span<float> t)
     {
         if ((uint)(7 * stride + width) > (uint)src.Length || (uint)(8 * width) > (uint)t.Length) throw new ArgumentOutOfRangeException(nameof(width));
@@ -169,6 +174,7 @@ static class Rows
     }
 
     /// <summary>The way back: <c>dst[k * stride + x] = t[x * 8 + k]</c>.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public static void Untranspose8(ReadOnlySpan<float> t, int width, Span<float> dst, int stride)
     {
         if ((uint)(7 * stride + width) > (uint)dst.Length || (uint)(8 * width) > (uint)t.Length) throw new ArgumentOutOfRangeException(nameof(width));

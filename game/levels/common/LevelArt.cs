@@ -83,6 +83,31 @@ public static class LevelArt
         }
     }
 
+    /// <summary>
+    /// Work for workers while a level's loading screen shows: each reads one picture or skeleton the
+    /// holders keep as a static property, which makes it and keeps it where the property keeps it.
+    /// </summary>
+    public static Action[] AheadOf(params Type[] holders) => holders
+        .SelectMany(t => t.GetProperties(System.Reflection.BindingFlags.Public | System.Reflection.BindingFlags.Static))
+        .Where(p => p.GetIndexParameters().Length == 0 && (p.PropertyType == typeof(Sprite) || p.PropertyType == typeof(SkeletonData)))
+        .Select(p => (Action)(() => p.GetValue(null)))
+        .ToArray();
+
+    /// <summary>Queues the work on workers when the game paints ahead (the loading screen waits for it).</summary>
+    public static void Warm(IEnumerable<Action> work)
+    {
+        if (!ArtPainter.PaintAhead) return;
+        foreach (var w in work) ArtPainter.Warm(w);
+    }
+
+    /// <summary>Runs a scene's build, noting the pictures it makes itself (<see cref="MadeInSceneBuild"/>).</summary>
+    public static void Building(Action build)
+    {
+        SceneBuilding = true;
+        try { build(); }
+        finally { SceneBuilding = false; }
+    }
+
     /// <summary>Keys of the levels' own pictures a scene's build made itself rather than finding them made on a worker (since the last reset).</summary>
     internal static readonly List<string> MadeInSceneBuild = new();
     /// <summary>Set by a level's scene build while it runs.</summary>

@@ -10,6 +10,13 @@ public sealed class Level12Module : BaseModule
 {
     public Level12StepMgr StepMgr { get; private set; }
 
+    public override void OnLoad(ModuleAttribute moduleAttribute, ITuple tuple)
+    {
+        // Her rig and the level's pictures take long to paint: workers make them while the loading screen shows.
+        LevelArt.Warm(Glimmora.Level12.Level12Scene.Ahead);
+        base.OnLoad(moduleAttribute, tuple);
+    }
+
     public override void OnLoadFinished(ITuple tuple)
     {
         base.OnLoadFinished(tuple);

@@ -35,7 +35,18 @@ public static class Level12Scene
     public static readonly string[] HandNames = { "Spine_normalShou", "Spine_glove1", "Spine_glove2" };
     public static readonly Color[] HandTints = { Color.White, new(0.7f, 0.85f, 1f, 1), new(1f, 0.75f, 0.85f, 1) };
 
-    public static void Build(Scene scene)
+    /// <summary>What workers make while the loading screen shows: her rig, the props and the level's pictures.</summary>
+    public static IEnumerable<Action> Ahead => AheadOf(typeof(Level12Rig), typeof(Level12Art)).Concat(new Action[]
+    {
+        () => _ = LiftedFringe, () => _ = Cleanser, () => _ = WaterDrops,
+    }).Concat(Enumerable.Range(0, 3).SelectMany(i => new Action[] { () => _ = Level12Art.Fish(i), () => _ = Level12Art.FoamLayer(i) }));
+
+    static Sprite LiftedFringe => Level12Art.Fringe("Lifted", Palette.HairPink, true);
+    static Sprite Cleanser => FaceWash("L12Cleanser", Palette.Alpha(Palette.WarmWhite, 0.85f));
+
+    public static void Build(Scene scene) => Building(() => BuildScene(scene));
+
+    static void BuildScene(Scene scene)
     {
         var root = new GameObject("Role12");
         var role = root.AddComponent<Role12Controller>();
@@ -52,7 +63,7 @@ public static class Level12Scene
 
         l.texture2D_SuYan = Level12Art.CleanFace;
         l.texture_zhongfaLuan = Level12Art.MessyHair;
-        l.texture_liuHai2 = Level12Art.Fringe("Lifted", Palette.HairPink, true);
+        l.texture_liuHai2 = LiftedFringe;
 
         // What the wave left on her.
         l.spr_step3_TouFaXueJi = Pic(t, "TouFaXueJi", Level12Art.HairBlood, W(330, 560), 1.6f, OnHerOrder);
@@ -104,7 +115,7 @@ public static class Level12Scene
         }
 
         // The face wash.
-        l.obj_mainXiMianNai = Pic(t, "MainXiMianNai", FaceWash("L12Cleanser", Palette.Alpha(Palette.WarmWhite, 0.85f)), FaceAt, GirlScale, OnHerOrder + 2, false);
+        l.obj_mainXiMianNai = Pic(t, "MainXiMianNai", Cleanser, FaceAt, GirlScale, OnHerOrder + 2, false);
         for (int i = 0; i < 3; i++)
         {
             l.allXiMianNai.Add(Pic(t, "XiMianNai" + i, Level12Art.Cleanser, W(DabAt[i].X, DabAt[i].Y), 1.4f, OnHerOrder + 3, false).GameObject);

@@ -9,6 +9,13 @@ public sealed class Level13Module : BaseModule
 {
     public Level13StepMgr StepMgr { get; private set; }
 
+    public override void OnLoad(ModuleAttribute moduleAttribute, ITuple tuple)
+    {
+        // Her rig and the level's pictures take long to paint: workers make them while the loading screen shows.
+        LevelArt.Warm(Glimmora.Level13.Level13Scene.Ahead);
+        base.OnLoad(moduleAttribute, tuple);
+    }
+
     public override void OnLoadFinished(ITuple tuple)
     {
         base.OnLoadFinished(tuple);

@@ -37,7 +37,14 @@ public static class Level13Scene
         return go;
     }
 
-    public static void Build(Scene scene)
+    /// <summary>What workers make while the loading screen shows: her rig, the props and the level's pictures.</summary>
+    public static IEnumerable<Action> Ahead => AheadOf(typeof(Level13Rig), typeof(Level13Art))
+        .Concat(Enumerable.Range(0, 4).Select(i => (Action)(() => _ = TartarCrumb(i))))
+        .Concat(Enumerable.Range(0, TeethStyles.Length).Select(i => (Action)(() => _ = TeethStyle(i))));
+
+    public static void Build(Scene scene) => Building(() => BuildScene(scene));
+
+    static void BuildScene(Scene scene)
     {
         var root = new GameObject("Role13");
         var r = root.AddComponent<Role13Controller>();

@@ -27,7 +27,12 @@ public static class Level16Scene
 
     public static SkeletonData Role16Data => _role ??= Level16Rig.Build();
 
-    public static void Build(Scene scene)
+    /// <summary>What workers make while the loading screen shows: her rig, the props and the level's pictures.</summary>
+    public static IEnumerable<Action> Ahead => AheadOf(typeof(Level16Scene), typeof(Level16Props), typeof(Level16Art));
+
+    public static void Build(Scene scene) => Building(() => BuildScene(scene));
+
+    static void BuildScene(Scene scene)
     {
         var root = new GameObject("Role16");
         var role = root.AddComponent<Role16Controller>();

@@ -28,6 +28,7 @@ public static class GameAssets
         Level16.Level16Assets.Register(catalog);
         Level14.Level14Assets.Register(catalog);
         Level15.Level15Assets.Register(catalog);
+        Level4.Level4Assets.Register(catalog);
         Level10.Level10Assets.Register(catalog);
         RegisterModuleScenes(catalog);
         ScreenPrefabs.Register(catalog);

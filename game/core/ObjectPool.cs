@@ -56,12 +56,17 @@ public sealed class ObjectPool : Singleton<ObjectPool>
         CollectObject(go);
     }
 
-    /// <summary>Destroys every object of the key, free or in use, and forgets the key.</summary>
+    /// <summary>Destroys every object of the key, free or in use, and forgets the key; their tweens end with them.</summary>
     public void Clear(string key)
     {
         if (!cache.Remove(key, out var list)) return;
         foreach (var o in list)
-            if (EngineObject.IsAlive(o)) EngineObject.Destroy(o);
+        {
+            if (!EngineObject.IsAlive(o)) continue;
+            // An endless tween (a spin) would otherwise run on until the object is gone at the frame's end.
+            Tweens.Kill(o.Transform);
+            EngineObject.Destroy(o);
+        }
     }
 
     public void ClearAll()

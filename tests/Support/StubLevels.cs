@@ -18,7 +18,6 @@ abstract class StubLevelModule : BaseModule
 
 [Module("Level2", ModuleType.Care)] sealed class Level2Stub : StubLevelModule { }
 [Module("Level3", ModuleType.Care)] sealed class Level3Stub : StubLevelModule { }
-[Module("Level4", ModuleType.Care)] sealed class Level4Stub : StubLevelModule { }
 [Module("Level5", ModuleType.Care)] sealed class Level5Stub : StubLevelModule { }
 [Module("Level8", ModuleType.Care)] sealed class Level8Stub : StubLevelModule { }
 [Module("Level9", ModuleType.Care)] sealed class Level9Stub : StubLevelModule { }

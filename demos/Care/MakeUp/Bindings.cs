@@ -158,20 +158,8 @@ public sealed class QuDouTool : BaseQuDouTool
         base.OnInit();
         var l = DemoRole.Ins.roleLayer;
         pos = l.biziyinyingSR.Transform.Position.XY();
-        // The hint rings mark the pimples and stay on them while the tool moves.
-        for (int k = 0; k < allHintCircle.Count && k < l.doudouSR.Length; k++)
-        {
-            allHintCircle[k].Transform.SetParent(l.doudouSR[k].Transform.Parent, false);
-            allHintCircle[k].Transform.Position = l.doudouSR[k].Transform.Position;
-        }
+        PinHints(l.doudouSR);
         StarFenCiZhen(l.doudouSR, l.doukengSR);
-    }
-
-    public override void UnloadTool()
-    {
-        foreach (var hint in allHintCircle)
-            if (IsAlive(hint)) Destroy(hint);
-        base.UnloadTool();
     }
 }
 

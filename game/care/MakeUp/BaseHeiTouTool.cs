@@ -24,6 +24,9 @@ public class BaseHeiTouTool : BaseTool
     /// <summary>Starts the strip: <paramref name="heitoutieSR"/> is where it goes, <paramref name="heitouSR"/> the blackheads.</summary>
     protected void PrepareStar(GameObject heitoutieSR, GameObject heitouSR)
     {
+        if (!MakeUpFamily.HasLayer(heitoutieSR, nameof(CharacteLayerMode.heitoutieSR), GetType().Name)
+            || !MakeUpFamily.HasLayer(srHeiTouTie, nameof(srHeiTouTie), GetType().Name))
+            return;
         MakeUpFamily.SetPiece(mainSpine, false);
         MoveToolObj = IsAlive(mainSpine) ? mainSpine.GameObject : null;
         isCurTool = false;

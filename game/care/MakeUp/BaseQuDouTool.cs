@@ -31,8 +31,12 @@ public class BaseQuDouTool : BaseTool
     protected void StarFenCiZhen(SpriteRenderer[] doudouSR, SpriteRenderer[] doukengSR)
     {
         if (doudouSR == null || doudouSR.Length < PerPass || allSpineBaoDou.Count < PerPass || allHintCircle.Count < PerPass
-            || doukengSR == null || doukengSR.Length < PerPass)
+            || doukengSR == null || doukengSR.Length < PerPass || doudouSR.Any(r => !IsAlive(r)))
+        {
+            // Without every pimple the passes could never end: the step leaves her face as it is.
             Log.Error($"{GetType().Name}: 痘痘、痘坑、动画和提示圈各需{PerPass}个");
+            return;
+        }
         MakeUpFamily.SetPiece(spineFenCiZhen, false);
         MakeUpFamily.CameraTo(13, pos, () =>
         {
@@ -58,6 +62,17 @@ public class BaseQuDouTool : BaseTool
                 }
             }, 0.5f, 0.5f, -0.2f, false);
         });
+    }
+
+    /// <summary>Puts the hint rings on the pimples, where they stay while the tool moves; they go with the tool.</summary>
+    protected void PinHints(SpriteRenderer[] doudouSR)
+    {
+        for (int k = 0; k < allHintCircle.Count && doudouSR != null && k < doudouSR.Length; k++)
+        {
+            if (!IsAlive(allHintCircle[k]) || !IsAlive(doudouSR[k])) continue;
+            allHintCircle[k].Transform.SetParent(doudouSR[k].Transform.Parent, false);
+            allHintCircle[k].Transform.Position = doudouSR[k].Transform.Position;
+        }
     }
 
     void UseAsLimit(SkeletonAnimation spine)
@@ -149,6 +164,8 @@ public class BaseQuDouTool : BaseTool
         StopVibrate();
         foreach (var spine in allSpineBaoDou)
             if (IsAlive(spine)) Destroy(spine.GameObject);
+        foreach (var hint in allHintCircle)
+            if (IsAlive(hint)) Destroy(hint);
         base.UnloadTool();
     }
 }

@@ -30,6 +30,11 @@ public class BaseXiuMeiTool : BaseTool
         MoveToolObj = IsAlive(mainSpine) ? mainSpine.GameObject : null;
         isCurTool = false;
         toolScale = 1;
+        string owner = GetType().Name;
+        if (!MakeUpFamily.HasLayer(_roleLayer, "_roleLayer", owner)
+            || !MakeUpFamily.HasLayer(_roleLayer.srZaLuanMeiMao_RightSR, nameof(_roleLayer.srZaLuanMeiMao_RightSR), owner)
+            || !MakeUpFamily.HasLayer(_roleLayer.srZaLuanMeiMao_LeftSR, nameof(_roleLayer.srZaLuanMeiMao_LeftSR), owner))
+            return;
         _curMeiMao = _roleLayer.srZaLuanMeiMao_RightSR;
         MakeUpFamily.CameraTo(12, _roleLayer.biziyinyingSR, () =>
         {

@@ -111,6 +111,14 @@ public static class MakeUpFamily
         return null;
     }
 
+    /// <summary>True when the layer table has the layer; a missing one is logged, and the tool then leaves the character as it is.</summary>
+    public static bool HasLayer(object layer, string field, string owner)
+    {
+        if (layer is EngineObject eo ? EngineObject.IsAlive(eo) : layer != null) return true;
+        Log.Error($"{owner}: 图层{field}为空");
+        return false;
+    }
+
     /// <summary>True when every array has the variant; otherwise each missing one is logged.</summary>
     public static bool HasVariant(int index, string owner, params (SpriteRenderer[] Layers, string Field)[] arrays)
     {

@@ -199,7 +199,7 @@ public class ModuleTests : ShellTest
     public void The_way_home_shows_the_loading_screen_for_1_5_to_2_s_then_home_is_back()
     {
         StartAtHome();
-        LoadLevel<Level4Stub>();
+        LoadLevel<Level2Stub>();
         var progress = new List<float>();
         EventMgr.RegHandler(ELoadUI.OnUpdateProgress, t => progress.Add((float)t[0]));
         float start = Time.Now;

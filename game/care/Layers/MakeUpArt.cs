@@ -10,7 +10,7 @@ namespace Glimmora;
 /// The make-up layers the art kit does not paint, in its house style: eyelids of the half-open and closed
 /// eye, eyeshadow, liner and lashes for each eye state, lenses, stray brow hairs, acne pits, an open smile,
 /// the cream mask, concealer, face stickers, the nose strip, and the small tools (razor, needle, loop, lens
-/// case, hint ring). Eye layers share a 200 x 200 box centred on the eye, drawn as the eye on the viewer's
+/// case, blush compact, hint ring). Eye layers share a 200 x 200 box centred on the eye, drawn as the eye on the viewer's
 /// right like the kit's eyes. Painted once per process and shared: nothing paints into them afterwards.
 /// </summary>
 public static class MakeUpArt
@@ -369,6 +369,15 @@ public static class MakeUpArt
     });
 
     // ---- tools the kit lacks ----
+
+    /// <summary>A round blush compact, its pan in rose.</summary>
+    public static Sprite Compact => Get("MakeUp/Compact", 220, 200, k =>
+    {
+        k.DropShadow(Shape.Circle(110, 80, 76), 8, -4);
+        k.Body(Shape.Circle(110, 80, 76), Palette.Mix(Palette.Gold, Palette.Honey, 0.5f));
+        k.Fill(Shape.Circle(110, 80, 58), Palette.Rose);
+        k.Fill(Shape.Circle(92, 96, 18), Palette.Alpha(Palette.WarmWhite, 0.4f));
+    });
 
     /// <summary>A brow razor leaning 35 degrees, blade up and to the left.</summary>
     public static Sprite Razor => Get("MakeUp/Razor", 256, 256, k =>

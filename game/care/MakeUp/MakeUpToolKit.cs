@@ -111,14 +111,14 @@ public static class MakeUpToolKit
         return t;
     }
 
-    /// <summary>The blush tool: the brush (its painter and "action1"/"idle"), the compact in <paramref name="compact"/> ("open"), and the cards.</summary>
-    public static T Blush<T>(GameObject go, Sprite compact, List<Sprite> icons) where T : BaseSaiHongTool, new()
+    /// <summary>The blush tool: the brush (its painter and "action1"/"idle"), the compact ("open"), and the cards.</summary>
+    public static T Blush<T>(GameObject go, List<Sprite> icons) where T : BaseSaiHongTool, new()
     {
         var t = go.AddComponent<T>();
         Painter(go, DrawMode.Draw, 3f);
         t.mainSpine = ToolRig.Add(go, "BlushBrush", Kit("Tools", "MakeupBrush"), SlimTip, animations: Painting);
         t.mainSpine.Transform.SetHide();
-        t.spineSaiHongHe = ToolRig.Add(go, "Compact", compact, Vector2.Zero, animations: new[] { ("open", ToolRig.Move.Pop, 0.5f) });
+        t.spineSaiHongHe = ToolRig.Add(go, "Compact", MakeUpArt.Compact, Vector2.Zero, animations: new[] { ("open", ToolRig.Move.Pop, 0.5f) });
         t.spineSaiHongHe.SortingOrder = 490;
         t.spineSaiHongHe.Transform.SetHide();
         t.soundShuaFen = SoundKit.Get(SoundKind.Brush);

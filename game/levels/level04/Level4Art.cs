@@ -244,14 +244,6 @@ public static class Level4Art
     public static Sprite SpoonBalm(string name, Color color) => Painted("L4_SpoonBalm_" + name, 256, 256, k =>
         k.Body(Shape.Ellipse(190, 62, 22, 13).Rotated(-40, 190, 62), color));
 
-    /// <summary>A blush compact: the pan in its colour and the mirror lid.</summary>
-    public static Sprite Compact => Painted("L4_Compact", 220, 200, k =>
-    {
-        k.DropShadow(Shape.Circle(110, 80, 76), 8, -4);
-        k.Body(Shape.Circle(110, 80, 76), Palette.Mix(Palette.Gold, Palette.Honey, 0.5f));
-        k.Fill(Shape.Circle(110, 80, 58), Palette.Rose);
-        k.Fill(Shape.Circle(92, 96, 18), Palette.Alpha(Palette.WarmWhite, 0.4f));
-    });
 
 
     /// <summary>The level goal: her portrait on a card.</summary>

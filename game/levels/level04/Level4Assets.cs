@@ -35,7 +35,7 @@ public static class Level4Assets
         Tool(catalog, "MianMoTool", Mask);
         Tool(catalog, "XiuMeiTool", go => MakeUpToolKit.Trim<XiuMeiTool>(go));
         Tool(catalog, "HuaMeiTool", go => MakeUpToolKit.Brow<HuaMeiTool>(go));
-        Tool(catalog, "SaiHongTool", go => MakeUpToolKit.Blush<SaiHongTool>(go, Level4Art.Compact, Level4Scene.Blushes
+        Tool(catalog, "SaiHongTool", go => MakeUpToolKit.Blush<SaiHongTool>(go, Level4Scene.Blushes
             .Select(b => MakeUpArt.Icon(MakeUpArt.Swatch("Blush4_" + b.Name, b.Color), "SaiHong4_" + b.Name)).ToList()));
         Tool(catalog, "YanYingTool", go => MakeUpToolKit.Shadow<YanYingTool>(go));
         Tool(catalog, "KouHongTool", go => MakeUpToolKit.Lipstick<KouHongTool>(go));

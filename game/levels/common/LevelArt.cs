@@ -209,6 +209,31 @@ public static class LevelArt
         return Skeleton(name, bones, parts, animations);
     }
 
+    /// <summary>
+    /// The level goal of an entrance: a speech-bubble card with the level's pictures and three stars that pops
+    /// up, holds and shrinks away ("animation", 2.2 s). The pictures sit on the card's bone.
+    /// </summary>
+    public static SkeletonData GoalCard(string name, params Part[] pictures)
+    {
+        var parts = new List<Part> { new("panel", Kit("UI", "SpeechBubble"), "card", 0, 0, 0, 2.6f) };
+        parts.AddRange(pictures);
+        parts.Add(new Part("star_1", Kit("UI", "Star_Full"), "card", -1.6f, -0.9f, 8, 0.7f));
+        parts.Add(new Part("star_2", Kit("UI", "Star_Full"), "card", 0, -1.15f, 0, 0.85f));
+        parts.Add(new Part("star_3", Kit("UI", "Star_Full"), "card", 1.6f, -0.9f, -8, 0.7f));
+        return Skeleton(name, new[] { ("root", (string)null, 0f, 0f), ("card", "root", 0f, 0f) }, parts, b => b.Animation("animation", a =>
+        {
+            a.Scale("card", (0, 0.01f, 0.01f), (0.35f, 1.15f, 1.15f), (0.5f, 1, 1), (1.9f, 1, 1), (2.2f, 0.01f, 0.01f));
+            a.Rotate("card", (0, -6), (0.5f, 0), (1.9f, 0), (2.2f, 6));
+        }, 2.2f));
+    }
+
+    // The kit's slim tools lean with the working end up and to the left: this offset puts that end on the tool's point.
+    public static readonly Vector3 SlimToolTip = new(0.86f, -0.6f, 0);
+
+    /// <summary>The visible body of a dragged tool, its working end on the tool's point (the slim tools' tip without one); off until the tool shows it.</summary>
+    public static GameObject ToolBody(GameObject go, string name, Sprite sprite, int order, Vector3? tip = null, float scale = 1) =>
+        Piece(go.Transform, name, sprite, scale, order, tip ?? SlimToolTip, false).GameObject;
+
     /// <summary>A skeleton component on a new child object, looping its first animation when asked.</summary>
     public static SkeletonAnimation Spawn(Transform parent, string name, SkeletonData data, string animation = null, bool loop = false, int order = 0)
     {

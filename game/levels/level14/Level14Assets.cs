@@ -19,9 +19,6 @@ public static class Level14Assets
     public const string EndCompareKey = Scene + "Prefab/EndCompare.prefab";
     public const int ToolOrder = 50;
 
-    // The kit's slim tools lean with the working end up and to the left: this offset puts that end on the tool's point.
-    static readonly Vector3 Tip = new(0.86f, -0.6f, 0);
-
     public static string ToolKey(string step) => ToolPrefix + step + ".prefab";
 
     public static void Register(AssetCatalog catalog)
@@ -170,9 +167,7 @@ public static class Level14Assets
 
     static AudioClip Clip(SoundKind kind) => SoundKit.Get(kind);
 
-    /// <summary>The visible body of a dragged tool, its working end on the tool's point; off until the tool shows it.</summary>
-    static GameObject Body(GameObject go, string name, Sprite sprite, Vector3? tip = null, float scale = 1) =>
-        Piece(go.Transform, name, sprite, scale, ToolOrder, tip ?? Tip, false).GameObject;
+    static GameObject Body(GameObject go, string name, Sprite sprite, Vector3? tip = null, float scale = 1) => ToolBody(go, name, sprite, ToolOrder, tip, scale);
 
     /// <summary>A guide hand of the tool, off until its hold.</summary>
     static GameObject Guide(GameObject go, string name, Vector3 at) =>

@@ -45,22 +45,9 @@ public static class Level14Props
     }
 
     /// <summary>The level goal: a card with her cared-for navel and a new stud, and three stars.</summary>
-    public static SkeletonData Goal => _goal ??= Skeleton("L14Goal",
-        new[] { ("root", (string)null, 0f, 0f), ("card", "root", 0f, 0f) },
-        new[]
-        {
-            new Part("panel", Kit("UI", "SpeechBubble"), "card", 0, 0, 0, 2.6f),
-            new Part("navel", Navel, "card", 0, 0.45f, 0, 1.6f),
-            new Part("stud", NewStud(1), "card", 0, 0.6f, 0, 0.8f),
-            new Part("star_1", Kit("UI", "Star_Full"), "card", -1.6f, -0.9f, 8, 0.7f),
-            new Part("star_2", Kit("UI", "Star_Full"), "card", 0, -1.15f, 0, 0.85f),
-            new Part("star_3", Kit("UI", "Star_Full"), "card", 1.6f, -0.9f, -8, 0.7f),
-        },
-        b => b.Animation("animation", a =>
-        {
-            a.Scale("card", (0, 0.01f, 0.01f), (0.35f, 1.15f, 1.15f), (0.5f, 1, 1), (1.9f, 1, 1), (2.2f, 0.01f, 0.01f));
-            a.Rotate("card", (0, -6), (0.5f, 0), (1.9f, 0), (2.2f, 6));
-        }, 2.2f));
+    public static SkeletonData Goal => _goal ??= GoalCard("L14Goal",
+        new Part("navel", Navel, "card", 0, 0.45f, 0, 1.6f),
+        new Part("stud", NewStud(1), "card", 0, 0.6f, 0, 0.8f));
 
     /// <summary>The gauge's press hint: a hand that taps ("click2") over the tweezers.</summary>
     public static SkeletonData Hand => _hand ??= Prop("L14Hand", Kit("UI", "HandPointer"), 1, b =>

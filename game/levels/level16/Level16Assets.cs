@@ -19,9 +19,6 @@ public static class Level16Assets
     public const string EndCompareKey = Scene + "Prefab/EndCompare.prefab";
     public const int ToolOrder = 50;
 
-    // The kit's slim tools lean with the working end up and to the left: this offset puts that end on the tool's point.
-    static readonly Vector3 Tip = new(0.86f, -0.6f, 0);
-
     public static string ToolKey(string step) => ToolPrefix + step + ".prefab";
 
     public static void Register(AssetCatalog catalog)
@@ -106,9 +103,7 @@ public static class Level16Assets
 
     static AudioClip Clip(SoundKind kind) => SoundKit.Get(kind);
 
-    /// <summary>The visible body of a dragged tool, its working end on the tool's point; off until the tool shows it.</summary>
-    static GameObject Body(GameObject go, string name, Sprite sprite, Vector3? tip = null, float scale = 1) =>
-        Piece(go.Transform, name, sprite, scale, ToolOrder, tip ?? Tip, false).GameObject;
+    static GameObject Body(GameObject go, string name, Sprite sprite, Vector3? tip = null, float scale = 1) => ToolBody(go, name, sprite, ToolOrder, tip, scale);
 
     /// <summary>A painter that lays its layer on where it paints.</summary>
     static DrawableExt Reveal(GameObject go, float brush)

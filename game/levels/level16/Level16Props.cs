@@ -68,19 +68,6 @@ public static class Level16Props
         return CharacterKit.Build(spec);
     }
 
-    public static SkeletonData Goal => _goal ??= Skeleton("L16Goal",
-        new[] { ("root", (string)null, 0f, 0f), ("card", "root", 0f, 0f) },
-        new[]
-        {
-            new Part("panel", Kit("UI", "SpeechBubble"), "card", 0, 0, 0, 2.6f),
-            new Part("ear", Ear, "card", 0, 0.35f, 0, 0.34f),
-            new Part("star_1", Kit("UI", "Star_Full"), "card", -1.6f, -0.9f, 8, 0.7f),
-            new Part("star_2", Kit("UI", "Star_Full"), "card", 0, -1.15f, 0, 0.85f),
-            new Part("star_3", Kit("UI", "Star_Full"), "card", 1.6f, -0.9f, -8, 0.7f),
-        },
-        b => b.Animation("animation", a =>
-        {
-            a.Scale("card", (0, 0.01f, 0.01f), (0.35f, 1.15f, 1.15f), (0.5f, 1, 1), (1.9f, 1, 1), (2.2f, 0.01f, 0.01f));
-            a.Rotate("card", (0, -6), (0.5f, 0), (1.9f, 0), (2.2f, 6));
-        }, 2.2f));
+    public static SkeletonData Goal => _goal ??= GoalCard("L16Goal",
+        new Part("ear", Ear, "card", 0, 0.35f, 0, 0.34f));
 }

@@ -2,10 +2,11 @@ using System.Numerics;
 using Glimmora.Engine;
 using Glimmora.Engine.UI;
 using Glimmora.Tests.Game.Startup;
+using Xunit;
 
 namespace Glimmora.Tests.Game.Levels;
 
-/// <summary>A care level's test on the game's own start-up: a catalog of its own, taps on screen elements, the last log lines.</summary>
+/// <summary>A care level's test on the game's own start-up: a catalog of its own, the level's card pressed, taps on screen elements, the last log lines.</summary>
 public abstract class CareStartupTest : StartupTest
 {
     readonly AssetCatalog _previous = Assets.Catalog;
@@ -19,6 +20,34 @@ public abstract class CareStartupTest : StartupTest
     }
 
     protected string LastLines => string.Join(" / ", Logs.Lines.TakeLast(12).Select(l => l.Message));
+
+    /// <summary>
+    /// A player who has finished level 1 and has <paramref name="level"/> unlocked starts the game and presses
+    /// its card (or enters it as <paramref name="press"/> does); <paramref name="atHome"/> runs once the home page
+    /// shows, and the care order is <paramref name="order"/> when one is given. Returns once <paramref name="started"/> holds.
+    /// </summary>
+    protected void EnterFromTheCard(int level, Action atHome, Func<bool> started, int[] order = null, Action<CareGameCard> press = null)
+    {
+        UserDataModel.IsFirstEnterCareGame = false;
+        CareLevelDataModel.SetLevelFinishState(1);
+        CareLevelDataModel.SetLevelUnlock(1);
+        CareLevelDataModel.SetLevelUnlock(level);
+        var root = FirstScene.Build();
+        Assert.True(RunUntilReal(() => root.IsStarted && UIMgr.Ins.GetUI<HomePageUI>() is { activeSelf: true }, 20), "no home page: " + LastLines);
+        atHome();
+        if (order != null)
+        {
+            ConfigMgr.Ins.ConfigModel.CareGameOrder = order.ToList();
+            CareLevelDataModel.OnInit();
+        }
+        // Enough stars to buy any card the player picks.
+        MiniGameDataModel.CurTotalStarCount = 100000;
+        var card = UIMgr.Ins.GetUI<HomePageUI>().allLevelCard.Single(c => c.curLevelParam.moduleIndex == level);
+        Assert.False(card.IsComing);
+        Assert.True(card.btnStart.GameObject.ActiveSelf);
+        (press ?? (c => c.OnBtnStartClick()))(card);
+        Assert.True(RunUntilReal(started, 20), $"level {level} did not start: " + LastLines);
+    }
 
     /// <summary>Taps the middle of a screen element.</summary>
     protected void TapUI(Component element) => TapUI(Host, element);

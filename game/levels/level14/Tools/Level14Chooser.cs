@@ -18,5 +18,4 @@ public abstract class Level14Chooser : DressUpChooser<Role14Controller>
         return new DressUpRow { Size = Size, BarAtOnce = true, Items = Items, Icons = Icons, Module = ToolSelectModule.StepFront, UnlockIndex = 0 };
     }
 
-    public void OnCardCancel(Sprite _) { }
 }

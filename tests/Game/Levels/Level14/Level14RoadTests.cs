@@ -10,29 +10,10 @@ public class Level14RoadTests : CareStartupTest
     // Made once the first scene has given the level its camera.
     Level14Player _p;
 
-    /// <summary>A player with level 14 unlocked starts the game and presses its card (which passes the road it is given).</summary>
-    void EnterFromTheCard(int[] order = null, bool? road = null)
-    {
-        UserDataModel.IsFirstEnterCareGame = false;
-        CareLevelDataModel.SetLevelFinishState(1);
-        CareLevelDataModel.SetLevelUnlock(1);
-        CareLevelDataModel.SetLevelUnlock(14);
-        var root = FirstScene.Build();
-        Assert.True(RunUntilReal(() => root.IsStarted && UIMgr.Ins.GetUI<HomePageUI>() is { activeSelf: true }, 20), "no home page: " + LastLines);
-        _p = new Level14Player(Host, TapUI);
-        if (order != null)
-        {
-            ConfigMgr.Ins.ConfigModel.CareGameOrder = order.ToList();
-            CareLevelDataModel.OnInit();
-        }
-        MiniGameDataModel.CurTotalStarCount = 100000;
-        var card = UIMgr.Ins.GetUI<HomePageUI>().allLevelCard.Single(c => c.curLevelParam.moduleIndex == 14);
-        Assert.False(card.IsComing);
-        Assert.True(card.btnStart.GameObject.ActiveSelf);
-        if (road == null) card.OnBtnStartClick();
-        else ModuleMgr.Ins.LoadModule<Level14Module>(ValueTuple.Create(road.Value));
-        Assert.True(RunUntilReal(() => _p.StepMgr != null && _p.Tool != null, 20), "level 14 did not start: " + LastLines);
-    }
+    /// <summary>A player with level 14 unlocked starts the game and presses its card, or (with a road) has it loaded on that road.</summary>
+    void EnterFromTheCard(int[] order, bool? road = null) =>
+        EnterFromTheCard(14, () => _p = new Level14Player(Host, TapUI), () => _p.StepMgr != null && _p.Tool != null, order,
+            road == null ? null : _ => ModuleMgr.Ins.LoadModule<Level14Module>(ValueTuple.Create(road.Value)));
 
     [Fact]
     public void The_card_plays_the_full_road_to_the_finish_screen()

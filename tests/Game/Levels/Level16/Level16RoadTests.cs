@@ -14,27 +14,8 @@ public class Level16RoadTests : CareStartupTest
     Level16Player _p;
 
     /// <summary>A player with level 16 unlocked starts the game and presses its card.</summary>
-    void EnterFromTheCard(int[] order = null)
-    {
-        UserDataModel.IsFirstEnterCareGame = false;
-        CareLevelDataModel.SetLevelFinishState(1);
-        CareLevelDataModel.SetLevelUnlock(1);
-        CareLevelDataModel.SetLevelUnlock(16);
-        var root = FirstScene.Build();
-        Assert.True(RunUntilReal(() => root.IsStarted && UIMgr.Ins.GetUI<HomePageUI>() is { activeSelf: true }, 20), "no home page: " + LastLines);
-        _p = new Level16Player(Host, TapUI);
-        if (order != null)
-        {
-            ConfigMgr.Ins.ConfigModel.CareGameOrder = order.ToList();
-            CareLevelDataModel.OnInit();
-        }
-        MiniGameDataModel.CurTotalStarCount = 100000;
-        var card = UIMgr.Ins.GetUI<HomePageUI>().allLevelCard.Single(c => c.curLevelParam.moduleIndex == 16);
-        Assert.False(card.IsComing);
-        Assert.True(card.btnStart.GameObject.ActiveSelf);
-        card.OnBtnStartClick();
-        Assert.True(RunUntilReal(() => _p.StepMgr != null && _p.Tool != null, 20), "level 16 did not start: " + LastLines);
-    }
+    void EnterFromTheCard(int[] order = null) =>
+        EnterFromTheCard(16, () => _p = new Level16Player(Host, TapUI), () => _p.StepMgr != null && _p.Tool != null, order);
 
     [Fact]
     public void The_card_plays_the_full_road_to_the_finish_screen()

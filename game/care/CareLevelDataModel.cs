@@ -43,6 +43,7 @@ public static class CareLevelDataModel
     static List<LevelParam> Records() => new()
     {
         new LevelParam(1, "ID_154", "ID_2", 2),
+        new LevelParam(3, "ID_155", "ID_612", 5),
         new LevelParam(6, "ID_32", "ID_33", 14),
         new LevelParam(7, "ID_43", "ID_44", 11),
         new LevelParam(10, "ID_210", "ID_211", 16),

@@ -48,6 +48,7 @@ public static class HomeArt
     /// <summary>The looks by card picture number (the levels' <see cref="LevelParam.rolePictureIndex"/>).</summary>
     public static readonly IReadOnlyDictionary<int, Look> Looks = new Dictionary<int, Look>
     {
+        [5] = new("Fair", "Long", "Brown", "Green", "Red", "Tee_Mint_Plain", Palette.Blush, new[] { Tool("Lipstick_Rose", 470, 40) }),
         [14] = new("Tan", "Bun", "Ginger", "Green", "Coral", "Tee_Mint_Stripes", Palette.Mint, new[] { Acc("HairClip_Flower", 372, 560) }),
         [11] = new("Porcelain", "Bob", "Black", "Brown", "Berry", "Sweater_Lavender_Plain", Palette.Lavender,
             new[] { Acc("Earring_Pearl", 44, 300), Acc("Earring_Pearl", 468, 300) }),

@@ -14,8 +14,8 @@ public class DialogTests : SdkShellTest
         LocalizeMgr.Ins.OnInit("Key\tChineseSimplified\tEnglish\nID_180\t温柔护理\tGentle care\nID_181\t豪华护理\tDeluxe care\nID_245\t再来一次\tTry again\nID_246\t修复一下\tFix it\n");
         Services.Register<IAnalyticsSink>(Analytics);
         Sdk.Answer("showRewardVideo", 1);
-        ModuleMgr.Ins.LoadModule<Level3Stub>();
-        Assert.True(Host.RunUntil(() => LoadedScene == "Level3" && !Shown<LoadUI>(), 5));
+        ModuleMgr.Ins.LoadModule<Level17Stub>();
+        Assert.True(Host.RunUntil(() => LoadedScene == "Level17" && !Shown<LoadUI>(), 5));
     }
 
     /// <summary>The video that is showing pays out.</summary>
@@ -89,7 +89,7 @@ public class DialogTests : SdkShellTest
         Pay();
         Assert.True(s.isClick);
         Assert.Equal(new[] { "close", "rv" }, _log);
-        Assert.Equal("[{\"position\":\"juqinganniu\",\"role\":3}]", RewardOver);
+        Assert.Equal("[{\"position\":\"juqinganniu\",\"role\":17}]", RewardOver);
         Assert.Null(UI.GetUI<SelectUI>());
         // A second payment after the dialog went runs nothing more.
         Pay();
@@ -129,7 +129,7 @@ public class DialogTests : SdkShellTest
         d.OnClickRight();
         Pay();
         Assert.Equal(new[] { "close", "rv" }, _log);
-        Assert.Equal("[{\"position\":\"xiufu\",\"role\":3}]", RewardOver);
+        Assert.Equal("[{\"position\":\"xiufu\",\"role\":17}]", RewardOver);
         Assert.Null(UI.GetUI<DuQiSelectUI>());
     }
 
@@ -159,7 +159,7 @@ public class DialogTests : SdkShellTest
         Tap(offer.btnRight);
         Pay();
         Assert.Equal(new[] { "close", "rv" }, _log);
-        Assert.Equal("[{\"position\":\"shetoujili\",\"role\":3,\"name\":\"SheTouTool\"}]", RewardOver);
+        Assert.Equal("[{\"position\":\"shetoujili\",\"role\":17,\"name\":\"SheTouTool\"}]", RewardOver);
     }
 
     LiBaoUI OpenGift()

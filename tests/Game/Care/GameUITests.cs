@@ -216,13 +216,13 @@ public class GameUITests : SdkShellTest
     void RegisterIcons(params string[] names)
     {
         var sprites = names.Select(n => new Sprite(Texture2D.Solid(8, 8, new Color32(255, 255, 255, 255)), new Rect(0, 0, 8, 8), new Vector2(0.5f, 0.5f), 100, n + "(Clone)")).ToList();
-        Catalog.Register("Level3_Icon", () => new SpriteAtlas("Level3_Icon", sprites));
+        Catalog.Register("Level17_Icon", () => new SpriteAtlas("Level17_Icon", sprites));
     }
 
-    GameUI EnterLevel3()
+    GameUI EnterPlainLevel()
     {
-        ModuleMgr.Ins.LoadModule<Level3Stub>();
-        Assert.True(Host.RunUntil(() => Screen != null && LoadedScene == "Level3", 5));
+        ModuleMgr.Ins.LoadModule<Level17Stub>();
+        Assert.True(Host.RunUntil(() => Screen != null && LoadedScene == "Level17", 5));
         return Screen;
     }
 
@@ -232,7 +232,7 @@ public class GameUITests : SdkShellTest
         AppConst.Environment = KeloSDK.Environment.Dev;
         ConfigMgr.Ins.ConfigModel.shangYe3.qiPaoIsOpen = true;
         RegisterIcons("icon_brush", "level3_icon_comb_big", "icon_comb");
-        var ui = EnterLevel3();
+        var ui = EnterPlainLevel();
         QiPaoDataClass.curContinuousSelectionIncentive = 4;
         QiPaoDataClass.isSelectDifferentIcon = 1;
         ui.OnBtnNextStepClick();
@@ -253,9 +253,9 @@ public class GameUITests : SdkShellTest
     {
         ConfigMgr.Ins.ConfigModel.shangYe3.qiPaoIsOpen = true;
         RegisterIcons("icon_brush", "icon_comb");
-        PlayerPrefsExt.SetBool("ToolUnLockState_Level3_icon_brush", true);
-        PlayerPrefsExt.SetBool("ToolUnLockState_Level3_icon_comb", true);
-        var ui = EnterLevel3();
+        PlayerPrefsExt.SetBool("ToolUnLockState_Level17_icon_brush", true);
+        PlayerPrefsExt.SetBool("ToolUnLockState_Level17_icon_comb", true);
+        var ui = EnterPlainLevel();
         for (int i = 0; i < 6; i++) ui.OnBtnNextStepClick();
         Host.StepFrames(5);
         Assert.Null(UI.GetUI<QiPaoUI>());
@@ -263,13 +263,13 @@ public class GameUITests : SdkShellTest
     }
 
     [Theory]
-    [InlineData(false, "Level3")]
+    [InlineData(false, "Level17")]
     [InlineData(true, "TestLevel")]
     public void No_bubble_without_the_switch_or_outside_a_numbered_level(bool open, string level)
     {
         ConfigMgr.Ins.ConfigModel.shangYe3.qiPaoIsOpen = open;
         RegisterIcons("icon_brush");
-        var ui = level == "Level3" ? EnterLevel3() : EnterLevel();
+        var ui = level == "Level17" ? EnterPlainLevel() : EnterLevel();
         QiPaoDataClass.curContinuousSelectionIncentive = 3;
         for (int i = 0; i < 3; i++) ui.OnBtnNextStepClick();
         Host.StepFrames(5);

@@ -60,8 +60,8 @@ public class CareLevelDataTests : EngineTest
     }
 
     [Theory]
-    [InlineData(new int[0], new[] { 1, 6, 7, 10, 11, 12, 13, 14, 15, 16 })]
-    [InlineData(new[] { 99, 8, -1 }, new[] { 1, 6, 7, 10, 11, 12, 13, 14, 15, 16 })]
+    [InlineData(new int[0], new[] { 1, 3, 6, 7, 10, 11, 12, 13, 14, 15, 16 })]
+    [InlineData(new[] { 99, 8, -1 }, new[] { 1, 3, 6, 7, 10, 11, 12, 13, 14, 15, 16 })]
     [InlineData(new[] { 6, 99, 1, 2 }, new[] { 6, 1 })]
     public void Unknown_indices_are_skipped_and_an_order_without_a_valid_one_falls_back_to_index_order(int[] order, int[] expected)
     {

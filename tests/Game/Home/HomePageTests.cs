@@ -36,8 +36,8 @@ public class HomePageTests : HomeTest
     }
 
     [Theory]
-    [InlineData(new int[0], 10)]
-    [InlineData(new[] { 42, 3 }, 10)]
+    [InlineData(new int[0], 11)]
+    [InlineData(new[] { 42, 99 }, 11)]
     [InlineData(new[] { 7, 99, 1 }, 2)]
     public void An_empty_or_unknown_order_still_gives_a_home_page(int[] order, int cards)
     {

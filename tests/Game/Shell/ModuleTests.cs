@@ -59,11 +59,11 @@ public class ModuleTests : ShellTest
         var progress = new List<float>();
         EventMgr.RegHandler(ELoadUI.OnUpdateProgress, t => progress.Add((float)t[0]));
 
-        ModuleMgr.Ins.LoadModule<Level3Stub>();
-        Assert.IsType<Level3Stub>(Cur);
+        ModuleMgr.Ins.LoadModule<Level17Stub>();
+        Assert.IsType<Level17Stub>(Cur);
         Host.Step();
         Assert.True(Shown<LoadUI>());
-        Assert.True(Host.RunUntil(() => LoadedScene == "Level3", 3));
+        Assert.True(Host.RunUntil(() => LoadedScene == "Level17", 3));
 
         Assert.NotEmpty(progress);
         Assert.All(progress, p => Assert.InRange(p, 0f, 0.9f));
@@ -169,7 +169,8 @@ public class ModuleTests : ShellTest
     [InlineData(12, typeof(Level12Module))]
     [InlineData(16, typeof(Level16Module))]
     [InlineData(11, typeof(GlobalModule))]
-    [InlineData(17, typeof(GlobalModule))]
+    [InlineData(3, typeof(Level3Module))]
+    [InlineData(18, typeof(GlobalModule))]
     [InlineData(0, typeof(GlobalModule))]
     public void Entering_a_level_by_number(int index, Type expected)
     {

@@ -21,7 +21,7 @@ public class RoleFinishTests : CareScreenTest
 {
     public RoleFinishTests()
     {
-        foreach (var scene in new[] { CareTestLevel.SceneName, "Level1", "Level3", "Level8", "Level16" })
+        foreach (var scene in new[] { CareTestLevel.SceneName, "Level1", "Level17", "Level8", "Level16" })
             Catalog.RegisterPrefab(BaseEndCompare.KeyFor(scene), BuildCompare);
         var config = ConfigMgr.Ins.ConfigModel;
         config.CareGameOrder = new List<int> { 1, 6, 7 };
@@ -100,7 +100,7 @@ public class RoleFinishTests : CareScreenTest
     [Fact]
     public void A_new_player_finishing_another_level_first_gets_no_mark()
     {
-        EnterModule<Level3Stub>();
+        EnterModule<Level17Stub>();
         OpenFinish();
         Assert.False(PlayerPrefs.HasKey("FinishAccess"));
     }

@@ -3,21 +3,21 @@ using Xunit;
 
 namespace Glimmora.Tests.Game.Home.Rewards;
 
-/// <summary>The chest screen in a care level (the stub level 3 with its own tool icons).</summary>
+/// <summary>The chest screen in a care level (the stand-in level 17 with its own tool icons).</summary>
 public class ChestTests : RewardTest
 {
     static readonly string[] Icons = { "Brush_1", "Brush_2", "Comb_1", "Comb_2" };
-    const string Scene = "Level3";
+    const string Scene = "Level17";
 
     public ChestTests()
     {
-        Catalog.Register("Level3_Icon", () => new SpriteAtlas("Level3_Icon", Icons.Select(IconSprite)));
-        ModuleMgr.Ins.EnterLevelModule(3);
+        Catalog.Register("Level17_Icon", () => new SpriteAtlas("Level17_Icon", Icons.Select(IconSprite)));
+        ModuleMgr.Ins.EnterLevelModule(17);
         Host.StepFrames(10);
         // The stub level has no tool to close its loading screen.
         UI.OnClose<LoadUI>();
         Host.StepSeconds(1);
-        Assert.Equal(3, ModuleMgr.Ins.CurModule.ModuleIndex);
+        Assert.Equal(17, ModuleMgr.Ins.CurModule.ModuleIndex);
     }
 
     static ShangYe3 Config => ConfigMgr.Ins.ConfigModel.shangYe3;

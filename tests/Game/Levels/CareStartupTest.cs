@@ -49,6 +49,62 @@ public abstract class CareStartupTest : StartupTest
         Assert.True(RunUntilReal(started, 20), $"level {level} did not start: " + LastLines);
     }
 
+    /// <summary>
+    /// A player who has finished the levels before and has this one unlocked (and finished when asked)
+    /// starts the game and comes to the home page; the level's card. The home page's own pop-ups (the new
+    /// friend, the seven-day gifts) count as seen unless the test wants the new friend.
+    /// </summary>
+    protected CareGameCard StartAtTheCard(int level, bool finished, int[] finishedBefore, bool newFriendSeen = true)
+    {
+        UserDataModel.IsFirstEnterCareGame = false;
+        UserDataModel.wasPopNewRoleUI = newFriendSeen;
+        SevenDayUI.SevenDayPersistentStorage.CurPopSevenDayIndex = 1;
+        foreach (var before in finishedBefore)
+        {
+            CareLevelDataModel.SetLevelUnlock(before);
+            CareLevelDataModel.SetLevelFinishState(before);
+        }
+        CareLevelDataModel.SetLevelUnlock(level);
+        if (finished) CareLevelDataModel.SetLevelFinishState(level);
+        var root = FirstScene.Build();
+        Assert.True(RunUntilReal(() => root.IsStarted && UIMgr.Ins.GetUI<HomePageUI>() is { activeSelf: true }, 30), "no home page: " + LastLines);
+        MiniGameDataModel.CurTotalStarCount = 100000;
+        return TheCard(level);
+    }
+
+    /// <summary>The home page's card of a level, playable.</summary>
+    protected static CareGameCard TheCard(int level)
+    {
+        var card = UIMgr.Ins.GetUI<HomePageUI>().allLevelCard.Single(c => c.curLevelParam.moduleIndex == level);
+        Assert.False(card.IsComing);
+        Assert.True(card.IsUnlocked);
+        return card;
+    }
+
+    /// <summary>Presses the card and waits for the level's first tool.</summary>
+    protected void EnterTheFullRoad(CareGameCard card, Func<bool> started)
+    {
+        card.OnBtnStartClick();
+        Assert.True(RunUntilReal(started, 60), "the level did not start: " + LastLines);
+    }
+
+    /// <summary>Presses a finished level's card, picks the dress-up on the replay choice and waits for its first tool.</summary>
+    protected void EnterTheDressUpRoad(CareGameCard card, Func<bool> started)
+    {
+        card.OnBtnStartClick();
+        Assert.True(RunUntilReal(() => UIMgr.Ins.GetUI<SelectAgainUI>() is { activeSelf: true }, 10), "no replay choice: " + LastLines);
+        Host.StepSeconds(1f);
+        TapUI(UIMgr.Ins.GetUI<SelectAgainUI>().dressBtn);
+        Assert.True(RunUntilReal(started, 60), "the level did not start: " + LastLines);
+    }
+
+    /// <summary>Leaves the finish screen for the home page.</summary>
+    protected void BackHome(Button backHome)
+    {
+        TapUI(backHome);
+        Assert.True(RunUntilReal(() => ModuleMgr.Ins.CurModule is GlobalModule, 10), "not home: " + LastLines);
+    }
+
     /// <summary>Taps the middle of a screen element.</summary>
     protected void TapUI(Component element) => TapUI(Host, element);
 

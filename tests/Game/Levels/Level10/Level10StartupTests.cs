@@ -8,52 +8,18 @@ using Xunit;
 namespace Glimmora.Tests.Game.Levels.Level10;
 
 /// <summary>Level 10 from its home card to the finish screen, on the game's own start-up.</summary>
-public class Level10StartupTests : StartupTest
+public class Level10StartupTests : CareStartupTest
 {
-    readonly AssetCatalog _previous = Assets.Catalog;
-
-    public Level10StartupTests() => Assets.UseCatalog(new AssetCatalog());
-
-    public override void Dispose()
-    {
-        Assets.UseCatalog(_previous);
-        base.Dispose();
-    }
-
-    string LastLines => string.Join(" / ", Logs.Lines.TakeLast(12).Select(l => l.Message));
-
-    static Vector2 ScreenPointOf(Component element)
-    {
-        Canvas.ForceUpdateCanvases();
-        var rt = (RectTransform)element.Transform;
-        return RectTransformUtility.WorldToScreenPoint(UIMgr.Ins.uiCamera, rt.TransformPoint(new Vector3(rt.Rect.center, 0)));
-    }
-
-    void TapUI(Component element) => Host.Tap(ScreenPointOf(element));
-
     /// <summary>A player who has played up to level 10 starts the game and comes to the home page.</summary>
     CareGameCard StartAtTheCard(bool finished)
     {
-        UserDataModel.IsFirstEnterCareGame = false;
-        foreach (var level in new[] { 1, 6, 7 })
-        {
-            CareLevelDataModel.SetLevelUnlock(level);
-            CareLevelDataModel.SetLevelFinishState(level);
-        }
-        CareLevelDataModel.SetLevelUnlock(10);
-        if (finished) CareLevelDataModel.SetLevelFinishState(10);
-        var root = FirstScene.Build();
-        Assert.True(RunUntilReal(() => root.IsStarted && UIMgr.Ins.GetUI<HomePageUI>() is { activeSelf: true }, 30), "no home page: " + LastLines);
-        MiniGameDataModel.CurTotalStarCount = 100000;
+        StartAtTheCard(10, finished, new[] { 1, 6, 7 }, newFriendSeen: false);
         // Level 7 finished brings the new-level pop-up over the home page: the player closes it.
         Assert.True(RunUntilReal(() => UIMgr.Ins.GetUI<NewRolePopUI>() is { activeSelf: true }, 10), "no new-level pop-up: " + LastLines);
         Host.StepSeconds(1f);
         TapUI(UIMgr.Ins.GetUI<NewRolePopUI>().closeBtn);
         Assert.True(RunUntilReal(() => UIMgr.Ins.GetUI<NewRolePopUI>() is not { activeSelf: true }, 10), "the pop-up did not close");
-        var card = UIMgr.Ins.GetUI<HomePageUI>().allLevelCard.Single(c => c.curLevelParam.moduleIndex == 10);
-        Assert.False(card.IsComing);
-        Assert.True(card.IsUnlocked);
-        return card;
+        return TheCard(10);
     }
 
     [Fact]
@@ -61,8 +27,7 @@ public class Level10StartupTests : StartupTest
     {
         var card = StartAtTheCard(finished: false);
         var p = new Level10Player(Host, TapUI);
-        card.OnBtnStartClick();
-        Assert.True(RunUntilReal(() => p.StepMgr != null && p.Tool != null, 60), "level 10 did not start: " + LastLines);
+        EnterTheFullRoad(card, () => p.StepMgr != null && p.Tool != null);
         // The card passes no road: the full road, with the line that says so.
         Assert.Single(Logs.Errors, e => e.Contains("BaseModule的值没有传过来~"));
         Assert.Equal(Level10StepMgr.CareSteps.Concat(Level10StepMgr.DressUpSteps), p.StepMgr.stepList);
@@ -90,11 +55,7 @@ public class Level10StartupTests : StartupTest
         var card = StartAtTheCard(finished: true);
         GameRoot.TestAbvalue = "c";
         var p = new Level10Player(Host, TapUI);
-        card.OnBtnStartClick();
-        Assert.True(RunUntilReal(() => UIMgr.Ins.GetUI<SelectAgainUI>() is { activeSelf: true }, 10), "no replay choice: " + LastLines);
-        Host.StepSeconds(1f);
-        TapUI(UIMgr.Ins.GetUI<SelectAgainUI>().dressBtn);
-        Assert.True(RunUntilReal(() => p.StepMgr != null && p.Tool != null, 60), "level 10 did not start: " + LastLines);
+        EnterTheDressUpRoad(card, () => p.StepMgr != null && p.Tool != null);
         Assert.Equal(Level10StepMgr.DressUpSteps, p.StepMgr.stepList);
         Assert.False(StepMgrExtend.SelectStepStatic);
         p.PlayDressUp(look: 2, hair: 4, outfit: 0);
@@ -102,8 +63,7 @@ public class Level10StartupTests : StartupTest
         var finish = p.Moves.PlayLevelEnd(fullRoad: false);
         Assert.Null(UIMgr.Ins.GetUI<PropsUnlockUI>());
         Assert.Equal(stars, MiniGameDataModel.CurTotalStarCount);
-        TapUI(finish.btnBackHome);
-        Assert.True(RunUntilReal(() => ModuleMgr.Ins.CurModule is GlobalModule, 10), "not home: " + LastLines);
+        BackHome(finish.btnBackHome);
         Assert.Empty(Logs.Errors);
     }
 }

@@ -7,51 +7,17 @@ using Xunit;
 namespace Glimmora.Tests.Game.Levels.Level12;
 
 /// <summary>Level 12 from its home card to the finish screen, on the game's own start-up.</summary>
-public class Level12StartupTests : StartupTest
+public class Level12StartupTests : CareStartupTest
 {
-    readonly AssetCatalog _previous = Assets.Catalog;
-
-    public Level12StartupTests() => Assets.UseCatalog(new AssetCatalog());
-
-    public override void Dispose()
-    {
-        Assets.UseCatalog(_previous);
-        base.Dispose();
-    }
-
-    string LastLines => string.Join(" / ", Logs.Lines.TakeLast(12).Select(l => l.Message));
-
-    static Vector2 ScreenPointOf(Component element)
-    {
-        Canvas.ForceUpdateCanvases();
-        var rt = (RectTransform)element.Transform;
-        return RectTransformUtility.WorldToScreenPoint(UIMgr.Ins.uiCamera, rt.TransformPoint(new Vector3(rt.Rect.center, 0)));
-    }
-
-    void TapUI(Component element) => Host.Tap(ScreenPointOf(element));
-
     [Fact]
     public void The_card_enters_the_full_road_which_plays_every_step_to_the_finish_and_unlocks_the_next_level()
     {
-        UserDataModel.IsFirstEnterCareGame = false;
-        UserDataModel.wasPopNewRoleUI = true;
         var order = new List<int> { 1, 12, 6 };
-        foreach (var level in new[] { 1 })
-        {
-            CareLevelDataModel.SetLevelUnlock(level);
-            CareLevelDataModel.SetLevelFinishState(level);
-        }
-        CareLevelDataModel.SetLevelUnlock(12);
-        var root = FirstScene.Build();
-        Assert.True(RunUntilReal(() => root.IsStarted && UIMgr.Ins.GetUI<HomePageUI>() is { activeSelf: true }, 30), "no home page: " + LastLines);
+        var card = StartAtTheCard(12, finished: false, new[] { 1 });
         ConfigMgr.Ins.ConfigModel.CareGameOrder = order;
-        MiniGameDataModel.CurTotalStarCount = 100000;
-        var card = UIMgr.Ins.GetUI<HomePageUI>().allLevelCard.Single(c => c.curLevelParam.moduleIndex == 12);
-        Assert.False(card.IsComing);
 
         var p = new Level12Player(Host, TapUI);
-        card.OnBtnStartClick();
-        Assert.True(RunUntilReal(() => p.StepMgr != null && p.Tool != null, 60), "level 12 did not start: " + LastLines);
+        EnterTheFullRoad(card, () => p.StepMgr != null && p.Tool != null);
         Assert.Contains(Logs.Lines, l => l.Message.Contains("BaseModule的值没有传过来~默认为true"));
         Assert.Equal(Level12StepMgr.Road(true), p.StepMgr.stepList);
         Assert.Equal(13, p.StepMgr.stepList.Count);

@@ -7,49 +7,13 @@ using Xunit;
 namespace Glimmora.Tests.Game.Levels.Level7;
 
 /// <summary>Level 7 from its home card to the finish screen, on the game's own start-up.</summary>
-public class Level7StartupTests : StartupTest
+public class Level7StartupTests : CareStartupTest
 {
-    readonly AssetCatalog _previous = Assets.Catalog;
-
-    public Level7StartupTests() => Assets.UseCatalog(new AssetCatalog());
-
-    public override void Dispose()
-    {
-        Assets.UseCatalog(_previous);
-        base.Dispose();
-    }
-
-    string LastLines => string.Join(" / ", Logs.Lines.TakeLast(12).Select(l => l.Message));
-
-    static Vector2 ScreenPointOf(Component element)
-    {
-        Canvas.ForceUpdateCanvases();
-        var rt = (RectTransform)element.Transform;
-        return RectTransformUtility.WorldToScreenPoint(UIMgr.Ins.uiCamera, rt.TransformPoint(new Vector3(rt.Rect.center, 0)));
-    }
-
-    void TapUI(Component element) => Host.Tap(ScreenPointOf(element));
-
     /// <summary>A player who has played up to level 7 starts the game and comes to the home page.</summary>
     CareGameCard StartAtTheCard(bool finished)
     {
-        UserDataModel.IsFirstEnterCareGame = false;
-        foreach (var level in new[] { 1, 6 })
-        {
-            CareLevelDataModel.SetLevelUnlock(level);
-            CareLevelDataModel.SetLevelFinishState(level);
-        }
-        CareLevelDataModel.SetLevelUnlock(7);
-        if (finished) CareLevelDataModel.SetLevelFinishState(7);
-        // After level 7 the home page announces the new friend; this player has dismissed it before.
-        UserDataModel.wasPopNewRoleUI = true;
-        var root = FirstScene.Build();
-        Assert.True(RunUntilReal(() => root.IsStarted && UIMgr.Ins.GetUI<HomePageUI>() is { activeSelf: true }, 30), "no home page: " + LastLines);
-        MiniGameDataModel.CurTotalStarCount = 100000;
+        var card = StartAtTheCard(7, finished, new[] { 1, 6 });
         ConfigMgr.Ins.ConfigModel.showQingLiErDong = 1;
-        var card = UIMgr.Ins.GetUI<HomePageUI>().allLevelCard.Single(c => c.curLevelParam.moduleIndex == 7);
-        Assert.False(card.IsComing);
-        Assert.True(card.IsUnlocked);
         return card;
     }
 
@@ -58,8 +22,7 @@ public class Level7StartupTests : StartupTest
     {
         var card = StartAtTheCard(finished: false);
         var p = new Level7Player(Host, TapUI);
-        card.OnBtnStartClick();
-        Assert.True(RunUntilReal(() => p.StepMgr != null && p.Tool != null, 60), "level 7 did not start: " + LastLines);
+        EnterTheFullRoad(card, () => p.StepMgr != null && p.Tool != null);
         // The card passes no road: the full road, with the line that says so.
         Assert.Single(Logs.Errors, e => e.Contains("BaseModule的值没有传过来~"));
         Assert.Equal(Level7StepMgr.Road(true, true), p.StepMgr.stepList);
@@ -107,11 +70,7 @@ public class Level7StartupTests : StartupTest
         var card = StartAtTheCard(finished: true);
         GameRoot.TestAbvalue = "c";
         var p = new Level7Player(Host, TapUI);
-        card.OnBtnStartClick();
-        Assert.True(RunUntilReal(() => UIMgr.Ins.GetUI<SelectAgainUI>() is { activeSelf: true }, 10), "no replay choice: " + LastLines);
-        Host.StepSeconds(1f);
-        TapUI(UIMgr.Ins.GetUI<SelectAgainUI>().dressBtn);
-        Assert.True(RunUntilReal(() => p.StepMgr != null && p.Tool != null, 60), "level 7 did not start: " + LastLines);
+        EnterTheDressUpRoad(card, () => p.StepMgr != null && p.Tool != null);
         Assert.Equal(Level7StepMgr.DressUpSteps, p.StepMgr.stepList);
         Assert.False(StepMgrExtend.SelectStepStatic);
         p.PlayDressUp(0, 2, 1, 2);
@@ -122,8 +81,7 @@ public class Level7StartupTests : StartupTest
         var finish = p.PlayLevelEnd(fullRoad: false);
         Assert.Null(UIMgr.Ins.GetUI<PropsUnlockUI>());
         Assert.Equal(stars, MiniGameDataModel.CurTotalStarCount);
-        TapUI(finish.btnBackHome);
-        Assert.True(RunUntilReal(() => ModuleMgr.Ins.CurModule is GlobalModule, 10), "not home: " + LastLines);
+        BackHome(finish.btnBackHome);
         Assert.Empty(Logs.Errors);
     }
 }

@@ -159,6 +159,20 @@ abstract class CarePlayer
     public static IReadOnlyList<Glimmora._ToolSelectUI.SelectCard> BarCards =>
         ToolSelectUI.Open is { activeSelf: true } bar ? bar.allSelectCard : Array.Empty<Glimmora._ToolSelectUI.SelectCard>();
 
+    /// <summary>A dress-up step: waits for its bar and picks the card.</summary>
+    public void PlayChooser<T>(string step, int card) where T : BaseTool
+    {
+        WaitFor<T>(step);
+        int f = Finishes;
+        Until(() => BarCards.Count > 0, step + " bar");
+        _host.StepSeconds(0.6f);
+        Shot(step + "_bar");
+        Pick(card, step);
+        WaitFinished(f, step);
+        _host.StepSeconds(0.5f);
+        Shot(step + "_picked");
+    }
+
     /// <summary>Waits for the open bar to stand and taps its card.</summary>
     public void Pick(int card, string what)
     {

@@ -261,20 +261,6 @@ sealed class Level1Player : CarePlayer
         Shot("serum_done");
     }
 
-    /// <summary>A dress-up step: waits for its bar and picks the card.</summary>
-    public void PlayChooser<T>(string step, int card) where T : BaseTool
-    {
-        WaitFor<T>(step);
-        int f = Finishes;
-        Until(() => BarCards.Count > 0, step + " bar");
-        _host.StepSeconds(0.6f);
-        Shot(step + "_bar");
-        Pick(card, step);
-        WaitFinished(f, step);
-        _host.StepSeconds(0.5f);
-        Shot(step + "_picked");
-    }
-
     public void PlayDressUp(bool ornament = true)
     {
         PlayChooser<ZhuangRongChangeTool>("ZhuangRongChangeTool", 1);

@@ -269,20 +269,6 @@ sealed class Level10Player : CarePlayer
         Moves.Next();
     }
 
-    /// <summary>A dress-up step: waits for its bar and picks the card.</summary>
-    public void PlayChooser<T>(string step, int card) where T : BaseTool
-    {
-        WaitFor<T>(step);
-        int f = Finishes;
-        Until(() => BarCards.Count > 0, step + " bar", 10);
-        _host.StepSeconds(0.6f);
-        Shot(step + "_bar");
-        Moves.Pick(card, step);
-        Until(() => Finishes > f, step + " never finished", 5);
-        _host.StepSeconds(0.5f);
-        Shot(step + "_picked");
-    }
-
     public void PlayDressUp(int look, int hair, int outfit)
     {
         PlayChooser<ZhuangRongTool>("ZhuangRongTool", look);

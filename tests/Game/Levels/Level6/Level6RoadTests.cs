@@ -12,8 +12,6 @@ public class Level6RoadTests : HomeTest
 
     public Level6RoadTests() => _p = new Level6Player(Host, Tap);
 
-    CareGameCard CardOf(HomePageUI home, int level) => home.allLevelCard.Single(c => c.curLevelParam.moduleIndex == level);
-
     static Texture FootSlotTexture(Glimmora.Engine.Skeletons.ISkeletonComponent spine) =>
         (spine.Skeleton.FindSlot(Role6Controller.FootSlot).Attachment as Glimmora.Engine.Skeletons.RegionAttachment)?.Region.Page.Texture;
 

@@ -232,19 +232,6 @@ sealed class Level7Player : CarePlayer
         Shot("relax_done");
     }
 
-    public void PlayChooser<T>(string step, int card) where T : BaseTool
-    {
-        WaitFor<T>(step);
-        int f = Finishes;
-        Until(() => BarCards.Count > 0, step + " bar");
-        _host.StepSeconds(0.6f);
-        Shot(step + "_bar");
-        Pick(card, step);
-        WaitFinished(f, step);
-        _host.StepSeconds(0.5f);
-        Shot(step + "_picked");
-    }
-
     public void PlayDressUp(int look, int hair, int outfit, int earrings)
     {
         PlayChooser<ChangeZhuangRongTool>("ChangeZhuangRongTool", look);

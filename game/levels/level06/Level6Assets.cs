@@ -46,13 +46,7 @@ public static class Level6Assets
     /// <summary>The colour cards "6_hjy_1" to "6_hjy_4".</summary>
     public static List<Sprite> PolishCards => PolishKit.Select((c, i) => Named(Kit("Tools", "NailPolish_" + c), "6_hjy_" + (i + 1))).ToList();
 
-    static void Tool(AssetCatalog catalog, string step, Action<GameObject> build) =>
-        catalog.RegisterPrefab(ToolKey(step), () =>
-        {
-            var go = new GameObject(step);
-            build(go);
-            return go;
-        });
+    static void Tool(AssetCatalog catalog, string step, Action<GameObject> build) => RegisterTool(catalog, Scene, step, build);
 
     static AudioClip Clip(SoundKind kind) => SoundKit.Get(kind);
 

@@ -44,13 +44,7 @@ public static class Level7Assets
         catalog.RegisterPrefab(EndCompareKey, BuildEndCompare);
     }
 
-    static void Tool(AssetCatalog catalog, string step, Action<GameObject> build) =>
-        catalog.RegisterPrefab(ToolKey(step), () =>
-        {
-            var go = new GameObject(step);
-            build(go);
-            return go;
-        });
+    static void Tool(AssetCatalog catalog, string step, Action<GameObject> build) => RegisterTool(catalog, Scene, step, build);
 
     static AudioClip Clip(SoundKind kind) => SoundKit.Get(kind);
 

@@ -114,6 +114,8 @@ public class SurveyTests : RewardTest
         Host.Step();
         OpenMenu();
         Host.StepFrames(3);
+        // A survey that opened pops in; the player taps once it stands.
+        if (UI.GetUI<WenJuanUI>() != null) Host.StepSeconds(0.5f);
         return UI.GetUI<WenJuanUI>();
     }
 

@@ -10,14 +10,15 @@ namespace Glimmora.Demos;
 /// "pack-solved", "storage-solved" and "bale-solved" then solve the level by themselves, and once the win
 /// screen has shown for a moment they set it aside so that the solved level can be seen. "maozhan" enters the felt
 /// game's first model; "maozhan-poked" skips its first two pieces into the top bar, "maozhan-assembly" skips every
-/// piece (the assembly's bottom bar), "maozhan-solved" then flies the pieces home with the hint.
+/// piece (the assembly's bottom bar), "maozhan-solved" then flies the pieces home with the hint; "maozhan-needles"
+/// opens the needle shop of a player with some gold, "maozhan-hall" the room hall of a player who has made two models.
 /// </summary>
 public static class MiniGameDemo
 {
     public static readonly string[] Names =
     {
         "hub", "levels", "pack", "storage", "bale", "pack-solved", "storage-solved", "bale-solved",
-        "maozhan", "maozhan-poked", "maozhan-assembly", "maozhan-solved",
+        "maozhan", "maozhan-poked", "maozhan-assembly", "maozhan-solved", "maozhan-needles", "maozhan-hall",
     };
 
     public static void Build(string name)
@@ -75,6 +76,22 @@ public static class MiniGameDemo
         var main = MaoZhan.PrickMakerMain.Ins;
         while (main == null || main.curPaintMesh == null || UIMgr.Ins.GetUI<LoadUI>() is { activeSelf: true }) { yield return null; main = MaoZhan.PrickMakerMain.Ins; }
         if (name == "maozhan") yield break;
+        if (name == "maozhan-needles")
+        {
+            PlayerPrefs.SetInt("GoldNumber", 120);
+            PlayerPrefs.SetInt("Unlock_chuozhen1", 1);
+            yield return new WaitForSeconds(0.5f);
+            MaoZhan.GoldManager.Ins.GoldNumber = 120;
+            MaoZhan.FeltShopScreens.Open();
+            yield break;
+        }
+        if (name == "maozhan-hall")
+        {
+            PlayerPrefs.SetInt("Lattice_Y23", 1);
+            PlayerPrefs.SetInt("Lattice_Y25", 1);
+            UIMgr.Ins.OnOpen<MaoZhan.RM_UI_Manager>();
+            yield break;
+        }
         int pieces = name == "maozhan-poked" ? 2 : int.MaxValue;
         for (int i = 0; i < pieces && !main.finish; i++)
         {

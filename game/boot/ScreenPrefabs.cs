@@ -55,6 +55,7 @@ public static class ScreenPrefabs
         [typeof(MiniGameUI)] = MiniGameScreens.MiniGameUI,
         [typeof(HintUI)] = MiniGameScreens.HintUI,
         [typeof(MaoZhanGameUI)] = MaoZhan.FeltScenes.MaoZhanGameUI,
+        [typeof(MaoZhan.RM_UI_Manager)] = MaoZhan.FeltHall.Screen,
     };
 
     /// <summary>Whether the screen has its real layout rather than the placeholder.</summary>

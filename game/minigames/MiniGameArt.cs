@@ -236,6 +236,33 @@ public static class MiniGameArt
             return k.Canvas.ToSprite("FeltShelf", null, ppu);
         });
 
+    /// <summary>The felt game's gold coin: a round honey coin with a rim and a star-bright shine.</summary>
+    public static Sprite FeltCoin => Cached("feltcoin", () =>
+    {
+        var k = new Ink(128, 128);
+        var outer = Shape.Circle(64, 64, 56);
+        k.DropShadow(outer);
+        k.Body(outer, Palette.Gold, shine: true);
+        var inner = Shape.Circle(64, 64, 38);
+        k.Canvas.Fill(inner, Palette.Honey);
+        k.Stroke(inner, 4, Palette.Darker(Palette.Gold, 0.2f));
+        k.Canvas.Fill(Shape.Ellipse(50, 46, 10, 6), Palette.Alpha(Palette.WarmWhite, 0.8f));
+        return k.Canvas.ToSprite("FeltCoin", null, 100);
+    });
+
+    /// <summary>A felting needle lying across its card: the barbed silver shaft and the wooden grip.</summary>
+    public static Sprite FeltNeedleIcon => Cached("feltneedle", () =>
+    {
+        var k = new Ink(320, 100);
+        var shaft = Shape.RoundedRect(20, 44, 210, 12, 6);
+        k.Canvas.Fill(shaft, Palette.Silver);
+        k.Stroke(shaft, 2, Palette.Steel);
+        var grip = Shape.RoundedRect(220, 28, 86, 44, 20);
+        k.DropShadow(grip);
+        k.Body(grip, Palette.Honey, shine: true);
+        return k.Canvas.ToSprite("FeltNeedle", null, 100);
+    });
+
     /// <summary>A rounded frame of a box seen from above: rim of the given width around an inside of w x h units.</summary>
     public static Sprite BoxFrame(string name, float w, float h, float rim, Color wood, Color inside) => Cached(
         string.Format(CultureInfo.InvariantCulture, "box:{0}:{1:0.0}:{2:0.0}:{3:0.0}", name, w, h, rim), () =>

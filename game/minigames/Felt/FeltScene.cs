@@ -29,6 +29,19 @@ public sealed class LevelHolder : SingletonMono<LevelHolder>
         CurLevelIndex = Math.Clamp(levelIndex, 0, Math.Max(0, count - 1));
         RoomHallManager.curLatticeSelect = FeltFiles.ModelKey(list[CurLevelIndex]);
         RoomHallManager.Ins?.DesTroyRoomHall();
+        FreeModel = null;
+        ResMgr.LoadSceneAsync(MaoZhanModule.GameScene);
+    }
+
+    /// <summary>The model chosen in the room hall and being made outside the level order, or null.</summary>
+    public string FreeModel { get; private set; }
+
+    /// <summary>Makes a model chosen in the room hall: the play scene loads afresh with it; the level's progress is not touched.</summary>
+    public void MakeModel(string model)
+    {
+        FreeModel = model;
+        RoomHallManager.curLatticeSelect = model;
+        RoomHallManager.Ins?.DesTroyRoomHall();
         ResMgr.LoadSceneAsync(MaoZhanModule.GameScene);
     }
 }

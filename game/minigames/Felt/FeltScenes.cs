@@ -16,7 +16,7 @@ public static class FeltScenes
 {
     public const string Backdrop = "Gradient_Lavender";
     /// <summary>The bars' heights in the felt camera's view (size 2.5: 5 units tall).</summary>
-    public const float TopBarY = 1.3f, BottomBarY = -1.45f;
+    public const float TopBarY = 1.3f, BottomBarY = -1.35f;
 
     public static void Register(AssetCatalog catalog)
     {
@@ -24,6 +24,7 @@ public static class FeltScenes
         catalog.RegisterScene(MaoZhanModule.GameScene, _ => BuildPlay());
         catalog.RegisterScene(MaoZhanModule.EmptyScene, _ => BuildBackdrop());
         FeltModels.Register(catalog);
+        FeltHall.Register(catalog);
     }
 
     static void BuildBackdrop()

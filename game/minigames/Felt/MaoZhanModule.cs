@@ -63,6 +63,8 @@ public sealed class MaoZhanModule : MiniGameBaseModule
             if (caption != null) caption.Color = new Color(0, 0, 0, 60f / 255f);
         });
         UIMgr.Ins?.OnClose<MiniGameUI>();
+        // A model made from the room hall is not a level of the order: the levels stay as they are.
+        if (LevelHolder.Ins?.FreeModel != null) return;
         int level = MiniGameDataModel.CurLevelIndex;
         MiniGameDataModel.SetLevelState(level, LevelState.Passed);
         if (MiniGameDataModel.GetLevelState(level + 1) == LevelState.Locked) MiniGameDataModel.SetLevelState(level + 1, LevelState.UnLocked);
@@ -85,6 +87,7 @@ public sealed class MaoZhanModule : MiniGameBaseModule
         base.OnUnload();
         UIMgr.Ins?.OnClose<MaoZhanGameUI>();
         UIMgr.Ins?.OnClose<WinUI>();
+        UIMgr.Ins?.OnClose<RM_UI_Manager>();
         if (GameCamera.Ins != null) GameCamera.Ins.GameObject.SetActive(true);
         if (LevelHolder.Ins != null) EngineObject.Destroy(LevelHolder.Ins.GameObject);
         if (RoomHallManager.Ins != null) RoomHallManager.Ins.DesTroyRoomHall();

@@ -468,6 +468,8 @@ public sealed class PrickMakerMain : SingletonMono<PrickMakerMain>
         spin.rotationSpeed = new Vector3(0, 0.5f, 0);
         if (assemblyMgr != null) assemblyMgr.Enabled = false;
         ShowBottomBar(false);
+        // A finished model earns the felt game's gold.
+        GoldManager.Ins?.Gain(FeltConfig.Ins?.goldReward ?? 0);
         ShowFinishUI();
     }
 

@@ -43,7 +43,7 @@ public class ScreenTests : ShellTest
     public void Every_row_of_the_screen_table_opens_on_its_layer_and_closes()
     {
         var screens = ScreenPrefabs.ScreenClasses.Where(s => s.Type.Assembly == typeof(BaseUI).Assembly).ToList();
-        Assert.Equal(53, screens.Count);
+        Assert.Equal(54, screens.Count);
         foreach (var (type, attribute) in screens)
         {
             // Each screen on a fresh store: one screen's marks (a make-up task started, the seven-day

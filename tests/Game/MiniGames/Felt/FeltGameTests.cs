@@ -97,16 +97,40 @@ public class FeltGameTests : MiniGameTest
         Assert.False(Main.mainInfo.mainModel.Transform.Find(first.GameObject.Name).GameObject.ActiveSelf);
         Assert.False(DragComponent.IsDraggingObj);
 
-        foreach (var copy in Main._dragComList.ToList())
+        var copies = Main._dragComList.ToList();
+        foreach (var copy in copies.Take(copies.Count - 1))
         {
-            Assert.Equal(0, wins);
             PutOn(copy);
             Assert.True(copy.placed, copy.GameObject.Name + " did not go on");
         }
+        // The last piece held over the model, touching the pieces on it: no win while it is dragged.
+        var lastCopy = copies[^1];
+        var slot = Screen(lastCopy.Transform.Position);
+        Host.PointerDown(slot);
+        Host.Step();
+        for (int i = 1; i <= 20; i++)
+        {
+            Host.PointerMove(slot + new Vector2(0, i * 40));
+            Host.Step();
+        }
+        Host.StepSeconds(1f);
+        Assert.True(DragComponent.IsDraggingObj);
+        Main.CheckFinished(null);
+        Assert.Equal(0, wins);
+        Host.PointerUp();
+        Host.StepSeconds(0.5f);
+        PutOn(lastCopy);
+        Assert.True(lastCopy.placed);
         Assert.True(Host.RunUntil(() => Shown<WinUI>(), 3), "the level was not won");
         Host.StepSeconds(1f);
         Assert.Equal(1, wins);
+        // Placing again or asking again after the win posts nothing more.
+        Main.CheckFinished(lastCopy.info);
+        Host.Step();
+        Assert.Equal(1, wins);
         Assert.Empty(Main.remainList);
+        // A finished model earns the felt game's gold.
+        Assert.Equal(FeltConfig.Ins.goldReward, PlayerPrefs.GetInt("GoldNumber"));
         Assert.Equal(LevelState.Passed, MiniGameDataModel.GetLevelState(0));
         Assert.Equal(LevelState.UnLocked, MiniGameDataModel.GetLevelState(1));
         Assert.True(PlayerPrefs.HasKey("Lattice_Y23"));
@@ -117,6 +141,26 @@ public class FeltGameTests : MiniGameTest
         // The win screen of this game is see-through, with a faint caption on its next-level button.
         var win = UIMgr.Ins.GetUI<WinUI>();
         Assert.Equal(0f, win.imgBg.Color.a);
+    }
+
+    [Fact]
+    public void A_model_of_one_piece_is_won_once_its_piece_is_poked()
+    {
+        var list = FeltFiles.Parse<ModelJson>(File.ReadAllText(Path.Combine(AppContext.BaseDirectory, "assets", FeltFiles.Models)));
+        var model = list.models.Single(m => m.mainModelName == "Y23");
+        model.meshList.RemoveRange(1, model.meshList.Count - 1);
+        Catalog.Register(FeltFiles.Models, () => new TextAsset("models_cn", Newtonsoft.Json.JsonConvert.SerializeObject(list)));
+        int wins = 0;
+        EventMgr.RegHandler(EGameLife.OnGameWin, (ITuple _) => wins++);
+        Enter();
+        Assert.Single(Main.mainInfo.meshList);
+        GamingUI.Ins.CompleteCurModel();
+        Assert.True(Host.RunUntil(() => Main.finish, 3));
+        Assert.Empty(Main._dragComList);
+        Assert.True(Host.RunUntil(() => Shown<WinUI>(), 3), "a one-piece model was not won");
+        Host.StepSeconds(1f);
+        Assert.Equal(1, wins);
+        Assert.True(PlayerPrefs.HasKey("Lattice_Y23"));
     }
 
     [Fact]

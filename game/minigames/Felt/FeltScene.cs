@@ -176,3 +176,13 @@ public sealed class SoundManager : SingletonMono<SoundManager>
 
     public void StopPrickSound() => audioSourcePrick?.Stop();
 }
+
+/// <summary>On a wide screen the canvas scales by the screen's height, so its controls keep their room.</summary>
+public sealed class CanvasScale : Behaviour
+{
+    protected override void Awake()
+    {
+        var scaler = GetComponent<Glimmora.Engine.UI.CanvasScaler>();
+        if (scaler != null && DorvoUtil.isWidthSreen()) scaler.MatchWidthOrHeight = 1;
+    }
+}

@@ -49,6 +49,7 @@ public static class FeltScenes
         var config = new GameObject("Config").AddComponent<FeltConfig>();
         config.goldReward = 50;
         if (PokingNeddleTool.Ins == null) new GameObject("PokingNeddleTool").AddComponent<PokingNeddleTool>();
+        new GameObject("TrackingEvent").AddComponent<TrackingEvent>();
     }
 
     static void BuildPlay()
@@ -71,6 +72,7 @@ public static class FeltScenes
         var ui = UIBuilder.CreateCanvas("uiGame", RenderMode.ScreenSpaceCamera, UIMgr.Ins?.uiCamera, new Vector2(1080, 1920), 0);
         ui.SortingLayerName = UICanvasSets.LayerNames[(int)EUIType.BaseCanvas];
         ui.SortingOrder = -50;
+        ui.GameObject.AddComponent<CanvasScale>();
         var area = UIBuilder.CreateImage(ui.Transform, "InputClick", Color.Clear);
         area.RectTransform.Stretch();
         area.GameObject.AddComponent<InputClick>();

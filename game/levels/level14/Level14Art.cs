@@ -27,7 +27,23 @@ public static class Level14Art
     public static Sprite Backdrop => Painted("L14_Backdrop", 256, 256, k =>
         k.Fill(Shape.Rect(0, 0, 256, 256), Brush.Radial(new Vector2(128, 110), 190, Palette.Mix(Palette.Peach, Palette.WarmWhite, 0.55f), Palette.Mix(Palette.Blush, Palette.Peach, 0.5f))));
 
+    /// <summary>Her belly with the crop top and the trousers she came in, as the care steps show it.</summary>
     public static Sprite Belly => Painted("L14_Belly", BellyW, BellyH, k =>
+    {
+        BareSkin(k);
+        DrawCropTop(k);
+        DrawTrousers(k);
+    });
+
+    /// <summary>The belly alone, for the dress-up picture, where the clothes are pieces of their own.</summary>
+    public static Sprite BareBelly => Painted("L14_BareBelly", BellyW, BellyH, BareSkin);
+
+    /// <summary>The crop top and the trousers she came in, each on a canvas the belly's size, so they sit where the belly puts them.</summary>
+    public static Sprite CropTop => Painted("L14_CropTop", BellyW, BellyH, DrawCropTop);
+
+    public static Sprite Trousers => Painted("L14_Trousers", BellyW, BellyH, DrawTrousers);
+
+    static void BareSkin(Ink k)
     {
         var waist = Shape.Smooth(true, (60f, 0f), (700f, 0f), (730f, 280f), (700f, 560f), (60f, 560f), (30f, 280f));
         k.Body(waist, Skin, shine: false);
@@ -35,15 +51,22 @@ public static class Level14Art
         k.Shine(waist, 380, 300, 230, 150, 0, 0.35f);
         k.Stroke(Shape.Smooth(false, (380f, 120f), (382f, 230f)), 6, Palette.Darker(Skin, 0.08f), 0.5f);
         k.Stroke(Shape.Smooth(false, (150f, 470f), (380f, 440f), (610f, 470f)), 5, Palette.Darker(Skin, 0.1f), 0.5f);
-        // Crop top above, trousers below.
+    }
+
+    static void DrawCropTop(Ink k)
+    {
         var top = Shape.Smooth(true, (40f, 560f), (720f, 560f), (725f, 470f), (560f, 500f), (380f, 508f), (200f, 500f), (35f, 470f));
         k.Body(top, Palette.Lavender);
         k.Stroke(Shape.Smooth(false, (50f, 482f), (200f, 510f), (380f, 518f), (560f, 510f), (712f, 482f)), 6, Palette.Lighter(Palette.Lavender, 0.3f));
+    }
+
+    static void DrawTrousers(Ink k)
+    {
         var trousers = Shape.Smooth(true, (40f, 0f), (720f, 0f), (725f, 92f), (380f, 70f), (35f, 92f));
         k.Body(trousers, Palette.Mint);
         k.Stroke(Shape.Smooth(false, (45f, 78f), (380f, 58f), (715f, 78f)), 5, Palette.Lighter(Palette.Mint, 0.35f));
         k.Body(Shape.Circle(380, 40, 14), Palette.Gold);
-    });
+    }
 
     /// <summary>The navel as she came and as the care leaves it: a soft dimple with a shaded hole.</summary>
     public static Sprite Navel => Painted("L14_Navel", 160, 130, k =>

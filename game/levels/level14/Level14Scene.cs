@@ -74,12 +74,13 @@ public static class Level14Scene
         var go = new GameObject("ChangeSkin");
         go.Transform.SetParent(parent, false);
         var t = go.Transform;
-        Pic(t, "Belly", Belly, Vector3.Zero, Level14Rig.BellyScale, SpineOrder);
+        Pic(t, "Belly", BareBelly, Vector3.Zero, Level14Rig.BellyScale, SpineOrder);
         Pic(t, "Navel", Navel, Vector3.Zero, 1.4f, SpineOrder + 1);
         var below = new Vector3(0, -(BellyH / 200f) * Level14Rig.BellyScale + 0.7f * Level14Rig.BellyScale, 0);
         var above = new Vector3(0, (BellyH / 200f) * Level14Rig.BellyScale - 0.8f * Level14Rig.BellyScale, 0);
-        layer.shangYi = Pic(t, "ShangYi", OutfitTop(3), above, Level14Rig.BellyScale, DressOrder - 2, false).GameObject;
-        layer.xiaYi = Pic(t, "XiaYi", OutfitBottom(1), below, Level14Rig.BellyScale, DressOrder - 2, false).GameObject;
+        // What she came in, worn until an outfit is picked.
+        layer.shangYi = Pic(t, "ShangYi", CropTop, Vector3.Zero, Level14Rig.BellyScale, DressOrder - 2).GameObject;
+        layer.xiaYi = Pic(t, "XiaYi", Trousers, Vector3.Zero, Level14Rig.BellyScale, DressOrder - 2).GameObject;
         for (int i = 0; i < 4; i++)
         {
             layer.wenShengList.Add(Pic(t, "WenSheng_" + (i + 1), Tattoo(i), new Vector3(0, -2.6f, 0), 1.5f, SpineOrder + 2, false).GameObject);

@@ -30,7 +30,39 @@ public sealed class Level14StepMgr : StepMgrExtend
     public override void OnInit()
     {
         base.OnInit();
-        StartStep(string.IsNullOrEmpty(StartAt) ? 0 : Math.Max(0, stepList.IndexOf(StartAt)));
+        int first = string.IsNullOrEmpty(StartAt) ? 0 : Math.Max(0, stepList.IndexOf(StartAt));
+        if (first > 0) ShowLookBefore(stepList[first]);
+        StartStep(first);
+    }
+
+    /// <summary>
+    /// Begun at a later step, the picture that step works on shows as the steps before leave it, where its
+    /// tool does not show it itself: the squeezed pimples for the wipe, the dress-up picture (at its camera) for the later choosers.
+    /// </summary>
+    static void ShowLookBefore(string step)
+    {
+        var role = Role14Controller.Ins;
+        if (role == null) return;
+        if (step == "CaChuNongTool")
+        {
+            var pimples = role.jiDouLayer;
+            pimples.jidouObj.SetActive(true);
+            for (int i = 1; i <= 4; i++)
+            {
+                SpineExtension.CloseSlot(pimples.jidouSpine, "doudou_" + i);
+                SpineExtension.CloseSlot(pimples.jidouSpine, "nong_" + i);
+            }
+        }
+        else if (Array.IndexOf(DressUpSteps, step) > 0)
+        {
+            role.changeSkinLayer.changSkinObj.SetActive(true);
+            // After the module has placed its own camera.
+            TimerMgr.StartTimer(() =>
+            {
+                var cam = GameCamera.Ins;
+                if (EngineObject.IsAlive(cam)) cam.Set(9, Vector2.Zero, 0);
+            }, 0.01f, 1, 1);
+        }
     }
 
     public override void AddStep()

@@ -177,6 +177,8 @@ public class Level14StepTests : SdkShellTest
         _p.Pick(3, "tattoo");
         _p.Next();
         var outfits = _p.WaitFor<ChangeLouQiSkinTool>("ChangeLouQiSkinTool");
+        // She wears what she came in until an outfit is picked.
+        Assert.True(dress.shangYi.ActiveSelf && dress.xiaYi.ActiveSelf);
         _p.Pick(0, "outfit");
         _p.Pick(2, "other outfit");
         Assert.False(dress.louQiZhuangUpList[0].ActiveSelf);

@@ -67,7 +67,7 @@ public static class Level15Art
     });
 
     /// <summary>
-    /// The tongue in one of its looks: 1 pale and sore as she comes, 2 and 3 warming during the bonus treatment,
+    /// The tongue in one of its looks: 1 its own (a little pale), 2 and 3 warming during the bonus treatment,
     /// 4 the bonus look (rosy, with a soft glow and glints).
     /// </summary>
     public static Sprite TongueLook(int look) => Painted("L15_Tongue_" + look, MouthW, MouthH, k =>
@@ -134,14 +134,17 @@ public static class Level15Art
     public static Sprite CoatingHalf(int half) => Painted("L15_Coating_" + half, MouthW, MouthH, k =>
     {
         var dice = new Dice(15 + half);
-        // The halves overlap a little, so no seam shows down the middle.
-        var clip = half == 0 ? Shape.Rect(296, 0, 304, MouthH) : Shape.Rect(0, 0, 304, MouthH);
-        k.Clipped(TongueShape, () => k.Clipped(clip, () =>
+        // Each half keeps to its side of the groove, so the two never meet in a seam.
+        float cx = half == 0 ? 385 : 215, side = half == 0 ? 1 : -1;
+        k.Clipped(TongueShape, () =>
         {
-            k.Fill(Shape.Ellipse(300, 300, 170, 170), Palette.Alpha(Coating, 0.55f));
-            for (int i = 0; i < 40; i++)
-                k.Fill(Shape.Circle(dice.Range(150, 450), dice.Range(130, 450), dice.Range(14, 34)), Palette.Alpha(Coating, 0.45f));
-        }));
+            k.Fill(Shape.Ellipse(cx, 300, 82, 165), Palette.Alpha(Coating, 0.55f));
+            for (int i = 0; i < 22; i++)
+            {
+                float r = dice.Range(14, 30);
+                k.Fill(Shape.Circle(300 + side * (r + dice.Range(6, 150)), dice.Range(140, 450), r), Palette.Alpha(Coating, 0.45f));
+            }
+        });
     });
 
     /// <summary>The thin streaks a scrape leaves on one half.</summary>

@@ -11,8 +11,9 @@ namespace Glimmora.Level15;
 /// Level 15's tongue skeletons. Each group of steps has its own, all of the same make (the mouth, the tongue's
 /// four looks, what the care takes away or leaves, and the tools the animations carry); a group's skeleton
 /// starts as far as the care has come at that group (its stage) and holds that group's animations. The idle
-/// "0" moves only the tongue, so it can run on its upper track under any step animation, and a step animation
-/// keys only what it changes, so what a tool closed stays closed.
+/// "0" moves only the tongue, so it can run on its upper track under any step animation. A slot one step
+/// animation changes is keyed by all of its skeleton's step animations; the worms, which go in any order, are
+/// keyed by none, and their tools close their slots.
 /// </summary>
 public static class Level15Rig
 {
@@ -78,6 +79,8 @@ public static class Level15Rig
         Spot("holeB", HoleB);
         Spot("crumb", HoleA);
         Spot("pore", PoreAt);
+        // The cut stays where the worm came out, while the worm's bone leaves with the tweezers.
+        Spot("cut", PoreAt);
         Spot("buried1", BuriedA);
         Spot("buried2", BuriedB);
         Spot("buried3", BuriedC);
@@ -98,7 +101,7 @@ public static class Level15Rig
         parts.Add(On("shedong_2", Hole, "holeB", Shown("shedong_2")));
         parts.Add(On("shedingdong_l_12", CleanHole, "holeA", Shown("shedingdong_l_12")));
         parts.Add(On("shengdongdong_r_12", CleanHole, "holeB", Shown("shengdongdong_r_12")));
-        parts.Add(On("shetoushangkou", Cut, "pore", Shown("shetoushangkou")));
+        parts.Add(On("shetoushangkou", Cut, "cut", Shown("shetoushangkou")));
         for (int i = 1; i <= PulledWorms; i++) parts.Add(On("chongzi_" + i, BuriedWorm, "buried" + i, Shown("chongzi_" + i), 0.2f, 0.12f));
         parts.Add(On("chongzi_jichu", BuriedWorm, "pore", Shown("chongzi_jichu"), 0.2f, 0.12f, 0, S * 1.2f));
         parts.Add(On("shedong_yiwu", Crumb, "crumb", Shown("shedong_yiwu")));

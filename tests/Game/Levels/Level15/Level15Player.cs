@@ -261,13 +261,13 @@ sealed class Level15Player : CarePlayer
     public void PlayStud(int card) => PlayChooser<ChangeSheDingTool>("ChangeSheDingTool", card, Role.changeSkinLayer.sheDingList);
     public void PlayGem(int card) => PlayChooser<ChangeYaZuanTool>("ChangeYaZuanTool", card, Role.changeSkinLayer.yaZuanList);
 
-    /// <summary>The care steps up to the first bonus offer.</summary>
-    public void PlayToTheBonus()
+    /// <summary>The care steps up to the first bonus offer, the worms and the stones in the orders given.</summary>
+    public void PlayToTheBonus(int firstWorm = 0, params int[] stones)
     {
         PlayEntrance();
-        PlayWorms();
+        PlayWorms(firstWorm);
         Next();
-        PlayStones();
+        PlayStones(stones);
         Next();
         PlayCrumb();
         Next();

@@ -137,7 +137,7 @@ public class Level15RoadTests : CareStartupTest
     public void A_skipped_video_gives_nothing_and_a_watched_one_gives_the_bonus_look_and_drops_the_repeat()
     {
         EnterFromTheCard(new[] { 1, 15, 16 });
-        _p.PlayToTheBonus();
+        _p.PlayToTheBonus(1, 2, 0, 1);
         _p.WaitFor<JiLiBuZhouTool>("JiLiBuZhouTool");
         Until(() => UIMgr.Ins.GetUI<SheTouJiLiUI>() is { activeSelf: true }, "the bonus offer");
         Host.StepFrames(3);

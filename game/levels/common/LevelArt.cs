@@ -332,6 +332,14 @@ public static class LevelArt
         return ps;
     }
 
+    /// <summary>A painter that lays its layer on where it paints.</summary>
+    public static DrawableExt RevealPainter(GameObject go, float brushSize)
+    {
+        var painter = Painter(go, brushSize);
+        painter.drawMode = DrawMode.Draw;
+        return painter;
+    }
+
     /// <summary>A dashed ring that marks where a tool goes.</summary>
     /// <summary>A dashed ring that marks where a tool goes.</summary>
     public static Sprite DashedRing => Painted("DashedRing", 160, 160, k =>

@@ -30,19 +30,8 @@ public static class Level14Props
         : Tubes[i] = OintmentTubeRig.Build("L14Tube" + i, TubeBody(TubeColors[i]), TubeCap(TubeColors[i]), TubeSeal, 0.25f, 1.2f);
 
     /// <summary>Her stretch on the mat that makes the sore navel smart.</summary>
-    public static SkeletonData Intro => _intro ??= IntroSpec();
-
-    static SkeletonData IntroSpec()
-    {
-        var kit = CharacterKit.Standard();
-        var spec = new CharacterSpec("Role14Intro")
-        {
-            Looks = { new("yoga", "Fair", "Bun", "Brown", "Blue", "Rose", "Tee_Sky_Hearts") },
-            Animations = { { "animation", Motions.Ouch, 2.4f } },
-        };
-        foreach (var row in kit.Slots) spec.Slots.Add(row);
-        return CharacterKit.Build(spec);
-    }
+    public static SkeletonData Intro => _intro ??= EntranceArt.Intro("Role14Intro", new("yoga", "Fair", "Bun", "Brown", "Blue", "Rose", "Tee_Sky_Hearts"),
+        "animation", Motions.Ouch, 2.4f);
 
     /// <summary>The level goal: a card with her cared-for navel and a new stud, and three stars.</summary>
     public static SkeletonData Goal => _goal ??= GoalCard("L14Goal",

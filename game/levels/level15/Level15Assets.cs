@@ -1,6 +1,5 @@
 using System.Numerics;
 using Glimmora.Art;
-using Glimmora.Art.Sprites;
 using Glimmora.Engine;
 using Glimmora.Engine.Skeletons;
 using static Glimmora.LevelArt;
@@ -18,9 +17,6 @@ public static class Level15Assets
     public const string Scene = "Level15";
     public const string EndCompareKey = Scene + "Prefab/EndCompare.prefab";
     public const int ToolOrder = 50;
-
-    // The kit's slim tools lean with the working end up and to the left: this offset puts that end on the tool's point.
-    static readonly Vector3 Tip = new(0.86f, -0.6f, 0);
 
     public static string ToolKey(string step) => Scene + "Prefab/Tool/" + step + ".prefab";
 
@@ -81,10 +77,10 @@ public static class Level15Assets
             var tool = go.AddComponent<TuMoYaoGaoTool2>();
             // The swab's tip is the brush point.
             var swab = Point(go.Transform, "MianQian", Vector3.Zero, false);
-            Piece(swab.Transform, "Swab", Kit("Tools", "CottonSwab"), 1, ToolOrder, Tip);
+            Piece(swab.Transform, "Swab", Kit("Tools", "CottonSwab"), 1, ToolOrder, SlimToolTip);
             swab.SetActive(false);
             tool.mianQian = swab.Transform;
-            tool._drawableExt = Reveal(go, 2.4f);
+            tool._drawableExt = RevealPainter(go, 2.4f);
             tool.tuMoClip = Clip(SoundKind.Wipe);
         });
         Tool(catalog, "ChangeSheDingTool", go => go.AddComponent<ChangeSheDingTool>().changeIcon = Level15Scene.Studs
@@ -98,17 +94,7 @@ public static class Level15Assets
 
     static AudioClip Clip(SoundKind kind) => SoundKit.Get(kind);
 
-    /// <summary>The visible body of a dragged tool, its working end on the tool's point; off until the tool shows it.</summary>
-    static GameObject Body(GameObject go, string name, Sprite sprite, Vector3? tip = null, float scale = 1) =>
-        Piece(go.Transform, name, sprite, scale, ToolOrder, tip ?? Tip, false).GameObject;
-
-    /// <summary>A painter that lays its layer on where it paints.</summary>
-    static DrawableExt Reveal(GameObject go, float brush)
-    {
-        var painter = Painter(go, brush);
-        painter.drawMode = DrawMode.Draw;
-        return painter;
-    }
+    static GameObject Body(GameObject go, string name, Sprite sprite, Vector3? tip = null, float scale = 1) => ToolBody(go, name, sprite, ToolOrder, tip, scale);
 
     static void Ointment1(GameObject go)
     {
@@ -125,7 +111,7 @@ public static class Level15Assets
             tool.replaceSprites.Add(OintmentTube(band));
             tool.replaceGaiZiSprites.Add(OintmentCap(cap));
         }
-        tool._drawableExt = Reveal(go, 2.4f);
+        tool._drawableExt = RevealPainter(go, 2.4f);
         tool.kaiGaiClip = Clip(SoundKind.Pop);
         tool.tuMoClip = Clip(SoundKind.Wipe);
     }
@@ -133,12 +119,9 @@ public static class Level15Assets
     static void Entrance(GameObject go)
     {
         var tool = go.AddComponent<RuChangTool>();
-        // Her face fills the close view: the face canvas's centre on the view's centre.
-        const float FaceScale = 0.7f;
-        var face = (FaceLayout.Centre - CharacterRig.RootAt) / CharacterRig.PixelsPerUnit * FaceScale;
         tool.ruChangSpine = Spawn(go.Transform, "RuChang", Level15Props.Intro, null, false, ToolOrder);
-        tool.ruChangSpine.Transform.LocalPosition = new Vector3(-face, 0);
-        tool.ruChangSpine.Transform.LocalScale = new Vector3(FaceScale, FaceScale, 1);
+        // Her face fills the close view.
+        EntranceArt.FaceOnCentre(tool.ruChangSpine, 0.7f);
         tool.fengJinSpine = Spawn(go.Transform, "FengJin", Level15Props.Goal, null, false, ToolOrder + 30);
         tool.fengJinSpine.Transform.LocalScale = new Vector3(1.6f, 1.6f, 1);
         tool.fengJinSpine.GameObject.SetActive(false);

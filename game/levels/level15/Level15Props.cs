@@ -27,35 +27,11 @@ public static class Level15Props
     };
 
     /// <summary>Her face for the entrance: a kit character who winces at her sore tongue.</summary>
-    public static SkeletonData Intro => _intro ??= IntroSpec();
+    public static SkeletonData Intro => _intro ??= EntranceArt.Intro("Role15Intro", new("tongue", "Tan", "Curly", "Black", "Brown", "Coral", "Tee_Sky_Hearts"),
+        "kaichang", Motions.Ouch, 2.2f);
 
-    static SkeletonData IntroSpec()
-    {
-        var spec = new CharacterSpec("Role15Intro")
-        {
-            Looks = { new("tongue", "Tan", "Curly", "Black", "Brown", "Coral", "Tee_Sky_Hearts") },
-            Animations = { { "kaichang", Motions.Ouch, 2.2f } },
-        };
-        foreach (var row in CharacterKit.Standard().Slots) spec.Slots.Add(row);
-        return CharacterKit.Build(spec);
-    }
-
-    public static SkeletonData Goal => _goal ??= Skeleton("L15Goal",
-        new[] { ("root", (string)null, 0f, 0f), ("card", "root", 0f, 0f) },
-        new[]
-        {
-            new Part("panel", Kit("UI", "SpeechBubble"), "card", 0, 0, 0, 2.6f),
-            new Part("mouth", Mouth, "card", 0, 0.35f, 0, 0.3f),
-            new Part("tongue", TongueLook(4), "card", 0, 0.35f, 0, 0.3f),
-            new Part("star_1", Kit("UI", "Star_Full"), "card", -1.6f, -0.9f, 8, 0.7f),
-            new Part("star_2", Kit("UI", "Star_Full"), "card", 0, -1.15f, 0, 0.85f),
-            new Part("star_3", Kit("UI", "Star_Full"), "card", 1.6f, -0.9f, -8, 0.7f),
-        },
-        b => b.Animation("animation", a =>
-        {
-            a.Scale("card", (0, 0.01f, 0.01f), (0.35f, 1.15f, 1.15f), (0.5f, 1, 1), (1.9f, 1, 1), (2.2f, 0.01f, 0.01f));
-            a.Rotate("card", (0, -6), (0.5f, 0), (1.9f, 0), (2.2f, 6));
-        }, 2.2f));
+    public static SkeletonData Goal => _goal ??= GoalCard("L15Goal",
+        new Part("mouth", Mouth, "card", 0, 0.35f, 0, 0.3f), new Part("tongue", TongueLook(4), "card", 0, 0.35f, 0, 0.3f));
 
     /// <summary>The ointment tube: the body ("yaogao"), the cap ("gaizi_up") and the sealed neck under it ("gaizi_down"); "gaizi" takes the cap off.</summary>
     public static SkeletonData Tube => _tube ??= Skeleton("L15Tube",

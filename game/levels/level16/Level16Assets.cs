@@ -1,6 +1,5 @@
 using System.Numerics;
 using Glimmora.Art;
-using Glimmora.Art.Sprites;
 using Glimmora.Engine;
 using Glimmora.Engine.Skeletons;
 using static Glimmora.LevelArt;
@@ -39,7 +38,7 @@ public static class Level16Assets
             var tool = go.AddComponent<TuMoTuoMaoGaoTool>();
             tool.mainSpine = Spawn(go.Transform, "Cream", Level16Props.Cream, null, false, ToolOrder);
             tool.mainSpine.GameObject.SetActive(false);
-            tool.painter = Reveal(go, 2.2f);
+            tool.painter = RevealPainter(go, 2.2f);
             tool.pos = Point(go.Transform, "Pos", new Vector3(Level16Props.CreamNozzle, 0), false).Transform;
             tool.zhanQuYaoGao = Clip(SoundKind.Squeeze);
             tool.tuMoGaoTi = Clip(SoundKind.Brush);
@@ -89,7 +88,7 @@ public static class Level16Assets
             var tool = go.AddComponent<TuMoYaoGaoTool>();
             tool.yaoGaoSpine = Spawn(go.Transform, "YaoGao", Level16Props.Ointment, null, false, ToolOrder);
             tool.yaoGaoSpine.GameObject.SetActive(false);
-            tool.painter = Reveal(go, 3.4f);
+            tool.painter = RevealPainter(go, 3.4f);
             tool.pos = Point(go.Transform, "Pos", new Vector3(Level16Props.OintmentNozzle, 0), false).Transform;
             tool.tuMoYaoGao = Clip(SoundKind.Wipe);
         });
@@ -105,23 +104,12 @@ public static class Level16Assets
 
     static GameObject Body(GameObject go, string name, Sprite sprite, Vector3? tip = null, float scale = 1) => ToolBody(go, name, sprite, ToolOrder, tip, scale);
 
-    /// <summary>A painter that lays its layer on where it paints.</summary>
-    static DrawableExt Reveal(GameObject go, float brush)
-    {
-        var painter = LevelArt.Painter(go, brush);
-        painter.drawMode = DrawMode.Draw;
-        return painter;
-    }
-
     static void Entrance(GameObject go)
     {
         var tool = go.AddComponent<RuChangTool>();
-        // Her face fills the close view: the face canvas's centre on the view's centre.
-        const float FaceScale = 0.7f;
-        var face = (FaceLayout.Centre - CharacterRig.RootAt) / CharacterRig.PixelsPerUnit * FaceScale;
         tool.ruChangSpine = Spawn(go.Transform, "RuChang", Level16Props.Intro, null, false, ToolOrder);
-        tool.ruChangSpine.Transform.LocalPosition = new Vector3(-face, 0);
-        tool.ruChangSpine.Transform.LocalScale = new Vector3(FaceScale, FaceScale, 1);
+        // Her face fills the close view.
+        EntranceArt.FaceOnCentre(tool.ruChangSpine, 0.7f);
         tool.fengJinSpine = Spawn(go.Transform, "FengJin", Level16Props.Goal, null, false, ToolOrder + 30);
         tool.fengJinSpine.Transform.LocalScale = new Vector3(1.6f, 1.6f, 1);
         tool.fengJinSpine.GameObject.SetActive(false);

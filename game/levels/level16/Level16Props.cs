@@ -51,22 +51,9 @@ public static class Level16Props
             .Translate("cap", (0, 0, 0), (0.2f, -0.1f, 0), (0.7f, -0.6f, 1.4f))
             .Alpha("cap", (0, 1), (0.5f, 1), (0.8f, 0)).Attachment("cap", (0, "cap"), (0.8f, null)), 0.8f));
 
-    /// <summary>Her face for the entrance: a kit character that wakes up with an itch in her ear.</summary>
-    public static SkeletonData Intro => _intro ??= IntroSpec();
-
-    static SkeletonData IntroSpec()
-    {
-        var kit = CharacterKit.Standard();
-        var spec = new CharacterSpec("Role16Intro")
-        {
-            Looks = { new("ear", "Brown", "Bun", "Lavender", "Green", "Coral", "Sweater_Mint_Stripes") },
-            Animations = { { "zhengyan", Motions.Surprised, 2.2f } },
-        };
-        // No earrings yet: the level pierces her ear.
-        foreach (var row in kit.Slots)
-            if (!row.Name.StartsWith("earring", StringComparison.Ordinal)) spec.Slots.Add(row);
-        return CharacterKit.Build(spec);
-    }
+    /// <summary>Her face for the entrance: a kit character that wakes up with an itch in her ear; no earrings yet, the level pierces her ear.</summary>
+    public static SkeletonData Intro => _intro ??= EntranceArt.Intro("Role16Intro", new("ear", "Brown", "Bun", "Lavender", "Green", "Coral", "Sweater_Mint_Stripes"),
+        "zhengyan", Motions.Surprised, 2.2f, slot => slot.StartsWith("earring", StringComparison.Ordinal));
 
     public static SkeletonData Goal => _goal ??= GoalCard("L16Goal",
         new Part("ear", Ear, "card", 0, 0.35f, 0, 0.34f));

@@ -153,6 +153,13 @@ abstract class CarePlayer
         _host.Drag(Screen(from), Screen(new Vector3(target.X, target.Y, from.Z)), 16);
     }
 
+    /// <summary>Drags the tool onto the outline once both show and the tool may be dragged.</summary>
+    public void Reach(BaseTool tool, GameObject outline, string what)
+    {
+        Until(() => outline.ActiveSelf && tool.IsCanDrag, what + ": no outline to reach");
+        DragTo(tool, outline.Transform.Position, what);
+    }
+
     public void Tap(Vector3 world) => _host.Tap(Screen(world));
 
     /// <summary>The open tool bar's cards (none while no bar is open).</summary>

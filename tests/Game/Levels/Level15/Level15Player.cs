@@ -38,12 +38,6 @@ sealed class Level15Player : CarePlayer
         Assert.True(ok, what + " was not held through");
     }
 
-    public void Reach(BaseTool tool, GameObject outline, string what)
-    {
-        Until(() => outline.ActiveSelf && tool.IsCanDrag, what + ": no outline to reach");
-        DragTo(tool, outline.Transform.Position, what);
-    }
-
     // ---- the steps ----
 
     public void PlayEntrance()

@@ -18,14 +18,8 @@ public class Level15RoadTests : CareStartupTest
     AdOverlayPresenter _overlays;
 
     /// <summary>A player with level 15 unlocked starts the game (rewarded videos shown by the desktop stand-in) and presses its card.</summary>
-    void EnterFromTheCard(int[] order = null)
+    void EnterFromTheCard(int[] order = null) => EnterFromTheCard(15, () =>
     {
-        UserDataModel.IsFirstEnterCareGame = false;
-        CareLevelDataModel.SetLevelFinishState(1);
-        CareLevelDataModel.SetLevelUnlock(1);
-        CareLevelDataModel.SetLevelUnlock(15);
-        var root = FirstScene.Build();
-        Assert.True(RunUntilReal(() => root.IsStarted && UIMgr.Ins.GetUI<HomePageUI>() is { activeSelf: true }, 20), "no home page: " + LastLines);
         var settings = Path.Combine(TempDir, "SdkDesktop.json");
         File.WriteAllText(settings, "{\"SplashAd\":false}");
         _overlays = new AdOverlayPresenter();
@@ -34,18 +28,7 @@ public class Level15RoadTests : CareStartupTest
         ConfigMgr.Ins.ConfigModel.showReward = 1;
         AdMgr.Ins.OnInit();
         _p = new Level15Player(Host, TapUI);
-        if (order != null)
-        {
-            ConfigMgr.Ins.ConfigModel.CareGameOrder = order.ToList();
-            CareLevelDataModel.OnInit();
-        }
-        MiniGameDataModel.CurTotalStarCount = 100000;
-        var card = UIMgr.Ins.GetUI<HomePageUI>().allLevelCard.Single(c => c.curLevelParam.moduleIndex == 15);
-        Assert.False(card.IsComing);
-        Assert.True(card.btnStart.GameObject.ActiveSelf);
-        card.OnBtnStartClick();
-        Assert.True(RunUntilReal(() => _p.StepMgr != null && _p.Tool != null, 20), "level 15 did not start: " + LastLines);
-    }
+    }, () => _p.StepMgr != null && _p.Tool != null, order);
 
     void TapOverlay(string path)
     {

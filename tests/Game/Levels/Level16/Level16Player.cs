@@ -55,12 +55,6 @@ sealed class Level16Player : CarePlayer
         Assert.True(ok, what + " was not held through");
     }
 
-    public void Reach(BaseTool tool, GameObject outline, string what)
-    {
-        Until(() => outline.ActiveSelf && tool.IsCanDrag, what + ": no outline to reach");
-        DragTo(tool, outline.Transform.Position, what);
-    }
-
     public void TapTarget(GameObject target, string what)
     {
         Until(() => target.ActiveSelf, what + ": no target to tap", 10);

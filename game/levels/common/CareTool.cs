@@ -105,6 +105,15 @@ public abstract class CareTool<TRole> : BaseTool where TRole : BaseRoleControlle
         if (clip != null) _stepSound = AudioMgr.Ins.PlaySound(clip, volume, loop);
     }
 
+    /// <summary>Plays the clip once at full volume (none: nothing).</summary>
+    protected static void Sound(AudioClip clip)
+    {
+        if (clip != null) AudioMgr.Ins.PlaySound(clip);
+    }
+
+    /// <summary>Vibrates once, short (a tool's tap).</summary>
+    protected static void Buzz() => VibrateTool.VibrateTransient(100, 200);
+
     protected void StopStepSound()
     {
         if (_stepSound == null) return;

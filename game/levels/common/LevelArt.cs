@@ -247,6 +247,13 @@ public static class LevelArt
         return s;
     }
 
+    /// <summary>Puts the object and everything under it on the layer (the face bakes photograph the bake layer only).</summary>
+    public static void SetLayer(Transform t, int layer)
+    {
+        t.GameObject.Layer = layer;
+        for (int i = 0; i < t.ChildCount; i++) SetLayer(t.GetChild(i), layer);
+    }
+
     /// <summary>A sprite renderer on a new child object.</summary>
     public static SpriteRenderer Pic(Transform parent, string name, Sprite sprite, Vector3 localPos, float scale = 1, int order = 0, bool active = true, Color? color = null)
     {

@@ -282,12 +282,6 @@ public static class Level1Scene
         return go;
     }
 
-    static void SetLayer(Transform t, int layer)
-    {
-        t.GameObject.Layer = layer;
-        for (int i = 0; i < t.ChildCount; i++) SetLayer(t.GetChild(i), layer);
-    }
-
     /// <summary>Foam over one band of the face: the brow and eyes, the cheeks, the nose and chin.</summary>
     static Sprite FoamLayer(int band)
     {

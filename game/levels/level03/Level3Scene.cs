@@ -115,12 +115,6 @@ public static class Level3Scene
     /// <summary>A face-canvas pixel in the face picture's own units.</summary>
     static Vector3 Local(Vector2 facePx) => new((facePx - FaceLayout.Centre) / 100f, 0);
 
-    static void SetLayer(Transform t, int layer)
-    {
-        t.GameObject.Layer = layer;
-        for (int i = 0; i < t.ChildCount; i++) SetLayer(t.GetChild(i), layer);
-    }
-
     /// <summary>Puts the scene as the steps before <paramref name="step"/> leave it (the window demo starts at any step).</summary>
     public static void Before(Role3Controller r, string step)
     {

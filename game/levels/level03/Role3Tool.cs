@@ -27,14 +27,6 @@ public abstract class Role3Tool : CareTool<Role3Controller>
     /// <summary>Bakes the face <paramref name="times"/> times (-1: as long as the tool lives), first after <paramref name="first"/> seconds.</summary>
     protected int BakeFaceEvery(float first, float every, int times) => this.StartTimer(() => Role?.RefreshFace(), first, times, every);
 
-    /// <summary>A short vibration (the taps of the level's tools).</summary>
-    protected static void Buzz() => VibrateTool.VibrateTransient(100, 200);
-
-    protected static void Sound(AudioClip clip)
-    {
-        if (clip != null) AudioMgr.Ins.PlaySound(clip);
-    }
-
     /// <summary>The clip looping as the step's sound, stopped after <paramref name="seconds"/> (and with the tool).</summary>
     protected void SoundFor(AudioClip clip, float seconds, bool loop = true)
     {

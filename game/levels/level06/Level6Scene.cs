@@ -131,10 +131,4 @@ public static class Level6Scene
         var towel = Pic(entrance, "MaoJin", Kit("Tools", "Towel"), Vector3.Zero, 1, EntranceOrder + 6, false);
         towel.Size = towel.Sprite.Size * 3f;
     }
-
-    public static void SetLayer(Transform t, int layer)
-    {
-        t.GameObject.Layer = layer;
-        for (int i = 0; i < t.ChildCount; i++) SetLayer(t.GetChild(i), layer);
-    }
 }

@@ -288,12 +288,6 @@ public static class Level10Assets
         return Named(look, "mianzhuang_" + n);
     }
 
-    static void SetLayer(Transform t, int layer)
-    {
-        t.GameObject.Layer = layer;
-        for (int i = 0; i < t.ChildCount; i++) SetLayer(t.GetChild(i), layer);
-    }
-
     // ---- the compare ----
 
     static GameObject BuildEndCompare()

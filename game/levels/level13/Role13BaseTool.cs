@@ -5,12 +5,4 @@ namespace Glimmora;
 public abstract class Role13BaseTool : CareTool<Role13Controller>
 {
     public Role13Controller Role13 => Role;
-
-    /// <summary>Vibrates once, short (the taps of the level's tools).</summary>
-    protected static void Buzz() => VibrateTool.VibrateTransient(100, 200);
-
-    protected static void Sound(AudioClip clip)
-    {
-        if (clip != null) AudioMgr.Ins.PlaySound(clip);
-    }
 }

@@ -12,12 +12,4 @@ public abstract class TongueTool : CareTool<Role15Controller>
         Show(spine);
         spine?.AnimationState?.SetAnimation(track, "0", true);
     }
-
-    /// <summary>Plays the clip once at full volume.</summary>
-    protected static void Sound(AudioClip clip)
-    {
-        if (clip != null) AudioMgr.Ins.PlaySound(clip);
-    }
-
-    protected static void Buzz() => VibrateTool.VibrateTransient(100, 200);
 }

@@ -28,7 +28,7 @@ sealed class Level3Player : CarePlayer
     }.Where(p => EngineObject.IsAlive(p.Item2) && p.Item2.GameObject.ActiveSelf && p.Item2.Color.a > 0.5f).Select(p => p.Item1);
 
     /// <summary>Waits until the tool's body is the one dragged and may be dragged.</summary>
-    void Holding(BaseTool tool, GameObject body, string what) => Until(() => tool.DragTarget == body.Transform && tool.IsCanDrag, what + " never came (" + tool.DragTarget?.Name + " " + tool.IsCanDrag + " at " + tool.DragTarget?.Position + " mouth " + Mouth + " cam " + Camera.Transform.Position + " " + string.Join(",", Events.TakeLast(3)) + " ts " + Time.TimeScale + " ui " + string.Join(",", GameObject.FindObjectsOfType<BaseUI>().Where(u => u.activeSelf).Select(u => u.GetType().Name)) + " anim " + Role.mainSpine.AnimationState.GetCurrent(0)?.Animation.Name + ")", 15);
+    void Holding(BaseTool tool, GameObject body, string what) => Until(() => tool.DragTarget == body.Transform && tool.IsCanDrag, what + " never came", 15);
 
     public void PlayEntrance()
     {
@@ -47,6 +47,7 @@ sealed class Level3Player : CarePlayer
         int f = Finishes;
         Assert.False(Role.GameObject.ActiveSelf, "she should step away while the pad is soaked");
         Holding(tool, tool.xieZhuangMianGan.GameObject, "the dry pad");
+        _host.StepSeconds(0.6f);
         Shot("remover");
         DragTo(tool, tool.checkArea.Position, "the dry pad");
         Holding(tool, tool.xieZhuangMianShi.GameObject, "the soaked pad");

@@ -56,8 +56,7 @@ public class Level3StartupTests : CareStartupTest
     public void Where_the_order_lists_it_its_card_plays_the_seven_steps_to_the_finish_and_unlocks_the_next_level()
     {
         StartAtHome(OrderWithLevel3);
-        var card = UIMgr.Ins.GetUI<HomePageUI>().allLevelCard.SingleOrDefault(c => c.curLevelParam.moduleIndex == 3);
-        Assert.True(card != null, ConfigMgr.CachePath(ConfigMgr.MainConfigFileName) + " " + string.Join(",", ConfigMgr.Ins.ConfigModel.CareGameOrder) + " " + string.Join(" / ", Logs.Lines.Where(l => l.Message.Contains("配置")).Select(l => l.Message)));
+        var card = UIMgr.Ins.GetUI<HomePageUI>().allLevelCard.Single(c => c.curLevelParam.moduleIndex == 3);
         Assert.False(card.IsComing);
         Assert.True(card.IsUnlocked);
         var p = new Level3Player(Host, TapUI);
@@ -68,6 +67,10 @@ public class Level3StartupTests : CareStartupTest
         Assert.NotNull(finish);
         var compare = GameObject.FindObjectOfType<Glimmora.Level3.EndCompare>();
         Assert.NotNull(compare);
+        // The before picture is baked with the hard, peeling lips found under her make-up.
+        Assert.Equal(new[] { "YingSiPiPaoZhen" }, p.MouthShown);
+        var face = compare.BeforeRole.Skeleton.FindSlot(Role3Controller.FaceSlot).Attachment as Glimmora.Engine.Skeletons.RegionAttachment;
+        Assert.Equal("RenLian_Baked", face?.Region.Name);
         CarePlayer.AssertPhotos();
         Assert.True(CareLevelDataModel.GetLevelFinishState(3));
         Assert.True(CareLevelDataModel.GetLevelUnlockState(6));

@@ -373,7 +373,8 @@ public sealed class AssemblyManager : Behaviour
         else if (otherDir) dir = -dir;
         if (initialOtherDIr) dir = -dir;
         if (dir.LengthSquared() < 1e-10f) return;
-        var look = QuaternionUtil.LookRotation(Vector3.Normalize(dir), Vector3.UnitY);
+        // The toys face -z: turning the front toward dir means looking the other way.
+        var look = QuaternionUtil.LookRotation(-Vector3.Normalize(dir), Vector3.UnitY);
         Transform.Rotation = Quaternion.Lerp(Transform.Rotation, look, Math.Clamp(Time.DeltaTime * 10f, 0, 1));
     }
 

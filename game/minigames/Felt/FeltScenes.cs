@@ -151,18 +151,17 @@ public static class FeltScenes
         // It leans out up and to the right, so the player sees it come in rather than end-on.
         var axis = Vector3.Normalize(new Vector3(0.45f, 0.6f, -0.65f));
         var lean = QuaternionUtil.FromToRotation(Vector3.UnitY, axis);
-        var shaft = new GameObject("Shaft");
-        shaft.Transform.SetParent(needle.Transform, false);
-        shaft.Transform.LocalRotation = lean;
-        shaft.Transform.LocalPosition = axis * 0.5f;
-        shaft.AddComponent<MeshFilter>().Mesh = WoolMesh.Felted(WoolShape.Egg(0.022f, 0.5f, 0.022f, 0.2f), Palette.Silver, 3, 6, 10);
-        shaft.AddComponent<MeshRenderer>().Ambient = 0.6f;
-        var grip = new GameObject("Grip");
-        grip.Transform.SetParent(needle.Transform, false);
-        grip.Transform.LocalRotation = lean;
-        grip.Transform.LocalPosition = axis * 1.15f;
-        grip.AddComponent<MeshFilter>().Mesh = WoolMesh.Felted(WoolShape.Egg(0.07f, 0.22f, 0.07f, 0.9f), Palette.Honey, 4, 6, 10);
-        grip.AddComponent<MeshRenderer>().Ambient = 0.6f;
+        void Part(string name, WoolShape shape, Color color, int seed, float along)
+        {
+            var part = new GameObject(name);
+            part.Transform.SetParent(needle.Transform, false);
+            part.Transform.LocalRotation = lean;
+            part.Transform.LocalPosition = axis * along;
+            part.AddComponent<MeshFilter>().Mesh = WoolMesh.Felted(shape, color, seed, 6, 10);
+            part.AddComponent<MeshRenderer>().Ambient = 0.6f;
+        }
+        Part("Shaft", WoolShape.Egg(0.022f, 0.5f, 0.022f, 0.2f), Palette.Silver, 3, 0.5f);
+        Part("Grip", WoolShape.Egg(0.07f, 0.22f, 0.07f, 0.9f), Palette.Honey, 4, 1.15f);
         needle.SetActive(false);
         return needle;
     }

@@ -7,28 +7,8 @@ using Xunit;
 namespace Glimmora.Tests.Game.MiniGames;
 
 /// <summary>The hub reached as a player reaches it after the real start: the bottom menu's game tab, a card, a level won with the pointer.</summary>
-public class MiniGameStartTests : StartupTest
+public class MiniGameStartTests : HubStartupTest
 {
-    readonly AssetCatalog _previous = Assets.Catalog;
-
-    public MiniGameStartTests() => Assets.UseCatalog(new AssetCatalog());
-
-    public override void Dispose()
-    {
-        Assets.UseCatalog(_previous);
-        base.Dispose();
-    }
-
-    string LastLines => string.Join(" / ", Logs.Lines.TakeLast(12).Select(l => l.Message));
-
-    void Tap(Component element)
-    {
-        Canvas.ForceUpdateCanvases();
-        var rt = (RectTransform)element.Transform;
-        var world = rt.TransformPoint(new Vector3(rt.Rect.center, 0));
-        Host.Tap(RectTransformUtility.WorldToScreenPoint(UIMgr.Ins.uiCamera, world));
-    }
-
     Vector2 Screen(Vector3 world)
     {
         var s = GameCamera.Ins.gameCamera.WorldToScreenPoint(world);
@@ -38,18 +18,9 @@ public class MiniGameStartTests : StartupTest
     [Fact]
     public void From_the_home_page_the_game_tab_and_a_card_lead_into_the_packing_puzzle_and_a_won_level()
     {
-        UserDataModel.IsFirstEnterCareGame = false;
-        CareLevelDataModel.SetLevelFinishState(1);
-        var root = FirstScene.Build();
-        Assert.True(RunUntilReal(() => root.IsStarted && UIMgr.Ins.GetUI<BottomMenuUI>() is { activeSelf: true } && UIMgr.Ins.GetUI<LoadUI>() is not { activeSelf: true }),
-            "the start did not reach the home page: " + LastLines);
-        Host.StepSeconds(1);
+        var list = HomeToGameList();
         int tickets = EconomyDataModel.MiniGameTicketsCount;
-
-        Tap(UIMgr.Ins.GetUI<BottomMenuUI>().btnLittleGame);
-        Assert.True(RunUntilReal(() => UIMgr.Ins.GetUI<GameListUI>() is { activeSelf: true }), "the game list did not open");
-        Host.StepSeconds(0.5f);
-        var card = UIMgr.Ins.GetUI<GameListUI>().allLevelCard.Single(c => c.curGameParam.moduleKey == "PackMaster");
+        var card = list.allLevelCard.Single(c => c.curGameParam.moduleKey == "PackMaster");
         Tap(card.btn);
         Assert.Equal(tickets - 1, EconomyDataModel.MiniGameTicketsCount);
         Assert.True(RunUntilReal(() => Game1.LevelHolder.Ins != null && UIMgr.Ins.GetUI<MiniGameUI>() is { activeSelf: true } && UIMgr.Ins.GetUI<LoadUI>() is not { activeSelf: true }),

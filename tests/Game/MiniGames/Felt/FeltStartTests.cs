@@ -8,42 +8,13 @@ using Xunit;
 namespace Glimmora.Tests.Game.MiniGames.Felt;
 
 /// <summary>The felt game reached as a player reaches it after the real start: the game tab, the felt card, a piece poked to done.</summary>
-public class FeltStartTests : StartupTest
+public class FeltStartTests : HubStartupTest
 {
-    readonly AssetCatalog _previous = Assets.Catalog;
-
-    public FeltStartTests() => Assets.UseCatalog(new AssetCatalog());
-
-    public override void Dispose()
-    {
-        Assets.UseCatalog(_previous);
-        base.Dispose();
-    }
-
-    string LastLines => string.Join(" / ", Logs.Lines.TakeLast(12).Select(l => l.Message));
-
-    void Tap(Component element)
-    {
-        Canvas.ForceUpdateCanvases();
-        var rt = (RectTransform)element.Transform;
-        var world = rt.TransformPoint(new Vector3(rt.Rect.center, 0));
-        Host.Tap(RectTransformUtility.WorldToScreenPoint(UIMgr.Ins.uiCamera, world));
-    }
-
     [Fact]
     public void The_felt_card_leads_into_the_first_model_and_a_held_finger_pokes_its_first_piece_to_done()
     {
-        UserDataModel.IsFirstEnterCareGame = false;
-        CareLevelDataModel.SetLevelFinishState(1);
-        var root = FirstScene.Build();
-        Assert.True(RunUntilReal(() => root.IsStarted && UIMgr.Ins.GetUI<BottomMenuUI>() is { activeSelf: true } && UIMgr.Ins.GetUI<LoadUI>() is not { activeSelf: true }),
-            "the start did not reach the home page: " + LastLines);
-        Host.StepSeconds(1);
-
-        Tap(UIMgr.Ins.GetUI<BottomMenuUI>().btnLittleGame);
-        Assert.True(RunUntilReal(() => UIMgr.Ins.GetUI<GameListUI>() is { activeSelf: true }), "the game list did not open");
-        Host.StepSeconds(0.5f);
-        var card = UIMgr.Ins.GetUI<GameListUI>().allLevelCard.Single(c => c.curGameParam.moduleKey == StrConst.MaoZhan);
+        var list = HomeToGameList();
+        var card = list.allLevelCard.Single(c => c.curGameParam.moduleKey == StrConst.MaoZhan);
         Assert.True(card.objPlay.ActiveSelf, "the felt card still says it is coming");
         Tap(card.btn);
         Assert.True(RunUntilReal(() => PrickMakerMain.Ins?.curPaintMesh != null && UIMgr.Ins.GetUI<MiniGameUI>() is { activeSelf: true }

@@ -14,7 +14,11 @@ public static class DecorationArt
 {
     static readonly Dictionary<string, Sprite> Cache = new(StringComparer.Ordinal);
 
-    static DecorationArt() => Runtime.Resetting += Cache.Clear;
+    static DecorationArt() => Runtime.Resetting += () =>
+    {
+        lock (Cache) Cache.Clear();
+        _madeHere = 0;
+    };
 
     public const float Ppu = 100;
     /// <summary>The room picture's size in world units: wider than the view, so the camera can pan.</summary>
@@ -22,15 +26,32 @@ public static class DecorationArt
     /// <summary>Where the wall meets the floor, in world units from the room's middle.</summary>
     public const float FloorLine = 0.4f;
 
-    static Sprite Get(string key, int w, int h, Action<Ink> paint, Vector2 pivot, float ppu = Ppu)
+    // Workers paint these while the game's start shows its loading screen: the table is shared, the
+    // painting is not held under its lock (a picture made twice keeps the first).
+    static Sprite Get(string key, int w, int h, Action<Ink> paint, Vector2 pivot, float ppu = Ppu) => Kept(key, () =>
     {
-        if (Cache.TryGetValue(key, out var s)) return s;
         var k = new Ink(w, h);
         paint(k);
-        s = k.ToSprite(key, pivot, ppu, Vector4.Zero);
-        Cache[key] = s;
-        return s;
+        return k.ToSprite(key, pivot, ppu, Vector4.Zero);
+    });
+
+    static Sprite Kept(string key, Func<Sprite> make)
+    {
+        lock (Cache)
+            if (Cache.TryGetValue(key, out var s)) return s;
+        if (!ArtPainter.OnWorker) Interlocked.Increment(ref _madeHere);
+        var made = make();
+        lock (Cache) return Cache.TryAdd(key, made) ? made : Cache[key];
     }
+
+    static int _madeHere;
+    /// <summary>Pictures made off the workers since the start (on the thread that asked for them).</summary>
+    internal static int MadeHere => _madeHere;
+
+    /// <summary>Work for workers: every room's backdrop and card, and every piece at every grade.</summary>
+    public static IEnumerable<Action> Ahead => DecorationRooms.Rooms.SelectMany(r =>
+        new Action[] { () => Room(r.Room), () => RoomIcon(r.Room) }.Concat(r.Pieces.SelectMany(p =>
+            Enumerable.Range(1, p.Prices.Length).Select(g => (Action)(() => Furniture(p.Name, g))))));
 
     /// <summary>The wall colours of the rooms.</summary>
     static (Color Wall, Color Stripe, Color Floor) Look(string room) => room switch
@@ -59,10 +80,9 @@ public static class DecorationArt
     }, new Vector2(0.5f, 0.5f), 50);
 
     /// <summary>A room card's picture: the room's wall and floor with its signature piece at its second grade.</summary>
-    public static Sprite RoomIcon(string room)
+    public static Sprite RoomIcon(string room) => Kept("RoomIcon/" + room, () =>
     {
         var key = "RoomIcon/" + room;
-        if (Cache.TryGetValue(key, out var icon)) return icon;
         var (wall, stripe, floor) = Look(room);
         var back = Get("RoomIconBack/" + room, 460, 320, k =>
         {
@@ -77,9 +97,8 @@ public static class DecorationArt
             k.Outline(frame);
         }, new Vector2(0.5f, 0.5f));
         var piece = Furniture(room switch { "HuaFang" => "HuaJia", "YiLiaoShi" => "ZhiLiaoTai", _ => "ShaFa" }, 2);
-        var pic = LevelArt.Compose(key, 460, 320, (back, new Vector2(230, 160)), (piece, new Vector2(230, room == "HuaFang" ? -40 : 24)));
-        return Cache[key] = pic;
-    }
+        return LevelArt.Compose(key, 460, 320, (back, new Vector2(230, 160)), (piece, new Vector2(230, room == "HuaFang" ? -40 : 24)));
+    });
 
     /// <summary>The colour of a grade: the first grade plain, later ones warmer.</summary>
     static Color Tone(int grade, Color plain, Color second, Color third) => grade <= 1 ? plain : grade == 2 ? second : third;

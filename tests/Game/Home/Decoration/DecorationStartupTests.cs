@@ -66,6 +66,23 @@ public class DecorationStartupTests : HomeStartupTest
     }
 
     [Fact]
+    public void With_the_art_painted_ahead_at_the_start_opening_and_switching_rooms_paints_nothing()
+    {
+        Glimmora.Art.ArtPainter.PaintAhead = true;
+        try
+        {
+            StartDecorating();
+            EnterDecoration();
+            Assert.NotNull(Room);
+            Assert.Equal(0, DecorationArt.MadeHere);
+            // Every room, card and piece is there already: asking again makes none.
+            foreach (var work in DecorationArt.Ahead) work();
+            Assert.Equal(0, DecorationArt.MadeHere);
+        }
+        finally { Glimmora.Art.ArtPainter.PaintAhead = false; }
+    }
+
+    [Fact]
     public void Dragging_the_room_pans_the_camera_sideways_within_the_room()
     {
         StartDecorating();

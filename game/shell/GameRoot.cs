@@ -47,8 +47,6 @@ public sealed class GameRoot : SingletonMono<GameRoot>
         {
             ArtPainter.Prepaint(ArtKit.Entries);
             ArtPainter.Warm(() => SoundKit.Named("BGM")); // the music is made once, and takes long
-            // The decoration rooms and their furniture, so opening a room paints nothing.
-            foreach (var work in DecorationArt.Ahead) ArtPainter.Warm(work);
         }
 
         // 1. Configuration and language table (the app's own A/B group is drawn on the way).

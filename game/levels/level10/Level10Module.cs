@@ -14,8 +14,7 @@ public sealed class Level10Module : BaseModule
     public override void OnLoad(ModuleAttribute moduleAttribute, ITuple tuple)
     {
         // Her skeletons and the rooms take long to paint: workers make them while the loading screen shows.
-        if (Glimmora.Art.ArtPainter.PaintAhead)
-            foreach (var make in Level10Scene.Ahead) Glimmora.Art.ArtPainter.Warm(make);
+        LevelArt.Warm(Level10Scene.Ahead);
         base.OnLoad(moduleAttribute, tuple);
     }
 

@@ -39,7 +39,7 @@ public static class Level4Props
         new[]
         {
             new Part("panel", LevelArt.Kit("UI", "SpeechBubble"), "card", 0, 0, 0, 2.6f),
-            new Part("face", GoalHead, "card", 0, 0.3f, 0, 0.34f),
+            new Part("face", GoalHead, "card", 0, 0.45f, 0, 0.42f),
             new Part("star_1", LevelArt.Kit("UI", "Star_Full"), "card", -1.6f, -0.9f, 8, 0.7f),
             new Part("star_2", LevelArt.Kit("UI", "Star_Full"), "card", 0, -1.15f, 0, 0.85f),
             new Part("star_3", LevelArt.Kit("UI", "Star_Full"), "card", 1.6f, -0.9f, -8, 0.7f),
@@ -100,12 +100,12 @@ public static class Level4Props
         b.Animation("action1", a => a.Scale("body", (0, 1, 1), (0.3f, 1.18f, 0.84f), (0.6f, 1, 1)), 0.6f);
     });
 
-    /// <summary>The lather brush; its head is the slot "xt2" a brush card re-skins.</summary>
-    public static SkeletonData LatherBrush => _lather ??= Tool("L4Lather", LevelArt.Kit("Tools", "ScrubBrush"), new Vector2(0, 0), 2f, b =>
+    /// <summary>The lather brush, one picture on the slot "xt2" that a brush card re-skins.</summary>
+    public static SkeletonData LatherBrush => _lather ??= Tool("L4Lather", "xt2", Level4Art.BrushHead("Default", Palette.Sky), new Vector2(0, 0.2f), 3.4f, b =>
     {
         Idle(b);
         Rub(b, "action1", 0.5f);
-    }, new Part("xt2", Level4Art.BrushHead("Default", Palette.Sky), "body", 0, 0.9f, 0, 1.2f));
+    });
 
     /// <summary>The shower head: "action1" lets the water run.</summary>
     public static SkeletonData Shower => _shower ??= Tool("L4Shower", LevelArt.Kit("Tools", "ShowerHead"), new Vector2(-0.6f, 0.6f), 2.2f, b =>

@@ -124,6 +124,10 @@ public static class Level4Scene
         for (int i = 0; i < Outfits.Count; i++)
             dress.allYiFu.Add(Add("yifu_" + Outfits[i].Card, Kit("Clothes", Outfits[i].Clothes), clothesAt, clothes + 1, false));
 
+        // Back to a tight stacking order, the added layers in their places: the tools (from 490 up) draw over her.
+        int next = 0;
+        foreach (var r in parts.Root.GetComponentsInChildren<SpriteRenderer>(true).OrderBy(r => r.SortingOrder).ToList()) r.SortingOrder = next++;
+
         // No step of hers treats shadows under the eyes: she comes without them.
         foreach (var r in new[] { l.heiyanquanRightSR, l.heiyanquanLeftSR }) r.GameObject.SetActive(false);
         if (!arrival)

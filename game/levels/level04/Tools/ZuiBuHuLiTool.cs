@@ -128,7 +128,9 @@ public sealed class ZuiBuHuLiTool : BaseTool
     void Painted()
     {
         DotLine.Unload();
-        MoveOut(StartRunChunGaoXiShou, 0.5f);
+        // The far glide leaves the tool shown, so its bar can come in after it.
+        MoveOut(true, 0.5f);
+        this.StartTimer(StartRunChunGaoXiShou, 0.5f);
     }
 
     /// <summary>The flakes and the balm soak in while the bar fills.</summary>

@@ -57,6 +57,9 @@ sealed class Level4Player : CarePlayer
         _host.Step();
         Assert.Equal(hidden + 1, HiddenNotes(tool));
         if (story) TellStory();
+        Until(() => Role.spineLevelTarget.GameObject.ActiveSelf, "the goal never showed", 10);
+        _host.StepSeconds(0.8f);
+        Shot("entrance_goal");
         Until(() => Step == "XiTouTool", "the entrance never went on", 15);
         Assert.Equal(Vector3.One, Role.Transform.LocalScale);
         Assert.False(NextShown);

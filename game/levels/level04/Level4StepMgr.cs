@@ -44,7 +44,11 @@ public sealed class Level4StepMgr : BaseStepMgr
         stepList.AddRange(Steps());
         int first = string.IsNullOrEmpty(StartAt) ? 0 : Math.Max(0, stepList.IndexOf(StartAt));
         // A road begun past the entrance shows her at once, as the entrance would have.
-        if (first > 0) Level4.RuChangTool.SkipEntrance();
+        if (first > 0)
+        {
+            Level4.RuChangTool.SkipEntrance();
+            Level4.Level4Ahead.CaredBefore(stepList, first);
+        }
         StartStep(first);
     }
 

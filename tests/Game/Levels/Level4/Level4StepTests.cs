@@ -191,6 +191,13 @@ public class Level4StepTests : ShellTest
     {
         Enter("HairTool");
         _p.WaitFor<HairTool>("HairTool");
+        // Begun here, she shows as the care steps before it leave her.
+        var l = _p.L;
+        Assert.Equal(Vector3.One, _p.Role.Transform.LocalScale);
+        Assert.All(l.doudouSR, r => Assert.False(r.GameObject.ActiveSelf));
+        Assert.All(new[] { l.zangtoufaSR, l.mianBuNiSR, l.zuibuxiaciSR, l.youguanglianSR }.Concat(l.wugouSR).Concat(l.doukengSR), r => Assert.Equal(0, r.Color.a));
+        Assert.False(l.heitouSR.GameObject.ActiveSelf);
+        Assert.False(l.srZaLuanMeiMao_RightSR.GameObject.ActiveSelf);
         _p.Until(() => CarePlayer.BarCards.Count > 0, "no hair bar", 5);
         _p.WaitFinished(0, "the hair step", 3);
         var dress = _p.Role.yiFuAndHair;

@@ -6,25 +6,11 @@ namespace Glimmora.Demos.MakeUp;
 /// The make-up test scene's character controller: the sprite-layer character's table, its blink driver
 /// and the focus point of the hair steps.
 /// </summary>
-public sealed class DemoRole : BaseRoleController<DemoRole>
+public sealed class DemoRole : SpriteRoleController<DemoRole>
 {
-    public CharacteLayerMode roleLayer;
-    public WinkMgr winkMgr = new();
     public Transform hairPoint;
     /// <summary>The strip laid on the nose, peeled by the strip step.</summary>
     public SpriteRenderer noseStrip;
-
-    public override void OnInit()
-    {
-        base.OnInit();
-        winkMgr.OnInit(roleLayer);
-    }
-
-    protected override void OnDestroy()
-    {
-        winkMgr.StopWink();
-        base.OnDestroy();
-    }
 }
 
 // Thin bindings, as a level binds the family: the layers and targets of the character, then the start.

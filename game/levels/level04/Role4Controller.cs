@@ -22,26 +22,10 @@ public sealed class YiFuAndHair
 /// Level 4's character: the sprite-layer character's layer table and its blink driver, the nose strips by
 /// card, the dress-up objects and the level-goal animation the entrance plays.
 /// </summary>
-public sealed class Role4Controller : BaseRoleController<Role4Controller>
+public sealed class Role4Controller : SpriteRoleController<Role4Controller>
 {
-    public CharacteLayerMode roleLayer;
-    [NonCloned] public WinkMgr winkMgr;
     /// <summary>The nose strips, one per strip card; entry 0 the default strip.</summary>
     public List<SpriteRenderer> heiTouTie = new();
     public YiFuAndHair yiFuAndHair = new();
     public SkeletonAnimation spineLevelTarget;
-
-    public Role4Controller() => winkMgr = new WinkMgr();
-
-    public override void OnInit()
-    {
-        base.OnInit();
-        winkMgr.OnInit(roleLayer);
-    }
-
-    protected override void OnDestroy()
-    {
-        winkMgr.StopWink();
-        base.OnDestroy();
-    }
 }

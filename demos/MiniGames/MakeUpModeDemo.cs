@@ -10,10 +10,11 @@ namespace Glimmora.Demos;
 /// steps applied ("dressup-steps"); the photo screen ("dressup-photo"); the win screen after the photo
 /// ("dressup-win"); and the selection again afterwards, the role finished and the next open ("dressup-after").
 /// "dressup-{step}" (such as "dressup-kouhong") picks one step and its matching card, and leaves the tool to the player.
+/// "dressup-gallery" opens the album from the bottom menu over a few photos; "dressup-gallery-photo" opens one full size.
 /// </summary>
 public static class MakeUpModeDemo
 {
-    static readonly string[] Stages = { "dressup-select", "dressup-chat", "dressup-steps", "dressup-photo", "dressup-win", "dressup-after" };
+    static readonly string[] Stages = { "dressup-select", "dressup-chat", "dressup-steps", "dressup-photo", "dressup-win", "dressup-after", "dressup-gallery", "dressup-gallery-photo" };
 
     public static readonly string[] Names = Stages.Concat(StepMgr.Steps.Select(s => "dressup-" + s.ToLowerInvariant())).ToArray();
 
@@ -30,7 +31,44 @@ public static class MakeUpModeDemo
         ui.OnOpen<GameTicketsConsumeUI>();
         ui.OnOpen<HomePageUI>();
         ui.OnOpen<BottomMenuUI>();
+        if (name.StartsWith("dressup-gallery", StringComparison.Ordinal))
+        {
+            WritePhotos();
+            RoutineHost.Host.StartCoroutine(Gallery(name.EndsWith("-photo", StringComparison.Ordinal)));
+            return;
+        }
         RoutineHost.Host.StartCoroutine(Run(name.Replace("dressup-", "")));
+    }
+
+    /// <summary>Photos as the photo screen leaves them: each role's portrait on a backdrop, large and small.</summary>
+    static void WritePhotos()
+    {
+        var roles = MakeUpRoles.Looks.Keys.ToList();
+        for (int k = 0; k < 14; k++)
+        {
+            var role = roles[k % roles.Count];
+            var photo = PortraitPainter.Compose("DemoPhoto_" + k, 520, 840, new[]
+            {
+                (Glimmora.Art.ArtKit.Build(Glimmora.Art.ArtKit.KeyOf("Backgrounds", k % 2 == 0 ? "Salon" : "Garden")), new System.Numerics.Vector2(260, 420)),
+                (MakeUpRoles.Portrait(role), new System.Numerics.Vector2(260, 380)),
+            });
+            var bytes = Png.Encode(photo.Texture);
+            File.WriteAllBytes(Path.Combine(CarePhotoWriter.Folder, CarePhotoWriter.LargeName(k)), bytes);
+            File.WriteAllBytes(Path.Combine(CarePhotoWriter.Folder, CarePhotoWriter.SmallName(k)), bytes);
+        }
+        GalleryUI.CurNativePhotoCount = 14;
+    }
+
+    static IEnumerator Gallery(bool photo)
+    {
+        yield return new WaitForSeconds(1.2f);
+        HomePopups.Open<GalleryUI>();
+        while (Open<GalleryUI>() == null) yield return null;
+        if (!photo) yield break;
+        yield return new WaitForSeconds(1.5f);
+        var cell = Open<GalleryUI>().mainAdapter.GetItem(0)?.GetComponent<MyGridItemViewsHolder>();
+        while (cell != null && string.IsNullOrEmpty(cell.maxImgPath)) yield return null;
+        cell?.btn.OnPointerClick(null);
     }
 
     static T Open<T>() where T : BaseUI => UIMgr.Ins.GetUI<T>() is { activeSelf: true } ui ? ui : null;

@@ -47,6 +47,7 @@ public static class ScreenPrefabs
         [typeof(WinUI)] = WinScreens.WinUI,
         [typeof(WinUI_MakeUp)] = MakeUpScreens.WinUI_MakeUp,
         [typeof(RoleSelectUI)] = MakeUpScreens.RoleSelectUI,
+        [typeof(GalleryUI)] = GalleryScreens.GalleryUI,
         [typeof(TaskUI)] = MakeUpScreens.TaskUI,
         [typeof(StepSelectUI)] = MakeUpScreens.StepSelectUI,
         [typeof(DIYUI)] = MakeUpScreens.DIYUI,

@@ -69,8 +69,7 @@ public static class MakeUpAssets
             catalog.RegisterPrefab(StepMgr.ToolKey(s), () =>
             {
                 var go = new GameObject(s + "Tool");
-                if (MakeUpToolAssets.Builders.TryGetValue(s, out var build)) build(go);
-                else go.AddComponent<StandInTool>().Step = s;
+                if (MakeUpToolAssets.Builders.TryGetValue(s, out var build) || AppliedToolAssets.Builders.TryGetValue(s, out build)) build(go);
                 return go;
             });
         }

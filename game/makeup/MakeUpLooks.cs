@@ -53,4 +53,23 @@ public static class MakeUpLooks
             if (name == step + "_" + v[i]) return i;
         return -1;
     }
+
+    /// <summary>The role's lists a step's finished variant shows on (the open-eye ones for the eye steps); their first is the card picture.</summary>
+    public static IEnumerable<IReadOnlyList<SpriteRenderer>> ListsOf(RoleLayerMode r, string step) => step switch
+    {
+        "SaiHong" => new[] { r.saihongSR },
+        "YanYing" => new[] { r.zhengdayanyingRightSR, r.zhengdayanyingLeftSR },
+        "YanXian" => new[] { r.zhengdayanxianRightSR, r.zhengdayanxianLeftSR },
+        "JiaJieMao" => new[] { r.shangzhengdajmRightSR, r.shangzhengdajmLeftSR, r.xiajmRightSR, r.xiajmLeftSR },
+        "HuaMei" => new[] { r.huameiRightSR, r.huameiLeftSR },
+        "KouHong" => new[] { r.kouhongzhangSR },
+        "MeiTong" => new IReadOnlyList<SpriteRenderer>[] { r.meitongRightSR, r.meitongLeftSR },
+        "TouFa" => new[] { r.toufaSR },
+        "YiFu" => new[] { r.yifuSR },
+        "TouShi" => new[] { r.toushiSR },
+        "ErHuan" => new[] { r.erhuanSR },
+        "XiangLian" => new[] { r.xianglianSR },
+        "YanJing" => new[] { r.yanjingSR },
+        _ => Array.Empty<IReadOnlyList<SpriteRenderer>>(),
+    };
 }

@@ -63,7 +63,7 @@ public static class MakeUpRoles
 
         int skin = l.mianbuSR.SortingOrder, hair = l.toufaoriginalSR.SortingOrder, clothes = l.yifuoriginalSR.SortingOrder;
         int face = l.zuibaSR.SortingOrder;
-        l.saihongSR = Layer(MakeUpLooks.Blushes, "saihong", _ => Blush(), FaceLayout.Centre, skin + 5, tint: v => new Color(v.Color.r, v.Color.g, v.Color.b, 0.85f));
+        l.saihongSR = Layer(MakeUpLooks.Blushes, "saihong", _ => Blush(), BlushAt, skin + 5, tint: v => new Color(v.Color.r, v.Color.g, v.Color.b, 0.85f));
         l.toufaSR = Layer(MakeUpLooks.Hairs, "toufa", v => MakeUpArt.Kit("Hair", $"{v.Style}_Front_{v.Hair}"), FaceLayout.Centre, hair + 1);
         var backs = Layer(MakeUpLooks.Hairs, "houtoufa", v => MakeUpArt.Kit("Hair", $"{v.Style}_Back_{v.Hair}"), FaceLayout.Centre, 5);
         l.yifuSR = Layer(MakeUpLooks.Clothes, "yifu", v => MakeUpArt.Kit("Clothes", v), new Vector2(FaceLayout.Centre.X, FaceLayout.ClothesOverlap - ClothesArt.Height / 2f), clothes + 1);
@@ -72,6 +72,9 @@ public static class MakeUpRoles
         var earL = Layer(MakeUpLooks.Earrings, "erhuanLeft", v => MakeUpArt.Kit("Accessories", v), EarLeft, face + 1, flip: true);
         l.erhuanSR = earR;
         l.yanjingSR = Layer(MakeUpLooks.Glasses, "yanjing", v => MakeUpArt.Kit("Accessories", v), GlassesAt, hair + 2);
+        // Painted brows show over a fringe, so the brow step can be seen on every hair style.
+        foreach (var r in l.huameiRightSR.Concat(l.huameiLeftSR))
+            if (r != null) r.SortingOrder = hair + 3;
         // The new hair's back and the left earring go with their variant.
         var paired = parts.Root.AddComponent<PairedLayers>();
         (paired.hairFront, paired.hairBack, paired.earRight, paired.earLeft) = (l.toufaSR, backs, earR, earL);
@@ -85,14 +88,35 @@ public static class MakeUpRoles
     }
 
     static Sprite _blush;
+    static Vector2 _blushAt;
 
-    /// <summary>One picture with a blush on each cheek, on the face canvas.</summary>
+    /// <summary>Where the blush band's centre sits on the face canvas.</summary>
+    static Vector2 BlushAt
+    {
+        get
+        {
+            Blush();
+            return _blushAt;
+        }
+    }
+
+    /// <summary>
+    /// One picture with a blush on each cheek: a band just round the two cheeks, so that painting the cheeks
+    /// covers most of it and the painter judges it by the cheeks alone.
+    /// </summary>
     static Sprite Blush()
     {
         if (_blush != null) return _blush;
         var one = MakeUpArt.Kit("Face", "Blush");
-        return _blush = PortraitPainter.Compose("MakeUp/Blush_Both", FaceLayout.Width, FaceLayout.Height,
-            new[] { (one, FaceLayout.RightCheek), (MakeUpArt.Mirrored(one), FaceLayout.LeftCheek) });
+        float w = one.Rect.width, h = one.Rect.height;
+        float left = MathF.Min(FaceLayout.RightCheek.X, FaceLayout.LeftCheek.X) - w / 2 - 8;
+        float right = MathF.Max(FaceLayout.RightCheek.X, FaceLayout.LeftCheek.X) + w / 2 + 8;
+        float y = (FaceLayout.RightCheek.Y + FaceLayout.LeftCheek.Y) / 2;
+        int bw = (int)MathF.Ceiling(right - left), bh = (int)MathF.Ceiling(h + 16);
+        var origin = new Vector2(left, y - bh / 2f);
+        _blushAt = origin + new Vector2(bw / 2f, bh / 2f);
+        return _blush = PortraitPainter.Compose("MakeUp/Blush_Both", bw, bh,
+            new[] { (one, FaceLayout.RightCheek - origin), (MakeUpArt.Mirrored(one), FaceLayout.LeftCheek - origin) });
     }
 
     // ---- pictures ----
@@ -129,7 +153,7 @@ public static class MakeUpRoles
         foreach (var step in StepMgr.Steps)
         {
             var names = MakeUpLooks.Variants(step);
-            var lists = StandInTool.ListsOf(l, step).ToList();
+            var lists = MakeUpLooks.ListsOf(l, step).ToList();
             if (lists.Count == 0) continue;
             for (int i = 0; i < names.Count && i < lists[0].Count; i++)
             {

@@ -220,14 +220,13 @@ public class BottomMenuTests : HomeTest
     }
 
     [Fact]
-    public void The_gallery_of_a_later_issue_is_logged_and_not_opened()
+    public void The_album_button_opens_the_gallery_and_counts_the_click()
     {
         var menu = OpenMenu();
         Tap(menu.btnGallery);
         Host.StepFrames(5);
-        Assert.Null(UI.GetUI<GalleryUI>());
+        Assert.True(UI.GetUI<GalleryUI>() is { activeSelf: true });
         Assert.Contains("xiangce_touch", EventNames("click"));
-        Assert.True(Logs.Contains("GalleryUI 尚未接入"));
     }
 
     [Fact]

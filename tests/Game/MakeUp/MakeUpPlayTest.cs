@@ -128,5 +128,9 @@ public abstract class MakeUpPlayTest : StartupTest
         var pick = Open<ToolSelectUI>().allSelectCard.Single(c => c.GameObject.Name == icon);
         Tap(pick.btnBody);
         Host.StepSeconds(0.6f);
+        Hands.Finish(step, MakeUpLooks.VariantOf(step, icon));
     }
+
+    /// <summary>The pointer on the tools: drags, strokes and each applied step played to its finish.</summary>
+    protected MakeUpHands Hands => new(Host, (c, s) => RunUntilReal(c, s), () => LastLines);
 }

@@ -2,7 +2,6 @@ using System.Numerics;
 using Glimmora.Art;
 using Glimmora.Engine;
 using Glimmora.Engine.UI;
-using static Glimmora.CareEndScreens;
 
 namespace Glimmora;
 
@@ -18,18 +17,8 @@ public static class GalleryScreens
     {
         var root = ScreenKit.Root<GalleryUI>("GalleryUI", out var screen);
         screen.canvasGroup = root.GameObject.AddComponent<CanvasGroup>();
-        var panel = UIBuilder.CreateRect("Panel", root);
-        panel.Stretch();
+        var panel = MakeUpScreens.Page(root, "Panel", Palette.Lighter(Palette.Sky, 0.4f), "ID_Gallery_Title", out screen.btnReturn);
         screen.panel = panel;
-        var bg = UIBuilder.CreateImage(panel, "Background", Color.White, null, HomeArt.Backdrop("Pattern_Hearts"));
-        bg.RectTransform.Stretch();
-        bg.Color = Palette.Lighter(Palette.Sky, 0.4f);
-
-        var header = ScreenKit.Sliced(panel, "Header", HomeArt.UI("Panel"), new Vector2(760, 170));
-        header.RectTransform.At(0.5f, 1, new Vector2(0, -150));
-        KeyTxt(header.Transform, "Title", "ID_Gallery_Title", 66, ShellArt.Berry, new Vector2(700, 150));
-        screen.btnReturn = ScreenKit.CloseButton(panel, 120);
-        ((RectTransform)screen.btnReturn.Transform).At(1, 1, new Vector2(-80, -90));
 
         var grid = UIBuilder.CreateScrollView<GalleryGridAdapter>(panel, "Grid", Vector2.Zero, true, Color.Clear);
         ((RectTransform)grid.Transform).Stretch(30, 60, 30, 270);

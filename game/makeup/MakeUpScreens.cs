@@ -20,18 +20,8 @@ public static class MakeUpScreens
     public static GameObject RoleSelectUI()
     {
         var root = ScreenKit.Root<RoleSelectUI>("RoleSelectUI", out var screen);
-        var page = UIBuilder.CreateRect("Page", root);
-        page.Stretch();
+        var page = Page(root, "Page", Palette.Lighter(Palette.Blush, 0.35f), "ID_MakeUp_Title", out screen.btnBack);
         screen.rectTransform = page;
-        var bg = UIBuilder.CreateImage(page, "Background", Color.White, null, HomeArt.Backdrop("Pattern_Hearts"));
-        bg.RectTransform.Stretch();
-        bg.Color = Palette.Lighter(Palette.Blush, 0.35f);
-
-        var header = ScreenKit.Sliced(page, "Header", HomeArt.UI("Panel"), new Vector2(760, 170));
-        header.RectTransform.At(0.5f, 1, new Vector2(0, -150));
-        KeyTxt(header.Transform, "Title", "ID_MakeUp_Title", 66, Berry, new Vector2(700, 150));
-        screen.btnBack = ScreenKit.CloseButton(page, 120);
-        ((RectTransform)screen.btnBack.Transform).At(1, 1, new Vector2(-80, -90));
 
         var scroll = UIBuilder.CreateScrollView<ScrollRect>(page, "RoleList", Vector2.Zero, true, Color.Clear);
         ((RectTransform)scroll.Transform).Stretch(0, 60, 0, 270);
@@ -46,6 +36,22 @@ public static class MakeUpScreens
         screen.roleCardParent = content;
         screen.cardTemplate = RoleCard(content);
         return root.GameObject;
+    }
+
+    /// <summary>A full page of the mode: the hearts backdrop in a tint, the header with its title and the close button at the top right.</summary>
+    internal static RectTransform Page(RectTransform root, string name, Color tint, string titleKey, out Button close)
+    {
+        var page = UIBuilder.CreateRect(name, root);
+        page.Stretch();
+        var bg = UIBuilder.CreateImage(page, "Background", Color.White, null, HomeArt.Backdrop("Pattern_Hearts"));
+        bg.RectTransform.Stretch();
+        bg.Color = tint;
+        var header = ScreenKit.Sliced(page, "Header", HomeArt.UI("Panel"), new Vector2(760, 170));
+        header.RectTransform.At(0.5f, 1, new Vector2(0, -150));
+        KeyTxt(header.Transform, "Title", titleKey, 66, Berry, new Vector2(700, 150));
+        close = ScreenKit.CloseButton(page, 120);
+        ((RectTransform)close.Transform).At(1, 1, new Vector2(-80, -90));
+        return page;
     }
 
     static RoleCard RoleCard(Transform parent)

@@ -27,6 +27,13 @@ public class ApplyToolTests : MakeUpPlayTest
         Assert.True(Stars < stars, "the card was not bought");
         Assert.NotEqual(1, ProgressMgr.GetMakeUpIndex(Role, step));
         Assert.False(TaskDataModel.Ins.stepSourceDic.ContainsKey(step));
+        // The applied tools store the owned cards in their long array.
+        var owned = MakeUpDataModel.GetRoleMakeup(Role, step);
+        Assert.Equal(MakeUpBaseTool.AppliedOwnedLength, owned.Length);
+        Assert.Equal(1, owned[0]);
+        if (StepMgr.Ins.LiveTool is Glimmora.MakeUp.MeiTongTool lenses)
+            Assert.True(lenses.leftMeiTong.Sprite == Layers.meitongRightSR[1].Sprite && lenses.rightMeiTong.Sprite == Layers.meitongRightSR[1].Sprite,
+                "the loose lenses do not show the right eye's lens");
         Hands.Finish(step, 1);
         Host.StepSeconds(0.6f);
         // GLIMMORA_MAKEUP_SHOTS=folder keeps a picture of each finished step.

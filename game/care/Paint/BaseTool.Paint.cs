@@ -99,6 +99,12 @@ public partial class BaseTool
         if (IsAlive(painter)) painter.ClearRenderTexture();
     }
 
+    /// <summary>Ends a running painting of the painter without judging it: its routine, sound and progress timer stop.</summary>
+    public void StopDrawable(DrawableExt painter)
+    {
+        if (painter != null) StopDrawing(painter);
+    }
+
     void StopDrawing(DrawableExt painter)
     {
         if (_drawRoutines.Remove(painter, out var co)) StopCoroutine(co);

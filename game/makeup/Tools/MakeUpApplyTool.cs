@@ -31,6 +31,8 @@ public abstract class MakeUpApplyTool : MakeUpBaseTool
         Tweens.Kill(Transform);
         if (IsAlive(DragTarget)) Tweens.Kill(DragTarget);
         StopCoroutine();
+        // The earlier painting stops at once; its layer is hidden again and the new one starts later.
+        StopDrawable(_drawableExt);
         Util.CloseRayMask();
     }
 

@@ -177,4 +177,39 @@ public class Level3RoadTests : ShellTest
         Assert.False(Layers.zuiRunChun.GameObject.ActiveSelf);
         Assert.Empty(Logs.Errors);
     }
+
+    [Fact]
+    public void The_wipe_does_nothing_at_her_mouth_until_its_sachet_is_torn_open()
+    {
+        var tool = Enter<JiuJingMianTool>("JiuJingMianTool");
+        _p.Until(() => tool.IsCanDrag && tool.clickCheckArea.ActiveInHierarchy, "the sachet never came", 10);
+        var start = tool.DragTarget.Position;
+        tool.DragTarget.Position = Layers.zuiBuPosMark.Position;
+        Host.StepSeconds(1);
+        Assert.Equal(0, _p.Finishes);
+        Assert.Equal(new[] { "YingSiPiPaoZhen" }, _p.MouthShown);
+        tool.DragTarget.Position = start;
+        Host.Step();
+        _p.Tap(tool.clickCheckArea.Transform.Position);
+        _p.Until(() => !tool.clickCheckArea.ActiveSelf, "the sachet was never torn open", 5);
+        _p.Until(() => tool.IsCanDrag, "the wipe never came out", 5);
+        _p.DragTo(tool, Layers.zuiBuPosMark.Position, "the wipe");
+        _p.WaitFinished(0, "the disinfection");
+        Assert.Equal(new[] { "SiPiPaoZhen" }, _p.MouthShown);
+    }
+
+    [Fact]
+    public void The_scrub_shows_no_progress_bar()
+    {
+        var progress = new List<string>();
+        EventMgr.RegHandler(EGameUI.UpdateProgress, _ => progress.Add("update"));
+        var tool = Enter<MoShaGaoTool>("MoShaGaoTool");
+        _p.Until(() => tool.IsCanDrag, "the scrub tube never came", 5);
+        _p.DragTo(tool, Layers.zuiBuPosMark.Position, "the scrub tube");
+        _p.Until(() => tool.DragTarget == tool.objMianQian.Transform && tool.IsCanDrag, "the swab never came", 10);
+        _p.DragTo(tool, Layers.zuiBuPosMark.Position, "the swab");
+        _p.Until(() => tool.DragTarget == tool.objMaoJin.Transform && tool.IsCanDrag, "the towel never came", 10);
+        _p.Wipe(tool, Layers.zuiBuPosMark.Position, new Vector2(2.2f, 1.2f), () => _p.Finishes > 0, "the foam", rows: 8);
+        Assert.Empty(progress);
+    }
 }

@@ -84,6 +84,26 @@ public class FeltDataTests : EngineTest
     }
 
     [Fact]
+    public void The_settings_read_their_keys_as_text_keep_the_rest_and_a_second_settings_object_removes_itself()
+    {
+        var config = new GameObject("Config").AddComponent<FeltConfig>();
+        config.ReadJson("{\"goldReward\":\"30\",\"shouldShowADS\":0,\"defaultSpeed\":\"1.5\",\"levelSpacing\":3,\"unknown\":1}");
+        Assert.Equal(30, config.goldReward);
+        Assert.False(config.shouldShowADS);
+        Assert.Equal(1.5f, config.defaultSpeed);
+        Assert.Equal(3, config.levelSpacing);
+        Assert.True(config.meshPanelShowInterstitial);
+        Assert.Equal(1, config.firstLevelShowInterstitial);
+        config.ReadJson("not json");
+        Assert.Equal(30, config.goldReward);
+
+        var second = new GameObject("Config").AddComponent<FeltConfig>();
+        Host.Step();
+        Assert.Same(config, FeltConfig.Ins);
+        Assert.False(EngineObject.IsAlive(second));
+    }
+
+    [Fact]
     public void A_pose_applies_its_rotation_whole_turns_included()
     {
         var a = new GameObject("a").Transform;

@@ -213,6 +213,8 @@ public class FeltGameTests : MiniGameTest
             Host.StepSeconds(0.2f);
         }
         Host.StepSeconds(1.2f);
+        // The end of the poke stage moves the interstitial pacing mark on by the level spacing; no ad is asked for.
+        Assert.Equal(FeltConfig.Ins.levelSpacing, PlayerPrefs.GetInt("show_MPSI_Index"));
         int copies = Main._dragComList.Count;
         Tap(bar.btnHint);
         Assert.Equal(1, MiniGameDataModel.CurRemindHintCount);

@@ -36,6 +36,14 @@ while IFS= read -r line; do
 done < tests/shards.txt
 filters+=("$rest")
 
+# A name inside another (Game.Home beside Game.Home.Rewards) would run those tests twice.
+all=$(grep -v '^\s*#' tests/shards.txt | tr -s ' \t' '\n\n' | grep .)
+for a in $all; do
+  for b in $all; do
+    case "$b" in "$a".*) echo "tests/shards.txt: $b lies inside $a"; exit 1 ;; esac
+  done
+done
+
 logs=$(mktemp -d)
 jobs_max=${GLIMMORA_TEST_JOBS:-${#filters[@]}}
 pids=()

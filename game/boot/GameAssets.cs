@@ -30,6 +30,7 @@ public static class GameAssets
         Level14.Level14Assets.Register(catalog);
         Level15.Level15Assets.Register(catalog);
         Level4.Level4Assets.Register(catalog);
+        Level5.Level5Assets.Register(catalog);
         Level10.Level10Assets.Register(catalog);
         RegisterModuleScenes(catalog);
         ScreenPrefabs.Register(catalog);

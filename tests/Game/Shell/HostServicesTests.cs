@@ -77,7 +77,7 @@ public class HostServicesTests : EngineTest
     }
 
     [Fact]
-    public void A_continuous_vibration_ends_with_its_owner_but_blocks_a_new_one_until_stopped()
+    public void A_continuous_vibration_stops_with_its_owner_and_a_new_owner_can_start_one()
     {
         var owner = new GameObject("Tool").AddComponent<Owner>();
         VibrateTool.VibrateContinuous(owner);
@@ -85,9 +85,11 @@ public class HostServicesTests : EngineTest
         EngineObject.Destroy(owner.GameObject);
         Host.StepSeconds(6);
         Assert.Equal(1, Calls.Count(c => c == "vibratorWave"));
+        Assert.False(VibrateTool.IsContinuousRunning);
+        Assert.Contains("StopVibratorWave", Calls);
         VibrateTool.VibrateContinuous(new GameObject("Other").AddComponent<Owner>());
         Host.Step();
-        Assert.Equal(1, Calls.Count(c => c == "vibratorWave"));
+        Assert.Equal(2, Calls.Count(c => c == "vibratorWave"));
         Assert.True(VibrateTool.IsContinuousRunning);
     }
 

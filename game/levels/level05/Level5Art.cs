@@ -1,0 +1,101 @@
+using System.Numerics;
+using Glimmora.Art;
+using Glimmora.Art.Paint;
+using Glimmora.Art.Sprites;
+using Glimmora.Engine;
+using static Glimmora.LevelArt;
+
+namespace Glimmora.Level5;
+
+/// <summary>
+/// Level 5's own pictures in the kit's style: the oily shine she comes with, what the make-up lays on
+/// (contour powder, nose shadow and highlight, blush), and her tools (blotting papers and their box, eye
+/// patches, the massager, the vanity mirror of the entrance). Face pictures are painted on the kit's
+/// 512 x 640 face canvas and laid at its centre, as the sprite-layer character's own layers are.
+/// </summary>
+public static class Level5Art
+{
+    const int W = FaceLayout.Width, H = FaceLayout.Height;
+
+    /// <summary>The shiny spots on the face canvas, one blotting paper each.</summary>
+    public static readonly Vector2[] ShineAt = { new(256, 520), new(256, 322), new(378, 292), new(134, 292) };
+
+    public static Sprite OilShine => Painted("L5_OilShine", W, H, k =>
+    {
+        foreach (var (p, i) in ShineAt.Select((p, i) => (p, i)))
+        {
+            var (rx, ry) = i == 0 ? (40f, 12f) : i == 1 ? (9f, 26f) : (22f, 11f);
+            k.Fill(Shape.Ellipse(p.X, p.Y, rx, ry), Brush.Radial(p, new Vector2(rx, ry), (0, Palette.Alpha(Palette.WarmWhite, 0.85f)), (0.7f, Palette.Alpha(Palette.Honey, 0.35f)), (1, Palette.Alpha(Palette.WarmWhite, 0))));
+            k.Fill(Shape.Circle(p.X - rx * 0.3f, p.Y + ry * 0.2f, 3), Palette.Alpha(Palette.WarmWhite, 0.95f));
+        }
+    });
+
+    /// <summary>Soft contour under the cheekbones and along the jaw.</summary>
+    public static Sprite ContourPowder => Painted("L5_Contour", W, H, k =>
+    {
+        var tone = Palette.Alpha(Palette.Mix(Palette.Cocoa, Palette.SkinTan, 0.4f), 0.55f);
+        foreach (var (x, flip) in new[] { (400f, 1f), (112f, -1f) })
+        {
+            var band = Shape.Smooth(true, (x - 20 * flip, 330f), (x + 18 * flip, 300f), (x + 6 * flip, 236f), (x - 40 * flip, 200f), (x - 52 * flip, 226f), (x - 22 * flip, 262f));
+            k.Fill(band, tone, 0.8f);
+        }
+    });
+
+    /// <summary>The nose's side shadows.</summary>
+    public static Sprite NoseShadow => Painted("L5_NoseShadow", 120, 160, k =>
+    {
+        var tone = Palette.Alpha(Palette.Mix(Palette.Cocoa, Palette.SkinFair, 0.35f), 0.6f);
+        k.Fill(Shape.Capsule(40, 140, 36, 40, 9), tone);
+        k.Fill(Shape.Capsule(80, 140, 84, 40, 9), tone);
+    });
+
+    /// <summary>The highlight down the bridge of the nose.</summary>
+    public static Sprite NoseHighlight => Painted("L5_NoseHighlight", 120, 160, k =>
+    {
+        k.Fill(Shape.Capsule(60, 145, 60, 50, 8), Palette.Alpha(Palette.WarmWhite, 0.85f));
+        k.Fill(Shape.Circle(60, 40, 9), Palette.Alpha(Palette.WarmWhite, 0.7f));
+    });
+
+    public static Sprite Blush(string name, Color color) => Painted("L5_Blush_" + name, W, H, k =>
+    {
+        foreach (var at in new[] { FaceLayout.RightCheek, FaceLayout.LeftCheek })
+            k.Fill(Shape.Ellipse(at.X, at.Y, 46, 26), Brush.Radial(at, new Vector2(46, 26), (0, Palette.Alpha(color, 0.7f)), (0.6f, Palette.Alpha(color, 0.4f)), (1, Palette.Alpha(color, 0))));
+    });
+
+    /// <summary>A sheet of blotting paper.</summary>
+    public static Sprite BlottingPaper => Painted("L5_Paper", 110, 130, k =>
+        k.Body(Shape.RoundedRect(8, 8, 94, 114, 12), Palette.Lighter(Palette.Blush, 0.6f)));
+
+    /// <summary>The box the papers come from, lid up.</summary>
+    public static Sprite PaperBox => Painted("L5_PaperBox", 220, 150, k =>
+    {
+        k.Body(Shape.RoundedRect(10, 10, 200, 100, 18), Palette.Rose);
+        k.Body(Shape.RoundedRect(50, 70, 120, 30, 10), Palette.Lighter(Palette.Blush, 0.5f), shine: false);
+        k.Fill(Shape.Heart(110, 40, 26), Palette.WarmWhite);
+    });
+
+    /// <summary>An eye patch of a colour, curved to sit under the eye.</summary>
+    public static Sprite EyePatch(string name, Color color) => Painted("L5_Patch_" + name, 176, 96, k =>
+    {
+        var patch = Shape.Smooth(true, (10f, 70f), (50f, 30f), (88f, 16f), (126f, 30f), (166f, 70f), (130f, 56f), (88f, 50f), (46f, 56f));
+        k.Body(patch, Palette.Alpha(color, 0.9f));
+        k.Speckle(patch, 5, 8, 2, 4, Palette.WarmWhite, 0.7f);
+    });
+
+    /// <summary>The massager: a round head on a handle.</summary>
+    public static Sprite Massager => Painted("L5_Massager", 160, 256, k =>
+    {
+        k.Body(Shape.Capsule(80, 40, 80, 150, 24), Palette.Lavender);
+        k.Body(Shape.Circle(80, 196, 46), Palette.Lighter(Palette.Sky, 0.3f));
+        k.Fill(Shape.Circle(80, 80, 9), Palette.WarmWhite);
+    });
+
+    /// <summary>The vanity mirror she looks into at the start, with her tired reflection's shine on it.</summary>
+    public static Sprite Mirror => Painted("L5_Mirror", 320, 400, k =>
+    {
+        k.Body(Shape.Ellipse(160, 230, 140, 160), Palette.Gold);
+        k.Body(Shape.Ellipse(160, 230, 118, 138), Palette.Lighter(Palette.Sky, 0.5f));
+        k.Fill(Shape.Ellipse(110, 290, 24, 50), Palette.Alpha(Palette.WarmWhite, 0.7f));
+        k.Body(Shape.RoundedRect(110, 10, 100, 70, 20), Palette.Gold);
+    });
+}

@@ -17,6 +17,8 @@ public sealed record LevelDemo(int Level, Func<bool, IReadOnlyList<string>> Step
         new(3, _ => Level3StepMgr.Steps, s => Level3StepMgr.StartAt = s, _ => ModuleMgr.Ins.LoadModule<Level3Module>()),
         // Level 4 has one road: "dressup" plays the same list.
         new(4, Level4StepMgr.Road, s => Level4StepMgr.StartAt = s, _ => ModuleMgr.Ins.LoadModule<Level4Module>()),
+        // Level 5 has one road too.
+        new(5, Level5StepMgr.Road, s => Level5StepMgr.StartAt = s, _ => ModuleMgr.Ins.LoadModule<Level5Module>()),
         new(6, Level6Demo.Steps, s => Level6StepMgr.StartAt = s, road => ModuleMgr.Ins.LoadModule<Level6Module>(ValueTuple.Create(road))),
         // The wax steps are switched on, so every step can be looked at.
         new(7, Level7Demo.Steps, s => Level7StepMgr.StartAt = s, road => ModuleMgr.Ins.LoadModule<Level7Module>(ValueTuple.Create(road)),

@@ -18,7 +18,7 @@ public static class Level5Art
     const int W = FaceLayout.Width, H = FaceLayout.Height;
 
     /// <summary>The shiny spots on the face canvas, one blotting paper each.</summary>
-    public static readonly Vector2[] ShineAt = { new(256, 520), new(256, 322), new(378, 292), new(134, 292) };
+    public static readonly Vector2[] ShineAt = { new(256, 462), new(256, 322), new(378, 292), new(134, 292) };
 
     public static Sprite OilShine => Painted("L5_OilShine", W, H, k =>
     {
@@ -44,16 +44,16 @@ public static class Level5Art
     /// <summary>The nose's side shadows.</summary>
     public static Sprite NoseShadow => Painted("L5_NoseShadow", 120, 160, k =>
     {
-        var tone = Palette.Alpha(Palette.Mix(Palette.Cocoa, Palette.SkinFair, 0.35f), 0.6f);
-        k.Fill(Shape.Capsule(40, 140, 36, 40, 9), tone);
-        k.Fill(Shape.Capsule(80, 140, 84, 40, 9), tone);
+        var tone = Palette.Mix(Palette.Cocoa, Palette.SkinFair, 0.5f);
+        foreach (var x in new[] { 42f, 78f })
+            k.Fill(Shape.Capsule(x, 140, x + (x < 60 ? -4 : 4), 50, 8), Brush.Radial(new Vector2(x, 95), new Vector2(10, 60), (0, Palette.Alpha(tone, 0.4f)), (1, Palette.Alpha(tone, 0))));
     });
 
     /// <summary>The highlight down the bridge of the nose.</summary>
     public static Sprite NoseHighlight => Painted("L5_NoseHighlight", 120, 160, k =>
     {
-        k.Fill(Shape.Capsule(60, 145, 60, 50, 8), Palette.Alpha(Palette.WarmWhite, 0.85f));
-        k.Fill(Shape.Circle(60, 40, 9), Palette.Alpha(Palette.WarmWhite, 0.7f));
+        k.Fill(Shape.Capsule(60, 145, 60, 60, 6), Brush.Radial(new Vector2(60, 100), new Vector2(8, 50), (0, Palette.Alpha(Palette.WarmWhite, 0.6f)), (1, Palette.Alpha(Palette.WarmWhite, 0))));
+        k.Fill(Shape.Circle(60, 46, 6), Palette.Alpha(Palette.WarmWhite, 0.45f));
     });
 
     public static Sprite Blush(string name, Color color) => Painted("L5_Blush_" + name, W, H, k =>

@@ -160,9 +160,13 @@ public static class Level5Assets
         var tool = go.AddComponent<MeiTongTool>();
         tool.mainSpine = ToolRig.Add(go, "Case", MakeUpArt.LensCase, Vector2.Zero, animations: new[]
             { ("open", ToolRig.Move.Pop, 0.5f), ("action1", ToolRig.Move.Squeeze, 0.5f) });
+        // The pieces sit in the case's cups, smaller than the lens on the eye.
+        var cups = new GameObject("Cups");
+        cups.Transform.SetParent(go.Transform, false);
+        cups.Transform.LocalScale = new Vector3(0.6f, 0.6f, 1);
         SpriteRenderer Piece(string n, float x)
         {
-            var r = Pic(go.Transform, n, null, new Vector3(x, 0.05f, 0), 1, ToolOrder + 10);
+            var r = Pic(cups.Transform, n, null, new Vector3(x / 0.6f, 0.05f, 0), 1, ToolOrder + 10);
             r.Transform.SetHide();
             r.GameObject.AddComponent<BoxCollider2D>().Size = new Vector2(1.2f, 1.2f);
             return r;

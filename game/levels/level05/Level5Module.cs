@@ -4,6 +4,7 @@ using Glimmora.Engine;
 namespace Glimmora;
 
 /// <summary>Care level 5: skin care and full make-up on the sprite-layer character, then her hair and clothes.</summary>
+[Module("Level5", ModuleType.Care)]
 public sealed class Level5Module : BaseModule
 {
     public Level5StepMgr StepMgr { get; private set; }

@@ -111,6 +111,8 @@ public static class Level5Scene
         t.qTouFa = Hairs.Select((h, i) => Add("qTouFa_" + i, Kit("Hair", $"{h.Style}_Front_{h.Hair}"), c, hair + 5, false).GameObject).ToArray();
         t.houTouFa = Hairs.Select((h, i) => i == 0 ? null : Add("houTouFa_" + i, Kit("Hair", $"{h.Style}_Back_{h.Hair}"), c, backHair.SortingOrder + 1, false).GameObject).ToArray();
         var clothesAt = new Vector2(c.X, FaceLayout.ClothesOverlap - ClothesArt.Height / 2f);
+        // No step of hers treats pimples, blackheads or messy brows: she comes without them.
+        foreach (var r in l.doudouSR.Append(l.heitouSR).Append(l.srZaLuanMeiMao_RightSR).Append(l.srZaLuanMeiMao_LeftSR)) r.GameObject.SetActive(false);
         t.yiFu = Outfits.Select(o => Add("yifu_" + o.Card, Kit("Clothes", o.Clothes), clothesAt, clothes + 1, false).GameObject).ToArray();
         return parts;
     }

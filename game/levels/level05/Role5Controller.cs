@@ -21,21 +21,11 @@ public sealed class ToolChangeClass
 /// Level 5's character: the sprite-layer character's layer table and its blink driver, the entrance's
 /// skeletons and the per-card objects of the level's tools.
 /// </summary>
-public sealed class Role5Controller : BaseRoleController<Role5Controller>
+public sealed class Role5Controller : SpriteRoleController<Role5Controller>
 {
-    public CharacteLayerMode roleLayer;
     public SkeletonAnimation spineRuChang;
     public SkeletonAnimation spineLevelTarget;
-    [NonCloned] public WinkMgr winkMgr;
     public ToolChangeClass toolChangeClass = new();
-
-    public Role5Controller() => winkMgr = new WinkMgr();
-
-    public override void OnInit()
-    {
-        base.OnInit();
-        winkMgr.OnInit(roleLayer);
-    }
 
     /// <summary>Back to the bare face: the concealed face variants and blends go.</summary>
     public void RestoreOriginal()
@@ -46,11 +36,5 @@ public sealed class Role5Controller : BaseRoleController<Role5Controller>
             if (IsAlive(faces[i])) faces[i].FadeTo(0, 1).SetLink(faces[i].GameObject);
         foreach (var r in roleLayer?.zhexiablenderSR ?? Array.Empty<SpriteRenderer>())
             if (IsAlive(r)) r.Color = r.Color with { a = 0 };
-    }
-
-    protected override void OnDestroy()
-    {
-        winkMgr.StopWink();
-        base.OnDestroy();
     }
 }

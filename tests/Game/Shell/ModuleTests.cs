@@ -118,7 +118,7 @@ public class ModuleTests : ShellTest
         public static ITuple AtLoad, AtFinish;
     }
 
-    [Module("Level5", ModuleType.Care)]
+    [Module("Level17", ModuleType.Care)]
     sealed class PayloadModule : BaseModule
     {
         public override void OnLoad(ModuleAttribute moduleAttribute, ITuple tuple)

@@ -111,13 +111,15 @@ public sealed class ZheXiaTool : BaseTool
         foreach (var k in new[] { 2 * i, 2 * i + 1 })
             if (k < blends.Length && IsAlive(blends[k])) seq.Join(blends[k].FadeTo(1, BlendSeconds));
         var faces = _toolChangeClass?.renLian ?? Array.Empty<SpriteRenderer>();
-        if (faces.Length > 0 && IsAlive(faces[0])) seq.Join(faces[0].FadeTo(0, BlendSeconds));
-        if (i < faces.Length && IsAlive(faces[i])) seq.Join(faces[i].FadeTo(1, BlendSeconds));
+        // The shade's face comes in over the bare face, which goes only once it is covered: a cross-fade
+        // would show the room through her head half way.
+        if (i > 0 && i < faces.Length && IsAlive(faces[i])) seq.Join(faces[i].FadeTo(1, BlendSeconds));
+        if (i > 0 && faces.Length > 0 && IsAlive(faces[0])) seq.AppendCallback(() => { if (IsAlive(faces[0])) faces[0].Color = faces[0].Color with { a = 0 }; });
         seq.AppendCallback(BlendEnd).SetLink(GameObject);
         seq.Pause();
         _sequenceZheXia = seq;
         var hold = UIMgr.Ins?.GetUI<GameUI>()?.spineWuXianShou;
-        if (hold != null && IsAlive(hold)) hold.Transform.SetShow();
+        if (hold != null && IsAlive(hold)) hold.GameObject.SetActive(true);
         _sourceCuoRou = AudioMgr.Ins.PlaySound(soundCuoRou, 1, true);
         AudioMgr.Ins.PauseSound(_sourceCuoRou);
     }
@@ -147,7 +149,7 @@ public sealed class ZheXiaTool : BaseTool
         _isStartPressCheck = false;
         FinishStep();
         var hold = UIMgr.Ins?.GetUI<GameUI>()?.spineWuXianShou;
-        if (hold != null && IsAlive(hold)) hold.Transform.SetHide();
+        if (hold != null && IsAlive(hold)) hold.GameObject.SetActive(false);
         AudioMgr.Ins.StopSound(_sourceCuoRou);
     }
 

@@ -33,12 +33,14 @@ public static class Level5Art
     /// <summary>Soft contour under the cheekbones and along the jaw.</summary>
     public static Sprite ContourPowder => Painted("L5_Contour", W, H, k =>
     {
-        var tone = Palette.Alpha(Palette.Mix(Palette.Cocoa, Palette.SkinTan, 0.4f), 0.55f);
-        foreach (var (x, flip) in new[] { (400f, 1f), (112f, -1f) })
-        {
-            var band = Shape.Smooth(true, (x - 20 * flip, 330f), (x + 18 * flip, 300f), (x + 6 * flip, 236f), (x - 40 * flip, 200f), (x - 52 * flip, 226f), (x - 22 * flip, 262f));
-            k.Fill(band, tone, 0.8f);
-        }
+        var tone = Palette.Mix(Palette.Cocoa, Palette.SkinTan, 0.4f);
+        // A soft slanted smudge under each cheekbone, fading out at every edge.
+        foreach (var x in new[] { 398f, 114f })
+            for (int i = 0; i < 4; i++)
+            {
+                var at = new Vector2(x + (x > 256 ? -8 : 8) * i, 300 - 22 * i);
+                k.Fill(Shape.Ellipse(at.X, at.Y, 34, 26), Brush.Radial(at, new Vector2(34, 26), (0, Palette.Alpha(tone, 0.3f)), (1, Palette.Alpha(tone, 0))));
+            }
     });
 
     /// <summary>The nose's side shadows.</summary>

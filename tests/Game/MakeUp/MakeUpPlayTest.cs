@@ -2,26 +2,14 @@ using System.Numerics;
 using Glimmora.Engine;
 using Glimmora.Engine.UI;
 using Glimmora.MakeUp;
-using Glimmora.Tests.Game.Startup;
+using Glimmora.Tests.Game.Levels;
 using Xunit;
 
 namespace Glimmora.Tests.Game.MakeUp;
 
 /// <summary>The make-up mode after the real start: home, the game tab, the selection, the chat and the step bar, driven by taps.</summary>
-public abstract class MakeUpPlayTest : StartupTest
+public abstract class MakeUpPlayTest : CareStartupTest
 {
-    readonly AssetCatalog _previous = Assets.Catalog;
-
-    protected MakeUpPlayTest() => Assets.UseCatalog(new AssetCatalog());
-
-    public override void Dispose()
-    {
-        Assets.UseCatalog(_previous);
-        base.Dispose();
-    }
-
-    protected string LastLines => string.Join(" / ", Logs.Lines.TakeLast(12).Select(l => l.Message));
-
     protected static T Open<T>() where T : BaseUI => UIMgr.Ins.GetUI<T>() is { activeSelf: true } ui ? ui : null;
 
     protected static Vector2 ScreenOf(Component element)

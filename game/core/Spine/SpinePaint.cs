@@ -159,6 +159,8 @@ public class SpinePaint : Behaviour
         var skeleton = _spine?.Skeleton;
         if (skeleton == null || (_spine is EngineObject eo && !EngineObject.IsAlive(eo))) return;
 
+        // A scaled skeleton: the brush's offset from a bone is measured in the skeleton's own units.
+        var scale = _spine is Component c ? Abs(c.Transform.LossyScale) : Vector2.One;
         float bw = texBrush.Width * brushSizeScale / RenderTextureScale;
         float bh = texBrush.Height * brushSizeScale / RenderTextureScale;
         foreach (var record in _slotParams)
@@ -172,7 +174,7 @@ public class SpinePaint : Behaviour
             var region = record.SlotParam.AtlasRegion;
             var mask = MaskOf(record.SlotParam.Mat);
             if (mask == null) continue;
-            var (pos, inside) = BrushCorner(region, record.maskRange, mask, nibPos + record.brushOffset - b, bw, bh);
+            var (pos, inside) = BrushCorner(region, record.maskRange, mask, (nibPos + record.brushOffset - b) / scale, bw, bh);
             if (!inside) continue;
             // Clipped to the slot's own rectangle: neighbours on the page are other pictures.
             (_stamp ??= new BrushStamp()).Stamp(mask, texBrush, pos.X, pos.Y, bw, bh, Block(record, mask));
@@ -185,6 +187,8 @@ public class SpinePaint : Behaviour
     /// world units from the slot's bone, and whether that corner falls within the slot's range. The bone
     /// maps to the region's horizontal centre on its bottom edge; 100 page pixels make one world unit.
     /// </summary>
+    static Vector2 Abs(Vector3 s) => new(MathF.Max(1e-4f, MathF.Abs(s.X)), MathF.Max(1e-4f, MathF.Abs(s.Y)));
+
     internal static (Vector2 Corner, bool Inside) BrushCorner(AtlasRegion region, Vector4 range, Texture mask, Vector2 rel, float bw, float bh)
     {
         var page = region.Page;

@@ -51,6 +51,8 @@ public class DecorationStartupTests : HomeStartupTest
         TapWorld(bath.TransformPoint(new Vector3(bath.Rect.center, 0)));
         Assert.True(RunUntilReal(() => ModuleMgr.Ins.CurModule is PetModule && UI.GetUI<GameUI>() is { activeSelf: true } && UI.GetUI<LoadUI>() is not { activeSelf: true }),
             "the bath did not start: " + LastLines);
+        // The bath's camera settles before its screen takes presses.
+        Assert.True(RunUntilReal(() => !UI.objRayMask.ActiveSelf), "the bath's screen stayed blocked: " + LastLines);
         Host.StepFrames(3);
         Assert.True(((PetModule)ModuleMgr.Ins.CurModule).isDog);
         Assert.Null(UI.GetUI<ZhuangXiuUI>());

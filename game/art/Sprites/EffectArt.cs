@@ -12,7 +12,7 @@ static class EffectArt
     public static IEnumerable<ArtEntry> Entries()
     {
         yield return new ArtEntry(G, "FoamBubble", 128, 128, FoamBubble);
-        yield return new ArtEntry(G, "Foam", 192, 144, Foam);
+        yield return new ArtEntry(G, "Foam", 192, 144, FoamPatch);
         yield return new ArtEntry(G, "WaterDrop", 96, 128, WaterDrop);
         yield return new ArtEntry(G, "Sparkle", 128, 128, Sparkle);
         yield return new ArtEntry(G, "SteamPuff", 160, 128, SteamPuff);
@@ -37,7 +37,7 @@ static class EffectArt
 
     static void FoamBubble(Ink k) => Bubble(k, 64, 64, 56, 2.5f);
 
-    static void Foam(Ink k)
+    static void FoamPatch(Ink k)
     {
         var blobs = new[] { (52f, 56f, 34f), (96f, 70f, 42f), (142f, 56f, 34f), (72f, 92f, 26f), (124f, 98f, 28f), (96f, 40f, 30f) };
         var parts = blobs.Select(b => Shape.Circle(b.Item1, b.Item2, b.Item3)).ToArray();

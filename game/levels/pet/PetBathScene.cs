@@ -63,6 +63,7 @@ public static class PetBathScene
             // The second dryer blows from the other side of the head.
             var mirror = Dryer(go.Transform, "ChuiFengJiJingXiang");
             mirror.Transform.LocalScale = new Vector3(-8, 8, 1);
+            mirror.SetActive(false);
             t.objChuiFengJiJingXiang = mirror.Transform;
             var paint = go.AddComponent<SpinePaint>();
             // The dusty film on the fur is blown away: the painter erases it.
@@ -124,9 +125,10 @@ public static class PetBathScene
         go.Transform.Position = at;
         var f = go.AddComponent<Foam>();
         int order = FoamOrder + i % 3;
-        f.srLargeFoam = Pic(go.Transform, "Large", FoamPic, Vector3.Zero, 4.2f, order);
-        f.srMediumFoam = Pic(go.Transform, "Medium", FoamPic, new Vector3(0.3f, -0.2f, 0), 3f, order);
-        f.srSmallFoam = Pic(go.Transform, "Small", FoamPic, new Vector3(-0.3f, 0.2f, 0), 1.8f, order);
+        var foam = Kit("Effects", "Foam");
+        f.srLargeFoam = Pic(go.Transform, "Large", foam, Vector3.Zero, 3.6f, order);
+        f.srMediumFoam = Pic(go.Transform, "Medium", foam, new Vector3(0.4f, -0.3f, 0), 2.6f, order);
+        f.srSmallFoam = Pic(go.Transform, "Small", foam, new Vector3(-0.4f, 0.3f, 0), 1.6f, order);
         f.FoamColor = Color.White;
         f.Alpha = 0;
         go.SetActive(false);
@@ -196,10 +198,10 @@ public static class PetBathScene
     {
         k.Fill(Shape.Rect(0, 0, 480, 256), Palette.Lighter(Palette.Sky, 0.55f));
         var grout = Palette.Lighter(Palette.Sky, 0.3f);
-        for (int x = 0; x <= 480; x += 32) k.Fill(Shape.Rect(x - 1, 0, 2, 186), grout);
-        for (int y = 0; y <= 186; y += 32) k.Fill(Shape.Rect(0, y - 1, 480, 2), grout);
-        k.Fill(Shape.Rect(0, 186, 480, 70), Palette.Lighter(Palette.Mint, 0.45f));
-        k.Fill(Shape.Rect(0, 184, 480, 5), Palette.Lighter(Palette.Mint, 0.1f));
+        for (int x = 0; x <= 480; x += 32) k.Fill(Shape.Rect(x - 1, 70, 2, 186), grout);
+        for (int y = 70; y <= 256; y += 32) k.Fill(Shape.Rect(0, y - 1, 480, 2), grout);
+        k.Fill(Shape.Rect(0, 0, 480, 70), Palette.Lighter(Palette.Mint, 0.45f));
+        k.Fill(Shape.Rect(0, 67, 480, 5), Palette.Lighter(Palette.Mint, 0.1f));
     }, null, 4f);
 
     static Sprite Tub => Painted("PetBathTub", 320, 100, k =>
@@ -209,12 +211,6 @@ public static class PetBathScene
         k.Fill(Shape.RoundedRect(40, 84, 34, 16, 6), Palette.Darker(Palette.WarmWhite, 0.15f));
         k.Fill(Shape.RoundedRect(246, 84, 34, 16, 6), Palette.Darker(Palette.WarmWhite, 0.15f));
     }, null, 10f);
-
-    static Sprite FoamPic => Painted("PetBathFoam", 64, 64, k =>
-    {
-        k.Fill(Shape.Circle(32, 32, 28), Color.White);
-        k.Fill(Shape.Circle(24, 40, 8), Palette.Lighter(Palette.Sky, 0.7f));
-    });
 
     static Sprite HotAir => Painted("PetBathHotAir", 128, 100, k =>
     {

@@ -6,7 +6,7 @@ namespace Glimmora.Demos;
 
 /// <summary>
 /// Scenes to look at in the window by "--demo NAME": "gallery" (the art kit's pages, changed by a click or
-/// the arrow keys), "character" (a kit character), "level1", "level3", "level6", "level7", "level13", "level14", "level15", "level16" (a care level on the full care road, or the
+/// the arrow keys), "character" (a kit character), "level1", "level2", "level3", "level6", "level7", "level13", "level14", "level15", "level16" (a care level on the full care road, or the
 /// dress-up road; from its first step or a step named), "level1-character" (care level 1's character),
 /// "paint" (a plate to wipe, a tray to foam and a plaster to peel with the mouse), "makeup" (the make-up
 /// step tools played in turn on a sprite-layer character, all or the ones named, in that order), "wool" (the

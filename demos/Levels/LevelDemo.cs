@@ -14,6 +14,8 @@ public sealed record LevelDemo(int Level, Func<bool, IReadOnlyList<string>> Step
     public static readonly LevelDemo[] All =
     {
         new(1, Level1Demo.Steps, s => Level1StepMgr.StartAt = s, road => ModuleMgr.Ins.LoadModule<Level1Module>(ValueTuple.Create(road))),
+        // Level 2 has one road: "dressup" plays the same list.
+        new(2, _ => Level2StepMgr.Steps, s => Level2StepMgr.StartAt = s, _ => ModuleMgr.Ins.LoadModule<Level2Module>()),
         new(3, _ => Level3StepMgr.Steps, s => Level3StepMgr.StartAt = s, _ => ModuleMgr.Ins.LoadModule<Level3Module>()),
         // Level 4 has one road: "dressup" plays the same list.
         new(4, Level4StepMgr.Road, s => Level4StepMgr.StartAt = s, _ => ModuleMgr.Ins.LoadModule<Level4Module>()),

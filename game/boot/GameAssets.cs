@@ -23,6 +23,7 @@ public static class GameAssets
         Level1.Level1Assets.Register(catalog);
         Level7.Level7Assets.Register(catalog);
         Level3.Level3Assets.Register(catalog);
+        Level2.Level2Assets.Register(catalog);
         Level13.Level13Assets.Register(catalog);
         Level12.Level12Assets.Register(catalog);
         Role6.Level6Assets.Register(catalog);

@@ -91,6 +91,24 @@ public static class PetArt
         return k.ToSprite("PawIcon", new Vector2(0.5f, 0.5f), 100, Vector4.Zero);
     });
 
+    /// <summary>The dog's canvas in pixels: its pictures stand on its bottom middle.</summary>
+    public const int CanvasWidth = W, CanvasHeight = H;
+
+    /// <summary>One clean part of the dog, as its skeleton shows it (the grooming level builds its dog of these).</summary>
+    public static Sprite DogPart(string part) => Painted("Dog/" + part, k => PaintPart(k, part, true));
+
+    /// <summary>One dirt layer (0 mud, 1 matted fur, 2 dust) of a part of the dog.</summary>
+    public static Sprite DogDirt(string part, int layer) => Painted("Dog/" + part + DirtSuffixes[layer], k => PaintDirt(k, part, true, layer));
+
+    /// <summary>A part's outline on the dog's canvas.</summary>
+    public static Shape DogOutline(string part) => Outline(part, true);
+
+    /// <summary>One of the dog's accessories (collar, tag, vest, bows).</summary>
+    public static Sprite DogAccessory(string slot) => Painted("Dog/" + slot, k => PaintAccessory(k, slot, true));
+
+    public static Color DogFurColour => DogFur;
+    public static Color DogEarColour => DogEar;
+
     // ---- looks ----
 
     static readonly Color DogFur = Palette.Lighter(Palette.Gold, 0.35f), DogCream = Palette.Cream, DogEar = Palette.Lighter(Palette.Cocoa, 0.1f);

@@ -89,11 +89,11 @@ public class AssetLoadingTests : ShellTest
     {
         var progress = new List<float>();
         bool done = false, failed = false;
-        ResMgr.LoadSceneAsync("Level2", progress.Add, () => done = true, () => failed = true);
+        ResMgr.LoadSceneAsync("Level9", progress.Add, () => done = true, () => failed = true);
         Assert.True(Host.RunUntil(() => done, 2));
         Assert.False(failed);
         Assert.DoesNotContain(1f, progress);
-        Assert.Equal("Level2", LoadedScene);
+        Assert.Equal("Level9", LoadedScene);
         Assert.True(Logs.Contains("下载当前模块成功"));
     }
 

@@ -80,10 +80,10 @@ public class ModuleTests : ShellTest
     public void Loading_the_current_class_again_does_nothing()
     {
         StartAtHome();
-        LoadLevel<Level2Stub>();
+        LoadLevel<Level8Stub>();
         var module = Cur;
         int unloads = Analytics.Events.Count(e => e.Action == "huli_over");
-        ModuleMgr.Ins.LoadModule<Level2Stub>();
+        ModuleMgr.Ins.LoadModule<Level8Stub>();
         Host.StepFrames(20);
         Assert.Same(module, Cur);
         Assert.Equal(unloads, Analytics.Events.Count(e => e.Action == "huli_over"));
@@ -200,7 +200,7 @@ public class ModuleTests : ShellTest
     public void The_way_home_shows_the_loading_screen_for_1_5_to_2_s_then_home_is_back()
     {
         StartAtHome();
-        LoadLevel<Level2Stub>();
+        LoadLevel<Level8Stub>();
         var progress = new List<float>();
         EventMgr.RegHandler(ELoadUI.OnUpdateProgress, t => progress.Add((float)t[0]));
         float start = Time.Now;
@@ -313,7 +313,7 @@ public class ModuleTests : ShellTest
     public void The_next_card_after_a_level_is_counted_from_the_end_and_the_last_level_goes_home()
     {
         StartAtHome();
-        ConfigMgr.Ins.ConfigModel.CareGameOrder = new List<int> { 1, 12, 7, 10, 6, 13, 14, 15, 16, 2 };
+        ConfigMgr.Ins.ConfigModel.CareGameOrder = new List<int> { 1, 12, 7, 10, 6, 13, 14, 15, 16, 8 };
         var cards = new List<int>();
         EventMgr.RegHandler(EStep.OnAutoOpenNextLevel, t => cards.Add((int)t[0]));
 
@@ -327,7 +327,7 @@ public class ModuleTests : ShellTest
         Assert.Equal(7, cards[^1]);
         Assert.True(UserDataModel.IsUnlockZhuangXiu);
 
-        LoadLevel<Level2Stub>();
+        LoadLevel<Level8Stub>();
         ModuleMgr.Ins.AutoOpenUnLockScene();
         Assert.Equal(2, cards.Count);
         Assert.True(Host.RunUntil(() => Cur is GlobalModule && Shown<HomePageUI>() && !Shown<LoadUI>(), 3));

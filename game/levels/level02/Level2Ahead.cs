@@ -26,6 +26,12 @@ public static class Level2Ahead
             for (int i = 1; i <= 3; i++) SpineExtension.HideSlot(ear, "pichong_0" + i);
             if (at > 4) foreach (var n in Level2Rig.TuftNumbers) SpineExtension.HideSlot(ear, "zamao_0" + n);
             dog.RefreshErDuo();
+            var cam = GameCamera.Ins;
+            if (cam != null && EngineObject.IsAlive(cam))
+            {
+                cam.FocusTo(l.erDuoPosMark, 0);
+                cam.ResizeCamera(30, 0);
+            }
         }
         if (at > 5)
             foreach (var dirt in l.allErDuoNi) dirt.Color = new Color(dirt.Color.r, dirt.Color.g, dirt.Color.b, 0);

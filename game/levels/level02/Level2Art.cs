@@ -92,11 +92,11 @@ public static class Level2Art
         {
             float dx = (i - 1.5f) * 9 * (right ? 1 : -1);
             var strand = wet
-                ? Shape.Tapered(Shape.Smooth(false, (x + dx, 272), (x + dx + 2, 258), (x + dx, 246)), 9, 3)
-                : Shape.Tapered(Shape.Smooth(false, (x + dx, 268), (x + dx + (i % 2 == 0 ? 10 : -8), 258), (x + dx + (i % 2 == 0 ? -4 : 6), 250)), 10, 3);
+                ? Shape.Tapered(Shape.Smooth(false, (x + dx, 288), (x + dx + 2, 274), (x + dx, 262)), 8, 3)
+                : Shape.Tapered(Shape.Smooth(false, (x + dx, 290), (x + dx + (i % 2 == 0 ? 9 : -7), 278), (x + dx + (i % 2 == 0 ? -4 : 5), 266)), 9, 3);
             k.Body(strand, c, shine: false);
         }
-        if (wet) k.Body(Shape.Circle(x + 4, 242, 3.5f), Palette.Lighter(Palette.Sky, 0.5f), outline: false);
+        if (wet) k.Body(Shape.Circle(x + 4, 258, 3.5f), Palette.Lighter(Palette.Sky, 0.5f), outline: false);
     }), right ? "jiemao_y" : "jiemao_z");
 
     static Sprite NamedAt(Sprite s, string name) => new(s.Texture, s.Rect, new Vector2(0.5f, 0), 100, name);
@@ -141,10 +141,10 @@ public static class Level2Art
     public static Sprite EarDirt(int i) => Painted("Level2/EarDirt_" + i, 200, 180, k =>
     {
         var dice = new Dice(70 + i);
-        var smear = Shape.Smooth(true, (20, 90), (60, 160), (140, 166), (186, 96), (150, 24), (60, 18));
+        var smear = Shape.Smooth(true, (50, 90), (75, 135), (125, 140), (150, 96), (128, 50), (72, 44));
         k.Fill(smear, Palette.Darker(Palette.Honey, 0.45f), 0.75f);
-        for (int j = 0; j < 7; j++)
-            k.Fill(Shape.Ellipse(dice.Range(40f, 160f), dice.Range(40f, 140f), dice.Range(8f, 16f), dice.Range(6f, 12f)), Palette.Darker(Palette.Cocoa, 0.3f), 0.8f);
+        for (int j = 0; j < 6; j++)
+            k.Fill(Shape.Ellipse(dice.Range(65f, 135f), dice.Range(60f, 120f), dice.Range(6f, 11f), dice.Range(5f, 9f)), Palette.Darker(Palette.Cocoa, 0.3f), 0.8f);
     }, new Vector2(0.5f, 0.5f));
 
     /// <summary>A tick: a round grey-brown body with little legs.</summary>
@@ -213,10 +213,10 @@ public static class Level2Art
             }
     }, new Vector2(0.5f, 0));
 
-    /// <summary>The outfits, each a picture on the dog's canvas: a mint vest, a raincoat, a bow collar, and the seasonal scarf.</summary>
+    /// <summary>The outfits, each a picture on the dog's canvas: a mint vest, the seasonal scarf, a raincoat and a bow collar.</summary>
     public static readonly (string Name, Color Colour)[] Outfits =
     {
-        ("Vest", Palette.Mint), ("Raincoat", Palette.Honey), ("Bow", Palette.Rose), ("Scarf_sd", Palette.Coral),
+        ("Vest", Palette.Mint), ("Scarf_sd", Palette.Coral), ("Raincoat", Palette.Honey), ("Bow", Palette.Rose),
     };
 
     public static Sprite Outfit(int i) => Painted("Level2/Outfit_" + i, W, H, k =>
@@ -230,13 +230,13 @@ public static class Level2Art
                 k.Body(vest, c);
                 k.Fill(Shape.Heart(cx, 122, 26), Palette.WarmWhite);
                 break;
-            case 1:
+            case 2:
                 var coat = Shape.Smooth(true, (cx - 70, 170), (cx + 70, 170), (cx + 100, 70), (cx, 40), (cx - 100, 70));
                 k.Body(coat, c);
                 foreach (var y in new[] { 140f, 110f, 80f }) k.Body(Shape.Circle(cx, y, 7), Palette.WarmWhite, shine: false);
                 k.Body(Shape.RoundedRect(cx - 64, 160, 128, 16, 8), Palette.Darker(c, 0.15f), shine: false);
                 break;
-            case 2:
+            case 3:
                 k.Body(Shape.RoundedRect(cx - 56, 164, 112, 16, 8), c, shine: false);
                 k.Body(Shape.Polygon(new(cx, 166), new(cx - 30, 186), new(cx - 30, 146)), c);
                 k.Body(Shape.Polygon(new(cx, 166), new(cx + 30, 186), new(cx + 30, 146)), c);

@@ -16,8 +16,8 @@ public static class Level2Assets
 
     public static string ToolKey(string step) => Scene + "Prefab/Tool/" + step + ".prefab";
 
-    /// <summary>The outfit cards, in the order of the dog's outfits; the last is a seasonal one.</summary>
-    public static readonly string[] OutfitIcons = { "Level2_YiFu_1", "Level2_YiFu_2", "Level2_YiFu_3", "Level2_YiFu_4_sd" };
+    /// <summary>The outfit cards, in the order of the dog's outfits; the second is a seasonal one.</summary>
+    public static readonly string[] OutfitIcons = { "Level2_YiFu_1", "Level2_YiFu_2_sd", "Level2_YiFu_3", "Level2_YiFu_4" };
 
     public static void Register(AssetCatalog catalog)
     {
@@ -134,7 +134,7 @@ public static class Level2Assets
         Tool(catalog, "HuanZhuangTool", go =>
         {
             var tool = go.AddComponent<HuanZhuangTool>();
-            for (int i = 0; i < OutfitIcons.Length; i++) tool.ToolIcon.Add(Named(Outfit(i), OutfitIcons[i]));
+            for (int i = 0; i < OutfitIcons.Length; i++) tool.ToolIcon.Add(Named(Trimmed(Outfit(i)), OutfitIcons[i]));
         });
         catalog.RegisterPrefab(EndCompareKey, BuildEndCompare);
     }
@@ -172,7 +172,7 @@ public static class Level2Assets
     }
 
     /// <summary>The bottle close-up stands far to the left of the dog.</summary>
-    public static readonly Vector3 BottleAt = new(-60, -5, 0);
+    public static readonly Vector3 BottleAt = new(-45, -5, 0);
     const float BottleScale = 3.2f;
 
     static void Lather(GameObject go)

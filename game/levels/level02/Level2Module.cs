@@ -23,5 +23,7 @@ public sealed class Level2Module : BaseModule
             cam.FocusTo(dog.dogLayer.dogCenter, 0);
             cam.ResizeCamera(26, 0, null, Ease.OutQuad);
         }
+        // Begun at a later step, the dog looks as the earlier steps leave it (after its own start).
+        if (dog != null && !string.IsNullOrEmpty(Level2StepMgr.StartAt)) Level2.Level2Ahead.Before(dog, BaseStepMgr.CurStepName);
     }
 }

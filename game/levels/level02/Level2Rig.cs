@@ -102,10 +102,10 @@ public static class Level2Rig
             }, 4.5f);
             b.Animation("6_xiujian1", a =>
             {
-                a.Attachment("tuizi", (0, "tuizi"), (4.9f, null));
-                var keys = ClipperPath.Select((p, i) => (i * 0.48f, Px(p.X, p.Y).X, Px(p.X, p.Y).Y - 1f)).ToArray();
+                a.Attachment("tuizi", (0, "tuizi"), (3.5f, null));
+                var keys = ClipperPath.Select((p, i) => (i * 0.35f, Px(p.X, p.Y).X, Px(p.X, p.Y).Y - 1f)).ToArray();
                 a.Translate("tuizi", keys);
-            }, 5f);
+            }, 3.6f);
         });
     }
 
@@ -276,7 +276,7 @@ public static class Level2Rig
 
     /// <summary>The body-wash bottle of the close-up: "action_0" pumps (event "ji" when the foam is on the puff) and hands the puff over.</summary>
     public static SkeletonData BottleData => _bottle ??= Skeleton("Level2Bottle",
-        new[] { ("root", (string)null, 0f, 0f), ("pump", "root", 0f, 2.96f), ("puff", "root", 2.6f, 0.6f) },
+        new[] { ("root", (string)null, 0f, 0f), ("pump", "root", 0f, 2.96f), ("puff", "root", 1.7f, 0.5f) },
         new[]
         {
             new Part("bottle", WashBottle, "root"),

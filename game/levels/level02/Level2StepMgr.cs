@@ -22,7 +22,6 @@ public sealed class Level2StepMgr : BaseStepMgr
         base.OnInit();
         stepList.AddRange(Steps);
         int first = string.IsNullOrEmpty(StartAt) ? 0 : Math.Max(0, stepList.IndexOf(StartAt));
-        if (first > 0 && DogController.Ins != null) Level2.Level2Ahead.Before(DogController.Ins, stepList[first]);
         StartStep(first);
     }
 

@@ -203,6 +203,13 @@ public sealed class HuanZhuangTool : DogTool
         base.OnInit();
         _curTool = -1;
         _outfitIcons = ToolIcon.ToList();
+        // The scissors left the view on the head: the outfits are worn on the body.
+        var cam = Cam;
+        if (cam != null)
+        {
+            cam.FocusTo(_dogLayer.dogCenter, 0.5f);
+            cam.ResizeCamera(26, 0.5f, null, Ease.OutQuad);
+        }
         if (ConfigMgr.Ins.ConfigModel.SDSwitch == 0) ToolIcon = ToolIcon.Where(i => !i.Name.Contains("sd")).ToList();
         // A StepFront bar posts the finish at every pick; the in-step bar leaves the one finish to the step.
         UIMgr.Ins?.OnOpen<ToolSelectUI>((ToolIcon, (Action<Sprite>)OnCardSelected, (Action<Sprite>)OnCardCancel, ToolSelectModule.InStep, -1),

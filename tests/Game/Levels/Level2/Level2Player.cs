@@ -265,6 +265,6 @@ sealed class Level2Player : CarePlayer
         PlayDryer();
         PlayClipper();
         PlayScissors();
-        PlayClothes(1);
+        PlayClothes(0);
     }
 }

@@ -68,8 +68,8 @@ public class Level2StartupTests : CareStartupTest
         Assert.False(EngineObject.IsAlive(l.srTuiZiZaMao));
         p.PlayScissors();
         Assert.False(EngineObject.IsAlive(l.srJianZiZaMao));
-        p.PlayClothes(1);
-        Assert.True(l.allYiFu[1].GameObject.ActiveSelf);
+        p.PlayClothes(0);
+        Assert.True(l.allYiFu[0].GameObject.ActiveSelf);
         Assert.Equal(1, p.Events.Count(e => e == "OnLevelEnd"));
         Assert.Equal(13, p.Finishes);
 

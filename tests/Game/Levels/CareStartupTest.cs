@@ -81,6 +81,18 @@ public abstract class CareStartupTest : StartupTest
         return card;
     }
 
+    /// <summary>A returning player who has played level 1 starts the game and comes to the home page (the levels off the home list are entered from here).</summary>
+    protected void StartHomeAfterLevel1()
+    {
+        UserDataModel.IsFirstEnterCareGame = false;
+        UserDataModel.wasPopNewRoleUI = true;
+        CareLevelDataModel.SetLevelUnlock(1);
+        CareLevelDataModel.SetLevelFinishState(1);
+        var root = FirstScene.Build();
+        Assert.True(RunUntilReal(() => root.IsStarted && UIMgr.Ins.GetUI<HomePageUI>() is { activeSelf: true }, 30), "no home page: " + LastLines);
+        MiniGameDataModel.CurTotalStarCount = 100000;
+    }
+
     /// <summary>Presses the card and waits for the level's first tool.</summary>
     protected void EnterTheFullRoad(CareGameCard card, Func<bool> started)
     {

@@ -14,13 +14,7 @@ public class Level2StartupTests : CareStartupTest
     [Fact]
     public void Entered_by_index_from_home_level_2_grooms_the_dog_through_every_step_to_the_finish_screen()
     {
-        UserDataModel.IsFirstEnterCareGame = false;
-        UserDataModel.wasPopNewRoleUI = true;
-        CareLevelDataModel.SetLevelUnlock(1);
-        CareLevelDataModel.SetLevelFinishState(1);
-        var root = FirstScene.Build();
-        Assert.True(RunUntilReal(() => root.IsStarted && UIMgr.Ins.GetUI<HomePageUI>() is { activeSelf: true }, 30), "no home page: " + LastLines);
-        MiniGameDataModel.CurTotalStarCount = 100000;
+        StartHomeAfterLevel1();
         Assert.DoesNotContain(UIMgr.Ins.GetUI<HomePageUI>().allLevelCard, c => c.curLevelParam.moduleIndex == 2);
         Assert.True(ModuleMgr.IsLevelBuilt(2));
         int unlocked = CareLevelDataModel.TotalUnlockLevelNum;

@@ -13,13 +13,7 @@ public class Level4StartupTests : CareStartupTest
     [Fact]
     public void Entered_by_index_from_home_level_4_plays_every_step_to_the_finish_screen_and_back_home()
     {
-        UserDataModel.IsFirstEnterCareGame = false;
-        UserDataModel.wasPopNewRoleUI = true;
-        CareLevelDataModel.SetLevelUnlock(1);
-        CareLevelDataModel.SetLevelFinishState(1);
-        var root = FirstScene.Build();
-        Assert.True(RunUntilReal(() => root.IsStarted && UIMgr.Ins.GetUI<HomePageUI>() is { activeSelf: true }, 30), "no home page: " + LastLines);
-        MiniGameDataModel.CurTotalStarCount = 100000;
+        StartHomeAfterLevel1();
         Assert.DoesNotContain(UIMgr.Ins.GetUI<HomePageUI>().allLevelCard, c => c.curLevelParam.moduleIndex == 4);
         int unlocked = CareLevelDataModel.TotalUnlockLevelNum;
 

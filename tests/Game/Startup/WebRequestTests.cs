@@ -40,7 +40,8 @@ public class WebRequestTests : StartupTest
             _ => new StandInReply(200, "hello"),
         };
         var url = answer == Answer.NoListener ? $"http://127.0.0.1:{StandInServer.FreePort()}/x" : _server.BaseUrl + "/x";
-        var r = Run(new WebRequest(url) { Timeout = 0.3f });
+        // Short only where no answer comes: an answering stand-in may be slow on a loaded machine.
+        var r = Run(new WebRequest(url) { Timeout = answer == Answer.Slow ? 0.3f : 10f });
 
         Assert.Equal(expected, r.Result);
         Assert.Equal(code, r.ResponseCode);
@@ -129,7 +130,7 @@ public class WebRequestTests : StartupTest
     [InlineData(TextureCase.NoAnswer, WebResult.ConnectionError)]
     public void A_texture_request_reaches_its_caller_with_the_picture_or_the_failure(TextureCase c, WebResult? failure)
     {
-        WebMgr.Ins.SendTimeout = 0.3f;
+        WebMgr.Ins.SendTimeout = c == TextureCase.NoAnswer ? 0.3f : 10f;
         _server.Handler = _ => c switch
         {
             TextureCase.ErrorStatus => new StandInReply(404, "") { Bytes = Picture(2, 2) },
@@ -200,7 +201,7 @@ public class WebRequestTests : StartupTest
     [InlineData(FileCase.NoListener)]
     public void A_file_download_renames_its_temporary_file_only_when_complete(FileCase c)
     {
-        WebMgr.Ins.SendTimeout = 0.5f;
+        WebMgr.Ins.SendTimeout = c == FileCase.NoAnswer ? 0.5f : 10f;
         var body = Enumerable.Range(0, 200_000).Select(i => (byte)(i * 7)).ToArray();
         _server.Handler = _ => c switch
         {
@@ -246,7 +247,7 @@ public class WebRequestTests : StartupTest
     [InlineData(SoundCase.NoAnswer)]
     public void A_sound_request_gives_the_decoded_clip_or_a_logged_failure_without_the_callback(SoundCase c)
     {
-        WebMgr.Ins.SendTimeout = 0.3f;
+        WebMgr.Ins.SendTimeout = c == SoundCase.NoAnswer ? 0.3f : 10f;
         var wav = WavFile.Encode(AudioClip.FromFloats("tone", Enumerable.Range(0, 800).Select(i => MathF.Sin(i * 0.1f) * 0.5f).ToArray(), 1, 8000));
         _server.Handler = _ => c switch
         {

@@ -11,12 +11,14 @@ namespace Glimmora.Demos;
 /// with "-max", after decorating). The pets: "deco-dog" (both pets unlocked, none chosen: the muddy dog
 /// and its bath button), "deco-cat" (only the cat), "deco-chooser" (the chooser opened by the change-pet
 /// button), "deco-clean" (the cat chosen and bathed: the one-time continue offer) and "deco-clinic-pets"
-/// (both pets in the clinic, the dog bathed).
+/// (both pets in the clinic, the dog bathed). The pop-ups: "deco-reward" (the room reward after the
+/// sofa is bought with four fifths of the room done), "deco-veil" (the room unlock veil) and
+/// "deco-unlock" (the mode-unlocked notice).
 /// </summary>
 public static class DecorationDemo
 {
     public static readonly string[] Scenarios = { "deco", "deco-buy", "deco-max", "deco-flowers", "deco-flowers-max", "deco-clinic", "deco-clinic-max",
-        "deco-dog", "deco-cat", "deco-chooser", "deco-clean", "deco-clinic-pets" };
+        "deco-dog", "deco-cat", "deco-chooser", "deco-clean", "deco-clinic-pets", "deco-reward", "deco-veil", "deco-unlock" };
 
     public static bool Runs(string scenario) => Scenarios.Contains(scenario);
 
@@ -25,9 +27,14 @@ public static class DecorationDemo
     public static void Prepare(string scenario)
     {
         UserDataModel.IsUnlockZhuangXiu = true;
+        PreparePets(scenario);
+        if (scenario == "deco-reward")
+        {
+            PlayerPrefs.SetInt(ZhuangXiuDataModel.SceneUpgradeTimesPrefix + ZhuangXiuDataModel.HomeRoom, 9);
+            return;
+        }
         ZhuangXiuDataModel.SetSceneUnlock("HuaFang");
         ZhuangXiuDataModel.SetSceneUnlock("YiLiaoShi");
-        PreparePets(scenario);
         if (!scenario.EndsWith("-max", StringComparison.Ordinal)) return;
         var room = RoomOf(scenario);
         foreach (var (name, pieces) in DecorationRooms.Rooms.Where(r => r.Room == room))
@@ -69,6 +76,19 @@ public static class DecorationDemo
         {
             EventMgr.Notify(EZhuangXiu.OnChangeScene, ValueTuple.Create(room));
             yield break;
+        }
+        switch (scenario)
+        {
+            case "deco-reward":
+                AbTestMgr.CurTestGroup = new TestGroupInfo { TestId = "1" };
+                UIMgr.Ins.GetUI<ZhuangXiuUI>()?.Cards.FirstOrDefault(c => c.Param.name == "ShaFa")?.OnClickBtnBody();
+                yield break;
+            case "deco-veil":
+                UIMgr.Ins.OnOpen<ZhuangXiuSceneUnlockUI>();
+                yield break;
+            case "deco-unlock":
+                UIMgr.Ins.OnOpen<UnlockZhuangXiuUI>();
+                yield break;
         }
         if (scenario == "deco-chooser")
         {

@@ -181,8 +181,9 @@ public static class RewardScreens
         screen.iconFather.RectTransform.AnchoredPosition = new Vector2(0, 40);
         screen.icon = Picture(screen.iconFather.Transform, "icon", null, new Vector2(280, 280));
         screen.normalBorder = HomeArt.CardFrame;
-        screen.cat = RewardArt.Cat;
-        screen.dog = RewardArt.Dog;
+        // The pets as they will sit in the rooms.
+        screen.cat = PetArt.Portrait(false);
+        screen.dog = PetArt.Portrait(true);
         screen.faShi = HomeArt.Kit("Accessories", "HairClip_Flower");
         screen.room = RewardArt.Room;
         screen.taoZhuang = HomeArt.Kit("Clothes", "Dress_Lavender_Hearts");

@@ -79,6 +79,38 @@ public static class DecorationArt
             (0, Palette.Alpha(Palette.WarmWhite, 0.35f)), (1, Palette.Alpha(Palette.WarmWhite, 0))));
     }, new Vector2(0.5f, 0.5f), 50);
 
+    /// <summary>The veil over a room not yet restored: dusty planks, cracks and cobwebs (the unlock pop-up dissolves it).</summary>
+    public static Sprite Ruin => Get("Ruin", 540, 960, k =>
+    {
+        var dust = new Color(0.62f, 0.55f, 0.5f, 1);
+        k.Fill(Shape.Rect(0, 0, 540, 960), Brush.Vertical(0, 960, Palette.Darker(dust, 0.2f), Palette.Lighter(dust, 0.1f)));
+        var dice = new Dice(Dice.SeedOf("Ruin"));
+        // Boards nailed across, some askew.
+        foreach (var (y, turn) in new[] { (700f, -6f), (520f, 4f), (300f, -3f) })
+        {
+            var board = Shape.RoundedRect(-20, y, 580, 70, 10).Rotated(turn, 270, y + 35);
+            k.Body(board, Palette.Lighter(Palette.Cocoa, 0.15f), shine: false);
+            k.Fill(Shape.Circle(40, y + 35, 7), Palette.Steel);
+            k.Fill(Shape.Circle(500, y + 35, 7), Palette.Steel);
+        }
+        // Cracks.
+        foreach (var (x, y) in new[] { (120f, 860f), (420f, 180f), (80f, 420f) })
+            k.Stroke(Shape.Smooth(false, (x, y), (x + 20, y - 30), (x + 6, y - 60), (x + 30, y - 96)), 4, Palette.Darker(dust, 0.4f), 0.8f);
+        // Cobwebs in the top corners.
+        foreach (var (cx, side) in new[] { (0f, 1f), (540f, -1f) })
+        {
+            for (int r = 40; r <= 160; r += 40)
+                k.Stroke(Shape.Arc(cx, 960, r, r, side > 0 ? 270 : 180, side > 0 ? 360 : 270), 2.5f, Palette.WarmWhite, 0.7f);
+            for (int i = 0; i <= 4; i++)
+            {
+                float a = (side > 0 ? 270 : 180) + i * 22.5f;
+                k.Stroke(Shape.Line(cx, 960, cx + 170 * MathF.Cos(a * MathF.PI / 180), 960 + 170 * MathF.Sin(a * MathF.PI / 180)), 2.5f, Palette.WarmWhite, 0.7f);
+            }
+        }
+        for (int i = 0; i < 120; i++)
+            k.Fill(Shape.Circle(dice.Range(0f, 540f), dice.Range(0f, 960f), dice.Range(1.5f, 5f)), Palette.Darker(dust, 0.3f), 0.5f);
+    }, new Vector2(0.5f, 0.5f));
+
     /// <summary>A room card's picture: the room's wall and floor with its signature piece at its second grade.</summary>
     public static Sprite RoomIcon(string room) => Kept("RoomIcon/" + room, () =>
     {
@@ -96,8 +128,14 @@ public static class DecorationArt
             });
             k.Outline(frame);
         }, new Vector2(0.5f, 0.5f));
-        var piece = Furniture(room switch { "HuaFang" => "HuaJia", "YiLiaoShi" => "ZhiLiaoTai", _ => "ShaFa" }, 2);
-        return LevelArt.Compose(key, 460, 320, (back, new Vector2(230, 160)), (piece, new Vector2(230, room == "HuaFang" ? -40 : 24)));
+        var layers = new List<(Sprite, Vector2)> { (back, new Vector2(230, 160)) };
+        if (room == "HuaFang")
+        {
+            layers.Add((Furniture("ZhuoZi", 2), new Vector2(200, 24)));
+            layers.Add((Furniture("HuaPen", 2), new Vector2(370, 12)));
+        }
+        else layers.Add((Furniture(room == "YiLiaoShi" ? "ZhiLiaoTai" : "ShaFa", 2), new Vector2(230, 24)));
+        return LevelArt.Compose(key, 460, 320, layers.ToArray());
     });
 
     /// <summary>The colour of a grade: the first grade plain, later ones warmer.</summary>

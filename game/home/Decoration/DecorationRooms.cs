@@ -54,6 +54,7 @@ public static class DecorationRooms
         foreach (var (room, pieces) in Rooms)
         {
             catalog.RegisterPrefab(ZhuangXiuSceneMgr.ScenePrefix + room + ".prefab", () => BuildRoom(room, pieces));
+            catalog.Register(SceneGetUI.RewardPrefix + room + ".png", () => DecorationArt.RoomIcon(room));
             foreach (var p in pieces)
                 for (int g = 1; g <= p.Prices.Length; g++)
                 {

@@ -300,7 +300,7 @@ public class HomePageTests : HomeTest
 
         RoutineHost.Host.StartCoroutine(home.PlayZhuangXiuAnimation());
         Host.StepSeconds(1.5f);
-        Assert.Null(UI.GetUI<UnlockZhuangXiuUI>());
+        Assert.True(Shown<UnlockZhuangXiuUI>());
         Assert.True(home.btnZhuangXiu.GameObject.ActiveSelf);
         Assert.False(UI.objRayMask.ActiveSelf);
     }

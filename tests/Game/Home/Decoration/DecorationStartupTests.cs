@@ -202,4 +202,36 @@ public class DecorationStartupTests : HomeStartupTest
         Assert.Equal(50, MiniGameDataModel.CurTotalStarCount);
         Assert.Equal(1, ZhuangXiuDataModel.GetJiaJuGrade("YiMaoJian", "ShaFa"));
     }
+
+    [Fact]
+    public void The_first_day_s_gift_unlocks_decorating_with_its_notice_and_the_seventh_brings_the_dog_into_the_unfolded_room()
+    {
+        CareLevelDataModel.SetLevelFinishState(12);
+        StartHome();
+        Assert.True(RunUntilReal(() => UI.GetUI<SevenDayUI>() is { activeSelf: true } days && days.dayList[0].select.ActiveSelf),
+            "the seven-day gifts did not show: " + LastLines);
+        Host.StepSeconds(0.6f);
+        Tap(UI.GetUI<SevenDayUI>().submitBtn);
+        Assert.True(RunUntilReal(() => UI.GetUI<UnlockZhuangXiuUI>() is { activeSelf: true }), "the notice did not open: " + LastLines);
+        Host.StepFrames(3);
+        Tap(UI.GetUI<UnlockZhuangXiuUI>().okBtn);
+        Host.StepFrames(3);
+        Assert.Null(UI.GetUI<UnlockZhuangXiuUI>());
+        Assert.True(UserDataModel.IsUnlockZhuangXiu);
+        Assert.True(UI.GetUI<HomePageUI>().btnZhuangXiu.GameObject.ActiveSelf);
+
+        // Day 7's dog: its prize leads into the room, unfolded, the dog there and muddy.
+        UserDataModel.PetCatUnlock = true;
+        var gift = UI.GetUI<GetUI>();
+        Assert.Null(gift);
+        UI.OnOpen<GetUI>(ValueTuple.Create(SevenDayUI.DayIndex.Day7));
+        Assert.True(RunUntilReal(() => UI.GetUI<GetUI>() is { activeSelf: true }), "the prize did not open: " + LastLines);
+        Host.StepSeconds(0.6f);
+        Tap(UI.GetUI<GetUI>().getBtn);
+        var screen = WaitForDecoration("the seventh day's prize");
+        Assert.True(UserDataModel.PetDogUnlock);
+        Assert.False(screen.IsFold);
+        Assert.True(Room.DogShown);
+        Assert.True(Room.qingXiBtn.GameObject.ActiveSelf);
+    }
 }

@@ -34,6 +34,8 @@ public sealed class SceneGetUI : BaseUI
     {
         base.OnOpen(tuple);
         _sceneName = tuple is { Length: > 0 } && tuple[0] is string room ? room : "";
+        // Opened without a room there is nothing to show or unlock.
+        if (string.IsNullOrEmpty(_sceneName)) return;
         ResMgr.LoadAssetAsync<Sprite>(RewardPrefix + _sceneName + ".png", sprite =>
         {
             if (EngineObject.IsAlive(imgReward) && sprite != null) imgReward.Sprite = sprite;

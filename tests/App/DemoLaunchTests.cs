@@ -52,6 +52,8 @@ public class DemoLaunchTests : EngineTest
         { "--care GameUIEnd", 2, "GameUI" },
         { "--home returning", 2, "HomePageUI" },
         { "--home tour", 8, "HomePageUI" },
+        { "--home deco-dog", 6, "ZhuangXiuUI" },
+        { "--home deco-chooser", 6, "ZhuangXiuUI" },
         { "--demo level1 --from JingHuaTool", 4, "GameUI" },
         { "--demo level10 dressup --from YiFuTool", 4, "ToolSelectUI" },
         { "--demo makeup --steps KouHongTool", 3, "GameUI" },

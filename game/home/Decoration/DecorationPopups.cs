@@ -10,14 +10,21 @@ public static class DecorationPopups
 {
     static readonly Color Ink = Palette.Outline;
 
+    /// <summary>A pop-up's dimmed backdrop and card with a coral title ribbon across its top edge.</summary>
+    static RectTransform TitledCard(RectTransform root, Vector2 size, string titleKey, float ribbonWidth, float fontSize)
+    {
+        ScreenKit.Backdrop(root);
+        var card = ScreenKit.Card(root, "Body", size);
+        var ribbon = ScreenKit.Sliced(card, "Title", ShellArt.Pill, new Vector2(ribbonWidth, 100), Palette.Coral);
+        ribbon.RectTransform.At(0.5f, 1, new Vector2(0, 0));
+        ScreenKit.KeyText(ribbon.Transform, "txtTitle", titleKey, fontSize, Color.White, new Vector2(ribbonWidth - 20, 96));
+        return card;
+    }
+
     public static GameObject SceneGetUI()
     {
         var root = ScreenKit.Root<SceneGetUI>("SceneGetUI", out var screen);
-        ScreenKit.Backdrop(root);
-        var card = ScreenKit.Card(root, "Body", new Vector2(880, 900));
-        var ribbon = ScreenKit.Sliced(card, "Title", ShellArt.Pill, new Vector2(600, 100), Palette.Coral);
-        ribbon.RectTransform.At(0.5f, 1, new Vector2(0, 0));
-        ScreenKit.KeyText(ribbon.Transform, "txtTitle", "UI_SceneGet_Title", 54, Color.White, new Vector2(580, 96));
+        var card = TitledCard(root, new Vector2(880, 900), "UI_SceneGet_Title", 600, 54);
         var frame = ScreenKit.Sliced(card, "Frame", ShellArt.Panel, new Vector2(720, 520), Palette.Lighter(Palette.Honey, 0.6f));
         frame.RectTransform.At(0.5f, 0.5f, new Vector2(0, 70));
         screen.imgReward = HomeScreens.Picture(frame.Transform, "imgReward", null, new Vector2(640, 446));
@@ -56,11 +63,7 @@ public static class DecorationPopups
     public static GameObject UnlockZhuangXiuUI()
     {
         var root = ScreenKit.Root<UnlockZhuangXiuUI>("UnlockZhuangXiuUI", out var screen);
-        ScreenKit.Backdrop(root);
-        var card = ScreenKit.Card(root, "Body", new Vector2(860, 900));
-        var ribbon = ScreenKit.Sliced(card, "Title", ShellArt.Pill, new Vector2(640, 100), Palette.Coral);
-        ribbon.RectTransform.At(0.5f, 1, new Vector2(0, 0));
-        ScreenKit.KeyText(ribbon.Transform, "txtTitle", "UI_Unlock_ZhuangXiu", 50, Color.White, new Vector2(620, 96));
+        var card = TitledCard(root, new Vector2(860, 900), "UI_Unlock_ZhuangXiu", 640, 50);
         var picture = HomeScreens.Picture(card, "imgRoom", DecorationArt.RoomIcon(ZhuangXiuDataModel.HomeRoom), new Vector2(600, 418));
         picture.RectTransform.At(0.5f, 0.5f, new Vector2(0, 110));
         var text = ScreenKit.KeyText(card, "txtInfo", "UI_Unlock_ZhuangXiu_Desc", 44, Ink, new Vector2(720, 120));

@@ -48,9 +48,9 @@ public static class DecorationRooms
     {
         catalog.Register(Resources.Root + ZhuangXiuDataModel.ConfigName, () => new TextAsset(ZhuangXiuDataModel.ConfigName, ConfigJson()));
         catalog.RegisterPrefab(StarEffect.AssetKey, () => new GameObject(StarEffect.AssetKey));
-        // The rooms and every grade of their furniture paint on workers from the start, so opening a room paints nothing.
+        // The rooms, every grade of their furniture and the pets paint on workers from the start, so opening a room paints nothing.
         if (Glimmora.Art.ArtPainter.PaintAhead)
-            foreach (var work in DecorationArt.Ahead) Glimmora.Art.ArtPainter.Warm(work);
+            foreach (var work in DecorationArt.Ahead.Concat(PetArt.Ahead)) Glimmora.Art.ArtPainter.Warm(work);
         foreach (var (room, pieces) in Rooms)
         {
             catalog.RegisterPrefab(ZhuangXiuSceneMgr.ScenePrefix + room + ".prefab", () => BuildRoom(room, pieces));

@@ -42,7 +42,8 @@ public static class PetArt
     static PetArt() => Runtime.Resetting += () =>
     {
         _dog = _cat = null;
-        Pictures.Clear();
+        lock (Pictures) Pictures.Clear();
+        _madeHere = 0;
     };
 
     public static SkeletonData Dog => _dog ??= Build("Dog", true);
@@ -50,11 +51,25 @@ public static class PetArt
 
     static readonly Dictionary<string, Sprite> Pictures = new(StringComparer.Ordinal);
 
+    // Workers paint these while the game's start shows its loading screen: the table is shared, the
+    // painting is not held under its lock (a picture made twice keeps the first).
     static Sprite Cached(string key, Func<Sprite> make)
     {
-        if (Pictures.TryGetValue(key, out var s)) return s;
-        return Pictures[key] = make();
+        lock (Pictures)
+            if (Pictures.TryGetValue(key, out var s)) return s;
+        if (!ArtPainter.OnWorker) Interlocked.Increment(ref _madeHere);
+        var made = make();
+        lock (Pictures) return Pictures.TryAdd(key, made) ? made : Pictures[key];
     }
+
+    static int _madeHere;
+    /// <summary>Pictures made off the workers since the start (on the thread that asked for them).</summary>
+    internal static int MadeHere => _madeHere;
+
+    /// <summary>Work for workers: every part, dirt layer and accessory of both pets, their portraits and the buttons' marks.</summary>
+    public static IEnumerable<Action> Ahead => new[] { true, false }
+        .SelectMany(dog => Slots(dog).Select(s => (Action)(() => s.Picture())))
+        .Concat(new Action[] { () => Portrait(true), () => Portrait(false), () => _ = BathIcon, () => _ = PawIcon });
 
     /// <summary>The clean pet as one picture (the chooser's buttons), pivot at its feet.</summary>
     public static Sprite Portrait(bool dog) => Cached(dog ? "DogPortrait" : "CatPortrait", () =>

@@ -77,6 +77,8 @@ public class DecorationStartupTests : HomeStartupTest
             EnterDecoration();
             Assert.NotNull(Room);
             Assert.Equal(0, DecorationArt.MadeHere);
+            // The pets live in every room, painted ahead too.
+            Assert.Equal(0, PetArt.MadeHere);
             // Every room, card and piece is there already: asking again makes none.
             foreach (var work in DecorationArt.Ahead) work();
             Assert.Equal(0, DecorationArt.MadeHere);
@@ -121,6 +123,16 @@ public class DecorationStartupTests : HomeStartupTest
         TapWorld(new Vector3(Room.dog.Transform.Position.X + 3.5f, 4f, 0));
         Host.StepFrames(3);
         Assert.IsNotType<PetModule>(ModuleMgr.Ins.CurModule);
+        // A pop-up over the room takes the press, even right over the bath button.
+        UI.OnOpen<DollarRewardUI>(ValueTuple.Create("ShaFa"));
+        Assert.True(RunUntilReal(() => UI.GetUI<DollarRewardUI>() is { activeSelf: true }), "the top-up did not open: " + LastLines);
+        Host.StepSeconds(0.5f);
+        var bath = (RectTransform)Room.qingXiBtn.Transform;
+        TapWorld(bath.TransformPoint(new Vector3(bath.Rect.center, 0)));
+        Host.StepFrames(3);
+        Assert.IsNotType<PetModule>(ModuleMgr.Ins.CurModule);
+        UI.OnClose<DollarRewardUI>();
+        Host.StepSeconds(0.5f);
         BatheTheDog();
         Assert.True(Logs.Contains("点击清洗按钮！"));
         Assert.True(Logs.Contains(SceneCtr.QingXiTarget));

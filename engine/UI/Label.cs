@@ -21,6 +21,11 @@ public class Label : Graphic, ILayoutElement
     public TextAnchor Alignment { get; set; } = TextAnchor.UpperLeft;
     /// <summary>Wraps lines at the rect's width; off, lines run past it.</summary>
     public bool Wrap { get; set; } = true;
+    /// <summary>
+    /// Above 0, the text stays on one line: a line wider than the rect is drawn smaller, down to this
+    /// size, so counters and names keep their place whatever number or word they show.
+    /// </summary>
+    public float MinFontSize { get; set; }
 
     Font ActiveFont => Font ?? Font.Default;
 
@@ -39,7 +44,22 @@ public class Label : Graphic, ILayoutElement
     }
 
     public float PreferredWidth => Measure(0).X;
-    public float PreferredHeight => Measure(Wrap ? RectTransform?.Rect.width ?? 0 : 0).Y;
+    public float PreferredHeight => Measure(Wraps ? RectTransform?.Rect.width ?? 0 : 0).Y;
+
+    bool Wraps => Wrap && MinFontSize <= 0;
+
+    /// <summary>The size the text is drawn at: <see cref="FontSize"/>, or smaller when it must fit one line.</summary>
+    public float ShownFontSize
+    {
+        get
+        {
+            if (MinFontSize <= 0 || MinFontSize >= FontSize || RectTransform is not { } rt) return FontSize;
+            float width = Measure(0).X, room = rt.Rect.width;
+            if (width <= room || width <= 0) return FontSize;
+            // Text width grows with its size, so one scale brings the line to the rect's width.
+            return MathF.Max(MinFontSize, FontSize * room / width);
+        }
+    }
 
     public float GetPreferredSize(int axis) => axis == 0 ? PreferredWidth : PreferredHeight;
 
@@ -51,10 +71,11 @@ public class Label : Graphic, ILayoutElement
         float s = mesh.PixelScale;
         if (s <= 0) return;
         int a = (int)Alignment;
-        var layout = LayoutAt(FontSize * s, Wrap ? rect.width * s : 0, (TextAlignment)(a % 3));
+        bool wraps = Wraps;
+        var layout = LayoutAt(ShownFontSize * s, wraps ? rect.width * s : 0, (TextAlignment)(a % 3));
         float hx = a % 3 * 0.5f, vy = a / 3 * 0.5f;
         // Layout pixels: origin at the rect's top-left, y down, s pixels per unit.
-        float offsetX = Wrap ? 0 : (rect.width * s - layout.Size.X) * hx;
+        float offsetX = wraps ? 0 : (rect.width * s - layout.Size.X) * hx;
         float offsetY = (rect.height * s - layout.Size.Y) * vy;
         var toLocal = Matrix3x2.CreateTranslation(offsetX, offsetY) * Matrix3x2.CreateScale(1 / s, -1 / s) * Matrix3x2.CreateTranslation(rect.xMin, rect.yMax);
         var modifiers = ActiveModifiers();

@@ -72,6 +72,7 @@ public static class CareScreens
         star.RectTransform.At(0, 0.5f, new Vector2(40, 4));
         var count = ScreenKit.Text(stars.Transform, "Text", "0", 48, ShellArt.Ink, new Vector2(170, 90), TextAnchor.MiddleCenter);
         count.RectTransform.At(1, 0.5f, new Vector2(-95, 0));
+        count.MinFontSize = 28;
         screen.starCount = stars.GameObject;
         screen.starCount.SetActive(false);
 
@@ -225,6 +226,7 @@ public static class CareScreens
         star.RectTransform.At(0, 0.5f, new Vector2(34, 2));
         screen.txtStarCount = ScreenKit.Text(stars.Transform, "txtStarCount", "500", 40, ShellArt.Ink, new Vector2(140, 76));
         screen.txtStarCount.RectTransform.At(1, 0.5f, new Vector2(-78, 0));
+        screen.txtStarCount.MinFontSize = 24;
 
         // The countdown box opens from nothing to its size when the last seconds begin.
         var box = ScreenKit.Sliced(holder, "objDaoJiShi", ShellArt.Pill, Vector2.Zero, ShellArt.Rose);

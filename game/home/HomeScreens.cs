@@ -261,6 +261,7 @@ public static class HomeScreens
         glyph.RectTransform.At(0, 0.5f, new Vector2(30, 4));
         var text = ScreenKit.Text(pill.Transform, "Count", "0", 52, Palette.Berry, new Vector2(190, 90), TextAnchor.MiddleCenter);
         text.RectTransform.At(0, 0.5f, new Vector2(180, 0));
+        text.MinFontSize = 30;
         return text;
     }
 

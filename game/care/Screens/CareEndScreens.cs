@@ -75,6 +75,7 @@ public static class CareEndScreens
         star.RectTransform.At(0, 0.5f, new Vector2(30, 4));
         var count = Txt(root, "Count", "0", 50, Berry, new Vector2(180, 90), TextAnchor.MiddleCenter);
         count.RectTransform.At(0.5f, 0.5f, new Vector2(30, 0));
+        count.MinFontSize = 28;
         return (star, count, root);
     }
 

@@ -132,7 +132,9 @@ public static class DecorationScreens
         ad.RaycastTarget = false;
         ad.RectTransform.At(0.5f, 1, new Vector2(0, -40));
         card.objAdBg = ad.GameObject;
-        card.txtName = ScreenKit.Text(body.Transform, "txtName", "", 34, Color.White, new Vector2(180, 56));
+        // A long name shrinks to one line on its band instead of wrapping over the picture.
+        card.txtName = ScreenKit.Text(body.Transform, "txtName", "", 34, Color.White, new Vector2(164, 56));
+        card.txtName.MinFontSize = 22;
         card.txtName.RectTransform.At(0.5f, 1, new Vector2(0, -38));
 
         card.imgIcon = HomeScreens.Picture(body.Transform, "imgIcon", null, new Vector2(170, 170));

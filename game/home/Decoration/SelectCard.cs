@@ -63,27 +63,12 @@ public sealed class SelectCard : Behaviour
         btnBody.BindEvent(OnClickBtnBody);
     }
 
-    const float NameSize = 34, NameSmallest = 22;
-
-    /// <summary>A long name shrinks to one line on its band instead of wrapping over the picture.</summary>
-    void FitName()
-    {
-        txtName.Wrap = false;
-        float width = txtName.RectTransform.Rect.width - 16;
-        txtName.FontSize = NameSize;
-        while (txtName.FontSize > NameSmallest && txtName.PreferredWidth > width) txtName.FontSize -= 2;
-    }
-
     public void UpdateUI()
     {
         if (_jiaJuParam == null) return;
         var localize = LocalizeMgr.Ins;
         var key = string.Format(CultureInfo.InvariantCulture, "ID_{0:00}", _jiaJuParam.multiIndex);
-        if (txtName != null)
-        {
-            txtName.Text = localize != null ? localize.GetLocalizedValue(key) : key;
-            FitName();
-        }
+        if (txtName != null) txtName.Text = localize != null ? localize.GetLocalizedValue(key) : key;
         var prices = _jiaJuParam.upgradeConsume;
         int g = ZhuangXiuDataModel.GetJiaJuGrade(Room, _jiaJuParam.name);
         string icon;

@@ -47,4 +47,27 @@ public class LabelTests : UITest
             Assert.Contains(list.Commands, c => c.Texture != null);
         Assert.Equal(label.Measure(0).X, label.PreferredWidth);
     }
+
+    [Theory]
+    [InlineData("500", 40f)]        // fits: drawn at its own size
+    [InlineData("100000", 0f)]      // too wide: shrinks onto one line
+    [InlineData("1234567890123456789", 24f)] // even the smallest size is too wide: stays on one line at it
+    public void A_label_with_a_smallest_size_keeps_one_line_inside_its_width(string text, float expected)
+    {
+        var canvas = Overlay();
+        var label = UIBuilder.CreateLabel(canvas.Transform, "l", text, 40, TextAnchor.MiddleCenter, new Vector2(120, 76));
+        label.MinFontSize = 24;
+        var list = RenderPipeline.BuildScreen(540, 960);
+        var (minX, maxX, minY, maxY) = Bounds(list);
+
+        Assert.True(maxY - minY < 40, $"one line, height {maxY - minY}");
+        if (expected == 0)
+        {
+            Assert.InRange(label.ShownFontSize, 24f, 39.9f);
+            Assert.True(maxX - minX <= 120.5f, $"width {maxX - minX}");
+        }
+        else Assert.Equal(expected, label.ShownFontSize);
+        label.MinFontSize = 0;
+        Assert.Equal(40, label.ShownFontSize);
+    }
 }

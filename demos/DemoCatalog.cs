@@ -11,12 +11,12 @@ namespace Glimmora.Demos;
 /// "paint" (a plate to wipe, a tray to foam and a plaster to peel with the mouse), "makeup" (the make-up
 /// step tools played in turn on a sprite-layer character, all or the ones named, in that order), "wool" (the
 /// art kit's wool toys turning, and a loose shell beside the piece it felts into), "felt" (the felt game's poke stage: hold the button to felt a turning shell), the mini-game hub and
-/// its puzzles (<see cref="MiniGameDemo"/>) and the make-up mode (<see cref="MakeUpModeDemo"/>).
+/// its puzzles (<see cref="MiniGameDemo"/>) the make-up mode (<see cref="MakeUpModeDemo"/>) and the carpets (<see cref="CarpetDemo"/>).
 /// </summary>
 public static class DemoCatalog
 {
     public static readonly string[] Names = new[] { "gallery", "character" }.Concat(LevelDemo.All.Select(d => d.Name))
-        .Concat(new[] { "level1-character", "paint", "makeup", "wool", "felt" }).Concat(MiniGameDemo.Names).Concat(MakeUpModeDemo.Names).ToArray();
+        .Concat(new[] { "level1-character", "paint", "makeup", "wool", "felt" }).Concat(MiniGameDemo.Names).Concat(MakeUpModeDemo.Names).Concat(CarpetDemo.Names).ToArray();
 
     /// <summary>The second word a level's demo ("--demo level1") takes for the dress-up road.</summary>
     public const string DressUpRoad = "dressup";
@@ -57,6 +57,9 @@ public static class DemoCatalog
                 break;
             case var mode when MakeUpModeDemo.Names.Contains(mode):
                 MakeUpModeDemo.Build(mode);
+                break;
+            case var carpets when CarpetDemo.Names.Contains(carpets):
+                CarpetDemo.Build(carpets);
                 break;
             default:
                 throw new ArgumentException($"No demo named '{name}'; there are: {string.Join(", ", Names)}.", nameof(name));

@@ -34,6 +34,7 @@ public static class GameAssets
         Level4.Level4Assets.Register(catalog);
         Level5.Level5Assets.Register(catalog);
         Level10.Level10Assets.Register(catalog);
+        Carpet.CarpetArt.Register(catalog);
         RegisterModuleScenes(catalog);
         ScreenPrefabs.Register(catalog);
         TearOffAssets.Register(catalog);

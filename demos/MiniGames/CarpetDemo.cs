@@ -1,0 +1,87 @@
+using System.Collections;
+using System.Numerics;
+using Glimmora.Art;
+using Glimmora.Carpet;
+using Glimmora.Engine;
+
+namespace Glimmora.Demos;
+
+/// <summary>
+/// The carpets in the window. "carpets" lays out the twelve top faces, "carpets-dirty" the twelve as they
+/// come in (stains over the top face), "carpets-layers" carpet 0's layers one by one (top, underside, the
+/// page's reverse, wet sheen front and back, both stain kinds of each side, dirty water, the card picture).
+/// "carpets-select" is the carpet selection screen reached from the game list's carpet card, on a player
+/// with four carpets done.
+/// </summary>
+public static class CarpetDemo
+{
+    public static readonly string[] Names = { "carpets", "carpets-dirty", "carpets-layers", "carpets-select" };
+
+    public static void Build(string name)
+    {
+        if (name == "carpets-select")
+        {
+            Select();
+            return;
+        }
+        var camGo = new GameObject("Main Camera") { Tag = "MainCamera" };
+        camGo.Transform.Position = new Vector3(0, 0, -10);
+        var cam = camGo.AddComponent<Camera>();
+        cam.BackgroundColor = Palette.Lighter(Palette.Sand, 0.6f);
+        var root = new GameObject("Carpets").Transform;
+        var size = CarpetArt.WorldSize;
+        if (name == "carpets-layers")
+        {
+            cam.OrthographicSize = 52;
+            var layers = new List<Sprite[]>
+            {
+                new[] { CarpetArt.Front(0) }, new[] { CarpetArt.Back(0) }, new[] { CarpetArt.CapBack(0) }, new[] { CarpetArt.Front(0), CarpetArt.Water(0, true) },
+                new[] { CarpetArt.Back(0), CarpetArt.Water(0, false) }, new[] { CarpetArt.Front(0), CarpetArt.Stain(0, true, 2) }, new[] { CarpetArt.Front(0), CarpetArt.Stain(0, true, 3) },
+                new[] { CarpetArt.Back(0), CarpetArt.Stain(0, false, 2) }, new[] { CarpetArt.Back(0), CarpetArt.Stain(0, false, 3) }, new[] { CarpetArt.Front(0), CarpetArt.DirtyWater(0) },
+            };
+            for (int i = 0; i < layers.Count; i++)
+            {
+                var at = new Vector3((i % 4 - 1.5f) * (size.X + 2), (1 - i / 4) * (size.Y + 3), 0);
+                for (int k = 0; k < layers[i].Length; k++) LevelArt.Pic(root, "Layer" + i + "_" + k, layers[i][k], at, 1, k);
+            }
+            LevelArt.Pic(root, "Thumbnail", CarpetArt.Thumbnail(0), new Vector3(2.5f * (size.X + 2), 1 - 2 * (size.Y + 3), 0), 1);
+            return;
+        }
+        cam.OrthographicSize = 48;
+        for (int n = 0; n < CarpetArt.Count; n++)
+        {
+            var at = new Vector3((n % 4 - 1.5f) * (size.X + 2), (1 - n / 4) * (size.Y + 3), 0);
+            LevelArt.Pic(root, "Carpet" + n, CarpetArt.Front(n), at, 1, 0);
+            if (name != "carpets-dirty") continue;
+            LevelArt.Pic(root, "Stain3_" + n, CarpetArt.Stain(n, true, 3), at, 1, 1);
+            LevelArt.Pic(root, "Stain2_" + n, CarpetArt.Stain(n, true, 2), at, 1, 2);
+        }
+    }
+
+    static void Select()
+    {
+        var ui = DemoShell.Build(withConfig: true);
+        DemoShell.LevelStage();
+        DemoShell.ReturningPlayer();
+        PlayerPrefs.SetInt("MiniGameTicketsCount", 12);
+        for (int i = 1; i <= 4; i++) Level8DataModel.SetDiTanStateSave(i.ToString(System.Globalization.CultureInfo.InvariantCulture), 2);
+        Level8DataModel.SetDiTanStateSave("5", 1);
+        Level8DataModel.CurDiTanUnlockLevelIndex = 4;
+        Level8DataModel.FinishCount = 4;
+        DemoShell.InitData();
+        ModuleMgr.Ins.LoadModule<GlobalModule>();
+        ui.OnOpen<TipsUI>();
+        ui.OnOpen<GameTicketsConsumeUI>();
+        ui.OnOpen<HomePageUI>();
+        ui.OnOpen<BottomMenuUI>();
+        RoutineHost.Host.StartCoroutine(Run());
+    }
+
+    static IEnumerator Run()
+    {
+        yield return new WaitForSeconds(1.2f);
+        UIMgr.Ins.GetUI<BottomMenuUI>().GoGameListUI();
+        yield return new WaitForSeconds(1f);
+        UIMgr.Ins.GetUI<GameListUI>().allLevelCard.Find(c => c.curGameParam.moduleKey == "diTan")?.OnClickBtn();
+    }
+}

@@ -76,12 +76,21 @@ public static class MakeUpAssets
     }
 
     static List<Sprite> _icons;
+    const string IconRole = "juese_16";
+
+    /// <summary>The pictures a make-up of the role lays: hers, and the card icons' (made once from a sample role).</summary>
+    public static IEnumerable<Action> Ahead(string role)
+    {
+        // Once the icons are made their pictures are kept, and this only finds them.
+        return MakeUpRoles.Pictures(role).Concat(role == IconRole ? Array.Empty<Action>() : MakeUpRoles.Pictures(IconRole))
+            .Concat(MakeUpLooks.Variants("SaiHong").Select((n, i) => (Action)(() => MakeUpArt.Swatch("Blush_" + n, MakeUpLooks.Blushes[i].Color))));
+    }
 
     /// <summary>Every role wears the same variants, so one set of card icons serves them all.</summary>
     static List<Sprite> RoleIcons()
     {
         if (_icons != null) return _icons;
-        var sample = MakeUpRoles.Build("juese_16");
+        var sample = MakeUpRoles.Build(IconRole);
         var icons = MakeUpRoles.Icons(sample.GetComponentsInChildren<RoleLayerMode>(true).First()).ToList();
         EngineObject.Destroy(sample);
         return _icons = icons;

@@ -19,6 +19,8 @@ public sealed class MakeUpModule : MiniGameBaseModule, IMakeUpWin, IMakeUpMode
 
     public override void OnLoad(ModuleAttribute moduleAttribute, ITuple tuple)
     {
+        // Her layers are many painted pictures: workers make them while the loading screen shows.
+        LevelArt.Warm(MakeUpAssets.Ahead(RoleOf(tuple)));
         base.OnLoad(moduleAttribute, tuple);
         Services.Register<IMakeUpWin>(this);
         Services.Register<IMakeUpMode>(this);
@@ -29,12 +31,14 @@ public sealed class MakeUpModule : MiniGameBaseModule, IMakeUpWin, IMakeUpMode
     {
         base.OnLoadFinished(tuple);
         UIMgr.Ins?.OnOpen<GameUI>();
-        var role = tuple != null && tuple.Length > 0 && tuple[0] is string s ? s : MakeUpDataModel.SaveMakeUpRoleName;
+        var role = RoleOf(tuple);
         MakeUpDataModel.MakeUpRoleName = role;
         MakeUpDataModel.SaveMakeUpRoleName = role;
         EventMgr.Notify(EGameLife.OnGameStart, (100, true));
         StepMgr.Ins.OnInit(role);
     }
+
+    static string RoleOf(ITuple tuple) => tuple != null && tuple.Length > 0 && tuple[0] is string s ? s : MakeUpDataModel.SaveMakeUpRoleName;
 
     public override void OnUnload()
     {

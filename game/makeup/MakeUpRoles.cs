@@ -87,6 +87,25 @@ public static class MakeUpRoles
         return holder;
     }
 
+    /// <summary>
+    /// Work for workers while the make-up's loading screen shows: every picture the role's build lays, so
+    /// the build (in the frame she appears) only places them.
+    /// </summary>
+    public static IEnumerable<Action> Pictures(string role)
+    {
+        Action Kit(string group, string name, bool mirrored = false) => () =>
+        {
+            var s = MakeUpArt.Kit(group, name);
+            if (mirrored) MakeUpArt.Mirrored(s);
+        };
+        return SpriteCharacter.Pictures(LookOf(role))
+            .Append(() => Blush())
+            .Concat(MakeUpLooks.Hairs.SelectMany(v => new[] { Kit("Hair", $"{v.Style}_Front_{v.Hair}"), Kit("Hair", $"{v.Style}_Back_{v.Hair}") }))
+            .Concat(MakeUpLooks.Clothes.Select(v => Kit("Clothes", v)))
+            .Concat(MakeUpLooks.Necklaces.Concat(MakeUpLooks.Glasses).Select(v => Kit("Accessories", v)))
+            .Concat(MakeUpLooks.Earrings.Select(v => Kit("Accessories", v, mirrored: true)));
+    }
+
     static Sprite _blush;
     static Vector2 _blushAt;
 
@@ -106,7 +125,13 @@ public static class MakeUpRoles
     /// </summary>
     static Sprite Blush()
     {
-        if (_blush != null) return _blush;
+        lock (BlushGate) return _blush ??= MakeBlush();
+    }
+
+    static readonly object BlushGate = new();
+
+    static Sprite MakeBlush()
+    {
         var one = MakeUpArt.Kit("Face", "Blush");
         float w = one.Rect.width, h = one.Rect.height;
         float left = MathF.Min(FaceLayout.RightCheek.X, FaceLayout.LeftCheek.X) - w / 2 - 8;
@@ -115,7 +140,7 @@ public static class MakeUpRoles
         int bw = (int)MathF.Ceiling(right - left), bh = (int)MathF.Ceiling(h + 16);
         var origin = new Vector2(left, y - bh / 2f);
         _blushAt = origin + new Vector2(bw / 2f, bh / 2f);
-        return _blush = PortraitPainter.Compose("MakeUp/Blush_Both", bw, bh,
+        return PortraitPainter.Compose("MakeUp/Blush_Both", bw, bh,
             new[] { (one, FaceLayout.RightCheek - origin), (MakeUpArt.Mirrored(one), FaceLayout.LeftCheek - origin) });
     }
 

@@ -21,53 +21,54 @@ public static class MakeUpArt
     static readonly object Gate = new();
     static readonly Dictionary<string, Sprite> Cache = new(StringComparer.Ordinal);
 
-    static Sprite Get(string name, int w, int h, Action<Ink> draw)
+    // Workers make these while a loading screen shows, so nothing is painted under the lock: a picture
+    // made twice at once keeps the first (they are the same).
+    static Sprite Get(string name, int w, int h, Action<Ink> draw) => Kept(name, () =>
     {
+        var ink = new Ink(w, h);
+        draw(ink);
+        return ink.ToSprite(name, new Vector2(0.5f, 0.5f), Sprite.DefaultPixelsPerUnit, default);
+    });
+
+    static Sprite Kept(string key, Func<Sprite> make)
+    {
+        Asked?.Add(key);
+        lock (Gate)
+            if (Cache.TryGetValue(key, out var s)) return s;
+        var made = make();
         lock (Gate)
         {
-            if (Cache.TryGetValue(name, out var s)) return s;
-            var ink = new Ink(w, h);
-            draw(ink);
-            s = ink.ToSprite(name, new Vector2(0.5f, 0.5f), Sprite.DefaultPixelsPerUnit, default);
-            Cache[name] = s;
-            return s;
+            if (!Cache.TryAdd(key, made)) return Cache[key];
+            // Kit sprites only wrap what the kit's workers painted.
+            if (!key.StartsWith(ArtKit.Prefix, StringComparison.Ordinal)) MadeHere?.Add(key);
+            return made;
         }
     }
+
+    /// <summary>Keys this thread asked for, and the pictures of them it made itself (not kit sprites), while set: a build held to what workers made ahead.</summary>
+    [ThreadStatic] internal static HashSet<string> Asked, MadeHere;
 
     /// <summary>A sprite of the art kit ("Art/{group}/{name}.png"), painted once.</summary>
     public static Sprite Kit(string group, string name)
     {
         var key = ArtKit.KeyOf(group, name);
-        lock (Gate)
-        {
-            if (Cache.TryGetValue(key, out var s)) return s;
-            s = ArtKit.Build(key) ?? throw new ArgumentException("No art " + key);
-            Cache[key] = s;
-            return s;
-        }
+        return Kept(key, () => ArtKit.Build(key) ?? throw new ArgumentException("No art " + key));
     }
 
     /// <summary>The picture mirrored left to right, for the other side of the face.</summary>
-    public static Sprite Mirrored(Sprite s)
+    public static Sprite Mirrored(Sprite s) => Kept("Mirrored/" + s.Name + "/" + s.Rect, () =>
     {
-        var key = "Mirrored/" + s.Name + "/" + s.Rect;
-        lock (Gate)
-        {
-            if (Cache.TryGetValue(key, out var m)) return m;
-            var r = s.Rect;
-            int w = (int)r.width, h = (int)r.height;
-            var dst = new Color32[w * h];
-            for (int y = 0; y < h; y++)
-                for (int x = 0; x < w; x++)
-                    dst[y * w + (w - 1 - x)] = s.Texture.GetPixel32((int)r.x + x, (int)r.y + y);
-            var tex = new Texture2D(w, h, s.Name);
-            tex.SetPixels32(dst);
-            tex.Apply();
-            m = new Sprite(tex, new Rect(0, 0, r.width, r.height), new Vector2(1 - s.Pivot.X, s.Pivot.Y), s.PixelsPerUnit, s.Name);
-            Cache[key] = m;
-            return m;
-        }
-    }
+        var r = s.Rect;
+        int w = (int)r.width, h = (int)r.height;
+        var dst = new Color32[w * h];
+        for (int y = 0; y < h; y++)
+            for (int x = 0; x < w; x++)
+                dst[y * w + (w - 1 - x)] = s.Texture.GetPixel32((int)r.x + x, (int)r.y + y);
+        var tex = new Texture2D(w, h, s.Name);
+        tex.SetPixels32(dst);
+        tex.Apply();
+        return new Sprite(tex, new Rect(0, 0, r.width, r.height), new Vector2(1 - s.Pivot.X, s.Pivot.Y), s.PixelsPerUnit, s.Name);
+    });
 
     /// <summary>A card icon: the sprite's picture (or the part <paramref name="crop"/> of it) under another name, the name the tool bar filters and stores by.</summary>
     public static Sprite Icon(Sprite picture, string name, Rect? crop = null)

@@ -130,6 +130,49 @@ public static class SpriteCharacter
         return parts;
     }
 
+    /// <summary>
+    /// Work for workers while a loading screen shows: each makes one picture <see cref="Build"/> lays for
+    /// the look (and its mirror where the left side shows it), so the build only places them.
+    /// </summary>
+    public static IEnumerable<Action> Pictures(Look look)
+    {
+        look ??= new Look();
+        var skin = Palette.Skins.First(s => s.Name == look.Skin).Color;
+        var hair = Palette.Hair.First(h => h.Name == look.Hair).Color;
+        var E = MakeUpArt.EyeState.Open;
+        var H = MakeUpArt.EyeState.Half;
+        var C = MakeUpArt.EyeState.Closed;
+        var styles = Enumerable.Range(0, LashStyleCount).ToList();
+        IEnumerable<Func<Sprite>> Each<T>(IEnumerable<T> variants, Func<T, Sprite> picture) => variants.Select(v => (Func<Sprite>)(() => picture(v)));
+        // Laid once, on the right side only.
+        var once = new Func<Sprite>[]
+        {
+            () => Kit("Hair", $"{look.HairStyle}_Back_{look.Hair}"), () => Kit("Face", "Skin_" + look.Skin), () => Kit("Clothes", look.Clothes),
+            () => MakeUpArt.ConcealerDot(ConcealerTone), () => MakeUpArt.Pit, () => Kit("Face", "Pimple"), () => Kit("Face", "Nose"),
+            () => Kit("Face", "Blackheads"), () => MakeUpArt.NoseStrip(false),
+            () => MakeUpArt.CreamMask("Mint", Palette.Mix(Palette.Mint, Palette.WarmWhite, 0.45f), (int)Scale), () => Kit("Face", "Lips_Nude"),
+            () => Kit("Hair", $"{look.HairStyle}_Front_{look.Hair}"),
+        }
+            .Concat(Each(MakeUpArt.Stickers, MakeUpArt.Sticker))
+            .Concat(Each(Lipsticks, v => Kit("Face", "Lips_" + v.Lip)))
+            .Concat(Each(Lipsticks, v => MakeUpArt.OpenLips(v.Name, Palette.Lips.First(p => p.Name == v.Lip).Color)))
+            .Concat(Each(Ornaments, n => Kit("Accessories", Unseasoned(n))));
+        // Laid on both sides: the left one mirrored.
+        var both = new Func<Sprite>[]
+        {
+            () => Kit("Face", "DarkCircle"), () => MakeUpArt.ConcealerBlend(ConcealerTone), () => Kit("Face", "Eye_Open_" + look.Iris),
+            () => MakeUpArt.HalfLid(skin), () => MakeUpArt.ClosedLid(skin), () => Kit("Face", "Brow_" + look.Hair), () => MakeUpArt.MessyBrow(hair),
+        }
+            .Concat(Each(Lenses, v => MakeUpArt.Lens(v.Name, v.Color)))
+            .Concat(Shadows.SelectMany(v => Each(new[] { E, H, C }, state => MakeUpArt.Shadow(state, v.Name, v.Color))))
+            .Concat(Liners.SelectMany(v => Each(new[] { E, H }, state => MakeUpArt.Liner(state, v.Name, v.Color))))
+            .Concat(styles.SelectMany(v => Each(new[] { E, H }, state => MakeUpArt.UpperLashes(state, v))))
+            .Concat(Each(styles, MakeUpArt.LowerLashes))
+            .Concat(Each(Brows, v => Kit("Face", "Brow_" + v.Hair)));
+        return once.Select(p => (Action)(() => p()))
+            .Concat(both.Select(p => (Action)(() => MakeUpArt.Mirrored(p()))));
+    }
+
     static SpriteRenderer Eye(Builder b, CharacteLayerMode l, Look look, Color skin, Vector2 at, bool left)
     {
         string side = left ? "Left" : "Right";

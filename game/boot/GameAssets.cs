@@ -28,6 +28,7 @@ public static class GameAssets
         Level12.Level12Assets.Register(catalog);
         Role6.Level6Assets.Register(catalog);
         Level16.Level16Assets.Register(catalog);
+        Level08.Level8Assets.Register(catalog);
         Pet.PetBathScene.Register(catalog);
         Level14.Level14Assets.Register(catalog);
         Level15.Level15Assets.Register(catalog);

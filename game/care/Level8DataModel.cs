@@ -56,8 +56,8 @@ public static class Level8DataModel
     /// <summary>True when level 8 was last entered as the carpet game.</summary>
     public static bool MeansOfEntryDiTan
     {
-        get => PlayerPrefsExt.GetBool("MeansOfEntryDiTan", false);
-        set => PlayerPrefsExt.SetBool("MeansOfEntryDiTan", value);
+        get => PlayerPrefsExt.GetBool(StrConst.MeansOfEntryDiTan, false);
+        set => PlayerPrefsExt.SetBool(StrConst.MeansOfEntryDiTan, value);
     }
 
     /// <summary>State of carpet <paramref name="id"/> (its number as decimal text).</summary>

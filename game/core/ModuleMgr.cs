@@ -226,6 +226,8 @@ public sealed class ModuleMgr : Singleton<ModuleMgr>
             Log.Warning("关卡未开放: " + index);
             return;
         }
+        // Entered by its index, level 8 is the care level (carpet 0), never the carpet mini-game.
+        if (index == 8) PlayerPrefsExt.SetBool(StrConst.MeansOfEntryDiTan, false);
         LoadModule(type);
     }
 

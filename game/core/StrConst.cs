@@ -18,6 +18,8 @@ public class StrConst : Behaviour
     public const string MaoZhan = "MaoZhan";
     public const string MakeUp = "MakeUp";
     public const string DiTan = "diTan";
+    /// <summary>The stored flag: level 8 was last entered as the carpet mini-game.</summary>
+    public const string MeansOfEntryDiTan = "MeansOfEntryDiTan";
 
     // Steps and tools.
     public const string BiZiGaoGuang = "BiZiGaoGuang";

@@ -107,7 +107,8 @@ public sealed class MiniGameCard : BaseUI
             {
                 Level8DataModel.FinishCount = 1;
                 Level8DataModel.MeansOfEntryDiTan = true;
-                ModuleMgr.Ins.EnterLevelModule(8);
+                // Loaded directly: entering by index would make it the care level.
+                ModuleMgr.Ins.LoadModule(ModuleMgr.LevelModuleType(8));
             }
             else UIMgr.Ins?.OnOpen<DiTanSelectUI>();
             return;

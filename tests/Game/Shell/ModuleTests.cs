@@ -80,10 +80,10 @@ public class ModuleTests : ShellTest
     public void Loading_the_current_class_again_does_nothing()
     {
         StartAtHome();
-        LoadLevel<Level8Stub>();
+        LoadLevel<Level8Module>();
         var module = Cur;
         int unloads = Analytics.Events.Count(e => e.Action == "huli_over");
-        ModuleMgr.Ins.LoadModule<Level8Stub>();
+        ModuleMgr.Ins.LoadModule<Level8Module>();
         Host.StepFrames(20);
         Assert.Same(module, Cur);
         Assert.Equal(unloads, Analytics.Events.Count(e => e.Action == "huli_over"));
@@ -150,9 +150,9 @@ public class ModuleTests : ShellTest
     {
         StartAtHome();
         CareLevelDataModel.allLevelParam.AddRange(new[] { 1, 9, 8 }.Select(i => new LevelParam { moduleIndex = i }));
-        LoadLevel<Level8Stub>();
+        LoadLevel<Level8Module>();
         LoadLevel<Level9Stub>();
-        LoadLevel<Level8Stub>();
+        LoadLevel<Level8Module>();
         var opens = Analytics.Events.Where(e => e.Action == "huli_open").Select(e => e.Args).ToList();
         Assert.Equal(new[]
         {
@@ -164,7 +164,7 @@ public class ModuleTests : ShellTest
 
     [Theory]
     [InlineData(1, typeof(Level1Module))]
-    [InlineData(8, typeof(Level8Stub))]
+    [InlineData(8, typeof(Level8Module))]
     [InlineData(10, typeof(Level10.Level10Module))]
     [InlineData(12, typeof(Level12Module))]
     [InlineData(16, typeof(Level16Module))]
@@ -200,7 +200,7 @@ public class ModuleTests : ShellTest
     public void The_way_home_shows_the_loading_screen_for_1_5_to_2_s_then_home_is_back()
     {
         StartAtHome();
-        LoadLevel<Level8Stub>();
+        LoadLevel<Level8Module>();
         var progress = new List<float>();
         EventMgr.RegHandler(ELoadUI.OnUpdateProgress, t => progress.Add((float)t[0]));
         float start = Time.Now;
@@ -229,7 +229,7 @@ public class ModuleTests : ShellTest
     {
         StartAtHome();
         Level8DataModel.FinishCount = 0;
-        LoadLevel<Level8Stub>();
+        LoadLevel<Level8Module>();
         string tab = null;
         EventMgr.RegHandler(EBottomMenuUI.OnRefreshBtnState, t => tab = (string)t[0]);
         ModuleMgr.Ins.UnloadCurModule();
@@ -237,8 +237,11 @@ public class ModuleTests : ShellTest
         Assert.Equal("Left", tab);
         Assert.Null(UI.GetUI<GameListUI>());
 
-        Level8DataModel.FinishCount = -1;
-        LoadLevel<Level8Stub>();
+        // A mini-game carpet keeps its number through the level's start.
+        Level8DataModel.FinishCount = 3;
+        Level8DataModel.MeansOfEntryDiTan = true;
+        LoadLevel<Level8Module>();
+        Assert.Equal(3, Level8DataModel.FinishCount);
         ModuleMgr.Ins.UnloadCurModule();
         Host.StepSeconds(2.5f);
         Assert.Equal("Right", tab);
@@ -327,7 +330,7 @@ public class ModuleTests : ShellTest
         Assert.Equal(7, cards[^1]);
         Assert.True(UserDataModel.IsUnlockZhuangXiu);
 
-        LoadLevel<Level8Stub>();
+        LoadLevel<Level8Module>();
         ModuleMgr.Ins.AutoOpenUnLockScene();
         Assert.Equal(2, cards.Count);
         Assert.True(Host.RunUntil(() => Cur is GlobalModule && Shown<HomePageUI>() && !Shown<LoadUI>(), 3));

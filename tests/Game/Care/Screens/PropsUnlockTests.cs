@@ -194,7 +194,7 @@ public class PropsUnlockTests : CareScreenTest
     [Fact]
     public void In_the_carpet_level_the_icon_shows_on_the_carpet_card()
     {
-        EnterModule<Level8Stub>();
+        EnterModule<Level8Module>();
         var icon = Icon("Carpet");
         var offer = OpenOffer(icon);
         Assert.True(offer.imgDiTanPropsCard.GameObject.ActiveSelf);

@@ -76,7 +76,7 @@ public class RoleFinishTests : CareScreenTest
     {
         ConfigMgr.Ins.ConfigModel.CareGameOrder = new List<int> { 1, 8, 7 };
         CareLevelDataModel.allLevelParam = new List<LevelParam> { new() { moduleIndex = 1 }, new() { moduleIndex = 8 }, new() { moduleIndex = 7 } };
-        EnterModule<Level8Stub>();
+        EnterModule<Level8Module>();
         Level8DataModel.FinishCount = carpet;
         Level8DataModel.MeansOfEntryDiTan = asMiniGame;
         OpenFinish();

@@ -1,0 +1,20 @@
+using Glimmora.Engine;
+namespace Glimmora;
+
+/// <summary>The back side's rinse.</summary>
+public sealed class ChongXiDiTanTool_F : ChongXiDiTanTool_Z
+{
+    public SpriteRenderer ganJingDiTan;
+
+    public override void OnInit()
+    {
+        base.OnInit();
+        Level8BackSide.Attach(this, ganJingDiTan, ClickBtnSkip, Level8BackSide.DirtyWater, Level8BackSide.Foam);
+    }
+
+    public void ClickBtnSkip()
+    {
+        EventMgr.Notify(EGameUI.HideProgress);
+        EndProgress();
+    }
+}

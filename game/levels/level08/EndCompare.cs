@@ -1,3 +1,4 @@
+using System.Collections;
 using System.Globalization;
 using Glimmora.Engine;
 
@@ -62,7 +63,13 @@ public sealed class EndCompare : BaseEndCompare
                 _sprites.Add(s);
         if (_sprites.Count == 0 || BaoXiangDataClass.curBaoXiangChongNengNum == ConfigMgr.Ins.ConfigModel.shangYe3.baoXiangOpenNum) return;
         // Any never-offered icon may be drawn, the last one included.
-        var icon = _sprites[Util.Random(0, _sprites.Count)];
+        StartCoroutine(Offer(_sprites[Util.Random(0, _sprites.Count)]));
+    }
+
+    IEnumerator Offer(Sprite icon)
+    {
+        // The star offer the base opens may still be loading; a second open meanwhile would be dropped.
+        while (UIMgr.Ins != null && UIMgr.Ins.IsLoading<PropsUnlockUI>()) yield return null;
         var name = IconDataClass.IconName(icon.Name);
         UIMgr.Ins?.OnOpen<PropsUnlockUI>((icon, (Action)(() =>
         {

@@ -143,9 +143,9 @@ public static class Level8Art
 
     public static Sprite CleanerFoam(int i) => Foam("Cleaner" + i, 200, 30 + i, Palette.Lighter(Palette.Sky, 0.55f));
     public static Sprite SprayFoam => Foam("Spray", 220, 41, Palette.Lighter(Palette.Mint, 0.6f), 26);
-    public static Sprite MachineSuds(int i) => Foam("Machine" + i, 220, 50 + i, Palette.Lighter(Palette.Lavender, 0.6f), 30);
-    public static Sprite BrushSuds => Foam("Brush", 240, 61, Palette.Lighter(Palette.Honey, 0.75f), 26);
-    public static Sprite ExtractorSuds => Foam("Extractor", 200, 71, Palette.Lighter(Palette.Ocean, 0.65f), 24);
+    public static Sprite MachineSuds(int i) => Foam("Machine" + i, 480, 50 + i, Palette.Lighter(Palette.Lavender, 0.6f), 30);
+    public static Sprite BrushSuds => Foam("Brush", 400, 61, Palette.Lighter(Palette.Honey, 0.75f), 26);
+    public static Sprite ExtractorSuds => Foam("Extractor", 320, 71, Palette.Lighter(Palette.Ocean, 0.65f), 24);
 
     /// <summary>The blank the foam layers start from (the print painter shows its own surface).</summary>
     public static Sprite FoamBlank => Painted("L8_FoamBlank", 4, 4, _ => { });

@@ -83,7 +83,7 @@ public static class Level8Scene
         foreach (var kind in BackRubbish) c.carpetFRubbishLists.Add(RubbishPiece(t, "RubF_" + kind, kind, false));
         var partners = Point(t, "FRubPartners", Vector3.Zero).Transform;
         foreach (var kind in BackRubbish)
-            role.fRubList.Add(Pic(partners, "FRub_" + kind, Rubbish(kind), Vector3.Zero, 2.4f, RubbishOrder).Transform);
+            role.fRubList.Add(Pic(partners, "FRub_" + kind, Rubbish(kind), Vector3.Zero, 3f, RubbishOrder).Transform);
         // A fixed scatter for the first start ever (the later starts draw their own).
         var d = new Dice(8);
         for (int i = 2; i < c.carpetZRubbishLists.Count; i++)
@@ -101,8 +101,8 @@ public static class Level8Scene
                      ("Left", new Vector3(-size.X / 2 + 3, 0, 0)), ("Right", new Vector3(size.X / 2 - 3, 0, 0)) })
             role.rubPos.Add(Point(t, "RubPos_" + name, CarpetCentre + p).Transform);
 
-        role.SlidePoints.Add(Point(t, "SlideFrom", CarpetCentre + new Vector3(-size.X * 0.3f, -size.Y * 0.1f, 0)).Transform);
-        role.SlidePoints.Add(Point(t, "SlideTo", CarpetCentre + new Vector3(size.X * 0.35f, -size.Y * 0.1f, 0)).Transform);
+        role.SlidePoints.Add(Point(t, "SlideFrom", CarpetCentre + new Vector3(-size.X * 0.42f, -size.Y * 0.1f, 0)).Transform);
+        role.SlidePoints.Add(Point(t, "SlideTo", CarpetCentre + new Vector3(size.X * 0.6f, -size.Y * 0.1f, 0)).Transform);
         var hand = Pic(t, "HandSlide", Kit("UI", "HandPointer"), role.SlidePoints[0].Position, 3.2f, HintOrder, false);
         role.HandSlide = hand.GameObject;
 
@@ -129,7 +129,7 @@ public static class Level8Scene
         copy.carpetZRubbishLists.Add(Masked(Layer(t, "StainZ_3", CopyOrder + StainOrder, true)));
         copy.carpetZRubbishLists.Add(Masked(Layer(t, "StainZ_2", CopyOrder + StainOrder + 1, true)));
         foreach (var kind in FrontRubbish)
-            copy.carpetZRubbishLists.Add(Masked(Pic(t, "RubZ_" + kind, Rubbish(kind), Vector3.Zero, 2.4f, CopyOrder + RubbishOrder)));
+            copy.carpetZRubbishLists.Add(Masked(Pic(t, "RubZ_" + kind, Rubbish(kind), Vector3.Zero, 3f, CopyOrder + RubbishOrder)));
         var live = Role8Controller.Ins?.carpetLayer.carpetZRubbishLists;
         if (live != null)
             for (int i = 2; i < live.Count && i < copy.carpetZRubbishLists.Count; i++) copy.carpetZRubbishLists[i].Transform.Position = live[i].Transform.Position;
@@ -148,7 +148,7 @@ public static class Level8Scene
 
     static SpriteRenderer RubbishPiece(Transform parent, string name, string kind, bool active)
     {
-        var sr = Pic(parent, name, Rubbish(kind), Vector3.Zero, 2.4f, RubbishOrder, active);
+        var sr = Pic(parent, name, Rubbish(kind), Vector3.Zero, 3f, RubbishOrder, active);
         var go = sr.GameObject;
         go.Tag = RubishList.Tag;
         go.Layer = LayerMask.NameToLayer(RubishList.Layer);

@@ -83,7 +83,6 @@ public class GameListTests : MiniGameTest
     [Fact]
     public void The_first_carpet_goes_straight_into_the_carpet_level_without_a_ticket()
     {
-        // The tests' stand-in level 8 is built; the game shows the carpet as coming until its level is.
         Assert.True(ModuleMgr.IsLevelBuilt(8));
         var list = OpenList();
         Tap(Card(list, "diTan").btn);

@@ -43,18 +43,6 @@ public static class Level8Art
     public static Sprite CarpetShadow => Painted("L8_Shadow", 200, 260, k =>
         k.Glow(Shape.RoundedRect(24, 24, 152, 212, 10), new Color(0.32f, 0.2f, 0.16f, 0.55f), 14));
 
-    /// <summary>A row of wool tassels along one short end of the carpet.</summary>
-    public static Sprite Fringe => Painted("L8_Fringe", 480, 60, k =>
-    {
-        var wool = Palette.Cream;
-        for (int i = 0; i < 24; i++)
-        {
-            float x = 10 + i * 19.5f;
-            k.Fill(Shape.Capsule(x, 56, x + (i % 3 - 1) * 2, 8, 4.5f), wool);
-            k.Stroke(Shape.Capsule(x, 56, x + (i % 3 - 1) * 2, 8, 4.5f), 1.5f, Palette.Darker(wool, 0.3f));
-        }
-    });
-
     // ---- rubbish ----
 
     public static readonly string[] FrontRubbish = { "Leaf", "Paper", "Crumbs", "Wrapper", "Hair", "Pebble" };
@@ -129,13 +117,14 @@ public static class Level8Art
     {
         var d = new Dice(seed);
         float c = size / 2f, r = size * 0.36f;
-        k.Fill(Shape.Circle(c, c, r), Palette.Alpha(tint, 0.98f));
+        // Thin enough between the bubbles that the carpet's pattern shows faintly, thick enough to count as covered.
+        k.Fill(Shape.Circle(c, c, r), Palette.Alpha(tint, 0.84f));
         for (int i = 0; i < bubbles; i++)
         {
             float a = d.Range(0, MathF.Tau), dist = d.Range(0.2f, 1f) * r;
             float br = d.Range(0.12f, 0.24f) * size;
             float x = c + MathF.Cos(a) * dist, y = c + MathF.Sin(a) * dist;
-            k.Fill(Shape.Circle(x, y, br), Palette.Alpha(Palette.Mix(tint, Palette.WarmWhite, 0.5f), 1));
+            k.Fill(Shape.Circle(x, y, br), Palette.Alpha(Palette.Mix(tint, Palette.WarmWhite, 0.5f), 0.9f));
             k.Stroke(Shape.Circle(x, y, br), 1.6f, Palette.Alpha(Palette.Darker(tint, 0.25f), 0.5f));
             k.Fill(Shape.Circle(x - br * 0.35f, y + br * 0.35f, br * 0.22f), Palette.WarmWhite);
         }

@@ -12,7 +12,7 @@ namespace Glimmora.Level08;
 public static class Level8Props
 {
     /// <summary>How many world units a tool picture of 256 pixels spans.</summary>
-    public const float ToolSize = 3.4f;
+    public const float ToolSize = 4.4f;
 
     static SkeletonData _vacuum, _cleaner, _machine, _waterVac, _blower;
 

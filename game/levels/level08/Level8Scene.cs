@@ -14,7 +14,7 @@ namespace Glimmora.Level08;
 /// </summary>
 public static class Level8Scene
 {
-    public const int FloorOrder = -100, ShadowOrder = -10, FringeOrder = -5, BackOrder = 0, FrontOrder = 2, StainOrder = 4, DirtyWaterOrder = 7,
+    public const int FloorOrder = -100, ShadowOrder = -10, BackOrder = 0, FrontOrder = 2, StainOrder = 4, DirtyWaterOrder = 7,
         WaterOrder = 8, FoamOrder = 10, RubbishOrder = 14, UndersideOrder = 16, HintOrder = 60, CopyOrder = 100;
 
     /// <summary>The foam layers are drawn at this many times their painted size (their surfaces stay small).</summary>
@@ -40,16 +40,8 @@ public static class Level8Scene
         Pic(t, "Floor", Floor, Vector3.Zero, 7.2f, FloorOrder);
 
         var shadow = Pic(t, "CarpetShadow", CarpetShadow, CarpetCentre + new Vector3(0.3f, -0.5f, 0), 1, ShadowOrder);
-        shadow.Size = size * new Vector2(200f / 152, 260f / 212);
+        shadow.Size = size * new Vector2(0.95f, 0.92f) * new Vector2(200f / 152, 260f / 212);
         c.allCarpet.Add(shadow.GameObject);
-        foreach (var (name, y, flip) in new[] { ("FringeTop", size.Y / 2, false), ("FringeBottom", -size.Y / 2, true) })
-        {
-            var fringe = Pic(t, name, Fringe, CarpetCentre + new Vector3(0, y + (flip ? -0.55f : 0.55f), 0), 1, FringeOrder, false);
-            fringe.Size = new Vector2(size.X * 0.96f, 1.4f);
-            if (flip) fringe.Transform.LocalScale = new Vector3(1, -1, 1);
-            c.allCarpet.Add(fringe.GameObject);
-        }
-
         c.carpetLists.Add(Layer(t, "FrontCarpet", FrontOrder, true));
         c.carpetLists.Add(Layer(t, "BackCarpet", BackOrder, false));
         c.carpetWaterLists.Add(PaintedLayer(t, "WaterZ", WaterOrder, false));
@@ -83,26 +75,27 @@ public static class Level8Scene
         foreach (var kind in BackRubbish) c.carpetFRubbishLists.Add(RubbishPiece(t, "RubF_" + kind, kind, false));
         var partners = Point(t, "FRubPartners", Vector3.Zero).Transform;
         foreach (var kind in BackRubbish)
-            role.fRubList.Add(Pic(partners, "FRub_" + kind, Rubbish(kind), Vector3.Zero, 3f, RubbishOrder).Transform);
+            role.fRubList.Add(Pic(partners, "FRub_" + kind, Rubbish(kind), Vector3.Zero, 4f, RubbishOrder).Transform);
         // A fixed scatter for the first start ever (the later starts draw their own).
         var d = new Dice(8);
         for (int i = 2; i < c.carpetZRubbishLists.Count; i++)
-            c.carpetZRubbishLists[i].Transform.Position = CarpetCentre + new Vector3(d.Range(-0.4f, 0.4f) * size.X, (0.38f - (i - 2) * 0.15f) * size.Y, 0);
+            c.carpetZRubbishLists[i].Transform.Position = CarpetCentre + new Vector3(d.Range(-0.4f, 0.4f) * size.X, (0.38f - (i - 2) * 0.11f) * size.Y, 0);
         for (int i = 2; i < c.carpetFRubbishLists.Count; i++)
         {
-            var p = CarpetCentre + new Vector3(d.Range(-0.4f, 0.4f) * size.X, (0.36f - (i - 2) * 0.18f) * size.Y, 0);
+            var p = CarpetCentre + new Vector3(d.Range(-0.4f, 0.4f) * size.X, (0.36f - (i - 2) * 0.13f) * size.Y, 0);
             c.carpetFRubbishLists[i].Transform.Position = p;
             role.fRubList[i - 2].Position = p + new Vector3(Role8Controller.PartnerOffset, 0, 0);
         }
 
         c.carpetBack = Pic(t, "CarpetBack", null, UndersideStart, 1, UndersideOrder, false);
         role.camreaMoveToDown = Point(t, "CamreaMoveToDown", Vector3.Zero).Transform;
-        foreach (var (name, p) in new[] { ("Top", new Vector3(0, size.Y / 2 - 4, 0)), ("Bottom", new Vector3(0, -size.Y / 2 + 9, 0)),
+        // The rake stays a whole length above the banner band, so its mouth reaches no lower than the bottom marker.
+        foreach (var (name, p) in new[] { ("Top", new Vector3(0, size.Y / 2 - 4, 0)), ("Bottom", new Vector3(0, -size.Y / 2 + 12, 0)),
                      ("Left", new Vector3(-size.X / 2 + 3, 0, 0)), ("Right", new Vector3(size.X / 2 - 3, 0, 0)) })
             role.rubPos.Add(Point(t, "RubPos_" + name, CarpetCentre + p).Transform);
 
-        role.SlidePoints.Add(Point(t, "SlideFrom", CarpetCentre + new Vector3(-size.X * 0.42f, -size.Y * 0.1f, 0)).Transform);
-        role.SlidePoints.Add(Point(t, "SlideTo", CarpetCentre + new Vector3(size.X * 0.6f, -size.Y * 0.1f, 0)).Transform);
+        role.SlidePoints.Add(Point(t, "SlideFrom", CarpetCentre + new Vector3(-size.X * 0.4f, -size.Y * 0.1f, 0)).Transform);
+        role.SlidePoints.Add(Point(t, "SlideTo", CarpetCentre + new Vector3(size.X * 0.45f, -size.Y * 0.1f, 0)).Transform);
         var hand = Pic(t, "HandSlide", Kit("UI", "HandPointer"), role.SlidePoints[0].Position, 3.2f, HintOrder, false);
         role.HandSlide = hand.GameObject;
 
@@ -129,7 +122,7 @@ public static class Level8Scene
         copy.carpetZRubbishLists.Add(Masked(Layer(t, "StainZ_3", CopyOrder + StainOrder, true)));
         copy.carpetZRubbishLists.Add(Masked(Layer(t, "StainZ_2", CopyOrder + StainOrder + 1, true)));
         foreach (var kind in FrontRubbish)
-            copy.carpetZRubbishLists.Add(Masked(Pic(t, "RubZ_" + kind, Rubbish(kind), Vector3.Zero, 3f, CopyOrder + RubbishOrder)));
+            copy.carpetZRubbishLists.Add(Masked(Pic(t, "RubZ_" + kind, Rubbish(kind), Vector3.Zero, 4f, CopyOrder + RubbishOrder)));
         var live = Role8Controller.Ins?.carpetLayer.carpetZRubbishLists;
         if (live != null)
             for (int i = 2; i < live.Count && i < copy.carpetZRubbishLists.Count; i++) copy.carpetZRubbishLists[i].Transform.Position = live[i].Transform.Position;
@@ -148,7 +141,7 @@ public static class Level8Scene
 
     static SpriteRenderer RubbishPiece(Transform parent, string name, string kind, bool active)
     {
-        var sr = Pic(parent, name, Rubbish(kind), Vector3.Zero, 3f, RubbishOrder, active);
+        var sr = Pic(parent, name, Rubbish(kind), Vector3.Zero, 4f, RubbishOrder, active);
         var go = sr.GameObject;
         go.Tag = RubishList.Tag;
         go.Layer = LayerMask.NameToLayer(RubishList.Layer);

@@ -191,7 +191,8 @@ public static partial class Level9Art
         wellArea.Transform.SetParent(sePan, false);
         var wells = new List<SpriteRenderer>();
         for (int i = 0; i < 4; i++) wells.Add(Pic(wellArea.Transform, "XiSeDrawArea_" + i, WellSurface, WellAt[i], 1, order + 2));
-        var frames = Pic(sePan, "WellFrames", WellFrames, Vector3.Zero, 1, order + 3);
+        // The rims go with the well area when it is removed.
+        var frames = Pic(wellArea.Transform, "WellFrames", WellFrames, Vector3.Zero, 1, order + 3);
         var mixArea = new GameObject("HunSeArea");
         mixArea.Transform.SetParent(sePan, false);
         var cells = new List<SpriteRenderer>();

@@ -194,12 +194,12 @@ public static partial class Level9Art
     static void CandyShop(Ink k)
     {
         k.Fill(Shape.Rect(0, 0, PhotoW, PhotoH), Brush.Vertical(0, PhotoH, Hsv(330, 0.25f, 1), Hsv(340, 0.4f, 0.95f)));
-        for (int s = 0; s < 2; s++) k.Body(Shape.Rect(0, 40 + s * 280, PhotoW, 24), Hsv(25, 0.5f, 0.7f), shine: false);
+        for (int s = 0; s < 2; s++) k.Body(Shape.Rect(0, 16 + s * 272, PhotoW, 24), Hsv(25, 0.5f, 0.7f), shine: false);
         var d = new Dice(77);
         for (int s = 0; s < 2; s++)
             for (int j = 0; j < 4; j++)
             {
-                float x = 110 + j * 195, y = 64 + s * 280;
+                float x = 110 + j * 195, y = 40 + s * 272;
                 var jar = Shape.RoundedRect(x - 70, y, 140, 200, 30);
                 k.Fill(jar, Palette.Alpha(Palette.WarmWhite, 0.45f));
                 k.Clipped(jar, () =>
@@ -214,10 +214,10 @@ public static partial class Level9Art
         for (int i = 0; i < 5; i++)
         {
             float x = 100 + i * 150;
-            k.Stroke(Shape.Line(x, 540, x, 600), 8, Palette.WarmWhite);
-            var swirl = Shape.Circle(x, 560, 36);
+            k.Stroke(Shape.Line(x, 540, x, 600), 6, Palette.WarmWhite);
+            var swirl = Shape.Circle(x, 570, 26);
             k.Body(swirl, Hsv(i * 70, 0.7f, 1));
-            k.Stroke(Shape.Arc(x, 560, 20, 0, 300), 8, Palette.WarmWhite);
+            k.Stroke(Shape.Arc(x, 570, 14, 0, 300), 6, Palette.WarmWhite);
         }
     }
 

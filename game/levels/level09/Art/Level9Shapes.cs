@@ -209,6 +209,16 @@ public static partial class Level9Art
     /// <summary>The right eye's picture stack (eye, lashes) as alpha on the shape canvas; mirrored for the left eye.</summary>
     static float[] EyeAlpha(bool rightEye)
     {
+        var key = rightEye ? "eye_r" : "eye_l";
+        lock (Masks)
+            if (Masks.TryGetValue(key, out var kept)) return kept;
+        var made = MakeEyeAlpha(rightEye);
+        lock (Masks)
+            return Masks.TryAdd(key, made) ? made : Masks[key];
+    }
+
+    static float[] MakeEyeAlpha(bool rightEye)
+    {
         var a = new float[ShapeW * ShapeH];
         foreach (var s in Level9Role.EyeStack)
         {

@@ -292,16 +292,23 @@ public static partial class Level9Art
         (float X, float Y, float R, float H)[] brollies = { (150, 300, 120, 0), (400, 330, 140, 200), (650, 290, 120, 50), (280, 170, 90, 300), (560, 160, 90, 140) };
         foreach (var (x, y, r, h) in brollies)
         {
-            k.Stroke(Shape.Line(x, y, x + 10, y - 190), 6, Palette.Cocoa);
-            for (int s = 0; s < 6; s++)
+            k.Stroke(Shape.Line(x, y + r * 0.5f, x + 8, y - 170), 6, Palette.Cocoa);
+            // A dome of six coloured panels over a scalloped hem.
+            var dome = new Shape().MoveTo(x - r, y).CubicTo(x - r, y + r * 0.75f, x + r, y + r * 0.75f, x + r, y).Close();
+            for (int n = 0; n < 6; n++) dome.Add(Shape.Ellipse(x - r + (n + 0.5f) * r / 3, y, r / 6, r * 0.09f));
+            k.DropShadow(dome, 8, -4);
+            k.Clipped(dome, () =>
             {
-                float a0 = 180 - s * 30, a1 = 180 - (s + 1) * 30;
-                var seg = new Shape().MoveTo(x, y + r * 0.45f)
-                    .LineTo(x + MathF.Cos(a0 * MathF.PI / 180) * r, y + MathF.Sin(a0 * MathF.PI / 180) * r * 0.45f)
-                    .LineTo(x + MathF.Cos(a1 * MathF.PI / 180) * r, y + MathF.Sin(a1 * MathF.PI / 180) * r * 0.45f).Close();
-                k.Fill(seg, s % 2 == 0 ? Hsv(h, 0.85f, 1) : Hsv(h + 55, 0.5f, 1));
-                k.Stroke(seg, 2.5f, Palette.Alpha(Palette.Outline, 0.5f));
-            }
+                for (int n = 0; n < 6; n++)
+                {
+                    float x0 = x - r + n * r / 3, x1 = x0 + r / 3;
+                    k.Fill(Shape.Polygon(new Vector2(x, y + r * 0.9f), new Vector2(x + (x0 - x) * 1.4f, y - r * 0.3f), new Vector2(x + (x1 - x) * 1.4f, y - r * 0.3f)),
+                        n % 2 == 0 ? Hsv(h, 0.85f, 1) : Hsv(h + 55, 0.55f, 1));
+                }
+                k.Shine(dome, x - r * 0.4f, y + r * 0.4f, r * 0.3f, r * 0.1f, 20, 0.5f);
+            });
+            k.Outline(dome);
+            k.Body(Shape.Circle(x, y + r * 0.58f, 6), Palette.Cocoa, shine: false);
         }
         k.Body(Shape.Circle(700, 80, 30), Hsv(5, 0.85f, 0.95f));
         k.Body(Shape.Star(100, 60, 34, 16, 5, 0.3f), Hsv(20, 0.8f, 1));
@@ -469,7 +476,7 @@ public static partial class Level9Art
             k.Fill(Shape.RoundedRect(x - 32, y - 90, 64, 150, 6), col);
             k.Fill(Shape.Rect(x - 32, y - 20, 64, 18), Palette.WarmWhite);
             k.Body(Shape.RoundedRect(x - 14, y + 110, 28, 36, 5), Palette.Darker(col, 0.2f));
-            k.Body(Shape.Ellipse(x, y + 172, 22, 26), col);
+            k.Body(Shape.RoundedRect(x - 20, y + 140, 40, 44, 10), col);
         }
     }
 }

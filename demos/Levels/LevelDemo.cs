@@ -27,6 +27,8 @@ public sealed record LevelDemo(int Level, Func<bool, IReadOnlyList<string>> Step
             () => ConfigMgr.Ins.ConfigModel.showQingLiErDong = 1),
         // Level 8 has one road; it cleans the care level's carpet.
         new(8, _ => Level8StepMgr.Steps, s => Level8StepMgr.StartAt = s, _ => ModuleMgr.Ins.EnterLevelModule(8)),
+        // Level 9 has one road; a later step starts with the wells painted (and mixed) from the photo.
+        new(9, _ => Level9.Level9StepMgr.Steps, s => Level9.Level9StepMgr.StartAt = s, _ => ModuleMgr.Ins.EnterLevelModule(9)),
         new(10, Level10.Level10StepMgr.Steps, s => Level10.Level10StepMgr.StartAt = s, road => ModuleMgr.Ins.LoadModule<Level10.Level10Module>(ValueTuple.Create(road))),
         new(12, Level12StepMgr.Road, s => Level12StepMgr.StartAt = s, road => ModuleMgr.Ins.LoadModule<Level12Module>(ValueTuple.Create(road))),
         new(13, Level13StepMgr.Road, s => Level13StepMgr.StartAt = s, road => ModuleMgr.Ins.LoadModule<Level13Module>(ValueTuple.Create(road))),

@@ -36,6 +36,7 @@ public static class GameAssets
         Level5.Level5Assets.Register(catalog);
         Level10.Level10Assets.Register(catalog);
         Carpet.CarpetArt.Register(catalog);
+        Level9.Level9Assets.Register(catalog);
         RegisterModuleScenes(catalog);
         ScreenPrefabs.Register(catalog);
         TearOffAssets.Register(catalog);

@@ -115,6 +115,14 @@ public sealed class BaoXiangUI : BaseUI
                 AddIcons(loaded);
                 EventMgr.Notify(EBaoXiang.GetBaoXiangSpriteIcon);
             });
+        // In the colour level the prize is the next eyeshadow shape, while one is left.
+        else if (n == 9 && Level9DataModel.HasShapeToOffer)
+            ResMgr.LoadSprite(Level9DataModel.IconAtlasKey, Level9DataModel.IconName(Level9DataModel.CurUnlockYanYingIndex), loaded =>
+            {
+                if (!IsAlive(this) || loaded == null) return;
+                sprite = loaded;
+                EventMgr.Notify(EBaoXiang.GetBaoXiangSpriteIcon_level9);
+            });
     }
 
     /// <summary>One chance per opening; a shorter list is logged and filled up with its last chance.</summary>
@@ -166,6 +174,8 @@ public sealed class BaoXiangUI : BaseUI
     {
         if (spriteImg != null) spriteImg.Sprite = sprite;
         if (QiPao_spriteImg != null) QiPao_spriteImg.Sprite = sprite;
+        foreach (var item in baoXiangBoxItems)
+            if (item.curState == BoxItemState.WaitingToOpen) item.sprite = sprite;
     }
 
     public override void OnOpen(ITuple tuple)
@@ -297,9 +307,33 @@ public sealed class BaoXiangUI : BaseUI
     {
         int n = ModuleIndex;
         UIMgr.Ins?.OnClose<BaoXiangUI>();
+        if (n == 9)
+        {
+            OfferNextShape();
+            return;
+        }
         // The offer runs after the screen has gone, on the routine host.
         var offer = new PostCloseOffer(n);
         ResMgr.LoadSpriteAtlasAsync(IconAtlas(n), offer.Run);
+    }
+
+    /// <summary>The colour level offers its next eyeshadow shape; taken or declined, the offer moves on. Nothing once every shape was offered.</summary>
+    static void OfferNextShape()
+    {
+        if (!Level9DataModel.HasShapeToOffer) return;
+        int index = Level9DataModel.CurUnlockYanYingIndex;
+        var name = Level9DataModel.IconName(index);
+        ResMgr.LoadSprite(Level9DataModel.IconAtlasKey, name, icon =>
+        {
+            if (icon == null) return;
+            Action accept = () =>
+            {
+                IconDataClass.SetToolUnlock(name, true);
+                Level9DataModel.SetYanYingUnlock(index);
+                Level9DataModel.AdvanceOffer();
+            };
+            UIMgr.Ins?.OnOpen<PropsUnlockUI>((icon, accept, (Action)Level9DataModel.AdvanceOffer));
+        });
     }
 
     /// <summary>The one more locked tool offered once the chests have closed.</summary>

@@ -104,6 +104,8 @@ public sealed class DaoJuGetUI : BaseUI
         }
         else
         {
+            // The colour level's prize is its next eyeshadow shape.
+            if (ModuleIndex == 9) Level9DataModel.GrantOfferedShape();
             SetIcon(PropsCardImage);
             PropsCard?.SetActive(true);
         }

@@ -16,7 +16,6 @@ abstract class StubLevelModule : BaseModule
     }
 }
 
-[Module("Level9", ModuleType.Care)] sealed class Level9Stub : StubLevelModule { }
 /// <summary>A numbered care level beyond the game's sixteen: never built, so the shell's tests of a plain level keep it.</summary>
 [Module("Level17", ModuleType.Care)] sealed class Level17Stub : StubLevelModule { }
 

@@ -185,14 +185,14 @@ public static class Level9Scene
         ui.btnDeletePhoto.GameObject.SetActive(false);
 
         ui.btnNext = RoundButton(root, "btnNext", "Mint", "Next", 150, out _);
-        ui.btnNext.Rt().At(1, 0, new Vector2(-200, 560));
+        ui.btnNext.Rt().At(1, 0.5f, new Vector2(-110, -60));
         ui.btnNext.GameObject.SetActive(false);
         var badge = UIBuilder.CreateImage(ui.btnNext.Transform, "jiLiImage", Color.White, new Vector2(70, 70), CareArt.Kit("Icons/Video"));
         badge.RectTransform.At(1, 1, new Vector2(-10, -10));
         ui.jiLiImage = badge.GameObject;
         ui.jiLiImage.SetActive(false);
         ui.btnSkip = ScreenKit.KeyButton(root, "btnSkip", "UI_Skip", new Vector2(260, 110), CareArt.Kit("UI/Button_Coral"), 46, ShellArt.WarmWhite);
-        ui.btnSkip.Rt().At(0, 0, new Vector2(180, 560));
+        ui.btnSkip.Rt().At(0, 0.5f, new Vector2(160, -60));
         ui.btnSkip.GameObject.SetActive(false);
     }
 

@@ -108,7 +108,7 @@ public class ModuleTests : ShellTest
         Assert.Equal(0, bound);
         Assert.True(Host.RunUntil(() => LoadedScene == "Level1" && !Shown<LoadUI>(), 5));
 
-        LoadLevel<Level9Stub>();
+        LoadLevel<Level9.Level9Module>();
         Assert.Same(global, ModuleMgr.Ins._globalModule);
         Assert.Equal(2, Analytics.Events.Count(e => e.Action == "huli_over"));
     }
@@ -151,7 +151,7 @@ public class ModuleTests : ShellTest
         StartAtHome();
         CareLevelDataModel.allLevelParam.AddRange(new[] { 1, 9, 8 }.Select(i => new LevelParam { moduleIndex = i }));
         LoadLevel<Level8Module>();
-        LoadLevel<Level9Stub>();
+        LoadLevel<Level9.Level9Module>();
         LoadLevel<Level8Module>();
         var opens = Analytics.Events.Where(e => e.Action == "huli_open").Select(e => e.Args).ToList();
         Assert.Equal(new[]
@@ -283,7 +283,7 @@ public class ModuleTests : ShellTest
         Catalog.Register("Level9", () => null);
         bool finished = false;
         EventMgr.RegHandler(EGameUI.UpdateProgress, _ => finished = true);
-        ModuleMgr.Ins.LoadModule<Level9Stub>();
+        ModuleMgr.Ins.LoadModule<Level9.Level9Module>();
         Host.StepFrames(3);
 
         Assert.Contains(Logs.Errors, e => e.Contains("Level9"));
@@ -302,7 +302,7 @@ public class ModuleTests : ShellTest
     public void An_instance_that_fails_to_load_takes_the_same_road()
     {
         StartAtHome();
-        LoadLevel<Level9Stub>();
+        LoadLevel<Level9.Level9Module>();
         bool failed = false, made = false;
         ResMgr.InstantiateAsync("Prefab/Tool/Missing.prefab", null, _ => made = true, null, () => failed = true);
         Host.StepFrames(3);

@@ -26,7 +26,7 @@ public class ComingLevelTests : StartupTest
         CareLevelDataModel.SetLevelFinishState(1);
         CareLevelDataModel.SetLevelUnlock(1);
         CareLevelDataModel.SetLevelUnlock(6);
-        CareLevelDataModel.SetLevelUnlock(9);
+        CareLevelDataModel.SetLevelUnlock(17);
         var root = FirstScene.Build();
         Assert.True(RunUntilReal(() => root.IsStarted && UIMgr.Ins.GetUI<HomePageUI>() is { activeSelf: true }),
             "the start did not reach the home page: " + LastLines);
@@ -42,7 +42,7 @@ public class ComingLevelTests : StartupTest
         var home = StartAfterLevel1();
         // Every level of the packaged order is built: one card is dealt a level without a module, as a new record would be.
         var next = CardOf(home, 16);
-        next.OnInit(new LevelParam(9, "ID_257", "ID_258", 28), next.dayNum);
+        next.OnInit(new LevelParam(17, "ID_257", "ID_258", 28), next.dayNum);
         Assert.True(next.IsUnlocked);
         Assert.True(next.IsComing);
         Assert.False(next.btnStart.GameObject.ActiveSelf);

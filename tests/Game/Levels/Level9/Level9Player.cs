@@ -56,16 +56,25 @@ sealed class Level9Player : CarePlayer
         _host.StepFrames(2);
     }
 
-    /// <summary>The photo's own colour at a world point: its picture's pixel there.</summary>
-    public Color PhotoColourAt(Vector3 world)
+    /// <summary>
+    /// Whether the photo's own picture has <paramref name="colour"/> at a world point: a pixel of the few round
+    /// it (the screen and the picture have their pixels at slightly different places) within a small tolerance.
+    /// </summary>
+    public bool PhotoShows(Vector3 world, Color colour, float tolerance = 0.02f)
     {
         var sr = Photo.srPhoto;
         var local = world - Photo.Transform.Position;
         var size = sr.DrawnSize * Photo.Transform.LossyScale.XY();
         var tex = sr.Sprite.Texture;
         var rect = sr.Sprite.Rect;
-        float u = local.X / size.X + 0.5f, v = local.Y / size.Y + 0.5f;
-        return tex.GetPixel((int)(rect.x + u * rect.width), (int)(rect.y + v * rect.height));
+        int px = (int)(rect.x + (local.X / size.X + 0.5f) * rect.width), py = (int)(rect.y + (local.Y / size.Y + 0.5f) * rect.height);
+        for (int y = py - 2; y <= py + 2; y++)
+            for (int x = px - 2; x <= px + 2; x++)
+            {
+                var c = tex.GetPixel(Math.Clamp(x, 0, tex.Width - 1), Math.Clamp(y, 0, tex.Height - 1));
+                if (MathF.Abs(c.r - colour.r) <= tolerance && MathF.Abs(c.g - colour.g) <= tolerance && MathF.Abs(c.b - colour.b) <= tolerance) return true;
+            }
+        return false;
     }
 
     /// <summary>Zigzags over a rectangle round <paramref name="centre"/> with the pointer held, from a press at its centre.</summary>

@@ -52,7 +52,7 @@ public class Level9RoadTests : CareStartupTest
         _p.PickAt(places[0]);
         // The press on the photo ended the sampling guide; the release started the painting guide round well 0.
         Assert.Equal(EGuideStep.TuSeGuide, _p.Guide.CurGuideStep);
-        AssertColour(_p.PhotoColourAt(places[0]), _p.Pen.CurColor, "the pen's colour is the photo's under its tip");
+        Assert.True(_p.PhotoShows(places[0], _p.Pen.CurColor), "the pen's colour " + _p.Pen.CurColor + " is not the photo's under its tip");
         Assert.Equal(_p.Pen.CurColor, _p.Screen9.imgSelectColor.Color);
         Assert.Equal(_p.Screen9.GetColorName(_p.Pen.CurColor), _p.Screen9.txtSelectColor.Text);
         Assert.NotEqual("", _p.Screen9.txtSelectColor.Text);

@@ -142,7 +142,8 @@ public sealed class CaptureTool : SingletonMono<CaptureTool>
         {
             if (_isDrawLogo) DrawLogo(renderTexture);
             var tex = new Texture2D(renderTexture.Width, renderTexture.Height, "Capture");
-            tex.SetPixels32(renderTexture.GetPixels32());
+            // Straight into the new picture: no intermediate copy of the pixels.
+            renderTexture.Pixels.CopyTo(tex.Pixels);
             tex.Apply();
             return tex;
         }

@@ -57,7 +57,7 @@ public static class DorvoUtil
             Log.Error("DaysToTargetDate: 日期格式错误 " + targetDate);
             return 0;
         }
-        return (int)(DateTime.Today - d.Date).TotalDays;
+        return (int)(WallClock.Today - d.Date).TotalDays;
     }
 
     /// <summary>"hh:mm:ss" with at least two digits each; one hundred hours give 100:00:00.</summary>

@@ -1,3 +1,4 @@
+using Glimmora.Engine;
 using System.Globalization;
 
 namespace Glimmora;
@@ -16,7 +17,7 @@ public static class GameCulture
     /// <summary>Today's (or a date's) day stamp "MM/dd/yyyy".</summary>
     public static string DayStamp(DateTime date) => string.Format(CultureInfo.InvariantCulture, "{0:MM/dd/yyyy}", date);
 
-    public static string DayStampToday => DayStamp(DateTime.Now);
+    public static string DayStampToday => DayStamp(WallClock.Now);
 
     /// <summary>For example "3/7/2025 2:05:09 PM".</summary>
     public static string FormatDateTime(DateTime value) => value.ToString(GeneralDateTime, CultureInfo.InvariantCulture);

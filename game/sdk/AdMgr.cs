@@ -44,7 +44,7 @@ public sealed class AdMgr : Singleton<AdMgr>
     /// <summary>Opens the waiting screen with the retry; without a screen manager the wait runs by itself.</summary>
     public static Action<Action> OpenRewardAdLoad { get; set; } = DefaultOpenRewardAdLoad;
 
-    static DateTime DefaultClock() => DateTime.Now;
+    static DateTime DefaultClock() => WallClock.Now;
 
     static void DefaultOpenRewardAdLoad(Action retry)
     {

@@ -74,7 +74,7 @@ public sealed class GameRoot : SingletonMono<GameRoot>
         gate.CheckCertification(LoadGlobalModule);
 
         // 7. Without waiting for the check.
-        UserDataModel.FirstLoginTime = DateTime.Now;
+        UserDataModel.FirstLoginTime = WallClock.Now;
         DontDestroyOnLoad(GameObject);
         IsStarted = true;
     }
@@ -138,6 +138,6 @@ public sealed class GameRoot : SingletonMono<GameRoot>
 
     protected override void OnApplicationFocus(bool hasFocus)
     {
-        if (!hasFocus) UserDataModel.LoseFocusTime = DateTime.Now;
+        if (!hasFocus) UserDataModel.LoseFocusTime = WallClock.Now;
     }
 }

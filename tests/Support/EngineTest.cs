@@ -26,6 +26,10 @@ public abstract class EngineTest : IDisposable
         Directory.CreateDirectory(Device.PersistentDataPath);
         PlayerPrefs.Open(Device.PersistentDataPath);
         Rand.Source = new SystemRandomSource(12345);
+        // Today at noon, running on from there: "once a day" flows never see midnight mid-test.
+        var noon = DateTime.Today.AddHours(12);
+        var running = System.Diagnostics.Stopwatch.StartNew();
+        WallClock.Source = () => noon + running.Elapsed;
         Log.ToConsole = false;
         Logs = new LogRecorder();
         Host = new HeadlessHost(width, height);
@@ -34,6 +38,7 @@ public abstract class EngineTest : IDisposable
     public virtual void Dispose()
     {
         Runtime.Reset();
+        WallClock.Source = () => DateTime.Now;
         LogFile.Stop();
         PlayerPrefs.CloseWithoutSaving();
         Logs.Dispose();

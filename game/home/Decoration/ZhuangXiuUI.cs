@@ -46,7 +46,7 @@ public sealed class ZhuangXiuUI : BaseUI, IDragHandler
         set { if (imgFold != null) imgFold.Sprite = value ? spriteFold : spriteUnFold; }
     }
 
-    static string TodayKey => ZhuangXiuDataModel.DayEnterKey(DateTime.Now);
+    static string TodayKey => ZhuangXiuDataModel.DayEnterKey(WallClock.Now);
 
     public int ThatDayEnterCount
     {

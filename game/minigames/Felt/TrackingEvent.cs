@@ -13,7 +13,7 @@ public sealed class TrackingEvent : Behaviour
         if (_done) return;
         _done = true;
         if (!PlayerPrefs.HasKey("FisterEnter")) PlayerPrefs.SetString("FisterEnter", "true");
-        UpLoadUserLoadingDays(DateTime.Now);
+        UpLoadUserLoadingDays(WallClock.Now);
     }
 
     /// <summary>

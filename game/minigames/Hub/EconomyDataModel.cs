@@ -67,7 +67,7 @@ public static class EconomyDataModel
         var lost = UserDataModel.LoseFocusTime;
         if (MiniGameTicketsCount < config.miniGameTicketsCountMax && lost != DateTime.MinValue)
         {
-            int gained = OfflineGain(DateTime.Now - lost, config.miniGameTicketsResumeRate);
+            int gained = OfflineGain(WallClock.Now - lost, config.miniGameTicketsResumeRate);
             MiniGameTicketsCount = (int)Math.Min((long)MiniGameTicketsCount + gained, config.miniGameTicketsCountMax);
         }
         ResumeTicketsRemaindTime = config.miniGameTicketsResumeRate;

@@ -54,7 +54,7 @@ public sealed class CertifictionPanel : Behaviour
     {
         var last = addictionData.VerifyDate;
         // An unreadable date cannot hold the count for ever: it counts as an earlier day.
-        if (last == null || (DateTime.Now.Date - last.Value.Date).Days > 0) SetVerifyTime(0);
+        if (last == null || (WallClock.Now.Date - last.Value.Date).Days > 0) SetVerifyTime(0);
         SetVerifyTime(addictionData.VerifyTime);
 
         switch (addictionData.State)
@@ -196,7 +196,7 @@ public sealed class CertifictionPanel : Behaviour
             SetVerifyTime(2);
             SetActive(SecondTip, true);
         }
-        addictionData.VerifyDate = DateTime.Now;
+        addictionData.VerifyDate = WallClock.Now;
         SetActive(loading, false);
     }
 

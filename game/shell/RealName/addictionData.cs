@@ -43,9 +43,9 @@ public static class addictionData
     {
         get
         {
-            if (!PlayerPrefs.HasKey(VerifyDateKey)) return DateTime.Now;
+            if (!PlayerPrefs.HasKey(VerifyDateKey)) return WallClock.Now;
             return GameCulture.TryParseDateTime(PlayerPrefs.GetString(VerifyDateKey, ""), out var d) ? d : null;
         }
-        set => PlayerPrefs.SetString(VerifyDateKey, GameCulture.FormatDateTime(value ?? DateTime.Now));
+        set => PlayerPrefs.SetString(VerifyDateKey, GameCulture.FormatDateTime(value ?? WallClock.Now));
     }
 }

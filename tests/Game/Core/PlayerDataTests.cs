@@ -20,7 +20,7 @@ public class PlayerDataTests : EngineTest
         Assert.Empty(UserDataModel.ECPMValues);
         Assert.Empty(UserDataModel.ECPMAllValues);
         Assert.Equal(0, UserDataModel.AccumulateTheNumberOfCompletedCharacters);
-        Assert.Equal(DateTime.Now.ToString("MM'/'dd'/'yyyy", CultureInfo.InvariantCulture), UserDataModel.ToCalculateDay);
+        Assert.Equal(WallClock.Now.ToString("MM'/'dd'/'yyyy", CultureInfo.InvariantCulture), UserDataModel.ToCalculateDay);
         Assert.Empty(PlayerPrefs.Keys); // reading writes nothing
     }
 

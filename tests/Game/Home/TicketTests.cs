@@ -37,7 +37,7 @@ public class TicketTests : EngineTest
     public void Time_away_refills_one_ticket_per_rate_up_to_the_maximum_and_never_lowers_the_balance(int stored, int secondsAway, int expected)
     {
         PlayerPrefs.SetInt("MiniGameTicketsCount", stored);
-        UserDataModel.LoseFocusTime = DateTime.Now.AddSeconds(-secondsAway);
+        UserDataModel.LoseFocusTime = WallClock.Now.AddSeconds(-secondsAway);
         EconomyDataModel.OnInit();
         Assert.Equal(expected, EconomyDataModel.MiniGameTicketsCount);
         Assert.Equal(180, EconomyDataModel.ResumeTicketsRemaindTime);
@@ -59,7 +59,7 @@ public class TicketTests : EngineTest
         Assert.Equal(4, EconomyDataModel.MiniGameTicketsCount);
 
         PlayerPrefs.SetInt("MiniGameTicketsCount", 40);
-        UserDataModel.LoseFocusTime = DateTime.Now.AddHours(-5);
+        UserDataModel.LoseFocusTime = WallClock.Now.AddHours(-5);
         EconomyDataModel.OnInit();
         Assert.Equal(40, EconomyDataModel.MiniGameTicketsCount);
     }

@@ -216,7 +216,7 @@ public class AgeCheckTests : StartupTest
         Assert.Equal(2, _server.Requests.Count);
 
         // The next start on a later day gives two attempts again.
-        PlayerPrefsExt.SetDateTime("verifyDate", DateTime.Now.AddDays(-1));
+        PlayerPrefsExt.SetDateTime("verifyDate", WallClock.Now.AddDays(-1));
         EngineObject.DestroyImmediate(_gate.GameObject);
         var next = Open();
         Assert.Equal("剩余2次验证机会", _residue.Text);

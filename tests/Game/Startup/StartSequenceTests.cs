@@ -115,7 +115,7 @@ public class StartSequenceTests : StartupTest
     {
         Start();
         Host.SetFocus(false);
-        Assert.True(DateTime.Now - UserDataModel.LoseFocusTime < TimeSpan.FromMinutes(1));
+        Assert.True(WallClock.Now - UserDataModel.LoseFocusTime < TimeSpan.FromMinutes(1));
     }
 
     // ---- the A/B value ----

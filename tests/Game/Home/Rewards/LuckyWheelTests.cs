@@ -5,7 +5,7 @@ namespace Glimmora.Tests.Game.Home.Rewards;
 
 public class LuckyWheelTests : RewardTest
 {
-    static readonly string Yesterday = GameCulture.DayStamp(DateTime.Now.AddDays(-1));
+    static readonly string Yesterday = GameCulture.DayStamp(WallClock.Now.AddDays(-1));
 
     /// <summary>The wheel as the player opens it: the bottom menu's wheel button.</summary>
     ZhuanPanUI OpenWheel(params double[] draws)

@@ -49,8 +49,8 @@ public static class MakeUpModeDemo
             var role = roles[k % roles.Count];
             var photo = PortraitPainter.Compose("DemoPhoto_" + k, 520, 840, new[]
             {
-                (Glimmora.Art.ArtKit.Build(Glimmora.Art.ArtKit.KeyOf("Backgrounds", k % 2 == 0 ? "Salon" : "Garden")), new System.Numerics.Vector2(260, 420)),
-                (MakeUpRoles.Portrait(role), new System.Numerics.Vector2(260, 380)),
+                (Glimmora.Art.ArtKit.Build(Glimmora.Art.ArtKit.KeyOf("Backgrounds", k % 2 == 0 ? "Salon" : "Garden")), new System.Numerics.Vector2(260, 420), false),
+                (MakeUpRoles.Portrait(role), new System.Numerics.Vector2(260, 380), false),
             });
             var bytes = Png.Encode(photo.Texture);
             File.WriteAllBytes(Path.Combine(CarePhotoWriter.Folder, CarePhotoWriter.LargeName(k)), bytes);

@@ -141,27 +141,27 @@ public static class MakeUpRoles
         var origin = new Vector2(left, y - bh / 2f);
         _blushAt = origin + new Vector2(bw / 2f, bh / 2f);
         return PortraitPainter.Compose("MakeUp/Blush_Both", bw, bh,
-            new[] { (one, FaceLayout.RightCheek - origin), (MakeUpArt.Mirrored(one), FaceLayout.LeftCheek - origin) });
+            new[] { (one, FaceLayout.RightCheek - origin, false), (one, FaceLayout.LeftCheek - origin, true) });
     }
 
     // ---- pictures ----
 
     /// <summary>The layers of a role's face, hair and clothes, placed on the bust canvas (clothes below the face canvas).</summary>
-    static IEnumerable<(Sprite, Vector2)> BustLayers(SpriteCharacter.Look look, float lift)
+    static IEnumerable<(Sprite, Vector2, bool)> BustLayers(SpriteCharacter.Look look, float lift)
     {
         Vector2 Up(Vector2 p) => p + new Vector2(0, lift);
         var eye = MakeUpArt.Kit("Face", "Eye_Open_" + look.Iris);
         var brow = MakeUpArt.Kit("Face", "Brow_" + look.Hair);
-        yield return (MakeUpArt.Kit("Hair", $"{look.HairStyle}_Back_{look.Hair}"), Up(FaceLayout.Centre));
-        yield return (MakeUpArt.Kit("Clothes", look.Clothes), Up(new Vector2(FaceLayout.Centre.X, FaceLayout.ClothesOverlap - ClothesArt.Height / 2f)));
-        yield return (MakeUpArt.Kit("Face", "Skin_" + look.Skin), Up(FaceLayout.Centre));
-        yield return (eye, Up(FaceLayout.RightEye));
-        yield return (MakeUpArt.Mirrored(eye), Up(FaceLayout.LeftEye));
-        yield return (brow, Up(FaceLayout.RightBrow));
-        yield return (MakeUpArt.Mirrored(brow), Up(FaceLayout.LeftBrow));
-        yield return (MakeUpArt.Kit("Face", "Nose"), Up(FaceLayout.Nose));
-        yield return (MakeUpArt.Kit("Face", "Lips_Nude"), Up(FaceLayout.Lips));
-        yield return (MakeUpArt.Kit("Hair", $"{look.HairStyle}_Front_{look.Hair}"), Up(FaceLayout.Centre));
+        yield return (MakeUpArt.Kit("Hair", $"{look.HairStyle}_Back_{look.Hair}"), Up(FaceLayout.Centre), false);
+        yield return (MakeUpArt.Kit("Clothes", look.Clothes), Up(new Vector2(FaceLayout.Centre.X, FaceLayout.ClothesOverlap - ClothesArt.Height / 2f)), false);
+        yield return (MakeUpArt.Kit("Face", "Skin_" + look.Skin), Up(FaceLayout.Centre), false);
+        yield return (eye, Up(FaceLayout.RightEye), false);
+        yield return (eye, Up(FaceLayout.LeftEye), true);
+        yield return (brow, Up(FaceLayout.RightBrow), false);
+        yield return (brow, Up(FaceLayout.LeftBrow), true);
+        yield return (MakeUpArt.Kit("Face", "Nose"), Up(FaceLayout.Nose), false);
+        yield return (MakeUpArt.Kit("Face", "Lips_Nude"), Up(FaceLayout.Lips), false);
+        yield return (MakeUpArt.Kit("Hair", $"{look.HairStyle}_Front_{look.Hair}"), Up(FaceLayout.Centre), false);
     }
 
     /// <summary>The role's portrait for its card: head and shoulders.</summary>
@@ -221,15 +221,17 @@ public sealed class PairedLayers : Behaviour
 /// <summary>Stacks kit pictures into one picture (straight alpha, over), each centred on its point.</summary>
 public static class PortraitPainter
 {
-    public static Sprite Compose(string name, int width, int height, IEnumerable<(Sprite Sprite, Vector2 At)> layers)
+    /// <summary>Lays the pictures on one canvas; a flipped one is read right to left about its pivot, so the other side of the face needs no mirrored copy.</summary>
+    public static Sprite Compose(string name, int width, int height, IEnumerable<(Sprite Sprite, Vector2 At, bool Flip)> layers)
     {
         var dst = new Color32[width * height];
-        foreach (var (s, at) in layers)
+        foreach (var (s, at, flip) in layers)
         {
             if (s?.Texture is not Texture2D tex) continue;
             var r = s.Rect;
             int w = (int)r.width, h = (int)r.height;
-            int x0 = (int)MathF.Round(at.X - s.Pivot.X * w), y0 = (int)MathF.Round(at.Y - s.Pivot.Y * h);
+            float px = flip ? 1 - s.Pivot.X : s.Pivot.X;
+            int x0 = (int)MathF.Round(at.X - px * w), y0 = (int)MathF.Round(at.Y - s.Pivot.Y * h);
             for (int y = 0; y < h; y++)
             {
                 int dy = y0 + y;
@@ -238,7 +240,7 @@ public static class PortraitPainter
                 {
                     int dx = x0 + x;
                     if (dx < 0 || dx >= width) continue;
-                    var c = tex.GetPixel32((int)r.x + x, (int)r.y + y);
+                    var c = tex.GetPixel32((int)r.x + (flip ? w - 1 - x : x), (int)r.y + y);
                     if (c.a == 0) continue;
                     ref var d = ref dst[dy * width + dx];
                     float a = c.a / 255f, da = d.a / 255f, oa = a + da * (1 - a);

@@ -110,8 +110,8 @@ public static partial class Level9Art
     public static Sprite WhiteField => Painted("L9_WhiteField", 640, 640, k =>
         k.Canvas.Fill(Shape.RoundedRect(0, 0, 640, 640, 28), Color.White));
 
-    /// <summary>A pan's paint surface: a white square the pan's painter takes its size from.</summary>
-    public static Sprite WellSurface => Painted("L9_WellSurface", 260, 260, k => k.Canvas.Fill(Shape.Rect(0, 0, 260, 260), Color.White));
+    /// <summary>A pan's paint surface: a clear square the pan's painter takes its size from (the white field shows through until painted).</summary>
+    public static Sprite WellSurface => Clear("L9_WellSurface", 260);
 
     /// <summary>The rims of the four pans, drawn over their paint (640 x 640 like the field).</summary>
     public static Sprite WellFrames => Painted("L9_WellFrames", 640, 640, k =>
@@ -149,13 +149,19 @@ public static partial class Level9Art
         }
     });
 
-    /// <summary>A mix cell's paint surface: a white square the cell's painter takes its size from.</summary>
-    public static Sprite MixCell => Painted("L9_MixCell", 110, 110, k => k.Canvas.Fill(Shape.Rect(0, 0, 110, 110), Color.White));
+    /// <summary>A mix cell's paint surface: a clear square the cell's painter takes its size from (the pans show through until painted).</summary>
+    public static Sprite MixCell => Clear("L9_MixCell", 110);
+
+    static Sprite Clear(string name, int size) => Cached("clear:" + name, () =>
+    {
+        var tex = Texture2D.Solid(size, size, new Color32(255, 255, 255, 0), name);
+        return new Sprite(tex, new Rect(0, 0, size, size), new Vector2(0.5f, 0.5f), Sprite.DefaultPixelsPerUnit, name);
+    });
 
     public static Sprite MixCellFrame => Painted("L9_MixCellFrame", 130, 130, k =>
     {
         var ring = Shape.RoundedRect(8, 8, 114, 114, 18);
-        k.Stroke(ring, 10, Palette.Outline, 0.25f);
+        k.Stroke(ring, 11, Palette.Darker(Palette.Lavender, 0.35f), 0.55f);
         k.Stroke(ring, 5, Palette.WarmWhite);
     });
 

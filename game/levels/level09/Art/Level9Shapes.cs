@@ -334,9 +334,9 @@ public static partial class Level9Art
         var c = k.Canvas;
         var mask = MaskOf(i, true);
         var eye = Level9Role.EyeStack;
-        // The shape canvas drawn 236 wide in the middle of the icon.
-        const float scale = 236f / ShapeW;
-        float ox = (S - ShapeW * scale) / 2, oy = (S - ShapeH * scale) / 2 + 6;
+        // The shape canvas drawn large in the middle of the icon, cut to the disc.
+        const float scale = 330f / ShapeW;
+        float ox = (S - ShapeW * scale) / 2, oy = (S - ShapeH * scale) / 2 - 4;
         var px = c.ToPixels();
         var col0 = Hsv(hue, 0.7f, 1);
         var col1 = Hsv(hue + 50, 0.85f, 0.85f);
@@ -345,6 +345,8 @@ public static partial class Level9Art
             {
                 float sx = (x + 0.5f - ox) / scale, sy = (y + 0.5f - oy) / scale;
                 if (sx < 0 || sy < 0 || sx >= ShapeW || sy >= ShapeH) continue;
+                float dx = x + 0.5f - S / 2f, dy = y + 0.5f - S / 2f;
+                if (dx * dx + dy * dy > 114 * 114) continue;
                 int mi = (int)sy * ShapeW + (int)sx;
                 ref var d = ref px[y * S + x];
                 Color dst = d;

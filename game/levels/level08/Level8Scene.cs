@@ -167,6 +167,8 @@ public static class Level8Scene
         if (step >= 4) Set(c.carpetZRubbishLists[1], false);
         if (step >= 7) Set(c.carpetZRubbishLists[0], false);
         Set(c.carpetWaterLists[0], step == 7);
+        // The dirty water shows from the rinse through the drying.
+        Set(c.shuzi, step is 6 or 7 or 12 or 13);
         if (step is 3 or 6 or 12)
             foreach (var foam in c.carpetZFEmpty)
             {

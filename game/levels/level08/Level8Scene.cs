@@ -189,9 +189,9 @@ public static class Level8Scene
     static Sprite FoamSheet => LevelArt.Painted("L8_FoamSheet", 300, 400, k =>
     {
         var d = new Dice(77);
-        for (int i = 0; i < 140; i++)
+        for (int i = 0; i < 420; i++)
         {
-            float x = d.Range(0f, 300f), y = d.Range(0f, 400f), r = d.Range(14f, 30f);
+            float x = d.Range(0f, 300f), y = d.Range(0f, 400f), r = d.Range(9f, 20f);
             k.Fill(Glimmora.Art.Paint.Shape.Circle(x, y, r), Palette.Lighter(Palette.Sky, 0.7f));
             k.Stroke(Glimmora.Art.Paint.Shape.Circle(x, y, r), 1.2f, Palette.Alpha(Palette.Ocean, 0.35f));
         }

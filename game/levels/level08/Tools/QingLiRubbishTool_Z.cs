@@ -159,7 +159,12 @@ public class QingLiRubbishTool_Z : Level8Tool
             var item = col.GetComponent<RubishList>();
             if (item == null || item.follow || _flying.Contains(item)) continue;
             _flying.Add(item);
-            item.Transform.MoveTo(point.Position, 0.3f).SetLink(item.GameObject).OnComplete(() =>
+            // One flight per piece, homing on the mouth as the finger moves it.
+            var from = item.Transform.Position;
+            Tweens.Value(0, 1, 0.3f, f =>
+            {
+                if (IsAlive(point)) item.Transform.Position = Vector3.Lerp(from, point.Position, f);
+            }).SetLink(item.GameObject).OnComplete(() =>
             {
                 _flying.Remove(item);
                 if (flag) item.GameObject.SetActive(false);

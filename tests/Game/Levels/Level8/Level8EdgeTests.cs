@@ -157,4 +157,43 @@ public class Level8EdgeTests : CareStartupTest
         // The carpet's bookkeeping runs with or without an offer.
         Assert.Equal(2, Level8DataModel.GetDiTanStateSave("0"));
     }
+
+    /// <summary>Card states of the open bar, by icon name.</summary>
+    static List<(string Icon, SelectCardState State)> Cards() =>
+        CarePlayer.BarCards.Select(c => (IconDataClass.IconName(c.imgIcon.Sprite.Name), c.CurSelectCardState)).ToList();
+
+    [Theory]
+    // Offered and declined: listed, locked.
+    [InlineData(1, false, false)]
+    // Unlocked here, or by the shared unlock flag: listed, free.
+    [InlineData(2, false, true)]
+    [InlineData(1, true, true)]
+    public void The_wash_bar_lists_the_hand_brush_and_each_tool_offered_once_free_when_unlocked(int extractorState, bool sharedFlag, bool free)
+    {
+        Level8DataModel.FinishCount = 0;
+        Level8DataModel.SetToolUnlock("8_ditanchouxiji_1", extractorState);
+        if (sharedFlag) PlayerPrefsExt.SetBool(IconDataClass.KeyOf("Level8", "8_ditanchouxiji_1"), true);
+        Enter("QingXiDiTanTool_Z");
+        Assert.True(Host.RunUntil(() => CarePlayer.BarCards.Count > 0, 5), "no bar");
+        Host.StepSeconds(0.6f);
+        var cards = Cards();
+        Assert.Equal(new[] { "8_shoushua_1_true", "8_ditanchouxiji_1" }, cards.Select(c => c.Icon));
+        Assert.Equal(free, cards[1].State == SelectCardState.isUnLock);
+    }
+
+    [Theory]
+    [InlineData("ChuiGanDiTanTool_Z", 1, 0.55f)]
+    [InlineData("ChuiGanDiTanTool_F", 1, 0.45f)]
+    [InlineData("ChuiGanDiTanTool_F", 0, 0.55f)]
+    public void The_drying_sound_is_softer_only_for_the_blower_on_the_back(string step, int card, float volume)
+    {
+        Level8DataModel.FinishCount = 0;
+        Level8DataModel.SetToolUnlock("8_qinglichuifj_1", 2);
+        Enter(step);
+        var tool = (ChuiGanDiTanTool_Z)_p.Tool;
+        Assert.True(Host.RunUntil(() => CarePlayer.BarCards.Count > 1, 5), "no bar");
+        _p.Pick(card, step);
+        Assert.True(Host.RunUntil(() => tool.CurTool == card, 5), "the pick did not come through");
+        Assert.Equal(volume, tool.Volume);
+    }
 }

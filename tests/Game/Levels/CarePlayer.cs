@@ -137,8 +137,16 @@ abstract class CarePlayer
     /// </summary>
     public void DragTo(BaseTool tool, Vector3 to, string what, Transform point = null)
     {
+        Rest(tool, what);
+        var from = tool.DragTarget.Position;
+        var target = to - (point == null ? Vector3.Zero : point.Position - from);
+        _host.Drag(Screen(from), Screen(new Vector3(target.X, target.Y, from.Z)), 16);
+    }
+
+    /// <summary>Waits until the tool may be dragged and has come to rest (a tool still gliding in would undo a drag).</summary>
+    public void Rest(BaseTool tool, string what)
+    {
         Until(() => tool.IsCanDrag, what + ": the tool never became draggable");
-        // A tool still gliding in would undo the drag.
         var last = tool.DragTarget.Position;
         _host.Step();
         Until(() =>
@@ -148,9 +156,6 @@ abstract class CarePlayer
             last = now;
             return still && tool.IsCanDrag;
         }, what + ": the tool never came to rest", 5);
-        var from = tool.DragTarget.Position;
-        var target = to - (point == null ? Vector3.Zero : point.Position - from);
-        _host.Drag(Screen(from), Screen(new Vector3(target.X, target.Y, from.Z)), 16);
     }
 
     /// <summary>Drags the tool onto the outline once both show and the tool may be dragged.</summary>

@@ -1,4 +1,5 @@
 using Glimmora.Engine;
+
 namespace Glimmora;
 
 /// <summary>The back side's rinse.</summary>
@@ -12,9 +13,5 @@ public sealed class ChongXiDiTanTool_F : ChongXiDiTanTool_Z
         Level8BackSide.Attach(this, ganJingDiTan, ClickBtnSkip, Level8BackSide.DirtyWater, Level8BackSide.Foam);
     }
 
-    public void ClickBtnSkip()
-    {
-        EventMgr.Notify(EGameUI.HideProgress);
-        EndProgress();
-    }
+    public void ClickBtnSkip() => StopStepProgress(false);
 }

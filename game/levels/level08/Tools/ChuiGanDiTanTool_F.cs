@@ -1,4 +1,5 @@
 using Glimmora.Engine;
+
 namespace Glimmora;
 
 /// <summary>The back side's drying.</summary>
@@ -12,9 +13,5 @@ public sealed class ChuiGanDiTanTool_F : ChuiGanDiTanTool_Z
         Level8BackSide.Attach(this, ganJingDiTan, ClickBtnSkip, Level8BackSide.DirtyWater);
     }
 
-    public void ClickBtnSkip()
-    {
-        EndProgress();
-        EventMgr.Notify(EGameUI.HideProgress);
-    }
+    public void ClickBtnSkip() => StopStepProgress(false);
 }

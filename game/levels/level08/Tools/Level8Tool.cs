@@ -74,6 +74,14 @@ public abstract class Level8Tool : CareTool<Role8Controller>
         timeID = -1;
     }
 
+    /// <summary>The back side's skip: the step's sound and progress stop.</summary>
+    protected void StopStepProgress(bool sound)
+    {
+        if (sound) EndSound();
+        EventMgr.Notify(EGameUI.HideProgress);
+        EndProgress();
+    }
+
     public bool ProgressRunning => timeID != -1 && TimerMgr.IsRunning(timeID);
 
     protected void ContinuedShock() => VibrateTool.VibrateContinuous(this);

@@ -1,4 +1,5 @@
 using Glimmora.Engine;
+
 namespace Glimmora;
 
 /// <summary>The back side's carpet spray.</summary>
@@ -12,10 +13,5 @@ public sealed class PenSaDiTanTool_F : PenSaDiTanTool_Z
         Level8BackSide.Attach(this, ganJingDiTan, ClickBtnSkip, Level8BackSide.Foam);
     }
 
-    public void ClickBtnSkip()
-    {
-        EndSound();
-        EventMgr.Notify(EGameUI.HideProgress);
-        EndProgress();
-    }
+    public void ClickBtnSkip() => StopStepProgress(true);
 }

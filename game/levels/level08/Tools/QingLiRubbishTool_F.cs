@@ -1,4 +1,5 @@
 using Glimmora.Engine;
+
 namespace Glimmora;
 
 /// <summary>The back side's rubbish step: the front's, with the skip button and the clean underside ready.</summary>

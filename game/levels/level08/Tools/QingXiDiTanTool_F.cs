@@ -1,4 +1,5 @@
 using Glimmora.Engine;
+
 namespace Glimmora;
 
 /// <summary>The back side's wash.</summary>
@@ -12,10 +13,5 @@ public sealed class QingXiDiTanTool_F : QingXiDiTanTool_Z
         Level8BackSide.Attach(this, ganJingDiTan, ClickBtnSkip, Level8BackSide.Foam);
     }
 
-    public void ClickBtnSkip()
-    {
-        EndSound();
-        EventMgr.Notify(EGameUI.HideProgress);
-        EndProgress();
-    }
+    public void ClickBtnSkip() => StopStepProgress(true);
 }

@@ -33,21 +33,6 @@ sealed class Level8Player : CarePlayer
         }
     }
 
-    /// <summary>Waits until the tool may be dragged and has come to rest.</summary>
-    void Rest(BaseTool tool, string what)
-    {
-        Until(() => tool.IsCanDrag, what + ": the tool never became draggable");
-        var last = tool.DragTarget.Position;
-        _host.Step();
-        Until(() =>
-        {
-            var now = tool.DragTarget.Position;
-            bool still = now == last;
-            last = now;
-            return still && tool.IsCanDrag;
-        }, what + ": the tool never came to rest", 5);
-    }
-
     /// <summary>
     /// One held stroke that carries <paramref name="brush"/> (a point on the tool) through the world points: the
     /// tools move twice as far as the finger, so the finger goes half the way, from the middle of the screen.

@@ -53,16 +53,17 @@ public class DrawableBench
 }
 
 /// <summary>
-/// The stamp painter on a 500 x 500 surface: one print of a 128 x 128 foam picture with the opaque-share
-/// measure after it, against a plain copy of the surface's bytes on the same run: read the Ratio column.
+/// The stamp painter on a 500 x 500 surface, and on a full-screen carpet (3000 x 4200): one print of a
+/// 128 x 128 foam picture with the opaque-share measure after it, against a plain copy of the small
+/// surface's bytes on the same run: read the Ratio column.
 /// </summary>
 [MemoryDiagnoser]
 public class PrintDrawBench
 {
     HeadlessHost _host;
-    PrintDrawExt _print;
+    PrintDrawExt _print, _carpet;
     Color32[] _copy;
-    float _x;
+    float _x, _cx, _cy;
 
     [GlobalSetup]
     public void Setup()
@@ -79,6 +80,15 @@ public class PrintDrawBench
         _print.Init(sr);
         _copy = new Color32[500 * 500];
         _print.UpdatePaint(Vector2.Zero);
+
+        // The carpet level's wash layer: the stamp painter over a whole carpet face, the size the level shows.
+        var carpet = new GameObject("CarpetWash").AddComponent<SpriteRenderer>();
+        carpet.Sprite = Glimmora.Carpet.CarpetArt.Water(0, true);
+        _carpet = carpet.GameObject.AddComponent<PrintDrawExt>();
+        _carpet.brushTexList = new List<Texture> { PaintDemoArt.Bubbles(128, 1), PaintDemoArt.Bubbles(128, 2) };
+        _carpet.printInterval = 0;
+        _carpet.Init(carpet);
+        _carpet.UpdatePaint(Vector2.Zero);
         _host.Step();
     }
 
@@ -95,5 +105,15 @@ public class PrintDrawBench
         _x = _x > 2f ? -2f : _x + 0.37f;
         _print.UpdatePaint(new Vector2(_x, _x * 0.5f));
         return _print.GetPrintRatio();
+    }
+
+    [Benchmark(Description = "one print and its share over a full-screen carpet")]
+    public float CarpetPrintAndMeasure()
+    {
+        // Over the whole carpet face, fresh and painted pixels alike.
+        _cx = _cx > 13f ? -13f : _cx + 1.7f;
+        _cy = _cy > 18f ? -18f : _cy + 2.3f;
+        _carpet.UpdatePaint(new Vector2(_cx, _cy));
+        return _carpet.GetPrintRatio();
     }
 }

@@ -83,5 +83,12 @@ public static class CarpetDemo
         UIMgr.Ins.GetUI<BottomMenuUI>().GoGameListUI();
         yield return new WaitForSeconds(1f);
         UIMgr.Ins.GetUI<GameListUI>().allLevelCard.Find(c => c.curGameParam.moduleKey == "diTan")?.OnClickBtn();
+        // Without the carpet level the card only says it is coming: the screen is opened as the card would.
+        if (UIMgr.Ins.GetUI<DiTanSelectUI>() == null) UIMgr.Ins.OnOpen<DiTanSelectUI>();
+        if (Environment.GetEnvironmentVariable("CARPET_SCROLL") is { } at && float.TryParse(at, System.Globalization.CultureInfo.InvariantCulture, out var pos))
+        {
+            yield return new WaitForSeconds(0.6f);
+            UIMgr.Ins.GetUI<DiTanSelectUI>().GetComponentInChildren<Glimmora.Engine.UI.ScrollRect>().VerticalNormalizedPosition = pos;
+        }
     }
 }

@@ -58,6 +58,7 @@ public static class ScreenPrefabs
         [typeof(LevelListUI)] = MiniGameScreens.LevelListUI,
         [typeof(MiniGameUI)] = MiniGameScreens.MiniGameUI,
         [typeof(HintUI)] = MiniGameScreens.HintUI,
+        [typeof(DiTanSelectUI)] = Carpet.CarpetScreens.DiTanSelectUI,
         [typeof(MaoZhanGameUI)] = MaoZhan.FeltScenes.MaoZhanGameUI,
         [typeof(MaoZhan.RM_UI_Manager)] = MaoZhan.FeltHall.Screen,
     };

@@ -100,6 +100,7 @@ public sealed class DiTanCard : Behaviour
         UIMgr.Ins?.OnClose<DiTanSelectUI>();
         Level8DataModel.MeansOfEntryDiTan = true;
         Level8DataModel.FinishCount = int.Parse(_roleName, CultureInfo.InvariantCulture);
-        ModuleMgr.Ins.EnterLevelModule(8);
+        // Loaded directly: entering by index would make it the care level.
+        ModuleMgr.Ins.LoadModule(ModuleMgr.LevelModuleType(8));
     }
 }

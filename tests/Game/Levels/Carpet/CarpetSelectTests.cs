@@ -13,12 +13,6 @@ namespace Glimmora.Tests.Game.Levels.Carpet;
 /// </summary>
 public class CarpetSelectTests : HubStartupTest
 {
-    public CarpetSelectTests()
-    {
-        // Until the carpet level is in, its stand-in is what a card loads.
-        if (!ModuleMgr.IsLevelBuilt(8)) ModuleMgr.AddModule(typeof(Level8Stub));
-    }
-
     static string Id(int n) => n.ToString(CultureInfo.InvariantCulture);
 
     /// <summary>A player who has cleaned carpets 1 to <paramref name="done"/>; the next one is open.</summary>

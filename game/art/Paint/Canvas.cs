@@ -110,11 +110,19 @@ public sealed class Canvas
 
     /// <summary>Fills what lies inside the shape but outside the cut (crescents, rims, cut-outs).</summary>
     public void FillExcept(Shape shape, Shape cut, Brush brush, float opacity = 1f)
-        => CompositeOnce(CutOnce(FillMask(shape), FillMask(cut)), brush, opacity);
+        => CompositeOnce(CutOnce(FillMask(shape), CutMask(cut)), brush, opacity);
+
+    // A cut's fill is read once: made for it, not kept among the canvas's fills (nor copied from them).
+    Mask CutMask(Shape cut)
+    {
+        foreach (var f in _fills)
+            if (ReferenceEquals(f.Path, cut) && f.Steps == cut.Steps) return f.Mask.Copy();
+        return Mask.Fill(cut, Area);
+    }
 
     /// <summary>Strokes the outline except where it runs inside the cut.</summary>
     public void StrokeExcept(Shape path, float width, Shape cut, Brush brush, float opacity = 1f)
-        => CompositeOnce(CutOnce(StrokeMask(path, width), FillMask(cut)), brush, opacity);
+        => CompositeOnce(CutOnce(StrokeMask(path, width), CutMask(cut)), brush, opacity);
 
     /// <summary>A blurred, moved copy of any coverage: shadows of strokes and composed silhouettes.</summary>
     public void Shadow(Mask m, Color color, float blur, float dx = 0, float dy = 0, float opacity = 1f)
@@ -125,9 +133,13 @@ public sealed class Canvas
     {
         int pad = (int)MathF.Ceiling(blur * 2 + MathF.Abs(dx) + MathF.Abs(dy)) + 2;
         var limit = new RectInt(-pad, -pad, Width + 2 * pad, Height + 2 * pad);
-        var silhouette = Mask.Fill(path, limit);
+        // A silhouette inside the canvas is the canvas's own fill of the path (the same area and values),
+        // which the body drawn over the shadow then fills with.
+        var bounds = Mask.FillBounds(path);
+        bool inside = RectInt.Intersect(bounds, Area).Equals(bounds) && !bounds.IsEmpty;
+        var silhouette = inside ? FillOf(path) : Mask.Fill(path, limit);
         var m = silhouette.Blurred(blur, (int)MathF.Round(dx), (int)MathF.Round(dy));
-        silhouette.Release();
+        if (!inside) silhouette.Release();
         CompositeOnce(m, color, opacity);
     }
 
@@ -171,7 +183,8 @@ public sealed class Canvas
     {
         var m = FillOf(path);
         Mask clip;
-        if (_clip == null) clip = m.Copy();
+        // The kept fill itself, held for as long as the clip is (it never changes).
+        if (_clip == null) clip = m.Hold();
         else
         {
             var outer = _clip;

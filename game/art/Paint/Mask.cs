@@ -10,8 +10,9 @@ namespace Glimmora.Art.Paint;
 
 /// <summary>
 /// Coverage (0..1) over a rectangle of canvas pixels; outside the rectangle coverage is 0. Its values are
-/// borrowed from a shared pool (they may run past Width x Height, with zeros): painting makes and drops many masks a
-/// sprite, and <see cref="Release"/> gives them back when the painter is done with one.
+/// borrowed from a shared pool (the array may run past Width x Height with whatever the pool left there):
+/// painting makes and drops many masks a sprite, and <see cref="Release"/> gives them back when the painter
+/// is done with one.
 /// </summary>
 public sealed class Mask
 {
@@ -21,18 +22,13 @@ public sealed class Mask
 
     public Mask(int x, int y, int width, int height) : this(x, y, width, height, true) { }
 
-    // A mask whose maker writes every one of its values clears only the pool's spare end.
+    // A mask whose maker writes every one of its values is not cleared first.
     Mask(int x, int y, int width, int height, bool clear)
     {
         X = x; Y = y;
         Width = Math.Max(0, width);
         Height = Math.Max(0, height);
-        if (clear) Values = Rent(Width * Height);
-        else
-        {
-            Values = RentScratch(Width * Height);
-            Array.Clear(Values, Count, Values.Length - Count);
-        }
+        Values = clear ? Rent(Width * Height) : RentScratch(Width * Height);
     }
 
     /// <summary>A mask over the area whose maker writes every value.</summary>
@@ -62,11 +58,11 @@ public sealed class Mask
         if (_holders > 1) throw new InvalidOperationException("A mask cannot change while a layer drawn through it waits to be made.");
     }
 
-    /// <summary>A pooled array of at least n floats, zeroed to its end (so sums over it stay right).</summary>
+    /// <summary>A pooled array of at least n floats, the first n zeroed.</summary>
     internal static float[] Rent(int n)
     {
         var a = ArrayPool<float>.Shared.Rent(Math.Max(1, n));
-        Array.Clear(a);
+        Array.Clear(a, 0, n);
         return a;
     }
 
@@ -267,13 +263,42 @@ public sealed class Mask
                     Distances(m, dist, Vector2.Lerp(a, b, k / (float)pieces), Vector2.Lerp(a, b, (k + 1) / (float)pieces), reach);
             }
         }
-        for (int i = 0; i < count; i++)
+        int at = Avx2.IsSupported && Paint.Rows.Fast ? CoverageWide(dist, count, half, thin) : 0;
+        for (; at < count; at++)
         {
-            if (dist[i] == float.MaxValue) { dist[i] = 0; continue; } // out of every segment's reach
-            float v = half + 0.5f - MathF.Sqrt(dist[i]);
-            dist[i] = v <= 0 ? 0 : v >= 1 ? thin : v * thin;
+            if (dist[at] == float.MaxValue) { dist[at] = 0; continue; } // out of every segment's reach
+            float v = half + 0.5f - MathF.Sqrt(dist[at]);
+            dist[at] = v <= 0 ? 0 : v >= 1 ? thin : v * thin;
         }
         return m;
+    }
+
+    // Squared distances to coverage, eight a step, as the one-pixel loop does them (a distance out of every
+    // segment's reach gives a value at or below zero there too); returns how many it did.
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
+    static int CoverageWide(float[] dist, int count, float half, float thin)
+    {
+        if ((uint)count > (uint)dist.Length) throw new ArgumentOutOfRangeException(nameof(count));
+        int n = count & ~7;
+        ref float d = ref dist[0];
+        var edge = Vector256.Create(half + 0.5f);
+        var vthin = Vector256.Create(thin);
+        var one = Vector256.Create(1f);
+        var zero = Vector256<float>.Zero;
+        var far = Vector256.Create(float.MaxValue);
+        for (int i = 0; i < n; i += 8)
+        {
+            var d2 = Vector256.LoadUnsafe(ref d, (nuint)i);
+            if (Vector256.EqualsAll(d2, far))
+            {
+                zero.StoreUnsafe(ref d, (nuint)i);
+                continue;
+            }
+            var v = edge - Vector256.Sqrt(d2);
+            var cov = Vector256.ConditionalSelect(Vector256.GreaterThanOrEqual(v, one), vthin, v * vthin);
+            Vector256.ConditionalSelect(Vector256.LessThanOrEqual(v, zero) | Vector256.Equals(d2, far), zero, cov).StoreUnsafe(ref d, (nuint)i);
+        }
+        return n;
     }
 
     // Keeps, per pixel centre, the smallest squared distance to the segment.
@@ -292,7 +317,7 @@ public sealed class Mask
         {
             int row = (y - m.Y) * m.Width - m.X;
             float py = y + 0.5f;
-            int x = Avx2.IsSupported && Paint.Rows.Fast ? DistancesWide(dist, row, x0, x1, py, a, ab, inv, reach2) : x0;
+            int x = Avx2.IsSupported && Paint.Rows.Fast ? DistancesWide(dist, row, x0, x1, m.X + m.Width - 1, py, a, ab, inv, reach2) : x0;
             for (; x <= x1; x++)
             {
                 var ap = new Vector2(x + 0.5f - a.X, py - a.Y);
@@ -305,7 +330,7 @@ public sealed class Mask
 
     // Eight pixels of a row a step, with the one-pixel loop's operations in its order; returns where it stopped.
     [MethodImpl(MethodImplOptions.AggressiveOptimization)]
-    static int DistancesWide(float[] dist, int row, int x0, int x1, float py, Vector2 a, Vector2 ab, float inv, float reach2)
+    static int DistancesWide(float[] dist, int row, int x0, int x1, int rowEnd, float py, Vector2 a, Vector2 ab, float inv, float reach2)
     {
         var step = Vector256.Create(0f, 1, 2, 3, 4, 5, 6, 7);
         var half = Vector256.Create(0.5f);
@@ -318,7 +343,10 @@ public sealed class Mask
         var one = Vector256.Create(1f);
         ref float d = ref dist[0];
         int x = x0;
-        for (; x + 7 <= x1; x += 8)
+        // Past x1 up to the row's end no pixel is within reach (the box holds all that are), so a last step
+        // may run over it; min keeps every value as the one-pixel loop leaves it.
+        int last = Math.Min(x1, rowEnd - 7);
+        for (; x <= last; x += 8)
         {
             var apx = Vector256.Create((float)x) + step + half - ax;
             var t = Vector256.Min(Vector256.Max((apx * abx + apy * aby) * scale, Vector256<float>.Zero), one);
@@ -603,6 +631,9 @@ public sealed class Mask
             }
         }
     }
+
+    /// <summary>The area <see cref="Fill"/> gives the path's mask when nothing limits it.</summary>
+    internal static RectInt FillBounds(Shape path, float tolerance = 0.1f) => BoundsOf(path.Flatten(tolerance), 1);
 
     static RectInt BoundsOf(List<Contour> contours, float grow)
     {

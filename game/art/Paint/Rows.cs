@@ -128,13 +128,24 @@ static class Rows
                 Vector128<uint>.Zero.StoreUnsafe(ref o, (nuint)i);
                 continue;
             }
-            var whole0 = Whole(p0, a0, keep0, one, half, max);
-            var whole1 = Whole(p1, a1, keep1, one, half, max);
+            // Opaque pixels divide by one, which changes nothing: four of them skip the division.
+            bool opaque = (Vector256.Equals(a0, one) & Vector256.Equals(a1, one)) == Vector256<float>.AllBitsSet;
+            var whole0 = opaque ? Whole(p0, keep0, half, max) : Whole(p0, a0, keep0, one, half, max);
+            var whole1 = opaque ? Whole(p1, keep1, half, max) : Whole(p1, a1, keep1, one, half, max);
             var words = Avx2.PackUnsignedSaturate(whole0, whole1);
             var bytes = Avx2.PackUnsignedSaturate(words.AsInt16(), words.AsInt16()).AsInt32();
             Avx2.PermuteVar8x32(bytes, order).GetLower().AsUInt32().StoreUnsafe(ref o, (nuint)i);
         }
         return n;
+    }
+
+    // Two opaque pixels: their colour is straight already.
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    static Vector256<int> Whole(Vector256<float> p, Vector256<float> keep, Vector256<float> half, Vector256<float> max)
+    {
+        var q = p * max + half;
+        q = Vector256.Min(Vector256.Max(q, Vector256<float>.Zero), max);
+        return Avx.ConvertToVector256Int32WithTruncation(q) & keep.AsInt32();
     }
 
     // Two premultiplied pixels to straight colour in 0..255 (alpha kept as it is), rounded; clear ones 0.

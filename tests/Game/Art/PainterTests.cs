@@ -50,13 +50,13 @@ public class PainterTests : EngineTest
     public void A_circle_covers_its_area_and_fades_over_one_pixel_at_the_rim()
     {
         var m = Mask.Fill(Shape.Circle(32, 32, 20), Area);
-        float sum = m.Values.Sum();
+        float sum = m.Values.Take(m.Count).Sum();
         Assert.InRange(sum, MathF.PI * 400 * 0.99f, MathF.PI * 400 * 1.001f);
         Assert.Equal(1f, m[32, 32], 3);
         Assert.Equal(0f, m[32, 53], 3);
         Assert.InRange(m[32, 51], 0.94f, 1f);
         Assert.InRange(m[45, 46], 0.05f, 0.95f); // the rim crosses this pixel near the diagonal
-        foreach (var v in m.Values) Assert.InRange(v, 0f, 1f);
+        foreach (var v in m.Values.Take(m.Count)) Assert.InRange(v, 0f, 1f);
     }
 
     [Fact]

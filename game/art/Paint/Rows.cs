@@ -51,6 +51,7 @@ static class Rows
         ref float k = ref MemoryMarshal.GetReference(clip);
         bool clipped = !clip.IsEmpty;
         var col = Vector256.Create(color.AsVector128(), color.AsVector128());
+        var alpha = Vector256.Create(color.W);
         var op = Vector256.Create(opacity);
         var one = Vector256.Create(1f);
         var zero = Vector256<float>.Zero;
@@ -65,22 +66,22 @@ static class Rows
             if (clipped) cov *= Vector256.LoadUnsafe(ref k, (nuint)x);
             if (Vector256.GreaterThanAny(cov, zero) == false) continue;
             cov = Vector256.Min(Vector256.Max(cov, zero), one);
+            // What is left of the old pixels: one less the source's alpha (its alpha times the coverage), for all eight at once.
+            var keep = one - alpha * cov;
             ref float at = ref Unsafe.Add(ref d, x * 4);
-            OverPair(ref at, col, Avx2.PermuteVar8x32(cov, p0), one);
-            OverPair(ref Unsafe.Add(ref at, 8), col, Avx2.PermuteVar8x32(cov, p1), one);
-            OverPair(ref Unsafe.Add(ref at, 16), col, Avx2.PermuteVar8x32(cov, p2), one);
-            OverPair(ref Unsafe.Add(ref at, 24), col, Avx2.PermuteVar8x32(cov, p3), one);
+            OverPair(ref at, col, Avx2.PermuteVar8x32(cov, p0), Avx2.PermuteVar8x32(keep, p0));
+            OverPair(ref Unsafe.Add(ref at, 8), col, Avx2.PermuteVar8x32(cov, p1), Avx2.PermuteVar8x32(keep, p1));
+            OverPair(ref Unsafe.Add(ref at, 16), col, Avx2.PermuteVar8x32(cov, p2), Avx2.PermuteVar8x32(keep, p2));
+            OverPair(ref Unsafe.Add(ref at, 24), col, Avx2.PermuteVar8x32(cov, p3), Avx2.PermuteVar8x32(keep, p3));
         }
         return n;
     }
 
     [MethodImpl(MethodImplOptions.AggressiveInlining)]
-    static void OverPair(ref float at, Vector256<float> col, Vector256<float> pair, Vector256<float> one)
+    static void OverPair(ref float at, Vector256<float> col, Vector256<float> pair, Vector256<float> keep)
     {
-        var src = col * pair;
-        var w = Avx.Permute(src, 0xFF);
         var old = Vector256.LoadUnsafe(ref at);
-        (src + old * (one - w)).StoreUnsafe(ref at);
+        (col * pair + old * keep).StoreUnsafe(ref at);
     }
 
     /// <summary>Premultiplied float pixels to straight-alpha bytes (r, g, b, a in a little-endian word); clear ones become 0.</summary>

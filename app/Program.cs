@@ -28,13 +28,17 @@ public static class Program
         }
 
         StartJitProfile();
+        // Whole-heap collections run in the background while frames go on, never as one long pause.
+        System.Runtime.GCSettings.LatencyMode = System.Runtime.GCLatencyMode.SustainedLowLatency;
         var host = new WindowHost();
         Application.TargetFrameRate = 60;
         // The window paints the kit's sprites on workers from the start and keeps them in the user's cache folder.
         Glimmora.Art.ArtPainter.CacheOnDisk = true;
         Glimmora.Art.ArtPainter.PaintAhead = true;
-        // Queued first: the first frame reads the configuration.
+        // Queued first: the first frame reads the configuration and lays out text in the default font
+        // (finding it may ask fontconfig and read a large system font).
         Glimmora.Art.ArtPainter.Warm(Glimmora.ConfigMgr.WarmReader);
+        Glimmora.Art.ArtPainter.Warm(() => _ = Font.Default);
         // Every run's scenes wait for them (with the loading screen's progress) instead of painting them in a frame.
         Glimmora.Art.ArtPainter.Prepaint(Glimmora.Art.ArtKit.Entries);
         // The music loop is made once and takes long; every first scene plays it.

@@ -81,7 +81,9 @@ public static class Util
     public static void ClearMemory()
     {
         ResMgr.UnloadUnusedAssets();
-        GC.Collect();
+        // In the background: a blocking collection of the whole heap (hundreds of MB of pictures) would
+        // stop the frame it is called in (a module's unload, a step's end) for tens of ms.
+        GC.Collect(GC.MaxGeneration, GCCollectionMode.Optimized, blocking: false);
     }
 
     public static bool IsPointerOverUIObject() => Engine.UI.EventSystem.IsPointerOverUI();

@@ -7,11 +7,14 @@
 # the worst frame after it with its number (scene builds and loads).
 #
 #     bench/frame-times.sh [FRAMES]        (600 by default; needs a display or xvfb-run)
+#
+# It runs the build the README's play command makes (Debug, compiled optimised); CONFIG=Release for the other.
 set -euo pipefail
 frames=${1:-600}
+config=${CONFIG:-Debug}
 root=$(cd "$(dirname "$0")/.." && pwd)
-dotnet build -c Release "$root/app" -v q --nologo > /dev/null
-app="$root/app/bin/Release/net10.0/Glimmora.dll"
+dotnet build -c "$config" "$root/app" -v q --nologo > /dev/null
+app="$root/app/bin/$config/net10.0/Glimmora.dll"
 work=$(mktemp -d)
 trap 'rm -rf "$work"' EXIT
 run() {

@@ -99,7 +99,12 @@ public sealed class Level9GameUI : SingletonMono<Level9GameUI>
 
     void OnStartHunSe(ITuple obj)
     {
-        imgSelectColor?.GameObject.SetActive(false);
+        if (imgSelectColor != null)
+        {
+            // The swatch goes with its ring.
+            var swatch = imgSelectColor.Transform.Parent;
+            (swatch != null && swatch != Transform ? swatch.GameObject : imgSelectColor.GameObject).SetActive(false);
+        }
         if (sliderProgress == null) return;
         Tweens.Kill(sliderProgress);
         sliderProgress.Value = 0;

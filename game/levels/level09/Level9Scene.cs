@@ -12,7 +12,7 @@ namespace Glimmora.Level9;
 /// </summary>
 public static class Level9Scene
 {
-    public const int BackdropOrder = -100, PhotoOrder = 0, FrameOrder = 2, PaletteOrder = 10, PenOrder = 40, ScreenOrder = 100, GuideOrder = 110;
+    public const int BackdropOrder = -100, PhotoOrder = 0, FrameOrder = 2, PaletteOrder = 30, PenOrder = 40, ScreenOrder = 100, GuideOrder = 110;
     public static readonly Vector3 PhotoAt = new(0, 6.2f, 0), PaletteAt = new(0, -7, 0);
     /// <summary>The palette's paint and mix brush: a round stamp about this many units wide.</summary>
     public const float WellBrush = 0.9f, CellBrush = 0.6f;
@@ -74,6 +74,8 @@ public static class Level9Scene
         pan.objWhiteBG = parts.WhiteBG.GameObject;
         pan.objDotLine = parts.DotLine;
         pan.objHighLightBox = parts.HighlightFrame.GameObject;
+        // The glow rings the chosen square from behind, so the square keeps its own colour.
+        parts.HighlightFrame.SortingOrder = parts.FinishSquares.Count > 0 ? parts.FinishSquares[0].SortingOrder - 1 : parts.HighlightFrame.SortingOrder;
         foreach (var sr in Children(parts.WellArea, "XiSeDrawArea"))
             pan.allXiSeDrawArea.Add(Paintable(sr, WellBrush));
         foreach (var sr in Children(parts.MixArea, "HunSeDrawArea"))
@@ -185,14 +187,14 @@ public static class Level9Scene
         ui.btnDeletePhoto.GameObject.SetActive(false);
 
         ui.btnNext = RoundButton(root, "btnNext", "Mint", "Next", 150, out _);
-        ui.btnNext.Rt().At(1, 0.5f, new Vector2(-110, -60));
+        ui.btnNext.Rt().At(1, 0.5f, new Vector2(-110, 300));
         ui.btnNext.GameObject.SetActive(false);
         var badge = UIBuilder.CreateImage(ui.btnNext.Transform, "jiLiImage", Color.White, new Vector2(70, 70), CareArt.Kit("Icons/Video"));
         badge.RectTransform.At(1, 1, new Vector2(-10, -10));
         ui.jiLiImage = badge.GameObject;
         ui.jiLiImage.SetActive(false);
         ui.btnSkip = ScreenKit.KeyButton(root, "btnSkip", "UI_Skip", new Vector2(260, 110), CareArt.Kit("UI/Button_Coral"), 46, ShellArt.WarmWhite);
-        ui.btnSkip.Rt().At(0, 0.5f, new Vector2(160, -60));
+        ui.btnSkip.Rt().At(0, 0.5f, new Vector2(160, 300));
         ui.btnSkip.GameObject.SetActive(false);
     }
 

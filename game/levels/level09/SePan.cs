@@ -149,7 +149,8 @@ public sealed class SePan : SingletonMono<SePan>
     {
         var mixArea = MixArea;
         mixArea?.SetActive(true);
-        foreach (var cell in allHunSeDrawArea) cell.Init(cell.GetComponent<SpriteRenderer>(), Color.Clear);
+        // The cells are white slots the mixed colours are painted into.
+        foreach (var cell in allHunSeDrawArea) cell.Init(cell.GetComponent<SpriteRenderer>(), Color.White);
         Transform.MoveYTo(MixPlaceY, 0.5f).SetLink(GameObject).OnComplete(() =>
         {
             if (!Level9GuideMgr.IsFinishGuide) Level9GuideMgr.Ins?.PlayHunSeGuide();

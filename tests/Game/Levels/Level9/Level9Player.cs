@@ -56,6 +56,32 @@ sealed class Level9Player : CarePlayer
         _host.StepFrames(2);
     }
 
+    /// <summary>The most colourful place of each quarter of the photo (on a grid, away from the frame), for lively paint.</summary>
+    public Vector3[] VividPlaces()
+    {
+        var sr = Photo.srPhoto;
+        var tex = sr.Sprite.Texture;
+        var rect = sr.Sprite.Rect;
+        var c = Photo.Transform.Position;
+        var size = sr.DrawnSize * Photo.Transform.LossyScale.XY();
+        var places = new Vector3[4];
+        for (int q = 0; q < 4; q++)
+        {
+            float best = -1;
+            for (int gy = 1; gy < 9; gy++)
+                for (int gx = 1; gx < 12; gx++)
+                {
+                    float u = (q % 2 == 0 ? 0.05f : 0.5f) + gx / 12f * 0.45f, v = (q < 2 ? 0.5f : 0.05f) + gy / 9f * 0.45f;
+                    var col = tex.GetPixel((int)(rect.x + u * rect.width), (int)(rect.y + v * rect.height));
+                    var (_, sat, val) = ColorNames.Hsv(col.r, col.g, col.b);
+                    if (sat * val <= best) continue;
+                    best = sat * val;
+                    places[q] = c + new Vector3((u - 0.5f) * size.X, (v - 0.5f) * size.Y, 0);
+                }
+        }
+        return places;
+    }
+
     /// <summary>
     /// Whether the photo's own picture has <paramref name="colour"/> at a world point: a pixel of the few round
     /// it (the screen and the picture have their pixels at slightly different places) within a small tolerance.
@@ -150,11 +176,14 @@ sealed class Level9Player : CarePlayer
         Assert.True(went(), what + ": the Next press did not go through");
     }
 
-    /// <summary>Paints an eye inside its shape with the brush, from a press on the eye.</summary>
-    public void PaintEye(SpriteRenderer shape)
+    /// <summary>Paints an eye all over its shape with the brush, from a press on the eye.</summary>
+    public void PaintEye(YanYingDraw painter)
     {
         _host.StepSeconds(0.7f);
-        var half = shape.DrawnSize * shape.Transform.LossyScale.XY() / 2 * 0.8f;
+        var shape = painter.TargetRenderer;
+        // The shape's picture has gone into the painter's mask: the surface has its size.
+        var surface = new Vector2(painter.RenderTexture.Width, painter.RenderTexture.Height) / 100;
+        var half = surface * shape.Transform.LossyScale.XY() / 2 * 0.8f;
         Scrub(shape.Transform.Position, half, 6, 8);
     }
 
@@ -168,10 +197,10 @@ sealed class Level9Player : CarePlayer
         _host.Step();
         Assert.True(tool.IsStartDraw, "no colour was chosen");
         Assert.True(tool.rightYanYingDraw.brushColor == Pan.allHunSeFinishGrid[square].Color, "brush " + tool.rightYanYingDraw.brushColor + " square " + Pan.allHunSeFinishGrid[square].Color);
-        PaintEye(Role.rightYanYingList[tool.SelectIndex]);
+        PaintEye(tool.rightYanYingDraw);
         Shot("YanYingTool_right");
         NextOwn("the right eye", () => tool.leftYanYingDraw.canPaint && !tool.rightYanYingDraw.canPaint);
-        PaintEye(Role.leftYanYingList[tool.SelectIndex]);
+        PaintEye(tool.leftYanYingDraw);
         Shot("YanYingTool_left");
         int ends = Events.Count(e => e == "OnStartNextStep");
         NextOwn("the left eye", () => Events.Count(e => e == "OnStartNextStep") > ends);

@@ -22,14 +22,7 @@ public class Level9RoadTests : CareStartupTest
         _p.WaitStarted();
     }
 
-    /// <summary>Four places of the photo's quarters, inside its frame.</summary>
-    Vector3[] Places()
-    {
-        var c = _p.Photo.Transform.Position;
-        var h = _p.Photo.originSize / 2;
-        return new[] { (-0.5f, 0.5f), (0.5f, 0.5f), (-0.5f, -0.5f), (0.5f, -0.5f) }
-            .Select(q => c + new Vector3(q.Item1 * h.X, q.Item2 * h.Y, 0)).ToArray();
-    }
+    Vector3[] Places() => _p.VividPlaces();
 
     [Fact]
     public void A_first_play_is_guided_through_picking_mixing_and_eyeshadow_to_the_finish_screen()

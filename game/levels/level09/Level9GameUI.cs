@@ -99,15 +99,18 @@ public sealed class Level9GameUI : SingletonMono<Level9GameUI>
 
     void OnStartHunSe(ITuple obj)
     {
-        if (imgSelectColor != null)
-        {
-            // The swatch goes with its ring.
-            var swatch = imgSelectColor.Transform.Parent;
-            (swatch != null && swatch != Transform ? swatch.GameObject : imgSelectColor.GameObject).SetActive(false);
-        }
+        HideSwatch();
         if (sliderProgress == null) return;
         Tweens.Kill(sliderProgress);
         sliderProgress.Value = 0;
+    }
+
+    /// <summary>The swatch goes with its ring.</summary>
+    public void HideSwatch()
+    {
+        if (imgSelectColor == null) return;
+        var swatch = imgSelectColor.Transform.Parent;
+        (swatch != null && swatch != Transform ? swatch.GameObject : imgSelectColor.GameObject).SetActive(false);
     }
 
     void OnStartYanYing(ITuple obj) => sliderProgress?.GameObject.SetActive(false);

@@ -106,6 +106,13 @@ public sealed class Level9GuideMgr : SingletonMono<Level9GuideMgr>
         }
     }
 
+    /// <summary>A road begun at a later step: the picking guides count as done.</summary>
+    public void SkipPickingGuides()
+    {
+        HideGuide();
+        if (CurGuideStep != EGuideStep.No) CurGuideStep = EGuideStep.TuSeFinish;
+    }
+
     public void HideGuide()
     {
         CurGuideStep = CurGuideStep switch

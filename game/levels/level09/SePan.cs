@@ -294,6 +294,9 @@ public sealed class SePan : SingletonMono<SePan>
     /// </summary>
     public void FillForLaterStep(int step)
     {
+        Level9GameUI.Ins?.HidePhotoButtons();
+        Level9GuideMgr.Ins?.SkipPickingGuides();
+        if (step >= 2) Level9GameUI.Ins?.HideSwatch();
         var pen = BrushPen.Ins;
         var photo = Photo.Ins;
         for (int i = 0; i < allXiSeDrawArea.Count; i++)

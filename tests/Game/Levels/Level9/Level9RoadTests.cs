@@ -99,7 +99,11 @@ public class Level9RoadTests : CareStartupTest
         Assert.True(tool.leftYanYingDraw.Stamped && tool.rightYanYingDraw.Stamped);
 
         Host.StepSeconds(1);
-        Assert.Equal(1, _p.Events.Count(e => e == "OnLevelEnd"));
+        Assert.Equal(new[]
+        {
+            "OnStepFinish", "OnStartNextStep", "OnStartHunSe", "OnStepFinish", "OnStartNextStep",
+            "OnStartYanYing", "OnSePanHunSeFinish", "OnStepFinish", "OnStartNextStep", "OnLevelEnd",
+        }, _p.Events);
         // Back at normal size the paint is baked into her face and the shapes go.
         AssertBaked(tool.SelectIndex, colour);
         Assert.True(Level9GuideMgr.IsFinishGuide);

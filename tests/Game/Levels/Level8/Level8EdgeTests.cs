@@ -196,4 +196,28 @@ public class Level8EdgeTests : CareStartupTest
         Assert.True(Host.RunUntil(() => tool.CurTool == card, 5), "the pick did not come through");
         Assert.Equal(volume, tool.Volume);
     }
+
+    [Theory]
+    [InlineData("QingLiRubbishTool_F")]
+    [InlineData("ChongXiDiTanTool_F")]
+    public void The_skip_button_of_a_back_step_leaves_the_back_clean_and_turns_the_carpet_back(string step)
+    {
+        Level8DataModel.FinishCount = 0;
+        Enter(step);
+        var tool = _p.Tool;
+        Assert.True(Host.RunUntil(() => tool.IsCanDrag, 5));
+        var skip = UIMgr.Ins.GetUI<GameUI>().btnSkip;
+        Assert.True(skip.ActiveInHierarchy);
+        TapUI(skip.Transform);
+        _p.WaitFor<TurnOverDiTan_F>("TurnOverDiTan_F");
+        Assert.Equal(Level8StepMgr.Steps.TakeWhile(s => s != step).Append(step).Append("TurnOverDiTan_F"), _p.StepMgr.stepList);
+        Host.StepSeconds(0.3f);
+        Assert.False(EngineObject.IsAlive(tool));
+        var c = _p.Layers;
+        Assert.All(c.carpetFRubbishLists, r => Assert.False(r.GameObject.ActiveSelf, r.Name));
+        Assert.False(c.carpetWaterLists[1].GameObject.ActiveSelf);
+        Assert.False(skip.ActiveSelf);
+        _p.PlayFlip("TurnOverDiTan_F", c.BackCarpet, null);
+        Assert.Contains("OnLevelEnd", _p.Events);
+    }
 }

@@ -355,7 +355,8 @@ public sealed class BaoXiangUI : BaseUI
             Sprite offer;
             if (_module == 8)
             {
-                offer = icons[Rand.Range(0, Math.Max(1, icons.Count - 1))];
+                // Any carpet tool may come up, the last one too.
+                offer = icons[Rand.Range(0, icons.Count)];
                 if (IconDataClass.GetToolIsUnLock(offer.Name)) return;
             }
             else
@@ -364,8 +365,18 @@ public sealed class BaoXiangUI : BaseUI
                 if (offer == null) return;
             }
             var name = offer.Name;
-            Action accept = () => IconDataClass.SetToolUnlock(name, true);
-            Action decline = () => IconDataClass.SetToolUnlock(name, false);
+            bool carpet = _module == 8;
+            // The carpet level also keeps how far each of its tools was offered.
+            Action accept = () =>
+            {
+                if (carpet) Level8DataModel.SetToolUnlock(name, Level8DataModel.Unlocked);
+                IconDataClass.SetToolUnlock(name, true);
+            };
+            Action decline = () =>
+            {
+                if (carpet) Level8DataModel.SetToolUnlock(name, Level8DataModel.Declined);
+                IconDataClass.SetToolUnlock(name, false);
+            };
             UIMgr.Ins?.OnOpen<PropsUnlockUI>((offer, accept, decline));
         }
     }

@@ -126,7 +126,13 @@ public sealed class BaoXiang_BoxItem : Behaviour
     public void PropWon()
     {
         // The unlock comes first: the chest may be gone with its screen by now.
-        if (sprite != null) IconDataClass.SetToolUnlock(IconDataClass.IconName(sprite.Name), true);
+        if (sprite != null)
+        {
+            var name = IconDataClass.IconName(sprite.Name);
+            IconDataClass.SetToolUnlock(name, true);
+            // The carpet level's tool bars list only tools it has offered: a won carpet tool counts as taken.
+            if (ModuleMgr.Ins?.CurModule?.ModuleIndex == 8) Level8DataModel.SetToolUnlock(name, Level8DataModel.Unlocked);
+        }
         if (!IsAlive(this)) return;
         lockGameobject?.SetActive(false);
         unlockGameobject?.SetActive(true);

@@ -58,7 +58,7 @@ public static partial class Level9Art
     {
         Check(i);
         var name = ShapeName(i, rightEye) + (rightEye ? "_kuang_r" : "_kuang_l");
-        return Cached("L9_Outline_" + name, () => OutlineOf(MaskOf(i, rightEye), name));
+        return Cached("L9_Outline_" + name, () => OutlineOf(OutlineMaskOf(i, rightEye), name));
     }
 
     public static Sprite Icon(int i)
@@ -161,19 +161,70 @@ public static partial class Level9Art
 
     static readonly Dictionary<string, float[]> Masks = new(StringComparer.Ordinal);
 
-    /// <summary>The mask's alpha (0 to 1, rows from the bottom) of a shape as it lies on an eye; kept, since the shape, its outline and its icon read it.</summary>
-    static float[] MaskOf(int i, bool rightEye)
+    /// <summary>The mask's alpha (0 to 1, rows from the bottom) of a shape as it lies on an eye, the eye cut out; kept, since the shape and its icon read it.</summary>
+    static float[] MaskOf(int i, bool rightEye) => Kept(i + (rightEye ? "_r" : "_l"), () => Without(DesignOf(i, rightEye), EyeAlpha(rightEye)));
+
+    /// <summary>
+    /// What the outline goes round: the shape less the eye's smooth hull, so the dashes run along the
+    /// tips of the lashes rather than in and out between them.
+    /// </summary>
+    static float[] OutlineMaskOf(int i, bool rightEye) => Without(DesignOf(i, rightEye), EyeHull(rightEye));
+
+    static float[] DesignOf(int i, bool rightEye) => Kept(i + (rightEye ? "_design_r" : "_design_l"), () =>
     {
-        var key = i + (rightEye ? "_r" : "_l");
-        lock (Masks)
-            if (Masks.TryGetValue(key, out var kept)) return kept;
         var design = !rightEye && LeftDesigns.TryGetValue(i, out var own) ? own : Designs[i];
         var a = DesignAlpha(design);
-        if (!rightEye) a = MirrorX(a, ShapeW, ShapeH);
-        var eye = EyeAlpha(rightEye);
-        for (int p = 0; p < a.Length; p++) a[p] *= 1 - eye[p];
+        return rightEye ? a : MirrorX(a, ShapeW, ShapeH);
+    });
+
+    static float[] Without(float[] a, float[] cut)
+    {
+        var r = new float[a.Length];
+        for (int p = 0; p < a.Length; p++) r[p] = a[p] * (1 - cut[p]);
+        return r;
+    }
+
+    static float[] Kept(string key, Func<float[]> make)
+    {
         lock (Masks)
-            return Masks.TryAdd(key, a) ? a : Masks[key];
+            if (Masks.TryGetValue(key, out var kept)) return kept;
+        var made = make();
+        lock (Masks)
+            return Masks.TryAdd(key, made) ? made : Masks[key];
+    }
+
+    static float[] EyeHull(bool rightEye) => Kept(rightEye ? "hull_r" : "hull_l", () =>
+    {
+        const int r = 16;
+        var eye = EyeAlpha(rightEye);
+        var solid = new float[eye.Length];
+        for (int p = 0; p < eye.Length; p++) solid[p] = eye[p] > 0.4f ? 1 : 0;
+        // A closing: grown, then shrunk by as much (the gaps between lashes fill, the outside keeps its place).
+        var closed = Spread(Spread(solid, r, MathF.Max), r, MathF.Min);
+        return Soften(closed, ShapeW, ShapeH, 2);
+    });
+
+    /// <summary>A square max or min filter of radius <paramref name="r"/>, rows then columns.</summary>
+    static float[] Spread(float[] a, int r, Func<float, float, float> pick)
+    {
+        const int w = ShapeW, h = ShapeH;
+        var rows = new float[a.Length];
+        for (int y = 0; y < h; y++)
+            for (int x = 0; x < w; x++)
+            {
+                float v = a[y * w + x];
+                for (int d = -r; d <= r; d++) v = pick(v, a[y * w + Math.Clamp(x + d, 0, w - 1)]);
+                rows[y * w + x] = v;
+            }
+        var res = new float[a.Length];
+        for (int y = 0; y < h; y++)
+            for (int x = 0; x < w; x++)
+            {
+                float v = rows[y * w + x];
+                for (int d = -r; d <= r; d++) v = pick(v, rows[Math.Clamp(y + d, 0, h - 1) * w + x]);
+                res[y * w + x] = v;
+            }
+        return res;
     }
 
     static float[] DesignAlpha(Design d)
@@ -207,15 +258,7 @@ public static partial class Level9Art
     }
 
     /// <summary>The right eye's picture stack (eye, lashes) as alpha on the shape canvas; mirrored for the left eye.</summary>
-    static float[] EyeAlpha(bool rightEye)
-    {
-        var key = rightEye ? "eye_r" : "eye_l";
-        lock (Masks)
-            if (Masks.TryGetValue(key, out var kept)) return kept;
-        var made = MakeEyeAlpha(rightEye);
-        lock (Masks)
-            return Masks.TryAdd(key, made) ? made : Masks[key];
-    }
+    static float[] EyeAlpha(bool rightEye) => Kept(rightEye ? "eye_r" : "eye_l", () => MakeEyeAlpha(rightEye));
 
     static float[] MakeEyeAlpha(bool rightEye)
     {

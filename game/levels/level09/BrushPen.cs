@@ -191,23 +191,28 @@ public sealed class BrushPen : SingletonMono<BrushPen>, ITriggerHandler2D
     public bool IsInPhoto(int checkType)
     {
         var point = CurState != PenState.Idle ? Transform.Position.XY() : PointerWorld();
-        var hit = Physics2D.Raycast(point, Vector2.Zero, 100, RayMask);
-        return hit && hit.GameObject.Name.Contains("Photo");
+        return HitAt(point)?.Name.Contains("Photo") == true;
     }
 
     /// <summary>Whether the pointer is on a paint well or a mix cell.</summary>
     public bool IsInSePan()
     {
-        var hit = Physics2D.Raycast(PointerWorld(), Vector2.Zero, 100, RayMask);
-        if (!hit) return false;
-        var name = hit.GameObject.Name;
-        return name.Contains("XiSeDrawArea") || name.Contains("HunSeDrawArea");
+        var name = HitAt(PointerWorld())?.Name;
+        return name != null && (name.Contains("XiSeDrawArea") || name.Contains("HunSeDrawArea"));
     }
 
-    static Vector2 PointerWorld()
+    /// <summary>The pointer's world point in the game camera.</summary>
+    public static Vector2 PointerWorld()
     {
         var cam = ViewCamera;
         return cam == null ? Vector2.Zero : cam.ScreenToWorldPoint(new Vector3(Input.MousePosition, 0)).XY();
+    }
+
+    /// <summary>The level's object on the touch layer under a world point, or null.</summary>
+    public static GameObject HitAt(Vector2 point)
+    {
+        var hit = Physics2D.Raycast(point, Vector2.Zero, 100, RayMask);
+        return hit ? hit.GameObject : null;
     }
 
     void OnStartHunSe(ITuple obj)

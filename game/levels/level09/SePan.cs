@@ -97,9 +97,9 @@ public sealed class SePan : SingletonMono<SePan>
     {
         if (Input.GetMouseButtonDown(0))
         {
-            var hit = Physics2D.Raycast(PointerWorld(), Vector2.Zero, 100, BrushPen.RayMask);
-            if (!hit || !hit.GameObject.Name.Contains("XiSeDrawArea")) return;
-            var well = hit.GameObject.GetComponent<PrintDrawExt>();
+            var hit = BrushPen.HitAt(BrushPen.PointerWorld());
+            if (hit == null || !hit.Name.Contains("XiSeDrawArea")) return;
+            var well = hit.GetComponent<PrintDrawExt>();
             if (well == null) return;
             AudioMgr.Ins.UnPauseSound(_sourceTuMo);
             printDrawableExt = well;
@@ -137,12 +137,6 @@ public sealed class SePan : SingletonMono<SePan>
         }
         else if (Input.GetMouseButtonUp(0)) AudioMgr.Ins.PauseSound(_sourceTuMo);
         else if (Input.GetMouseButton(0)) printDrawableExt.UpdatePaint(pen.Transform.Position.XY());
-    }
-
-    static Vector2 PointerWorld()
-    {
-        var cam = ViewCamera;
-        return cam == null ? Vector2.Zero : cam.ScreenToWorldPoint(new Vector3(Input.MousePosition, 0)).XY();
     }
 
     void OnStartHunSe(ITuple obj)
@@ -272,8 +266,8 @@ public sealed class SePan : SingletonMono<SePan>
         {
             if (Input.GetMouseButtonDown(0))
             {
-                var hit = Physics2D.Raycast(PointerWorld(), Vector2.Zero, 100, BrushPen.RayMask);
-                if (hit && hit.GameObject.Name.Contains("HunSeFinishArea"))
+                var hit = BrushPen.HitAt(BrushPen.PointerWorld());
+                if (hit != null && hit.Name.Contains("HunSeFinishArea"))
                 {
                     if (soundClickSePan != null) AudioMgr.Ins.PlaySound(soundClickSePan, 0.05f);
                     if (objHighLightBox != null)
@@ -281,7 +275,7 @@ public sealed class SePan : SingletonMono<SePan>
                         objHighLightBox.SetActive(true);
                         objHighLightBox.Transform.Position = hit.Transform.Position;
                     }
-                    cb?.Invoke(hit.GameObject.GetComponent<SpriteRenderer>().Color);
+                    cb?.Invoke(hit.GetComponent<SpriteRenderer>().Color);
                 }
             }
             yield return null;

@@ -167,14 +167,7 @@ public sealed class YanYingTool : BaseTool
     }
 
     /// <summary>Whether the pointer is on one of the palette's finished colours.</summary>
-    public bool IsInSePan()
-    {
-        var cam = GameCamera.Ins?.gameCamera;
-        if (cam == null) return false;
-        var p = cam.ScreenToWorldPoint(new System.Numerics.Vector3(Input.MousePosition, 0));
-        var hit = Physics2D.Raycast(p.XY(), System.Numerics.Vector2.Zero, 100, BrushPen.RayMask);
-        return hit && hit.GameObject.Name.Contains("HunSeFinishArea");
-    }
+    public bool IsInSePan() => BrushPen.HitAt(BrushPen.PointerWorld())?.Name.Contains("HunSeFinishArea") == true;
 
     public override IYieldInstruction MoveIn(Action endCb = null, float duration = 0.5f, float posX = 0, float posY = -0.45f, bool isSetShow = true) =>
         base.MoveIn(() =>

@@ -137,14 +137,24 @@ public class Level9RoadTests : CareStartupTest
         EnterLevel9();
         Assert.NotEqual(5, _p.Photo.photoIndex);
         Assert.Equal(EGuideStep.No, _p.Guide.CurGuideStep);
-        _p.PlayPicking(Places());
+        var places = Places();
+        // A well painted thinly does not count; painted over, its new share replaces the old.
+        _p.PickAt(places[0]);
+        _p.Scrub(_p.Pan.allXiSeDrawArea[0].Transform.Position, new Vector2(0.3f, 0.3f), 2, 4);
+        Assert.Equal(new[] { 0f }, _p.Progress);
+        _p.PlayPicking(places);
+        Assert.Equal(new[] { 0f, 0.25f, 0.5f, 0.75f, 1f }, _p.Progress);
+        Assert.Equal(1, _p.Finishes);
+        // Every release after which four wells count finishes the step again.
+        _p.PaintWell(3);
+        Assert.Equal(2, _p.Finishes);
         // Without a guide a release sends the pen back to its rest.
         Host.StepSeconds(0.5f);
         Assert.Equal(PenState.Idle, _p.Pen.CurState);
         Assert.True(Vector3.Distance(BrushPen.RestPoint, _p.Pen.Transform.Position) < 0.01f);
         _p.Next();
         _p.PlayMixing();
-        Assert.Equal(2, _p.Finishes);
+        Assert.Equal(3, _p.Finishes);
         _p.Next();
         var tool = _p.WaitChooser();
         var cards = CarePlayer.BarCards;

@@ -100,8 +100,8 @@ public class Level9ScreenTests : ShellTest
     }
 }
 
-/// <summary>The device-photo button of level 9's screen on the loaded level.</summary>
-public class Level9GalleryTests : ShellTest
+/// <summary>Level 9 loaded on the shell: the game camera it borrows, and the device-photo button of its screen.</summary>
+public class Level9LoadedTests : ShellTest
 {
     sealed class OnePicture(string path) : IImageChooser
     {
@@ -110,7 +110,7 @@ public class Level9GalleryTests : ShellTest
 
     readonly Level9Player _p;
 
-    public Level9GalleryTests()
+    public Level9LoadedTests()
     {
         LocalizeMgr.Ins.OnInit("Key\tChineseSimplified\tEnglish\nID_73\t再完成#次\tPlay # more times\n");
         Level9GuideMgr.IsFinishGuide = true;
@@ -122,6 +122,24 @@ public class Level9GalleryTests : ShellTest
         ModuleMgr.Ins.EnterLevelModule(9);
         _p.WaitStarted();
         Host.StepSeconds(0.3f);
+    }
+
+    [Fact]
+    public void The_level_borrows_the_game_camera_and_gives_back_its_colour_and_layers()
+    {
+        var cam = _p.Camera.gameCamera;
+        var before = new Color(0.3f, 0.2f, 0.1f, 1);
+        cam.BackgroundColor = before;
+        cam.CullingMask = -1;
+        Enter();
+        Assert.Equal(Level9Art.Background, cam.BackgroundColor);
+        Assert.Equal(0, cam.CullingMask & (1 << CaptureTool.BakeLayer));
+        // Changed while the level runs: the colour it found comes back, not this one.
+        cam.BackgroundColor = Color.White;
+        ModuleMgr.Ins.UnloadCurModule(false);
+        Host.StepFrames(3);
+        Assert.Equal(before, cam.BackgroundColor);
+        Assert.Equal(-1, cam.CullingMask);
     }
 
     [Theory]

@@ -32,7 +32,7 @@ public static class CarpetDemo
         var size = CarpetArt.WorldSize;
         if (name == "carpets-layers")
         {
-            cam.OrthographicSize = 52;
+            cam.OrthographicSize = 92;
             var layers = new List<Sprite[]>
             {
                 new[] { CarpetArt.Front(0) }, new[] { CarpetArt.Back(0) }, new[] { CarpetArt.CapBack(0) }, new[] { CarpetArt.Front(0), CarpetArt.Water(0, true) },
@@ -41,22 +41,25 @@ public static class CarpetDemo
             };
             for (int i = 0; i < layers.Count; i++)
             {
-                var at = new Vector3((i % 4 - 1.5f) * (size.X + 2), (1 - i / 4) * (size.Y + 3), 0);
+                var at = Cell(i, size);
                 for (int k = 0; k < layers[i].Length; k++) LevelArt.Pic(root, "Layer" + i + "_" + k, layers[i][k], at, 1, k);
             }
-            LevelArt.Pic(root, "Thumbnail", CarpetArt.Thumbnail(0), new Vector3(2.5f * (size.X + 2), 1 - 2 * (size.Y + 3), 0), 1);
+            LevelArt.Pic(root, "Thumbnail", CarpetArt.Thumbnail(0), Cell(layers.Count, size), 1);
             return;
         }
-        cam.OrthographicSize = 48;
+        cam.OrthographicSize = 92;
         for (int n = 0; n < CarpetArt.Count; n++)
         {
-            var at = new Vector3((n % 4 - 1.5f) * (size.X + 2), (1 - n / 4) * (size.Y + 3), 0);
+            var at = Cell(n, size);
             LevelArt.Pic(root, "Carpet" + n, CarpetArt.Front(n), at, 1, 0);
             if (name != "carpets-dirty") continue;
             LevelArt.Pic(root, "Stain3_" + n, CarpetArt.Stain(n, true, 3), at, 1, 1);
             LevelArt.Pic(root, "Stain2_" + n, CarpetArt.Stain(n, true, 2), at, 1, 2);
         }
     }
+
+    /// <summary>Three carpets a row, four rows, for the portrait window.</summary>
+    static Vector3 Cell(int i, Vector2 size) => new((i % 3 - 1) * (size.X + 2), (1.5f - i / 3) * (size.Y + 3), 0);
 
     static void Select()
     {

@@ -22,7 +22,11 @@ static class CarpetWeave
     enum Motif { Medallion, Stripes, Diamonds, Checks, Flowers, Dots, Hearts, Stars, Waves, Chevrons, Paws, Snow }
     enum Trim { Dots, Diamonds, Teeth, Ticks }
 
-    sealed record Design(Color Field, Color Border, Color Accent, Color Accent2, Color Fringe, Motif Motif, Trim Trim);
+    sealed record Design(Color Field, Color Border, Color Accent, Color Accent2, Color Fringe, Motif Motif, Trim Trim, Color? TrimInk = null)
+    {
+        /// <summary>The border trim's colour: the accent, unless it would vanish on the band.</summary>
+        public Color TrimColor => TrimInk ?? Accent;
+    }
 
     static readonly Design[] Designs =
     {
@@ -34,8 +38,8 @@ static class CarpetWeave
         new(Palette.Sky, Palette.Ocean, Palette.WarmWhite, Palette.Honey, Palette.WarmWhite, Motif.Dots, Trim.Ticks),
         new(Palette.Lighter(Palette.Peach, 0.2f), Palette.Berry, Palette.Rose, Palette.Coral, Palette.Cream, Motif.Hearts, Trim.Diamonds),
         new(Palette.Darker(Palette.Ocean, 0.35f), Palette.Lavender, Palette.Gold, Palette.Lighter(Palette.Lavender, 0.4f), Palette.Lighter(Palette.Lavender, 0.5f), Motif.Stars, Trim.Dots),
-        new(Palette.Lighter(Palette.Sky, 0.35f), Palette.Darker(Palette.Ocean, 0.1f), Palette.Ocean, Palette.WarmWhite, Palette.WarmWhite, Motif.Waves, Trim.Teeth),
-        new(Palette.Honey, Palette.Cocoa, Palette.Darker(Palette.Cocoa, 0.05f), Palette.Cream, Palette.Cream, Motif.Chevrons, Trim.Ticks),
+        new(Palette.Lighter(Palette.Sky, 0.35f), Palette.Darker(Palette.Ocean, 0.1f), Palette.Ocean, Palette.WarmWhite, Palette.WarmWhite, Motif.Waves, Trim.Teeth, Palette.Lighter(Palette.Sky, 0.4f)),
+        new(Palette.Honey, Palette.Cocoa, Palette.Darker(Palette.Cocoa, 0.05f), Palette.Cream, Palette.Cream, Motif.Chevrons, Trim.Ticks, Palette.Honey),
         new(Palette.Lighter(Palette.Sand, 0.25f), Palette.Lighter(Palette.Cocoa, 0.15f), Palette.Cocoa, Palette.Coral, Palette.Cream, Motif.Paws, Trim.Diamonds),
         new(Palette.Darker(Palette.Rose, 0.12f), Palette.Darker(Palette.Leaf, 0.25f), Palette.WarmWhite, Palette.Leaf, Palette.WarmWhite, Motif.Snow, Trim.Dots),
     };
@@ -69,15 +73,21 @@ static class CarpetWeave
         Fringe(l, d.Fringe, n);
         l.Fill(Body, jute);
         // The pattern shows through the backing, reversed and faded.
-        Pattern(l, d, c => Palette.Mix(c, jute, 0.62f));
+        Pattern(l, d, c => Palette.Mix(c, jute, 0.68f));
         l.Clipped(Body, () =>
         {
-            for (float y = 40; y < 804; y += 9) l.Fill(Shape.Rect(16, y, 568, 2.2f), Palette.Darker(jute, 0.3f), 0.22f);
-            for (float x = 20; x < 584; x += 9) l.Fill(Shape.Rect(x, 36, 1.8f, 768), Palette.Lighter(jute, 0.4f), 0.2f);
+            for (float y = 40; y < 804; y += 12) l.Fill(Shape.Rect(16, y, 568, 3f), Palette.Darker(jute, 0.3f), 0.3f);
+            for (float x = 20; x < 584; x += 12) l.Fill(Shape.Rect(x, 36, 2.5f, 768), Palette.Lighter(jute, 0.4f), 0.28f);
         });
         // The binding tape round the edge.
         l.Stroke(Shape.RoundedRect(22, 42, 556, 756, 12), 12, Palette.Darker(d.Border, 0.1f));
         l.Stroke(Shape.RoundedRect(22, 42, 556, 756, 12), 2, Palette.Lighter(d.Border, 0.35f), 0.7f);
+        // The care label sewn on a corner: what says at once that this is the underside.
+        var label = Shape.RoundedRect(440, 690, 96, 64, 6);
+        l.Fill(label, Palette.WarmWhite);
+        l.Stroke(label, 2.5f, Palette.Darker(jute, 0.35f));
+        for (int i = 0; i < 3; i++) l.Fill(Shape.Rect(454, 738 - i * 14, i == 2 ? 40 : 68, 5), Palette.Lighter(Palette.Steel, 0.2f));
+        l.Fill(Shape.Circle(520, 710, 8), d.Border);
         l.Stroke(Body, 5, Palette.Outline);
     }
 
@@ -117,7 +127,7 @@ static class CarpetWeave
         for (float y = y0 + step; y < y1 - step / 2; y += step) { points.Add((new(x0, y), true)); points.Add((new(x1, y), true)); }
         foreach (var (x, y) in new[] { (x0, y0), (x1, y0), (x0, y1), (x1, y1) })
         {
-            l.Fill(Shape.Circle(x, y, 11), tone(d.Accent));
+            l.Fill(Shape.Circle(x, y, 11), tone(d.TrimColor));
             l.Fill(Shape.Circle(x, y, 5), tone(d.Border));
         }
         foreach (var (p, across) in points)
@@ -125,21 +135,21 @@ static class CarpetWeave
             switch (d.Trim)
             {
                 case Trim.Dots:
-                    l.Fill(Shape.Circle(p.X, p.Y, 6), tone(d.Accent));
+                    l.Fill(Shape.Circle(p.X, p.Y, 6), tone(d.TrimColor));
                     break;
                 case Trim.Diamonds:
-                    l.Fill(Shape.Polygon(new(p.X, p.Y + 10), new(p.X + 8, p.Y), new(p.X, p.Y - 10), new(p.X - 8, p.Y)), tone(d.Accent));
+                    l.Fill(Shape.Polygon(new(p.X, p.Y + 10), new(p.X + 8, p.Y), new(p.X, p.Y - 10), new(p.X - 8, p.Y)), tone(d.TrimColor));
                     l.Fill(Shape.Circle(p.X, p.Y, 2.5f), tone(d.Border));
                     break;
                 case Trim.Teeth:
                     var tri = across
                         ? Shape.Polygon(new(p.X - 9, p.Y - 12), new(p.X + 9, p.Y), new(p.X - 9, p.Y + 12))
                         : Shape.Polygon(new(p.X - 12, p.Y - 9), new(p.X + 12, p.Y - 9), new(p.X, p.Y + 9));
-                    l.Fill(tri, tone(d.Accent));
+                    l.Fill(tri, tone(d.TrimColor));
                     break;
                 default:
                     var tick = across ? Shape.Line(p.X - 9, p.Y - 6, p.X + 9, p.Y + 6) : Shape.Line(p.X - 6, p.Y - 9, p.X + 6, p.Y + 9);
-                    l.Stroke(tick, 5, tone(d.Accent));
+                    l.Stroke(tick, 5, tone(d.TrimColor));
                     break;
             }
         }
@@ -375,38 +385,49 @@ static class CarpetWeave
                 for (int i = 0; i < 5; i++)
                 {
                     float x = dice.Range(110, 490), y = dice.Range(130, 710), r = dice.Range(46, 78);
-                    var blot = Blot(dice, x, y, r);
-                    l.Fill(blot, Mud, 0.82f);
-                    l.Fill(Blot(dice, x + r * 0.1f, y + r * 0.1f, r * 0.55f), Palette.Lighter(Mud, 0.18f), 0.6f);
-                    l.Stroke(blot, 4, Palette.Darker(Mud, 0.3f), 0.5f);
-                    for (int s = 0; s < 7; s++)
+                    var blot = Blot(dice, x, y, r, 11);
+                    // A damp ring soaked into the pile round the clod, the clod, then its crumbly top.
+                    l.Soft(x, y, r * 1.7f, r * 1.5f, Palette.Alpha(Mud, 0.5f));
+                    l.Fill(blot, Mud, 0.9f);
+                    l.Clipped(blot, () =>
                     {
-                        float ang = dice.Range(0, MathF.Tau), dist = r * dice.Range(1.2f, 1.9f);
-                        l.Fill(Shape.Circle(x + MathF.Cos(ang) * dist, y + MathF.Sin(ang) * dist, dice.Range(4, 11)), Mud, 0.8f);
+                        l.Soft(x - r * 0.25f, y + r * 0.25f, r * 0.7f, r * 0.55f, Palette.Alpha(Palette.Lighter(Mud, 0.3f), 0.8f));
+                        l.Speckle(Shape.Rect(x - r * 1.2f, y - r * 1.2f, r * 2.4f, r * 2.4f), (int)(x * 7 + y), 26, 2, 6, Palette.Darker(Mud, 0.45f), 0.8f);
+                        l.Speckle(Shape.Rect(x - r * 1.2f, y - r * 1.2f, r * 2.4f, r * 2.4f), (int)(x + y * 7), 16, 2, 5, Palette.Lighter(Mud, 0.35f), 0.7f);
+                    });
+                    for (int s = 0; s < 8; s++)
+                    {
+                        float ang = dice.Range(0, MathF.Tau), dist = r * dice.Range(1.15f, 2f);
+                        float px = x + MathF.Cos(ang) * dist, py = y + MathF.Sin(ang) * dist, pr = dice.Range(4, 12);
+                        l.Fill(Blot(dice, px, py, pr, 6), Mud, 0.85f);
                     }
                 }
             }
             else
             {
+                var grime = Palette.Mix(Grime, Palette.Outline, 0.2f);
                 for (int i = 0; i < 4; i++)
-                    l.Soft(dice.Range(100, 500), dice.Range(120, 720), dice.Range(80, 140), dice.Range(60, 110), Palette.Alpha(Grime, 0.75f));
+                    l.Soft(dice.Range(100, 500), dice.Range(120, 720), dice.Range(90, 150), dice.Range(70, 120), Palette.Alpha(grime, 0.85f));
                 for (int i = 0; i < 2; i++)
                 {
                     float x = dice.Range(130, 470), y = dice.Range(150, 690), r = dice.Range(30, 44);
-                    l.Stroke(Shape.Circle(x, y, r), 7, Palette.Darker(Palette.Honey, 0.55f), 0.75f);
-                    l.Fill(Shape.Circle(x, y, r - 3), Palette.Darker(Palette.Honey, 0.5f), 0.22f);
+                    l.Fill(Shape.Circle(x, y, r - 3), Palette.Darker(Palette.Honey, 0.5f), 0.3f);
+                    l.Stroke(Shape.Circle(x, y, r), 8, Palette.Darker(Palette.Honey, 0.6f), 0.85f);
+                    l.Fill(Shape.Circle(x + r * 0.9f, y - r * 0.9f, 9), Palette.Darker(Palette.Honey, 0.6f), 0.8f);
                 }
                 // A trail of shoe prints across the carpet.
-                float fx = dice.Range(120, 200), fy = dice.Range(140, 220), step = 0;
+                float fx = dice.Range(120, 200), fy = dice.Range(140, 220);
                 float dx = dice.Range(40, 70), dy = dice.Range(95, 125);
-                for (int i = 0; i < 5; i++, step++)
+                var print = Palette.Darker(grime, 0.35f);
+                for (int i = 0; i < 5; i++)
                 {
-                    float x = fx + dx * step + (i % 2 == 0 ? -22 : 22), y = fy + dy * step;
-                    l.Fill(Shape.Ellipse(x, y + 16, 17, 27), Palette.Darker(Grime, 0.3f), 0.65f);
-                    l.Fill(Shape.Ellipse(x, y - 26, 13, 13), Palette.Darker(Grime, 0.3f), 0.65f);
+                    float x = fx + dx * i + (i % 2 == 0 ? -22 : 22), y = fy + dy * i;
+                    l.Fill(Shape.Ellipse(x, y + 16, 17, 27), print, 0.8f);
+                    l.Fill(Shape.Ellipse(x, y - 26, 13, 13), print, 0.8f);
+                    for (int k = 0; k < 3; k++) l.Fill(Shape.Rect(x - 12, y + 4 + k * 12, 24, 4), Palette.Outline, 0.2f);
                 }
-                for (int i = 0; i < 60; i++)
-                    l.Fill(Shape.Circle(dice.Range(40, 560), dice.Range(60, 780), dice.Range(2, 5)), Palette.Darker(Grime, 0.35f), 0.85f);
+                for (int i = 0; i < 70; i++)
+                    l.Fill(Shape.Circle(dice.Range(40, 560), dice.Range(60, 780), dice.Range(2, 5.5f)), Palette.Darker(grime, 0.4f), 0.9f);
             }
         });
     }
@@ -434,15 +455,15 @@ static class CarpetWeave
     public static void DirtyWater(CarpetLoom l, int n)
     {
         var dice = new Dice(3000 + n * 17);
-        var murk = Palette.Mix(Palette.Cocoa, Palette.Steel, 0.5f);
+        var murk = Palette.Mix(Palette.Cocoa, Palette.Steel, 0.35f);
         l.Clipped(Body, () =>
         {
-            l.Fill(Body, murk, 0.3f);
+            l.Fill(Body, murk, 0.5f);
             for (int i = 0; i < 6; i++)
             {
                 float x = dice.Range(110, 490), y = dice.Range(130, 710), r = dice.Range(60, 100);
                 var puddle = Blot(dice, x, y, r, 11);
-                l.Fill(puddle, Palette.Darker(murk, 0.15f), 0.45f);
+                l.Fill(puddle, Palette.Darker(murk, 0.2f), 0.7f);
                 l.Stroke(puddle, 4, Palette.Lighter(murk, 0.4f), 0.5f);
                 l.Fill(Shape.Ellipse(x - r * 0.3f, y + r * 0.35f, r * 0.35f, r * 0.1f).Rotated(20, x, y), Palette.WarmWhite, 0.35f);
             }

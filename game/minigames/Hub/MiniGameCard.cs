@@ -49,6 +49,8 @@ public sealed class MiniGameCard : BaseUI
         objPlay?.SetActive(isIn);
         objComing?.SetActive(!isIn);
         btn.BindEvent(OnClickBtn);
+        // The carpet choice behind this card shows every carpet's picture: painted ahead on the workers.
+        if (gameParam.moduleKey == "diTan" && isIn) LevelArt.Warm(Carpet.CarpetArt.ThumbnailsAhead());
         ResMgr.LoadSprite(PictureAtlas, gameParam.moduleKey, sprite =>
         {
             if (sprite != null && IsAlive(imgPicture)) imgPicture.Sprite = sprite;

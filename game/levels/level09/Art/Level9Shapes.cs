@@ -200,12 +200,12 @@ public static partial class Level9Art
         var solid = new float[eye.Length];
         for (int p = 0; p < eye.Length; p++) solid[p] = eye[p] > 0.4f ? 1 : 0;
         // A closing: grown, then shrunk by as much (the gaps between lashes fill, the outside keeps its place).
-        var closed = Spread(Spread(solid, r, MathF.Max), r, MathF.Min);
+        var closed = Spread(Spread(solid, r, true), r, false);
         return Soften(closed, ShapeW, ShapeH, 2);
     });
 
-    /// <summary>A square max or min filter of radius <paramref name="r"/>, rows then columns.</summary>
-    static float[] Spread(float[] a, int r, Func<float, float, float> pick)
+    /// <summary>A square max (<paramref name="grow"/>) or min filter of radius <paramref name="r"/>, rows then columns.</summary>
+    static float[] Spread(float[] a, int r, bool grow)
     {
         const int w = ShapeW, h = ShapeH;
         var rows = new float[a.Length];
@@ -213,17 +213,21 @@ public static partial class Level9Art
             for (int x = 0; x < w; x++)
             {
                 float v = a[y * w + x];
-                for (int d = -r; d <= r; d++) v = pick(v, a[y * w + Math.Clamp(x + d, 0, w - 1)]);
+                int x0 = Math.Max(0, x - r), x1 = Math.Min(w - 1, x + r);
+                for (int xx = x0; xx <= x1; xx++) v = grow ? MathF.Max(v, a[y * w + xx]) : MathF.Min(v, a[y * w + xx]);
                 rows[y * w + x] = v;
             }
         var res = new float[a.Length];
         for (int y = 0; y < h; y++)
+        {
+            int y0 = Math.Max(0, y - r), y1 = Math.Min(h - 1, y + r);
             for (int x = 0; x < w; x++)
             {
                 float v = rows[y * w + x];
-                for (int d = -r; d <= r; d++) v = pick(v, rows[Math.Clamp(y + d, 0, h - 1) * w + x]);
+                for (int yy = y0; yy <= y1; yy++) v = grow ? MathF.Max(v, rows[yy * w + x]) : MathF.Min(v, rows[yy * w + x]);
                 res[y * w + x] = v;
             }
+        }
         return res;
     }
 

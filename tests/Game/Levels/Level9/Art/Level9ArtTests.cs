@@ -213,6 +213,21 @@ public class Level9ArtTests : EngineTest
         Assert.NotNull(Level9Art.EyeshadowBrushData.FindAnimation("idle"));
     }
 
+    [Fact]
+    public void What_the_level_paints_ahead_leaves_its_builds_nothing_to_paint()
+    {
+        foreach (var work in Level9Art.Ahead) work();
+        LevelArt.Building(() =>
+        {
+            Level9Role.Build(new GameObject("Role").Transform);
+            Level9Art.BuildPalette(new GameObject("SePan").Transform);
+            Level9Art.BuildPen(new GameObject("BrushPen").Transform);
+            _ = Level9Art.Icons;
+            _ = Level9Art.EyeshadowBrushData;
+        });
+        Assert.True(LevelArt.MadeInSceneBuild.Count == 0, string.Join(", ", LevelArt.MadeInSceneBuild));
+    }
+
     /// <summary>Set GLIMMORA_L9_SHEETS to a folder to get the level's art as pictures to look at.</summary>
     [Fact]
     public void The_sheets_show_the_art()

@@ -195,41 +195,18 @@ public static partial class Level9Art
 
     static float[] EyeHull(bool rightEye) => Kept(rightEye ? "hull_r" : "hull_l", () =>
     {
-        const int r = 16;
+        const int r = 9;
         var eye = EyeAlpha(rightEye);
-        var solid = new float[eye.Length];
-        for (int p = 0; p < eye.Length; p++) solid[p] = eye[p] > 0.4f ? 1 : 0;
-        // A closing: grown, then shrunk by as much (the gaps between lashes fill, the outside keeps its place).
-        var closed = Spread(Spread(solid, r, true), r, false);
-        return Soften(closed, ShapeW, ShapeH, 2);
+        var hull = new float[eye.Length];
+        for (int p = 0; p < eye.Length; p++) hull[p] = eye[p] > 0.4f ? 1 : 0;
+        // A closing with a round blur: grown where anything is near, then shrunk where anything is missing
+        // nearby; the gaps between lashes fill and the outside keeps its place.
+        Soften(hull, ShapeW, ShapeH, r);
+        for (int p = 0; p < hull.Length; p++) hull[p] = hull[p] > 0.02f ? 1 : 0;
+        Soften(hull, ShapeW, ShapeH, r);
+        for (int p = 0; p < hull.Length; p++) hull[p] = hull[p] > 0.98f ? 1 : 0;
+        return Soften(hull, ShapeW, ShapeH, 2);
     });
-
-    /// <summary>A square max (<paramref name="grow"/>) or min filter of radius <paramref name="r"/>, rows then columns.</summary>
-    static float[] Spread(float[] a, int r, bool grow)
-    {
-        const int w = ShapeW, h = ShapeH;
-        var rows = new float[a.Length];
-        for (int y = 0; y < h; y++)
-            for (int x = 0; x < w; x++)
-            {
-                float v = a[y * w + x];
-                int x0 = Math.Max(0, x - r), x1 = Math.Min(w - 1, x + r);
-                for (int xx = x0; xx <= x1; xx++) v = grow ? MathF.Max(v, a[y * w + xx]) : MathF.Min(v, a[y * w + xx]);
-                rows[y * w + x] = v;
-            }
-        var res = new float[a.Length];
-        for (int y = 0; y < h; y++)
-        {
-            int y0 = Math.Max(0, y - r), y1 = Math.Min(h - 1, y + r);
-            for (int x = 0; x < w; x++)
-            {
-                float v = rows[y * w + x];
-                for (int yy = y0; yy <= y1; yy++) v = grow ? MathF.Max(v, rows[yy * w + x]) : MathF.Min(v, rows[yy * w + x]);
-                res[y * w + x] = v;
-            }
-        }
-        return res;
-    }
 
     static float[] DesignAlpha(Design d)
     {

@@ -11,17 +11,17 @@ namespace Glimmora.Demos;
 /// come in (stains over the top face), "carpets-layers" carpet 0's layers one by one (top, underside, the
 /// page's reverse, wet sheen front and back, both stain kinds of each side, dirty water, the card picture).
 /// "carpets-select" is the carpet selection screen reached from the game list's carpet card, on a player
-/// with four carpets done.
+/// with four carpets done; "carpets-select-locked" scrolls on to where the locked carpets begin.
 /// </summary>
 public static class CarpetDemo
 {
-    public static readonly string[] Names = { "carpets", "carpets-dirty", "carpets-layers", "carpets-select" };
+    public static readonly string[] Names = { "carpets", "carpets-dirty", "carpets-layers", "carpets-select", "carpets-select-locked" };
 
     public static void Build(string name)
     {
-        if (name == "carpets-select")
+        if (name.StartsWith("carpets-select", StringComparison.Ordinal))
         {
-            Select();
+            Select(name == "carpets-select-locked");
             return;
         }
         var camGo = new GameObject("Main Camera") { Tag = "MainCamera" };
@@ -61,7 +61,7 @@ public static class CarpetDemo
     /// <summary>Three carpets a row, four rows, for the portrait window.</summary>
     static Vector3 Cell(int i, Vector2 size) => new((i % 3 - 1) * (size.X + 2), (1.5f - i / 3) * (size.Y + 3), 0);
 
-    static void Select()
+    static void Select(bool locked)
     {
         var ui = DemoShell.Build(withConfig: true);
         DemoShell.LevelStage();
@@ -77,21 +77,17 @@ public static class CarpetDemo
         ui.OnOpen<GameTicketsConsumeUI>();
         ui.OnOpen<HomePageUI>();
         ui.OnOpen<BottomMenuUI>();
-        RoutineHost.Host.StartCoroutine(Run());
+        RoutineHost.Host.StartCoroutine(Run(locked));
     }
 
-    static IEnumerator Run()
+    static IEnumerator Run(bool locked)
     {
         yield return new WaitForSeconds(1.2f);
         UIMgr.Ins.GetUI<BottomMenuUI>().GoGameListUI();
         yield return new WaitForSeconds(1f);
         UIMgr.Ins.GetUI<GameListUI>().allLevelCard.Find(c => c.curGameParam.moduleKey == "diTan")?.OnClickBtn();
-        // Without the carpet level the card only says it is coming: the screen is opened as the card would.
-        if (UIMgr.Ins.GetUI<DiTanSelectUI>() == null) UIMgr.Ins.OnOpen<DiTanSelectUI>();
-        if (Environment.GetEnvironmentVariable("CARPET_SCROLL") is { } at && float.TryParse(at, System.Globalization.CultureInfo.InvariantCulture, out var pos))
-        {
-            yield return new WaitForSeconds(0.6f);
-            UIMgr.Ins.GetUI<DiTanSelectUI>().GetComponentInChildren<Glimmora.Engine.UI.ScrollRect>().VerticalNormalizedPosition = pos;
-        }
+        if (!locked) yield break;
+        yield return new WaitForSeconds(0.6f);
+        UIMgr.Ins.GetUI<DiTanSelectUI>()?.GetComponentInChildren<Glimmora.Engine.UI.ScrollRect>().VerticalNormalizedPosition = 0.45f;
     }
 }

@@ -179,7 +179,8 @@ public static partial class Level9Art
     public static Sprite HighlightFrame => Painted("L9_HighlightFrame", 180, 180, k =>
     {
         var ring = Shape.RoundedRect(14, 14, 152, 152, 30);
-        k.Glow(ring, Palette.Alpha(Palette.Gold, 0.9f), 8);
+        // The glow stays outside the frame: inside it would tint the chosen colour.
+        k.Canvas.StrokeExcept(ring, 18, Shape.RoundedRect(18, 18, 144, 144, 26), Palette.Alpha(Palette.Lighter(Palette.Gold, 0.3f), 0.45f));
         k.Stroke(ring, 8, Palette.Gold);
         k.Stroke(ring, 3, Palette.Lighter(Palette.Gold, 0.6f));
     });

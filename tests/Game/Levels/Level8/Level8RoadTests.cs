@@ -194,4 +194,46 @@ public class Level8RoadTests : CareStartupTest
         Assert.Contains(IconDataClass.IconName(icon), Level8Assets.OfferedTools.Except(new[] { "8_xichengqi_1" }));
         Assert.Empty(Logs.Errors);
     }
+
+    [Fact]
+    public void After_a_first_carpet_the_card_opens_the_choice_and_a_carpet_played_from_it_costs_one_ticket()
+    {
+        // Carpet 1 is done, carpet 2 open, carpet 3 locked.
+        Level8DataModel.FinishCount = 1;
+        Level8DataModel.CurDiTanUnlockLevelIndex = 1;
+        Level8DataModel.SetDiTanStateSave("1", 2);
+        Level8DataModel.SetDiTanStateSave("2", 1);
+        AtHome();
+        int tickets = EconomyDataModel.MiniGameTicketsCount;
+        Assert.True(RunUntilReal(() => UIMgr.Ins.GetUI<LoadUI>() is not { activeSelf: true }, 10), "the loading screen stayed");
+        Host.StepSeconds(1);
+        TapUI(UIMgr.Ins.GetUI<BottomMenuUI>().btnLittleGame);
+        Assert.True(RunUntilReal(() => UIMgr.Ins.GetUI<GameListUI>() is { activeSelf: true }, 10), "no game list: " + LastLines);
+        Host.StepSeconds(0.5f);
+        TapUI(UIMgr.Ins.GetUI<GameListUI>().allLevelCard.Single(c => c.curGameParam.moduleKey == "diTan").btn);
+        Assert.True(RunUntilReal(() => UIMgr.Ins.GetUI<DiTanSelectUI>() is { activeSelf: true }, 10), "no carpet choice: " + LastLines);
+        Host.StepSeconds(1);
+        var choice = UIMgr.Ins.GetUI<DiTanSelectUI>();
+        var locked = choice.allCard.Single(c => c._roleName == "3");
+        Assert.False(locked.btnBody.GameObject.ActiveSelf);
+        TapUI(choice.allCard.Single(c => c._roleName == "2").btnBody);
+        _p.WaitStarted(60);
+        Assert.Equal(tickets - EconomyDataModel.TicketsConfig.miniGameConsumeTicketsCount, EconomyDataModel.MiniGameTicketsCount);
+        Assert.True(Level8DataModel.MeansOfEntryDiTan);
+        Assert.Equal(2, Level8DataModel.FinishCount);
+        Assert.Equal(2, Level8DataModel.FinishCountMiniGame);
+        Assert.Equal("ditan_z2(Clone)", _p.Layers.FrontCarpet.Sprite?.Name);
+
+        _p.PlayAll();
+        Host.StepSeconds(1);
+        var finish = _p.PlayLevelEnd(fullRoad: true);
+        Assert.Equal(2, Level8DataModel.GetDiTanStateSave("2"));
+        Assert.Equal(1, Level8DataModel.GetDiTanStateSave("3"));
+        Assert.Equal(2, Level8DataModel.CurDiTanUnlockLevelIndex);
+        Assert.Equal(3, Level8DataModel.FinishCountMiniGame);
+        // Back from a carpet of the carpet game, the game list shows.
+        TapUI(finish.btnBackHome);
+        Assert.True(RunUntilReal(() => UIMgr.Ins.GetUI<GameListUI>() is { activeSelf: true }, 10), "not back at the game list: " + LastLines);
+        Assert.Empty(Logs.Errors);
+    }
 }

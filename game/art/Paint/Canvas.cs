@@ -272,6 +272,19 @@ public sealed class Canvas
         }
     }
 
+    // The columns the waiting layers cover between two rows (empty when none does).
+    (int X0, int X1) Reach(int top, int bottom)
+    {
+        int x0 = Width, x1 = 0;
+        foreach (var l in _layers)
+            if (l.Area.y < bottom && l.Area.yMax > top)
+            {
+                x0 = Math.Min(x0, l.Area.x);
+                x1 = Math.Max(x1, l.Area.xMax);
+            }
+        return (x0, x1);
+    }
+
     void DrawRows(in Layer l, Span<Vector4> band, int top, int y0, int y1)
     {
         var (m, brush, opacity, clipMask, area) = l;
@@ -354,10 +367,25 @@ public sealed class Canvas
         var band = ArrayPool<Vector4>.Shared.Rent(rows * Width);
         for (int y = 0; y < Height; y += rows)
         {
-            var part = band.AsSpan(0, Math.Min(rows, Height - y) * Width);
-            part.Clear();
+            int count = Math.Min(rows, Height - y);
+            var part = band.AsSpan(0, count * Width);
+            var to = words.Slice(y * Width, part.Length);
+            // Outside the columns the band's layers reach its pixels stay clear: only those are made.
+            var (x0, x1) = Reach(y, y + count);
+            if (x0 >= x1)
+            {
+                to.Clear();
+                continue;
+            }
+            for (int r = 0; r < count; r++) part.Slice(r * Width + x0, x1 - x0).Clear();
             Draw(part, y);
-            Rows.Straight(part, words.Slice(y * Width, part.Length));
+            for (int r = 0; r < count; r++)
+            {
+                var row = to.Slice(r * Width, Width);
+                row[..x0].Clear();
+                Rows.Straight(part.Slice(r * Width + x0, x1 - x0), row[x0..x1]);
+                row[x1..].Clear();
+            }
         }
         ArrayPool<Vector4>.Shared.Return(band);
         return dst;

@@ -349,7 +349,7 @@ public sealed class Mask
         for (; x <= last; x += 8)
         {
             var apx = Vector256.Create((float)x) + step + half - ax;
-            var t = Vector256.Min(Vector256.Max((apx * abx + apy * aby) * scale, Vector256<float>.Zero), one);
+            var t = Avx.Min(Avx.Max((apx * abx + apy * aby) * scale, Vector256<float>.Zero), one);
             var vx = apx - abx * t;
             var vy = apy - aby * t;
             var d2 = vx * vx + vy * vy;

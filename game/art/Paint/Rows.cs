@@ -9,7 +9,8 @@ namespace Glimmora.Art.Paint;
 /// <summary>
 /// The canvas's inner loops over one row. Where the processor has AVX2 they work on two pixels (eight floats)
 /// at a time with the same operations in the same order as the one-pixel loops, so the two give the same
-/// bits; the one-pixel loops are the reference and the fallback.
+/// bits; the one-pixel loops are the reference and the fallback. Clamps take the processor's own min and max
+/// (the portable ones also order zeros and NaNs, a dozen instructions each): on the finite values here they agree.
 /// </summary>
 static class Rows
 {
@@ -65,7 +66,7 @@ static class Rows
             var cov = Vector256.LoadUnsafe(ref c, (nuint)x) * op;
             if (clipped) cov *= Vector256.LoadUnsafe(ref k, (nuint)x);
             if (Vector256.GreaterThanAny(cov, zero) == false) continue;
-            cov = Vector256.Min(Vector256.Max(cov, zero), one);
+            cov = Avx.Min(Avx.Max(cov, zero), one);
             // What is left of the old pixels: one less the source's alpha (its alpha times the coverage), for all eight at once.
             var keep = one - alpha * cov;
             ref float at = ref Unsafe.Add(ref d, x * 4);
@@ -130,7 +131,7 @@ static class Rows
                 continue;
             }
             // Opaque pixels divide by one, which changes nothing: four of them skip the division.
-            bool opaque = (Vector256.Equals(a0, one) & Vector256.Equals(a1, one)) == Vector256<float>.AllBitsSet;
+            bool opaque = Vector256.EqualsAll(a0, one) && Vector256.EqualsAll(a1, one);
             var whole0 = opaque ? Whole(p0, keep0, half, max) : Whole(p0, a0, keep0, one, half, max);
             var whole1 = opaque ? Whole(p1, keep1, half, max) : Whole(p1, a1, keep1, one, half, max);
             var words = Avx2.PackUnsignedSaturate(whole0, whole1);
@@ -145,7 +146,7 @@ static class Rows
     static Vector256<int> Whole(Vector256<float> p, Vector256<float> keep, Vector256<float> half, Vector256<float> max)
     {
         var q = p * max + half;
-        q = Vector256.Min(Vector256.Max(q, Vector256<float>.Zero), max);
+        q = Avx.Min(Avx.Max(q, Vector256<float>.Zero), max);
         return Avx.ConvertToVector256Int32WithTruncation(q) & keep.AsInt32();
     }
 
@@ -154,7 +155,7 @@ static class Rows
     static Vector256<int> Whole(Vector256<float> p, Vector256<float> a, Vector256<float> keep, Vector256<float> one, Vector256<float> half, Vector256<float> max)
     {
         var q = p / Avx.Blend(a, one, 0b1000_1000) * max + half;
-        q = Vector256.Min(Vector256.Max(q, Vector256<float>.Zero), max);
+        q = Avx.Min(Avx.Max(q, Vector256<float>.Zero), max);
         return Avx.ConvertToVector256Int32WithTruncation(q) & keep.AsInt32();
     }
 

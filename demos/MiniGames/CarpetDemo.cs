@@ -63,20 +63,14 @@ public static class CarpetDemo
 
     static void Select(bool locked)
     {
-        var ui = DemoShell.Build(withConfig: true);
-        DemoShell.LevelStage();
-        DemoShell.ReturningPlayer();
-        PlayerPrefs.SetInt("MiniGameTicketsCount", 12);
-        for (int i = 1; i <= 4; i++) Level8DataModel.SetDiTanStateSave(i.ToString(System.Globalization.CultureInfo.InvariantCulture), 2);
-        Level8DataModel.SetDiTanStateSave("5", 1);
-        Level8DataModel.CurDiTanUnlockLevelIndex = 4;
-        Level8DataModel.FinishCount = 4;
-        DemoShell.InitData();
-        ModuleMgr.Ins.LoadModule<GlobalModule>();
-        ui.OnOpen<TipsUI>();
-        ui.OnOpen<GameTicketsConsumeUI>();
-        ui.OnOpen<HomePageUI>();
-        ui.OnOpen<BottomMenuUI>();
+        MiniGameDemo.Home(() =>
+        {
+            PlayerPrefs.SetInt("MiniGameTicketsCount", 12);
+            for (int i = 1; i <= 4; i++) Level8DataModel.SetDiTanStateSave(i.ToString(System.Globalization.CultureInfo.InvariantCulture), 2);
+            Level8DataModel.SetDiTanStateSave("5", 1);
+            Level8DataModel.CurDiTanUnlockLevelIndex = 4;
+            Level8DataModel.FinishCount = 4;
+        });
         RoutineHost.Host.StartCoroutine(Run(locked));
     }
 

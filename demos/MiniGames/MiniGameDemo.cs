@@ -23,27 +23,36 @@ public static class MiniGameDemo
 
     public static void Build(string name)
     {
+        Home(() =>
+        {
+            PlayerPrefs.SetInt("CurTotalStarCount", 1280);
+            PlayerPrefs.SetInt("StarIsMultip", 1);
+            PlayerPrefs.SetInt("MiniGameTicketsCount", 12);
+            PlayerPrefs.SetInt("CurRemaindHintCount", 3);
+            // A player some way into the packing and storage games; the bale game shows its first level's lesson.
+            foreach (var game in new[] { "PackMaster", "StorageStory" })
+            {
+                for (int i = 0; i < 11; i++) PlayerPrefs.SetInt(game + "LevelState_" + i, (int)LevelState.Passed);
+                PlayerPrefs.SetInt(game + "LevelState_11", (int)LevelState.UnLocked);
+                PlayerPrefs.SetInt(game + "_CurUnlockLevelIndex", 11);
+            }
+        });
+        RoutineHost.Host.StartCoroutine(Run(name));
+    }
+
+    /// <summary>The home page of a returning player, with the stored progress <paramref name="player"/> writes first.</summary>
+    internal static void Home(Action player)
+    {
         var ui = DemoShell.Build(withConfig: true);
         DemoShell.LevelStage();
         DemoShell.ReturningPlayer();
-        PlayerPrefs.SetInt("CurTotalStarCount", 1280);
-        PlayerPrefs.SetInt("StarIsMultip", 1);
-        PlayerPrefs.SetInt("MiniGameTicketsCount", 12);
-        PlayerPrefs.SetInt("CurRemaindHintCount", 3);
-        // A player some way into the packing and storage games; the bale game shows its first level's lesson.
-        foreach (var game in new[] { "PackMaster", "StorageStory" })
-        {
-            for (int i = 0; i < 11; i++) PlayerPrefs.SetInt(game + "LevelState_" + i, (int)LevelState.Passed);
-            PlayerPrefs.SetInt(game + "LevelState_11", (int)LevelState.UnLocked);
-            PlayerPrefs.SetInt(game + "_CurUnlockLevelIndex", 11);
-        }
+        player();
         DemoShell.InitData();
         ModuleMgr.Ins.LoadModule<GlobalModule>();
         ui.OnOpen<TipsUI>();
         ui.OnOpen<GameTicketsConsumeUI>();
         ui.OnOpen<HomePageUI>();
         ui.OnOpen<BottomMenuUI>();
-        RoutineHost.Host.StartCoroutine(Run(name));
     }
 
     static IEnumerator Run(string name)

@@ -23,27 +23,18 @@ public static class MakeUpScreens
         var page = Page(root, "Page", Palette.Lighter(Palette.Blush, 0.35f), "ID_MakeUp_Title", out screen.btnBack);
         screen.rectTransform = page;
 
-        var scroll = UIBuilder.CreateScrollView<ScrollRect>(page, "RoleList", Vector2.Zero, true, Color.Clear);
-        ((RectTransform)scroll.Transform).Stretch(0, 60, 0, 270);
-        scroll.MovementType = MovementType.Elastic;
-        scroll.ScrollSensitivity = 90;
-        var content = scroll.Content;
-        var list = content.GameObject.AddComponent<VerticalLayoutGroup>();
-        list.Spacing = 36;
-        list.Padding = new Padding(0, 0, 30, 60);
-        list.ChildAlignment = TextAnchor.UpperCenter;
-        content.GameObject.AddComponent<ContentSizeFitter>().VerticalFit = FitMode.PreferredSize;
+        var content = ScreenKit.CardColumn(page, "RoleList", 60, 270);
         screen.roleCardParent = content;
         screen.cardTemplate = RoleCard(content);
         return root.GameObject;
     }
 
-    /// <summary>A full page of the mode: the hearts backdrop in a tint, the header with its title and the close button at the top right.</summary>
-    internal static RectTransform Page(RectTransform root, string name, Color tint, string titleKey, out Button close)
+    /// <summary>A full page: a pattern backdrop (the mode's hearts unless named) in a tint, the header with its title and the close button at the top right.</summary>
+    internal static RectTransform Page(RectTransform root, string name, Color tint, string titleKey, out Button close, string backdrop = "Pattern_Hearts")
     {
         var page = UIBuilder.CreateRect(name, root);
         page.Stretch();
-        var bg = UIBuilder.CreateImage(page, "Background", Color.White, null, HomeArt.Backdrop("Pattern_Hearts"));
+        var bg = UIBuilder.CreateImage(page, "Background", Color.White, null, HomeArt.Backdrop(backdrop));
         bg.RectTransform.Stretch();
         bg.Color = tint;
         var header = ScreenKit.Sliced(page, "Header", HomeArt.UI("Panel"), new Vector2(760, 170));

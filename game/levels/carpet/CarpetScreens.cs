@@ -15,28 +15,8 @@ public static class CarpetScreens
     public static GameObject DiTanSelectUI()
     {
         var root = ScreenKit.Root<DiTanSelectUI>("DiTanSelectUI", out var screen);
-        var page = UIBuilder.CreateRect("Page", root);
-        page.Stretch();
-        screen._rectTransform = page;
-        var bg = UIBuilder.CreateImage(page, "Background", Palette.Lighter(Palette.Sand, 0.55f), null, HomeArt.Backdrop("Pattern_Checks"));
-        bg.RectTransform.Stretch();
-
-        var header = ScreenKit.Sliced(page, "Header", HomeArt.UI("Panel"), new Vector2(760, 170));
-        header.RectTransform.At(0.5f, 1, new Vector2(0, -150));
-        KeyTxt(header.Transform, "Title", "ID_186", 66, Palette.Berry, new Vector2(700, 150));
-        screen.btnBack = ScreenKit.CloseButton(page, 120);
-        ((RectTransform)screen.btnBack.Transform).At(1, 1, new Vector2(-80, -90));
-
-        var scroll = UIBuilder.CreateScrollView<ScrollRect>(page, "DiTanList", Vector2.Zero, true, Color.Clear);
-        ((RectTransform)scroll.Transform).Stretch(0, 60, 0, 270);
-        scroll.MovementType = MovementType.Elastic;
-        scroll.ScrollSensitivity = 90;
-        var content = scroll.Content;
-        var list = content.GameObject.AddComponent<VerticalLayoutGroup>();
-        list.Spacing = 36;
-        list.Padding = new Padding(0, 0, 30, 60);
-        list.ChildAlignment = TextAnchor.UpperCenter;
-        content.GameObject.AddComponent<ContentSizeFitter>().VerticalFit = FitMode.PreferredSize;
+        screen._rectTransform = MakeUpScreens.Page(root, "Page", Palette.Lighter(Palette.Sand, 0.55f), "ID_186", out screen.btnBack, "Pattern_Checks");
+        var content = ScreenKit.CardColumn(screen._rectTransform, "DiTanList", 60, 270);
         screen.diTanCardParent = content;
         screen.cardTemplate = Card(content);
         return root.GameObject;

@@ -36,16 +36,7 @@ public static class MiniGameScreens
         veil.RectTransform.Stretch();
         veil.RaycastTarget = false;
 
-        var scroll = UIBuilder.CreateScrollView<ScrollRect>(page, "GameList", Vector2.Zero, true, Color.Clear);
-        ((RectTransform)scroll.Transform).Stretch(0, HomeScreens.BottomBar, 0, HomeScreens.TopBar);
-        scroll.MovementType = MovementType.Elastic;
-        scroll.ScrollSensitivity = 90;
-        var content = scroll.Content;
-        var layout = content.GameObject.AddComponent<VerticalLayoutGroup>();
-        layout.Padding = new Padding(0, 0, 30, 60);
-        layout.Spacing = 36;
-        layout.ChildAlignment = TextAnchor.UpperCenter;
-        content.GameObject.AddComponent<ContentSizeFitter>().VerticalFit = FitMode.PreferredSize;
+        var content = ScreenKit.CardColumn(page, "GameList", HomeScreens.BottomBar, HomeScreens.TopBar);
         screen.cardTemplate = GameCard(content);
         screen.emptyObj = UIBuilder.CreateRect("emptyObj", page, new Vector2(10, 10)).GameObject;
         return root.GameObject;

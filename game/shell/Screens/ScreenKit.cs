@@ -139,6 +139,25 @@ public static class ScreenKit
         knob.RectTransform.AnchoredPosition = new Vector2(side == 0 ? d / 2 + 8 : -d / 2 - 8, 0);
     }
 
+    /// <summary>
+    /// A column of cards that scrolls, filling the parent but for the margins at its bottom and top;
+    /// the cards go under the returned content, which grows with them.
+    /// </summary>
+    public static Transform CardColumn(Transform parent, string name, float bottom, float top)
+    {
+        var scroll = UIBuilder.CreateScrollView<ScrollRect>(parent, name, Vector2.Zero, true, Color.Clear);
+        ((RectTransform)scroll.Transform).Stretch(0, bottom, 0, top);
+        scroll.MovementType = MovementType.Elastic;
+        scroll.ScrollSensitivity = 90;
+        var content = scroll.Content;
+        var list = content.GameObject.AddComponent<VerticalLayoutGroup>();
+        list.Spacing = 36;
+        list.Padding = new Padding(0, 0, 30, 60);
+        list.ChildAlignment = TextAnchor.UpperCenter;
+        content.GameObject.AddComponent<ContentSizeFitter>().VerticalFit = FitMode.PreferredSize;
+        return content;
+    }
+
     /// <summary>Anchors a rect at a point of its parent (0..1 each way).</summary>
     public static T At<T>(this T rt, float x, float y, Vector2 offset = default) where T : RectTransform
     {

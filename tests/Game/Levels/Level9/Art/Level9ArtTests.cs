@@ -1,6 +1,7 @@
 using System.Numerics;
 using Glimmora.Art;
 using Glimmora.Engine;
+using Glimmora.Engine.Skeletons;
 using Glimmora.Level9;
 using Xunit;
 
@@ -123,13 +124,18 @@ public class Level9ArtTests : EngineTest
         }
     }
 
+    RoleParts BuildRole()
+    {
+        MakeCamera(14);
+        var parts = Level9Role.Build(new GameObject("Role").Transform);
+        Host.Step();
+        return parts;
+    }
+
     [Fact]
     public void The_character_carries_the_face_slot_and_a_hidden_shape_and_outline_per_shape_and_eye()
     {
-        MakeCamera(14);
-        var root = new GameObject("Role");
-        var parts = Level9Role.Build(root.Transform);
-        Host.Step();
+        var parts = BuildRole();
         Assert.NotNull(parts.Spine.SkeletonData.FindSlot(Level9Role.FaceSlot));
         foreach (var a in new[] { Level9Role.Idle, Level9Role.Focus, Level9Role.Done }) Assert.NotNull(parts.Spine.SkeletonData.FindAnimation(a));
         foreach (var list in new[] { parts.LeftShapes, parts.RightShapes })
@@ -152,23 +158,26 @@ public class Level9ArtTests : EngineTest
     }
 
     [Fact]
-    public void A_bake_taken_at_the_face_renderers_size_goes_back_into_the_slot_at_the_same_size()
+    public void The_face_renderer_lies_exactly_on_the_face_slot_and_its_bake_goes_back_at_the_same_size()
     {
-        MakeCamera(14);
-        var root = new GameObject("Role");
-        var parts = Level9Role.Build(root.Transform);
-        Host.Step();
+        var parts = BuildRole();
+        var skeleton = parts.Spine.Skeleton;
+        skeleton.SetToSetupPose();
+        skeleton.UpdateWorldTransform();
+        var slot = skeleton.FindSlot(Level9Role.FaceSlot);
+        var region = Assert.IsType<RegionAttachment>(slot.Attachment);
+        var toWorld = parts.Spine.Transform.LocalToWorldMatrix;
+        var centre = Vector3.Transform(new Vector3(slot.Bone.LocalToWorld(new Vector2(region.X, region.Y)), 0), toWorld);
         var face = parts.Face;
+        Assert.True(Vector3.Distance(centre, face.Transform.Position) < 0.01f, $"the face slot draws at {centre}, its renderer at {face.Transform.Position}");
         var (min, max) = face.LocalBounds;
         var drawn = (max - min) * new Vector2(face.Transform.LossyScale.X, face.Transform.LossyScale.Y);
-        // The capture of the face renderer at its drawn size is this many pixels (100 per unit).
-        var tex = new Texture2D((int)(drawn.X * 100), (int)(drawn.Y * 100), "bake");
-        var baked = Level9Role.BakedFace(tex);
-        var slotPicture = Level9Role.CleanFace;
-        // In skeleton units (the skeleton is drawn Scale times its size) both pictures are as large.
-        Assert.Equal(slotPicture.Size.X, baked.Size.X, 1);
-        Assert.Equal(slotPicture.Size.Y, baked.Size.Y, 1);
-        Assert.Equal(Level9Role.FaceAt, face.Transform.LocalPosition);
+        Assert.Equal(region.Width * Level9Role.Scale, drawn.X, 2);
+        Assert.Equal(region.Height * Level9Role.Scale, drawn.Y, 2);
+        // The capture of the face renderer at its drawn size (100 pixels a unit) goes into the slot as large as the slot's picture.
+        var baked = Level9Role.BakedFace(new Texture2D((int)MathF.Round(drawn.X * 100), (int)MathF.Round(drawn.Y * 100), "bake"));
+        Assert.Equal(region.Width, baked.Size.X, 1);
+        Assert.Equal(region.Height, baked.Size.Y, 1);
     }
 
     [Fact]

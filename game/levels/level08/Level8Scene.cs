@@ -50,7 +50,10 @@ public static class Level8Scene
         c.carpetZRubbishLists.Add(PaintedLayer(t, "StainZ_2", StainOrder + 1, true));
         c.carpetFRubbishLists.Add(PaintedLayer(t, "StainF_2", StainOrder, false));
         c.carpetFRubbishLists.Add(PaintedLayer(t, "StainF_3", StainOrder + 1, false));
-        c.shuzi = Pic(t, "DirtyWater", null, CarpetCentre, 1, DirtyWaterOrder, false);
+        // The rinse swells the dirty water to 1.2 times its size: it starts that much smaller, so it spreads to the carpet's edge.
+        var spread = Point(t, "DirtyWaterSpread", CarpetCentre);
+        spread.Transform.LocalScale = new Vector3(1 / 1.2f, 1 / 1.2f, 1);
+        c.shuzi = Pic(spread.Transform, "DirtyWater", null, Vector3.Zero, 1, DirtyWaterOrder, false);
 
         for (int i = 0; i < 2; i++)
         {

@@ -91,8 +91,14 @@ public static partial class Level9Art
 
     static void FruitBowl(Ink k)
     {
-        k.Fill(Shape.Rect(0, 0, PhotoW, PhotoH), Brush.Vertical(0, PhotoH, Hsv(30, 0.35f, 0.85f), Hsv(40, 0.2f, 1)));
-        k.Fill(Shape.Rect(0, 0, PhotoW, 170), Brush.Vertical(0, 170, Hsv(20, 0.6f, 0.45f), Hsv(25, 0.5f, 0.65f)));
+        // Mint wallpaper with pink dots over a red checked cloth.
+        k.Fill(Shape.Rect(0, 0, PhotoW, PhotoH), Brush.Vertical(0, PhotoH, Hsv(160, 0.35f, 0.8f), Hsv(165, 0.25f, 0.95f)));
+        for (int y = 190; y < PhotoH; y += 60)
+            for (int x = (y / 60 % 2) * 30; x < PhotoW; x += 60)
+                k.Fill(Shape.Circle(x, y, 9), Hsv(345, 0.45f, 1));
+        k.Fill(Shape.Rect(0, 0, PhotoW, 170), Palette.WarmWhite);
+        for (int x = 0; x < PhotoW; x += 50) k.Fill(Shape.Rect(x, 0, 25, 170), Hsv(355, 0.8f, 0.85f, 0.6f));
+        for (int y = 0; y < 170; y += 50) k.Fill(Shape.Rect(0, y, PhotoW, 25), Hsv(355, 0.8f, 0.85f, 0.6f));
         (float X, float Y, float R, Color C)[] fruit =
         {
             (300, 300, 80, Hsv(0, 0.85f, 0.85f)), (450, 320, 90, Hsv(30, 0.9f, 1)), (560, 290, 70, Hsv(55, 0.85f, 1)),

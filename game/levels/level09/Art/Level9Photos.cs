@@ -438,6 +438,14 @@ public static partial class Level9Art
     static void CanalHouses(Ink k)
     {
         Sky(k, Hsv(200, 0.25f, 1), Hsv(205, 0.5f, 0.95f));
+        k.Fill(Shape.Circle(90, 520, 44), Hsv(45, 0.75f, 1));
+        // Bunting across the sky: a flag of every colour.
+        k.Stroke(new Shape().MoveTo(0, 560).QuadTo(400, 470, 800, 560), 3, Palette.Cocoa);
+        for (int f = 0; f < 14; f++)
+        {
+            float t = (f + 0.5f) / 14, x = t * 800, y = 560 - 4 * t * (1 - t) * 45;
+            k.Fill(Shape.Polygon(new Vector2(x - 20, y), new Vector2(x + 20, y), new Vector2(x, y - 44)), Hsv(f * 360f / 14, 0.8f, 1));
+        }
         float[] hues = { 5, 35, 55, 150, 195, 280, 330, 20 };
         var d = new Dice(66);
         for (int i = 0; i < 8; i++)

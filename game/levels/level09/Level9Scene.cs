@@ -17,8 +17,8 @@ public static class Level9Scene
     /// <summary>The palette's paint and mix brush: a round stamp about this many units wide.</summary>
     public const float WellBrush = 0.9f, CellBrush = 0.6f;
 
-    /// <summary>What workers make while the loading screen shows: the rig, the palette's and the pen's pictures.</summary>
-    public static IEnumerable<Action> Ahead => AheadOf(typeof(Level9Art), typeof(Level9Role));
+    /// <summary>What workers make while the loading screen shows: the rig, the palette, the pen and the brush, and the shapes her eyes are built with.</summary>
+    public static IEnumerable<Action> Ahead => Level9Art.Ahead.Concat(AheadOf(typeof(Level9Scene)));
 
     public static void Build(Scene scene) => Building(() => BuildScene());
 

@@ -57,4 +57,24 @@ public class LevelAheadTests : ShellTest
         // The scene's build only placed pictures: none was painted, composed or mirrored in its frame.
         Assert.True(LevelArt.MadeInSceneBuild.Count == 0, string.Join(", ", LevelArt.MadeInSceneBuild));
     }
+
+    [Fact]
+    public void Level_9s_loading_screen_leaves_the_character_of_its_last_step_nothing_to_paint()
+    {
+        ArtPainter.Prepaint(ArtKit.Entries);
+        ModuleMgr.Ins.LoadModule<Glimmora.Level9.Level9Module>();
+        var clock = System.Diagnostics.Stopwatch.StartNew();
+        bool Started() => ModuleMgr.Ins.CurModule is Glimmora.Level9.Level9Module { Level9StepMgr: not null };
+        while ((ArtPainter.Busy || !Started()) && clock.Elapsed.TotalSeconds < 60)
+        {
+            Host.Step();
+            Thread.Sleep(1);
+        }
+        Assert.True(Started(), "level 9 did not start");
+        Assert.False(ArtPainter.Busy);
+        Assert.Empty(Logs.Errors);
+        // The eyeshadow step builds her with a shape and an outline per eye: all made while the level loaded.
+        LevelArt.Building(() => Glimmora.Level9.Level9Role.Build(new GameObject("Role").Transform));
+        Assert.True(LevelArt.MadeInSceneBuild.Count == 0, string.Join(", ", LevelArt.MadeInSceneBuild.Take(5)));
+    }
 }

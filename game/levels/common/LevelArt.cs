@@ -84,6 +84,23 @@ public static class LevelArt
     }
 
     /// <summary>
+    /// A kit character whose face slot shows one picture of the face canvas (a face a level bakes its
+    /// make-up onto), on an atlas of its own, at 100 pixels per unit.
+    /// </summary>
+    public static SkeletonData WithFace(SkeletonData data, string atlasName, string faceSlot, Sprite face)
+    {
+        var atlas = new Atlas(atlasName);
+        data.Atlases.Add(atlas);
+        var slot = data.FindSlot(faceSlot);
+        var page = atlas.AddPage(face.Texture.Name + "#" + face.Texture.Id, face.Texture, face.Texture.PremultipliedAlpha);
+        var r = face.Rect;
+        var region = atlas.AddRegion(page, faceSlot + "/clean", new RectInt((int)r.x, (int)r.y, (int)r.width, (int)r.height), face.Pivot);
+        var d = (Glimmora.Art.Sprites.FaceLayout.Centre - CharacterRig.BoneAt(CharacterBone.Head)) / CharacterRig.PixelsPerUnit;
+        data.DefaultSkin.SetAttachment(slot.Index, faceSlot, new RegionAttachment(faceSlot, region, r.width / 100f, r.height / 100f) { X = d.X, Y = d.Y });
+        return data;
+    }
+
+    /// <summary>
     /// Work for workers while a level's loading screen shows: each reads one picture or skeleton the
     /// holders keep as a static property, which makes it and keeps it where the property keeps it.
     /// </summary>

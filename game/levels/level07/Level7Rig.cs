@@ -62,17 +62,7 @@ public static class Level7Rig
 
     static SkeletonData BuildGirl()
     {
-        var data = CharacterKit.Build(GirlSpec());
-        var atlas = new Atlas(GirlName + "_level");
-        data.Atlases.Add(atlas);
-        var slot = data.FindSlot(FaceSlot);
-        var face = CleanFace;
-        var page = atlas.AddPage(face.Texture.Name + "#" + face.Texture.Id, face.Texture, face.Texture.PremultipliedAlpha);
-        var r = face.Rect;
-        var region = atlas.AddRegion(page, FaceSlot + "/clean", new RectInt((int)r.x, (int)r.y, (int)r.width, (int)r.height), face.Pivot);
-        var d = (FaceLayout.Centre - CharacterRig.BoneAt(CharacterBone.Head)) / CharacterRig.PixelsPerUnit;
-        data.DefaultSkin.SetAttachment(slot.Index, FaceSlot, new RegionAttachment(FaceSlot, region, r.width / 100f, r.height / 100f) { X = d.X, Y = d.Y });
-        return data;
+        return WithFace(CharacterKit.Build(GirlSpec()), GirlName + "_level", FaceSlot, CleanFace);
     }
 
     public static Sprite Head => CharacterArt.Load("Characters/Head_Fair");

@@ -74,17 +74,7 @@ public static class Level9Role
 
     static SkeletonData BuildData()
     {
-        var data = CharacterKit.Build(Spec());
-        var atlas = new Atlas(Name + "_level");
-        data.Atlases.Add(atlas);
-        var slot = data.FindSlot(FaceSlot);
-        var face = CleanFace;
-        var page = atlas.AddPage(face.Texture.Name + "#" + face.Texture.Id, face.Texture, face.Texture.PremultipliedAlpha);
-        var r = face.Rect;
-        var region = atlas.AddRegion(page, FaceSlot + "/clean", new RectInt((int)r.x, (int)r.y, (int)r.width, (int)r.height), face.Pivot);
-        var d = (FaceLayout.Centre - CharacterRig.BoneAt(CharacterBone.Head)) / CharacterRig.PixelsPerUnit;
-        data.DefaultSkin.SetAttachment(slot.Index, FaceSlot, new RegionAttachment(FaceSlot, region, r.width / 100f, r.height / 100f) { X = d.X, Y = d.Y });
-        return data;
+        return WithFace(CharacterKit.Build(Spec()), Name + "_level", FaceSlot, CleanFace);
     }
 
     public static Sprite Head => CharacterArt.Load("Characters/Head_" + Look.Skin);

@@ -10,7 +10,7 @@ namespace Glimmora;
 /// </summary>
 public sealed class Level4StepMgr : BaseStepMgr
 {
-    public const string PatternStep = "MianWenTool", OrnamentStep = "TouShiTool";
+    public const string PatternStep = SeasonalSteps.PatternStep, OrnamentStep = SeasonalSteps.OrnamentStep;
 
     static readonly string[] AllSteps =
     {
@@ -24,16 +24,7 @@ public sealed class Level4StepMgr : BaseStepMgr
     static Level4StepMgr() => Runtime.Resetting += () => StartAt = null;
 
     /// <summary>The steps as the configuration and the build channel leave them.</summary>
-    public static IReadOnlyList<string> Steps()
-    {
-        bool seasonal = ConfigMgr.Ins.ConfigModel.SJBSwitch != 0;
-        return AllSteps.Where(s => s switch
-        {
-            PatternStep => seasonal && !AppConst.IsAndroid,
-            OrnamentStep => seasonal,
-            _ => true,
-        }).ToList();
-    }
+    public static IReadOnlyList<string> Steps() => SeasonalSteps.Of(AllSteps);
 
     /// <summary>The demo's list: the one road, whichever road is asked for.</summary>
     public static IReadOnlyList<string> Road(bool fullRoad) => Steps();

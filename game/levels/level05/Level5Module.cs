@@ -32,7 +32,7 @@ public sealed class Level5Module : BaseModule
 /// </summary>
 public sealed class Level5StepMgr : BaseStepMgr
 {
-    public const string PatternStep = "MianWenTool", OrnamentStep = "TouShiTool";
+    public const string PatternStep = SeasonalSteps.PatternStep, OrnamentStep = SeasonalSteps.OrnamentStep;
 
     static readonly string[] AllSteps =
     {
@@ -46,16 +46,7 @@ public sealed class Level5StepMgr : BaseStepMgr
     static Level5StepMgr() => Runtime.Resetting += () => StartAt = null;
 
     /// <summary>The steps as the configuration and the build channel leave them.</summary>
-    public static IReadOnlyList<string> Steps()
-    {
-        bool seasonal = ConfigMgr.Ins.ConfigModel.SJBSwitch != 0;
-        return AllSteps.Where(s => s switch
-        {
-            PatternStep => seasonal && !AppConst.IsAndroid,
-            OrnamentStep => seasonal,
-            _ => true,
-        }).ToList();
-    }
+    public static IReadOnlyList<string> Steps() => SeasonalSteps.Of(AllSteps);
 
     /// <summary>The demo's list: the one road, whichever road is asked for.</summary>
     public static IReadOnlyList<string> Road(bool fullRoad) => Steps();

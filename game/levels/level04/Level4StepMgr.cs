@@ -8,7 +8,7 @@ namespace Glimmora;
 /// pattern (not on the Android channel) and the hair ornament while the seasonal switch is on, and the
 /// clothes. She blinks while the player looks at a finished step.
 /// </summary>
-public sealed class Level4StepMgr : BaseStepMgr
+public sealed class Level4StepMgr : SpriteRoleStepMgr<Role4Controller>
 {
     public const string PatternStep = SeasonalSteps.PatternStep, OrnamentStep = SeasonalSteps.OrnamentStep;
 
@@ -41,27 +41,5 @@ public sealed class Level4StepMgr : BaseStepMgr
             Level4.Level4Ahead.CaredBefore(stepList, first);
         }
         StartStep(first);
-    }
-
-    public override void OnStepFinish(ITuple obj)
-    {
-        base.OnStepFinish(obj);
-        Role4Controller.Ins?.winkMgr.StartWink();
-    }
-
-    public override void OnStartNextStep(ITuple obj)
-    {
-        base.OnStartNextStep(obj);
-        Role4Controller.Ins?.winkMgr.StopWink();
-    }
-
-    public override void OnLevelEnd()
-    {
-        base.OnLevelEnd();
-        var cam = GameCamera.Ins;
-        var face = Role4Controller.Ins?.roleLayer?.mianmoSR;
-        if (!EngineObject.IsAlive(cam)) return;
-        if (EngineObject.IsAlive(face)) cam.FocusTo(face.Transform, 0.5f);
-        cam.ResizeCamera(20, 0.5f, null, Ease.OutQuad);
     }
 }

@@ -30,7 +30,7 @@ public sealed class Level5Module : BaseModule
 /// channel) and the hair ornament while the seasonal switch is on, and the clothes. She blinks while the
 /// player looks at a finished step.
 /// </summary>
-public sealed class Level5StepMgr : BaseStepMgr
+public sealed class Level5StepMgr : SpriteRoleStepMgr<Role5Controller>
 {
     public const string PatternStep = SeasonalSteps.PatternStep, OrnamentStep = SeasonalSteps.OrnamentStep;
 
@@ -59,27 +59,5 @@ public sealed class Level5StepMgr : BaseStepMgr
         // A road begun past the entrance shows her at once, as the earlier steps would have left her.
         if (first > 0) Level5.Level5Ahead.Skip(stepList.Take(first));
         StartStep(first);
-    }
-
-    public override void OnStepFinish(ITuple obj)
-    {
-        base.OnStepFinish(obj);
-        Role5Controller.Ins?.winkMgr.StartWink();
-    }
-
-    public override void OnStartNextStep(ITuple obj)
-    {
-        base.OnStartNextStep(obj);
-        Role5Controller.Ins?.winkMgr.StopWink();
-    }
-
-    public override void OnLevelEnd()
-    {
-        base.OnLevelEnd();
-        var cam = GameCamera.Ins;
-        var face = Role5Controller.Ins?.roleLayer?.mianmoSR;
-        if (!EngineObject.IsAlive(cam)) return;
-        if (EngineObject.IsAlive(face)) cam.FocusTo(face.Transform, 0.5f);
-        cam.ResizeCamera(20, 0.5f, null, Ease.OutQuad);
     }
 }

@@ -10,28 +10,19 @@ namespace Glimmora.Tests.Game.Levels.Level4;
 /// face, wipes of the painted layers, peels and card picks, through the headless host's pointer, with a picture
 /// at the opening and the end of each step when GLIMMORA_LEVEL4_SHOTS names a folder.
 /// </summary>
-sealed class Level4Player : CarePlayer
+sealed class Level4Player : SpriteRolePlayer
 {
-    public Level4Player(HeadlessHost host, Action<Component> tapUI) : base(host, tapUI, "GLIMMORA_LEVEL4_SHOTS", EGameUI.UpdateProgress, EGameUI.HideProgress) { }
+    public Level4Player(HeadlessHost host, Action<Component> tapUI) : base(host, tapUI, "GLIMMORA_LEVEL4_SHOTS") { }
 
     public Level4Module Module => ModuleMgr.Ins.CurModule as Level4Module;
     public Level4StepMgr StepMgr => Module?.StepMgr;
     public override BaseTool Tool => StepMgr?.CurTool;
     public Role4Controller Role => Role4Controller.Ins;
-    public CharacteLayerMode L => Role.roleLayer;
+    public override CharacteLayerMode L => Role.roleLayer;
 
     public void Started(float seconds = 30) => Until(() => StepMgr != null && Tool != null, "level 4 did not start", seconds);
 
     static bool On(Component c) => c != null && EngineObject.IsAlive(c) && c.GameObject.ActiveInHierarchy;
-
-    /// <summary>Waits for the step to finish, looks at it and presses the next-step button.</summary>
-    void Done(int before, string what, float seconds = 20)
-    {
-        WaitFinished(before, what, seconds);
-        _host.StepSeconds(0.6f);
-        Shot(what + "_end");
-        Next();
-    }
 
     // ---- the steps ----
 
@@ -202,30 +193,6 @@ sealed class Level4Player : CarePlayer
         Shot("blush");
         Wipe(tool, L.saihongSR[card], () => Finishes > f, "the blush", rows: 9);
         Done(f, "blush");
-    }
-
-    public void PlayShadow(int card)
-    {
-        var tool = WaitFor<YanYingTool>("YanYingTool");
-        int f = Finishes;
-        Pick(card, "the eyeshadow");
-        Until(() => tool.IsCanDrag, "the shadow brush never came", 10);
-        Shot("shadow");
-        Wipe(tool, L.biyanyingRightSR[card], () => L.zhengdayanyingRightSR[card].GameObject.ActiveSelf, "the right lid");
-        Until(() => tool.IsCanDrag && L.biyanyingLeftSR[card].GameObject.ActiveSelf, "the left lid never came", 10);
-        Wipe(tool, L.biyanyingLeftSR[card], () => Finishes > f || !tool.IsCanDrag, "the left lid");
-        Done(f, "shadow");
-    }
-
-    public void PlayLipstick(int card)
-    {
-        var tool = WaitFor<KouHongTool>("KouHongTool");
-        int f = Finishes;
-        Pick(card, "the lipstick");
-        Until(() => tool.IsCanDrag, "the lipstick never came", 10);
-        Shot("lipstick");
-        Wipe(tool, L.kouhongSR[card], () => Finishes > f, "the lipstick");
-        Done(f, "lipstick");
     }
 
     public void PlayHair(int card)

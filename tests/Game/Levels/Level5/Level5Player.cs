@@ -10,24 +10,16 @@ namespace Glimmora.Tests.Game.Levels.Level5;
 /// the painted layers, a held press for the concealer and card picks, through the headless host's pointer,
 /// with a picture at the opening and the end of each step when GLIMMORA_LEVEL5_SHOTS names a folder.
 /// </summary>
-sealed class Level5Player : CarePlayer
+sealed class Level5Player : SpriteRolePlayer
 {
-    public Level5Player(HeadlessHost host, Action<Component> tapUI) : base(host, tapUI, "GLIMMORA_LEVEL5_SHOTS", EGameUI.UpdateProgress, EGameUI.HideProgress) { }
+    public Level5Player(HeadlessHost host, Action<Component> tapUI) : base(host, tapUI, "GLIMMORA_LEVEL5_SHOTS") { }
 
     public Level5Module Module => ModuleMgr.Ins.CurModule as Level5Module;
     public Level5StepMgr StepMgr => Module?.StepMgr;
     public override BaseTool Tool => StepMgr?.CurTool;
     public Role5Controller Role => Role5Controller.Ins;
-    public CharacteLayerMode L => Role.roleLayer;
+    public override CharacteLayerMode L => Role.roleLayer;
     public ToolChangeClass T => Role.toolChangeClass;
-
-    void Done(int before, string what, float seconds = 20)
-    {
-        WaitFinished(before, what, seconds);
-        _host.StepSeconds(0.6f);
-        Shot(what + "_end");
-        Next();
-    }
 
     public void PlayEntrance(bool story = true)
     {
@@ -154,30 +146,6 @@ sealed class Level5Player : CarePlayer
         Until(() => tool.IsCanDrag && tool.DragTarget == tool.leftMeiTong.Transform, "the left lens never came", 10);
         DragTo(tool, L.yanBaiLeftSR.Transform.Position, "the left lens");
         Done(f, "lenses");
-    }
-
-    public void PlayShadow(int card)
-    {
-        var tool = WaitFor<YanYingTool>("YanYingTool");
-        int f = Finishes;
-        Pick(card, "the eyeshadow");
-        Until(() => tool.IsCanDrag, "the shadow brush never came", 10);
-        Shot("shadow");
-        Wipe(tool, L.biyanyingRightSR[card], () => L.zhengdayanyingRightSR[card].GameObject.ActiveSelf, "the right lid");
-        Until(() => tool.IsCanDrag && L.biyanyingLeftSR[card].GameObject.ActiveSelf, "the left lid never came", 10);
-        Wipe(tool, L.biyanyingLeftSR[card], () => Finishes > f || !tool.IsCanDrag, "the left lid");
-        Done(f, "shadow");
-    }
-
-    public void PlayLipstick(int card)
-    {
-        var tool = WaitFor<KouHongTool>("KouHongTool");
-        int f = Finishes;
-        Pick(card, "the lipstick");
-        Until(() => tool.IsCanDrag, "the lipstick never came", 10);
-        Shot("lipstick");
-        Wipe(tool, L.kouhongSR[card], () => Finishes > f, "the lipstick");
-        Done(f, "lipstick");
     }
 
     public void PlayPick<TTool>(string step, int card) where TTool : BaseTool

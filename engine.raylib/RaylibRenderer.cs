@@ -75,17 +75,26 @@ public sealed class RaylibRenderer : IRenderBackend, IDisposable
     public float Scale { get; private set; } = 1f;
     public int TextureUploads { get; private set; }
 
-    public RaylibRenderer(int width, int height)
+    /// <param name="width">Logical screen width (the draw list's pixels).</param>
+    /// <param name="height">Logical screen height.</param>
+    /// <param name="targetWidth">The target's first width (the window's view of the screen; the logical size if 0).</param>
+    /// <param name="targetHeight">The target's first height.</param>
+    public RaylibRenderer(int width, int height, int targetWidth = 0, int targetHeight = 0)
     {
         Width = width;
         Height = height;
-        Resize(width, height);
+        // Made at the window's size at once: a remade target would cost the first frame its allocation.
+        Resize(targetWidth > 0 ? targetWidth : width, targetHeight > 0 ? targetHeight : height);
         unsafe
         {
             uint white = 0xFFFFFFFF;
             var id = Rlgl.LoadTexture(&white, 1, 1, PixelFormat.UncompressedR8G8B8A8, 1);
             _white = new RlTexture { Id = id, Width = 1, Height = 1, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
         }
+        // Sampled as textures are by default, so solid fills share the driver's compiled pipeline with sprites
+        // (a software driver compiles one per sampler state, tens of milliseconds each).
+        Raylib.SetTextureFilter(_white, TextureFilter.Bilinear);
+        Raylib.SetTextureWrap(_white, TextureWrap.Clamp);
         foreach (var name in EffectShaders.Names)
         {
             var shader = Raylib.LoadShaderFromMemory(null, EffectShaders.Source(name));
@@ -96,6 +105,7 @@ public sealed class RaylibRenderer : IRenderBackend, IDisposable
         // Every shader here links Raylib's own vertex stage, so the attribute slots are the default shader's.
         int Attrib(string name) => Raylib.GetShaderLocationAttrib(_plain.Shader, name);
         _streams = Enumerable.Range(0, 3).Select(_ => new VertexStream(Attrib("vertexPosition"), Attrib("vertexTexCoord"), Attrib("vertexColor"))).ToArray();
+        _presentStream = new VertexStream(Attrib("vertexPosition"), Attrib("vertexTexCoord"), Attrib("vertexColor"));
     }
 
     /// <summary>
@@ -110,6 +120,7 @@ public sealed class RaylibRenderer : IRenderBackend, IDisposable
         if (Target.Id != 0) Raylib.UnloadRenderTexture(Target);
         Target = Raylib.LoadRenderTexture(targetWidth, targetHeight);
         Raylib.SetTextureFilter(Target.Texture, TextureFilter.Bilinear);
+        Raylib.SetTextureWrap(Target.Texture, TextureWrap.Clamp);
         Scale = targetHeight / (float)Height;
     }
 
@@ -176,6 +187,42 @@ public sealed class RaylibRenderer : IRenderBackend, IDisposable
         Raylib.EndTextureMode();
         if (++_framesSinceSweep >= 120) Sweep();
     }
+
+    /// <summary>
+    /// Draws the target into the window's back buffer (between the window's begin and end of drawing) over a
+    /// rectangle in window pixels, upright and without blending: translucent draws leave the target's alpha
+    /// below one, which must not darken the window. It goes through the list's own vertex layout and shader,
+    /// so a software driver compiles nothing for it beyond the one change of blending.
+    /// </summary>
+    public void PresentTo(Rectangle view)
+    {
+        Rlgl.DrawRenderBatchActive();
+        float x0 = view.X, y0 = view.Y, x1 = view.X + view.Width, y1 = view.Y + view.Height;
+        var white = new Color32(255, 255, 255, 255);
+        // Render textures keep their bottom row first: the view's top samples the texture's last row.
+        _presentQuad[0] = new DrawVertex(new Vector2(x0, y0), new Vector2(0, 1), white);
+        _presentQuad[1] = new DrawVertex(new Vector2(x1, y0), new Vector2(1, 1), white);
+        _presentQuad[2] = new DrawVertex(new Vector2(x1, y1), new Vector2(1, 0), white);
+        _presentQuad[3] = new DrawVertex(new Vector2(x0, y1), new Vector2(0, 0), white);
+        _presentStream.Fill(_presentQuad, PresentIndices);
+        Rlgl.DisableBackfaceCulling();
+        Rlgl.DisableColorBlend();
+        Rlgl.EnableShader(_plain.Shader.Id);
+        Rlgl.SetUniformMatrix(_plain.Loc("mvp"), Rlgl.GetMatrixProjection());
+        SetVec4(_plain, "colDiffuse", Vector4.One);
+        Rlgl.ActiveTextureSlot(0);
+        Rlgl.EnableTexture(Target.Texture.Id);
+        _presentStream.Draw(0, PresentIndices.Length);
+        Rlgl.DisableVertexArray();
+        Rlgl.DisableShader();
+        Rlgl.DisableTexture();
+        Rlgl.EnableColorBlend();
+        Rlgl.EnableBackfaceCulling();
+    }
+
+    static readonly int[] PresentIndices = { 0, 1, 2, 0, 2, 3 };
+    readonly DrawVertex[] _presentQuad = new DrawVertex[4];
+    VertexStream _presentStream;
 
     /// <summary>What the last draw left set, so runs that share it change nothing.</summary>
     struct DrawState
@@ -519,6 +566,7 @@ public sealed class RaylibRenderer : IRenderBackend, IDisposable
         _textures.Clear();
         foreach (var s in _shaders.Values) Raylib.UnloadShader(s.Shader);
         foreach (var s in _streams) s.Dispose();
+        _presentStream.Dispose();
         _shaders.Clear();
         Raylib.UnloadTexture(_white);
         Raylib.UnloadRenderTexture(Target);

@@ -70,7 +70,8 @@ public sealed class WindowHost : GameHost
         if (!Raylib.IsWindowReady()) throw new InvalidOperationException("The window could not be opened (is there a display?).");
         Raylib.SetWindowMinSize(180, 320);
         Raylib.SetExitKey(KeyboardKey.Null); // Escape belongs to the game
-        _renderer = new RaylibRenderer(width, height);
+        var view = Letterbox.Fit(Raylib.GetScreenWidth(), Raylib.GetScreenHeight(), width, height);
+        _renderer = new RaylibRenderer(width, height, (int)view.width, (int)view.height);
         RenderPipeline.ScreenBackend = _renderer;
         _device = QueryDevice();
         RaylibAudio.Init();
@@ -202,14 +203,7 @@ public sealed class WindowHost : GameHost
     {
         Raylib.BeginDrawing();
         Raylib.ClearBackground(Raylib_cs.Color.Black);
-        var tex = _renderer.Target.Texture;
-        // Render textures are stored bottom-up: a negative source height shows them upright. Copied without
-        // blending: translucent draws leave the target's alpha below one, which must not darken the window.
-        Rlgl.DrawRenderBatchActive();
-        Rlgl.DisableColorBlend();
-        Raylib.DrawTexturePro(tex, new Rectangle(0, 0, tex.Width, -tex.Height), Viewport, Vector2.Zero, 0f, Raylib_cs.Color.White);
-        Rlgl.DrawRenderBatchActive();
-        Rlgl.EnableColorBlend();
+        _renderer.PresentTo(Viewport);
         if (screenshotPath != null)
         {
             Rlgl.DrawRenderBatchActive();

@@ -9,7 +9,7 @@ using RlTexture = Raylib_cs.Texture2D;
 namespace Glimmora.Bench;
 
 /// <summary>
-/// The same rotated, tinted sprites drawn into the window's screen target three ways: plain Raylib sprite
+/// The same rotated, tinted sprites drawn into the window's back buffer three ways: plain Raylib sprite
 /// draws (the baseline), our renderer executing a ready draw list of them, and a whole window frame of a
 /// scene with that many sprite renderers (the engine's CPU side included). Each waits until the driver is
 /// done. Sprites sharing a texture are drawn one after another, so both sides can batch them. Needs a display: run under xvfb-run where there is none.
@@ -93,10 +93,9 @@ public class WindowSpriteBenchmarks
     [Benchmark(Baseline = true, Description = "plain Raylib sprite draws")]
     public void PlainRaylib()
     {
-        var target = _renderer.Target;
-        Raylib.BeginTextureMode(target);
         Raylib.ClearBackground(RlColor.Black);
         Rlgl.PushMatrix();
+        Rlgl.Translatef(_renderer.View.x, _renderer.View.y, 0f);
         Rlgl.Scalef(_renderer.Scale, _renderer.Scale, 1f);
         for (int i = 0; i < _sprites.Length; i++)
         {
@@ -107,16 +106,13 @@ public class WindowSpriteBenchmarks
         }
         Rlgl.PopMatrix();
         WaitForTarget();
-        Raylib.EndTextureMode();
     }
 
     [Benchmark(Description = "our renderer, a ready draw list")]
     public void Renderer()
     {
         _renderer.Execute(_list, null, Engine.Color.Black);
-        Raylib.BeginTextureMode(_renderer.Target);
         WaitForTarget();
-        Raylib.EndTextureMode();
     }
 
     [Benchmark(Description = "whole window frame, sprite renderers")]
@@ -126,7 +122,7 @@ public class WindowSpriteBenchmarks
         WindowHost.WaitForGpu();
     }
 
-    // Reading a pixel of the bound target waits until every draw into it is done.
+    // Reading a pixel of the back buffer waits until every draw into it is done.
     static unsafe void WaitForTarget()
     {
         Rlgl.DrawRenderBatchActive();
@@ -139,7 +135,7 @@ public class WindowSpriteBenchmarks
 
     void SaveTarget(string path)
     {
-        var image = Raylib.LoadImageFromTexture(_renderer.Target.Texture);
+        var image = Raylib.LoadImageFromScreen();
         Raylib.ExportImage(image, path);
         Raylib.UnloadImage(image);
     }

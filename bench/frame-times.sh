@@ -1,7 +1,9 @@
 #!/usr/bin/env bash
 # Frame times of two scripted runs of the window: the game's start up to the home page, and care level 1
-# (its demo, from the start of the level). Each runs twice, first with an empty art cache (cold), then
-# with the cache the first run left (warm), in temporary data and cache folders. Prints the median, the
+# (its demo, from the start of the level). Each runs three times in temporary data and cache folders:
+# first with empty caches (cold), then on what the runs before left (second, warm). The second run
+# already has the art, but a software GL driver (Mesa) still compiles some of its shader variants that
+# the first run did not store; from the third run on its shader cache is whole too. Prints the median, the
 # 95th percentile and the worst of each run's frame times (start to next start) and work (before the
 # swap and the frame-rate wait), in ms, then the first frame (the window, the first uploads, the JIT) and
 # the worst frame after it with its number (scene builds and loads).
@@ -36,7 +38,7 @@ printf '%-24s %-6s %s\n' "run" "cache" "frame ms | work ms | frame ms"
 for scripted in "start" "level 1"; do
     args=(); [ "$scripted" = "level 1" ] && args=(--demo level1)
     export XDG_CACHE_HOME="$work/cache-${scripted// /}" XDG_DATA_HOME="$work/data-${scripted// /}"
-    for cache in cold warm; do
+    for cache in cold second warm; do
         rm -rf "$XDG_DATA_HOME"
         log="$work/${scripted// /}-$cache.csv"
         LIBGL_ALWAYS_SOFTWARE=1 run "${args[@]}" --frames "$frames" --frame-log "$log" > "$work/out.log" 2>&1 || { tail -5 "$work/out.log"; exit 1; }

@@ -8,12 +8,13 @@ using RlTexture = Raylib_cs.Texture2D;
 namespace Glimmora.Engine.RaylibBackend;
 
 /// <summary>
-/// Executes the screen's draw list with Raylib: into a render texture of the logical screen size (which
-/// the window host scales to fit). The list's triangles go to the driver as one vertex buffer a frame,
+/// Executes the screen's draw list with Raylib: straight into the window's back buffer, over the view the
+/// window host gives it (the logical screen scaled to fit). The list's triangles go to the driver as one vertex buffer a frame,
 /// drawn with one call per run of one texture and state, one shader per effect.
 /// Textures are uploaded when their version changes, only the dirty area when that is small. Depth-tested
-/// runs use the target's depth buffer (less or equal, as the CPU rasteriser), cleared at each list and at
-/// each clear marker of the list.
+/// runs use the window's depth buffer (less or equal, as the CPU rasteriser), cleared at each list and at
+/// each clear marker of the list. Drawing into the window itself spares every frame a full-screen copy,
+/// and a software driver the shader variants such a copy needs.
 /// Off-screen targets never come here: they go to the CPU rasteriser.
 /// </summary>
 public sealed class RaylibRenderer : IRenderBackend, IDisposable
@@ -66,25 +67,23 @@ public sealed class RaylibRenderer : IRenderBackend, IDisposable
     Color32[] _uploadBuffer = Array.Empty<Color32>();
     int _framesSinceSweep;
 
-    /// <summary>What the screen is drawn into: the logical screen at <see cref="Scale"/> (the window's size).</summary>
-    public RenderTexture2D Target { get; private set; }
+    /// <summary>Where the screen is drawn in the window, in window pixels (origin top-left).</summary>
+    public Rect View { get; private set; }
     /// <summary>Logical screen size: the draw list's pixels.</summary>
     public int Width { get; private set; }
     public int Height { get; private set; }
-    /// <summary>Target pixels per logical pixel.</summary>
+    /// <summary>Window pixels per logical pixel.</summary>
     public float Scale { get; private set; } = 1f;
     public int TextureUploads { get; private set; }
 
     /// <param name="width">Logical screen width (the draw list's pixels).</param>
     /// <param name="height">Logical screen height.</param>
-    /// <param name="targetWidth">The target's first width (the window's view of the screen; the logical size if 0).</param>
-    /// <param name="targetHeight">The target's first height.</param>
-    public RaylibRenderer(int width, int height, int targetWidth = 0, int targetHeight = 0)
+    /// <param name="view">Where the screen goes in the window, in window pixels.</param>
+    public RaylibRenderer(int width, int height, Rect view)
     {
         Width = width;
         Height = height;
-        // Made at the window's size at once: a remade target would cost the first frame its allocation.
-        Resize(targetWidth > 0 ? targetWidth : width, targetHeight > 0 ? targetHeight : height);
+        SetView(view);
         unsafe
         {
             uint white = 0xFFFFFFFF;
@@ -105,34 +104,42 @@ public sealed class RaylibRenderer : IRenderBackend, IDisposable
         // Every shader here links Raylib's own vertex stage, so the attribute slots are the default shader's.
         int Attrib(string name) => Raylib.GetShaderLocationAttrib(_plain.Shader, name);
         _streams = Enumerable.Range(0, 3).Select(_ => new VertexStream(Attrib("vertexPosition"), Attrib("vertexTexCoord"), Attrib("vertexColor"))).ToArray();
-        _presentStream = new VertexStream(Attrib("vertexPosition"), Attrib("vertexTexCoord"), Attrib("vertexColor"));
+        // The first pipeline (every first frame draws with it) is made with the renderer, as the window opens.
+        WarmNextPipeline();
     }
 
     /// <summary>
-    /// Sizes the target to the window's view of the screen, so a small window fills only its own pixels;
-    /// the draw list stays in logical pixels and is scaled on the way.
+    /// Places the screen in the window (whole window pixels, origin top-left), so a small window fills only
+    /// its own pixels; the draw list stays in logical pixels and is scaled on the way.
     /// </summary>
-    public void Resize(int targetWidth, int targetHeight)
+    public void SetView(Rect view)
     {
-        targetWidth = Math.Max(1, targetWidth);
-        targetHeight = Math.Max(1, targetHeight);
-        if (Target.Id != 0 && Target.Texture.Width == targetWidth && Target.Texture.Height == targetHeight) return;
-        if (Target.Id != 0) Raylib.UnloadRenderTexture(Target);
-        Target = Raylib.LoadRenderTexture(targetWidth, targetHeight);
-        Raylib.SetTextureFilter(Target.Texture, TextureFilter.Bilinear);
-        Raylib.SetTextureWrap(Target.Texture, TextureWrap.Clamp);
-        Scale = targetHeight / (float)Height;
+        View = new Rect(view.x, view.y, Math.Max(1, view.width), Math.Max(1, view.height));
+        Scale = View.height / Height;
     }
 
+    /// <summary>Draws the screen's list into the window's back buffer (between the window's begin and end of drawing).</summary>
     public void Execute(DrawList list, Texture target, Color? clear)
     {
         if (target != null) { _fallback.Execute(list, target, clear); return; }
-        Raylib.BeginTextureMode(Target);
-        if (clear is { } c) Raylib.ClearBackground(ToRl(c));
+        Rlgl.DrawRenderBatchActive();
+        int windowHeight = Raylib.GetRenderHeight();
+        int vx = (int)View.x, vw = (int)View.width, vh = (int)View.height;
+        // GL counts window rows from the bottom.
+        int vy = windowHeight - (int)View.y - vh;
+        Rlgl.Viewport(vx, vy, vw, vh);
+        if (clear is { } c)
+        {
+            // Only the view: the bars around it stay the window's.
+            Rlgl.EnableScissorTest();
+            Rlgl.Scissor(vx, vy, vw, vh);
+            Raylib.ClearBackground(ToRl(c));
+            Rlgl.DisableScissorTest();
+        }
         if (list.IndexCount > 0)
         {
-            // The texture mode's projection maps z 0 to the near plane and -1 to the far one: the list's depth is turned about.
-            var mvp = Raymath.MatrixMultiply(Raymath.MatrixScale(Scale, Scale, -1f), Rlgl.GetMatrixProjection());
+            // The projection maps z 0 to the near plane and -1 to the far one: the list's depth is turned about.
+            var mvp = Raymath.MatrixMultiply(Raymath.MatrixScale(Scale, Scale, -1f), Raymath.MatrixOrtho(0, vw, vh, 0, 0, 1));
             var stream = _streams[_nextStream];
             _nextStream = (_nextStream + 1) % _streams.Length;
             stream.Fill(list.Vertices, list.Indices);
@@ -184,45 +191,79 @@ public sealed class RaylibRenderer : IRenderBackend, IDisposable
             Rlgl.SetBlendMode(RlBlend.Alpha);
             Rlgl.EnableBackfaceCulling();
         }
-        Raylib.EndTextureMode();
+        if (++_framesDrawn > 1) WarmNextPipeline();
+        Rlgl.Viewport(0, 0, Raylib.GetRenderWidth(), windowHeight);
         if (++_framesSinceSweep >= 120) Sweep();
     }
 
     /// <summary>
-    /// Draws the target into the window's back buffer (between the window's begin and end of drawing) over a
-    /// rectangle in window pixels, upright and without blending: translucent draws leave the target's alpha
-    /// below one, which must not darken the window. It goes through the list's own vertex layout and shader,
-    /// so a software driver compiles nothing for it beyond the one change of blending.
+    /// The pipelines most draws use: Raylib's shader with straight alpha and the sprite shader with
+    /// premultiplied alpha, each over textures of every power-of-two-ness (width, height).
     /// </summary>
-    public void PresentTo(Rectangle view)
+    static readonly (string Effect, Engine.BlendMode Blend, bool PotWidth, bool PotHeight)[] WarmPipelines =
     {
-        Rlgl.DrawRenderBatchActive();
-        float x0 = view.X, y0 = view.Y, x1 = view.X + view.Width, y1 = view.Y + view.Height;
-        var white = new Color32(255, 255, 255, 255);
-        // Render textures keep their bottom row first: the view's top samples the texture's last row.
-        _presentQuad[0] = new DrawVertex(new Vector2(x0, y0), new Vector2(0, 1), white);
-        _presentQuad[1] = new DrawVertex(new Vector2(x1, y0), new Vector2(1, 1), white);
-        _presentQuad[2] = new DrawVertex(new Vector2(x1, y1), new Vector2(1, 0), white);
-        _presentQuad[3] = new DrawVertex(new Vector2(x0, y1), new Vector2(0, 0), white);
-        _presentStream.Fill(_presentQuad, PresentIndices);
+        (null, Engine.BlendMode.Alpha, true, true), (null, Engine.BlendMode.Alpha, false, false),
+        (null, Engine.BlendMode.Alpha, false, true), (null, Engine.BlendMode.Alpha, true, false),
+        (Effects.Sprite, Engine.BlendMode.Premultiplied, true, true), (Effects.Sprite, Engine.BlendMode.Premultiplied, false, false),
+        (Effects.Sprite, Engine.BlendMode.Premultiplied, false, true), (Effects.Sprite, Engine.BlendMode.Premultiplied, true, false),
+    };
+
+    int _framesDrawn, _warmed;
+    RlTexture[] _warmTextures;
+    VertexStream _warmStream;
+
+    /// <summary>
+    /// A software GL driver (Mesa's llvmpipe) compiles a pipeline the first time a shader draws with a blend
+    /// over a texture of a new power-of-two-ness, 50 to 150 ms each, and a scene's first frame can meet
+    /// several at once. The common ones are drawn here as a transparent pixel at the view's corner: the first
+    /// as the renderer is made, then one each frame after the first (while the start shows its splash and
+    /// loading screen), so no later frame pays for them all. Where the driver has them already (its shader
+    /// cache, a GPU) this costs next to nothing.
+    /// </summary>
+    void WarmNextPipeline()
+    {
+        if (_warmed >= WarmPipelines.Length) return;
+        var (effect, blend, potWidth, potHeight) = WarmPipelines[_warmed++];
+        if (_warmTextures == null)
+        {
+            // Clear pixels of the four kinds: both sides a power of two or not, or one of them.
+            _warmTextures = new RlTexture[4];
+            for (int i = 0; i < 4; i++) _warmTextures[i] = WarmTexture((i & 1) == 0 ? 2 : 3, (i & 2) == 0 ? 2 : 3);
+            int Attrib(string name) => Raylib.GetShaderLocationAttrib(_plain.Shader, name);
+            _warmStream = new VertexStream(Attrib("vertexPosition"), Attrib("vertexTexCoord"), Attrib("vertexColor"));
+            // One pixel's corner in logical pixels, with no colour: nothing shows under any of the blends.
+            float p = 1f / Scale;
+            var clear = new Color32(0, 0, 0, 0);
+            _warmStream.Fill(new[] { new DrawVertex(new Vector2(0, 0), Vector2.Zero, clear), new DrawVertex(new Vector2(p, 0), Vector2.UnitX, clear),
+                new DrawVertex(new Vector2(0, p), Vector2.UnitY, clear) }, new[] { 0, 1, 2 });
+        }
+        var shader = effect == null ? _plain : _shaders[effect];
+        var tex = _warmTextures[(potWidth ? 0 : 1) + (potHeight ? 0 : 2)];
         Rlgl.DisableBackfaceCulling();
-        Rlgl.DisableColorBlend();
-        Rlgl.EnableShader(_plain.Shader.Id);
-        Rlgl.SetUniformMatrix(_plain.Loc("mvp"), Rlgl.GetMatrixProjection());
-        SetVec4(_plain, "colDiffuse", Vector4.One);
+        SetDepth(DepthMode.Off);
+        Rlgl.SetBlendMode(blend == Engine.BlendMode.Premultiplied ? RlBlend.AlphaPremultiply : RlBlend.Alpha);
+        _warmStream.Bind();
+        Rlgl.EnableShader(shader.Shader.Id);
+        Rlgl.SetUniformMatrix(shader.Loc("mvp"), Raymath.MatrixMultiply(Raymath.MatrixScale(Scale, Scale, -1f), Raymath.MatrixOrtho(0, View.width, View.height, 0, 0, 1)));
         Rlgl.ActiveTextureSlot(0);
-        Rlgl.EnableTexture(Target.Texture.Id);
-        _presentStream.Draw(0, PresentIndices.Length);
+        Rlgl.EnableTexture(tex.Id);
+        _warmStream.Draw(0, 3);
         Rlgl.DisableVertexArray();
         Rlgl.DisableShader();
         Rlgl.DisableTexture();
-        Rlgl.EnableColorBlend();
+        Rlgl.SetBlendMode(RlBlend.Alpha);
         Rlgl.EnableBackfaceCulling();
     }
 
-    static readonly int[] PresentIndices = { 0, 1, 2, 0, 2, 3 };
-    readonly DrawVertex[] _presentQuad = new DrawVertex[4];
-    VertexStream _presentStream;
+    static unsafe RlTexture WarmTexture(int width, int height)
+    {
+        var pixels = stackalloc uint[width * height];
+        for (int i = 0; i < width * height; i++) pixels[i] = 0;
+        var tex = new RlTexture { Id = Rlgl.LoadTexture(pixels, width, height, PixelFormat.UncompressedR8G8B8A8, 1), Width = width, Height = height, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
+        Raylib.SetTextureFilter(tex, TextureFilter.Bilinear);
+        Raylib.SetTextureWrap(tex, TextureWrap.Clamp);
+        return tex;
+    }
 
     /// <summary>What the last draw left set, so runs that share it change nothing.</summary>
     struct DrawState
@@ -354,7 +395,8 @@ public sealed class RaylibRenderer : IRenderBackend, IDisposable
         {
             int x0 = (int)MathF.Floor(clip.x * Scale), y0 = (int)MathF.Floor(clip.y * Scale);
             int x1 = (int)MathF.Ceiling(clip.xMax * Scale), y1 = (int)MathF.Ceiling(clip.yMax * Scale);
-            Raylib.BeginScissorMode(x0, y0, Math.Max(0, x1 - x0), Math.Max(0, y1 - y0));
+            // Window pixels from the top: the scissor call turns them into GL's rows.
+            Raylib.BeginScissorMode((int)View.x + x0, (int)View.y + y0, Math.Max(0, x1 - x0), Math.Max(0, y1 - y0));
         }
         else Raylib.EndScissorMode();
         _state.Clip = cmd.Clip;
@@ -566,9 +608,9 @@ public sealed class RaylibRenderer : IRenderBackend, IDisposable
         _textures.Clear();
         foreach (var s in _shaders.Values) Raylib.UnloadShader(s.Shader);
         foreach (var s in _streams) s.Dispose();
-        _presentStream.Dispose();
         _shaders.Clear();
         Raylib.UnloadTexture(_white);
-        Raylib.UnloadRenderTexture(Target);
+        if (_warmTextures != null) foreach (var t in _warmTextures) Raylib.UnloadTexture(t);
+        _warmStream?.Dispose();
     }
 }

@@ -70,8 +70,7 @@ public sealed class WindowHost : GameHost
         if (!Raylib.IsWindowReady()) throw new InvalidOperationException("The window could not be opened (is there a display?).");
         Raylib.SetWindowMinSize(180, 320);
         Raylib.SetExitKey(KeyboardKey.Null); // Escape belongs to the game
-        var view = Letterbox.Fit(Raylib.GetScreenWidth(), Raylib.GetScreenHeight(), width, height);
-        _renderer = new RaylibRenderer(width, height, (int)view.width, (int)view.height);
+        _renderer = new RaylibRenderer(width, height, Letterbox.Fit(Raylib.GetRenderWidth(), Raylib.GetRenderHeight(), width, height));
         RenderPipeline.ScreenBackend = _renderer;
         _device = QueryDevice();
         RaylibAudio.Init();
@@ -108,6 +107,9 @@ public sealed class WindowHost : GameHost
         FeedInput();
         float delta = Raylib.GetFrameTime();
         if (FramesRun == 0 || delta <= 0) delta = 1f / Math.Max(1, _appliedFrameRate);
+        // The screen's list is drawn straight into the back buffer: the window's drawing is open around the frame.
+        Raylib.BeginDrawing();
+        Raylib.ClearBackground(Raylib_cs.Color.Black);
         RunFrame(delta);
         Input.PumpEvents();
         FramesRun++;
@@ -148,7 +150,8 @@ public sealed class WindowHost : GameHost
     {
         var v = Letterbox.Fit(Raylib.GetScreenWidth(), Raylib.GetScreenHeight(), ScreenWidth, ScreenHeight);
         Viewport = new Rectangle(v.x, v.y, v.width, v.height);
-        _renderer?.Resize((int)v.width, (int)v.height);
+        // The same place in the back buffer's own pixels (more than the window's on a high-density screen).
+        _renderer?.SetView(Letterbox.Fit(Raylib.GetRenderWidth(), Raylib.GetRenderHeight(), ScreenWidth, ScreenHeight));
     }
 
     /// <summary>Maps a window pixel (origin top-left) to the logical screen (origin bottom-left, y up).</summary>
@@ -201,9 +204,6 @@ public sealed class WindowHost : GameHost
 
     void Present(string screenshotPath)
     {
-        Raylib.BeginDrawing();
-        Raylib.ClearBackground(Raylib_cs.Color.Black);
-        _renderer.PresentTo(Viewport);
         if (screenshotPath != null)
         {
             Rlgl.DrawRenderBatchActive();

@@ -154,7 +154,9 @@ public class WindowSpriteBenchmarks
         {
             var id = Rlgl.LoadTexture(p, t.Width, t.Height, PixelFormat.UncompressedR8G8B8A8, 1);
             var tex = new RlTexture { Id = id, Width = t.Width, Height = t.Height, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
+            // Sampled as the engine's textures are (bilinear, clamped), so both sides fill alike.
             Raylib.SetTextureFilter(tex, TextureFilter.Bilinear);
+            Raylib.SetTextureWrap(tex, TextureWrap.Clamp);
             return tex;
         }
     }

@@ -191,7 +191,7 @@ public sealed class RaylibRenderer : IRenderBackend, IDisposable
             Rlgl.SetBlendMode(RlBlend.Alpha);
             Rlgl.EnableBackfaceCulling();
         }
-        if (++_framesDrawn > 1) WarmNextPipeline();
+        if (++_framesDrawn > 1 && (FrameElapsedMs == null || FrameElapsedMs() < WarmFrameBudgetMs)) WarmNextPipeline();
         Rlgl.Viewport(0, 0, Raylib.GetRenderWidth(), windowHeight);
         if (++_framesSinceSweep >= 120) Sweep();
     }
@@ -208,6 +208,12 @@ public sealed class RaylibRenderer : IRenderBackend, IDisposable
         (Effects.Sprite, Engine.BlendMode.Premultiplied, false, true), (Effects.Sprite, Engine.BlendMode.Premultiplied, true, false),
     };
 
+    /// <summary>How long the current frame has run so far (ms), for the pipelines made ahead; null: always time to spare.</summary>
+    public Func<double> FrameElapsedMs { get; set; }
+
+    /// <summary>A frame that has run longer than this makes no pipeline ahead (a compile takes up to ~80 ms).</summary>
+    public const double WarmFrameBudgetMs = 20;
+
     int _framesDrawn, _warmed;
     RlTexture[] _warmTextures;
     VertexStream _warmStream;
@@ -216,8 +222,8 @@ public sealed class RaylibRenderer : IRenderBackend, IDisposable
     /// A software GL driver (Mesa's llvmpipe) compiles a pipeline the first time a shader draws with a blend
     /// over a texture of a new power-of-two-ness, 50 to 150 ms each, and a scene's first frame can meet
     /// several at once. The common ones are drawn here as a transparent pixel at the view's corner: the first
-    /// as the renderer is made, then one each frame after the first (while the start shows its splash and
-    /// loading screen), so no later frame pays for them all. Where the driver has them already (its shader
+    /// as the renderer is made, then one a frame after the first in frames with time to spare (while the
+    /// start shows its splash and loading screen), so no later frame pays for them all. Where the driver has them already (its shader
     /// cache, a GPU) this costs next to nothing.
     /// </summary>
     void WarmNextPipeline()

@@ -71,6 +71,7 @@ public sealed class WindowHost : GameHost
         Raylib.SetWindowMinSize(180, 320);
         Raylib.SetExitKey(KeyboardKey.Null); // Escape belongs to the game
         _renderer = new RaylibRenderer(width, height, Letterbox.Fit(Raylib.GetRenderWidth(), Raylib.GetRenderHeight(), width, height));
+        _renderer.FrameElapsedMs = () => Clock.ElapsedMs;
         RenderPipeline.ScreenBackend = _renderer;
         _device = QueryDevice();
         RaylibAudio.Init();

@@ -142,6 +142,9 @@ public sealed class FrameClock
         if (!double.IsNaN(_lastStart)) FrameTimes.Record(_start - _lastStart, _lastWork);
     }
 
+    /// <summary>How long the frame begun last has run so far, in ms.</summary>
+    public double ElapsedMs => _clock.Elapsed.TotalMilliseconds - _start;
+
     public void End()
     {
         _lastWork = _clock.Elapsed.TotalMilliseconds - _start;

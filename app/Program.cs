@@ -42,7 +42,7 @@ public static class Program
         // Every run's scenes wait for them (with the loading screen's progress) instead of painting them in a frame.
         Glimmora.Art.ArtPainter.Prepaint(Glimmora.Art.ArtKit.Entries);
         // The music loop is made once and takes long; every first scene plays it.
-        Glimmora.Art.ArtPainter.Warm(() => Glimmora.Art.SoundKit.Named("BGM"));
+        Glimmora.Art.SoundKit.WarmMusic();
         // Ctrl+C or a kill ends the run like closing the window: preferences saved, a demo's folder removed.
         using var interrupt = PosixSignalRegistration.Create(PosixSignal.SIGINT, Quit);
         using var terminate = PosixSignalRegistration.Create(PosixSignal.SIGTERM, Quit);

@@ -9,6 +9,7 @@ public sealed class AssetCatalog
     readonly Dictionary<string, Func<object>> _builders = new(StringComparer.Ordinal);
     readonly Dictionary<string, Func<string, string, object>> _fileLoaders = new(StringComparer.OrdinalIgnoreCase);
     readonly Dictionary<string, object> _cache = new(StringComparer.Ordinal);
+    readonly Dictionary<string, Func<bool>> _ready = new(StringComparer.Ordinal);
     readonly List<string> _buildScenes = new();
 
     public AssetCatalog()
@@ -25,7 +26,22 @@ public sealed class AssetCatalog
     {
         _builders[key] = build;
         _cache.Remove(key);
+        _ready.Remove(key);
     }
+
+    /// <summary>
+    /// Registers an asset built by code whose work may be under way elsewhere (a worker making it ahead):
+    /// <paramref name="ready"/> says whether building it now would not wait for that work. Asynchronous loads
+    /// of the key wait for it a frame at a time instead of blocking a frame.
+    /// </summary>
+    public void Register(string key, Func<object> build, Func<bool> ready)
+    {
+        Register(key, build);
+        _ready[key] = ready;
+    }
+
+    /// <summary>Whether loading the key now would not wait on work elsewhere (true for every key without a probe).</summary>
+    public bool IsReady(string key) => _cache.ContainsKey(key) || !_ready.TryGetValue(key, out var ready) || ready();
 
     public void RegisterPrefab(string key, Func<GameObject> build) => Register(key, () => new Prefab(key, build));
 

@@ -10,6 +10,8 @@ public class AssetHandle : IYieldInstruction
     // Set by Assets when it makes the handle: the work, answering the result or an error text.
     internal Func<(object? Result, string? Error)> Pending = null!;
     internal Func<float>? Progress;
+    /// <summary>Null, or whether the load can finish without waiting on work elsewhere; it is held back until then.</summary>
+    internal Func<bool>? Ready;
 
     public string Key { get; internal set; } = "";
     public bool IsDone { get; internal set; }

@@ -35,7 +35,7 @@ public static class Assets
             var r = Catalog.Load<T>(key, out var err);
             if (r != null) RefCounts[key] = RefCounts.GetValueOrDefault(key) + 1;
             return (r, err);
-        });
+        }, () => Catalog.IsReady(key));
     }
 
     /// <summary>Instantiates the prefab under the key; the instance is tracked and released when destroyed.</summary>
@@ -120,10 +120,10 @@ public static class Assets
     public static int ReferenceCount(string key) => RefCounts.GetValueOrDefault(key);
     public static int TrackedInstanceCount => TrackedInstances.Count;
 
-    static AssetHandle<T> NewHandle<T>(string key, int frames, Func<(object? Result, string? Error)> work) where T : class
+    static AssetHandle<T> NewHandle<T>(string key, int frames, Func<(object? Result, string? Error)> work, Func<bool>? ready = null) where T : class
     {
-        var h = new AssetHandle<T> { Key = key, FramesLeft = Math.Max(0, frames), TotalFrames = Math.Max(1, frames), Pending = work };
-        if (h.FramesLeft == 0) { var (r, e) = work(); h.Complete(r, e); return h; }
+        var h = new AssetHandle<T> { Key = key, FramesLeft = Math.Max(0, frames), TotalFrames = Math.Max(1, frames), Pending = work, Ready = ready };
+        if (h.FramesLeft == 0 && (ready == null || ready())) { var (r, e) = work(); h.Complete(r, e); return h; }
         Track(h);
         return h;
     }
@@ -157,6 +157,8 @@ public static class Assets
                 if (h.FramesLeft > 0) h.FramesLeft--;
                 h.PercentComplete = Math.Min(0.99f, 1f - h.FramesLeft / (float)h.TotalFrames);
                 if (h.FramesLeft > 0) continue;
+                // Work under way on a worker is waited for a frame at a time, not inside one.
+                if (h.Ready != null && !h.Ready()) continue;
                 InFlight.Remove(h);
                 (object? result, string? error) outcome;
                 try { outcome = h.Pending(); }

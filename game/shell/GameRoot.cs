@@ -46,7 +46,7 @@ public sealed class GameRoot : SingletonMono<GameRoot>
         if (ArtPainter.PaintAhead)
         {
             ArtPainter.Prepaint(ArtKit.Entries);
-            ArtPainter.Warm(() => SoundKit.Named("BGM")); // the music is made once, and takes long
+            SoundKit.WarmMusic(); // the music is made once, and takes long
         }
 
         // 1. Configuration and language table (the app's own A/B group is drawn on the way).

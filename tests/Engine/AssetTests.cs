@@ -49,6 +49,30 @@ public class AssetTests : EngineTest
         finally { Assets.LoadFrames = 1; }
     }
 
+    [Fact]
+    public void A_load_whose_work_is_under_way_elsewhere_waits_frames_instead_of_blocking_one()
+    {
+        bool ready = false;
+        int built = 0;
+        _catalog.Register("Audios/Made.wav", () => { built++; return new TextAsset("made", "made"); }, () => ready);
+        var h = Assets.LoadAssetAsync<TextAsset>("Audios/Made.wav");
+        Host.StepFrames(5);
+        Assert.False(h.IsDone);
+        Assert.Equal(0, built);
+
+        ready = true;
+        Host.Step();
+        Assert.True(h.IsDone);
+        Assert.Equal(AsyncOperationStatus.Succeeded, h.Status);
+        Assert.Equal(1, built);
+        // Once built it is cached: later loads never ask the probe again.
+        ready = false;
+        Assert.True(_catalog.IsReady("Audios/Made.wav"));
+        // A plain registration drops the probe.
+        _catalog.Register("Audios/Made.wav", () => new TextAsset("plain", "plain"));
+        Assert.True(_catalog.IsReady("Audios/Made.wav"));
+    }
+
     [Theory]
     [InlineData("Nope/Missing.prefab")]
     [InlineData("")]

@@ -49,6 +49,30 @@ public static class SoundKit
         }
     }
 
+    static volatile bool _musicAhead;
+
+    // A reset drops the painters' waiting jobs unrun, the music's too.
+    static SoundKit() => Runtime.Resetting += () => _musicAhead = false;
+
+    /// <summary>
+    /// Makes the music loop on a worker (it takes long). Until it is made, asynchronous loads of "BGM" wait
+    /// a frame at a time instead of blocking a frame on it.
+    /// </summary>
+    public static void WarmMusic()
+    {
+        // Once: a second call queued behind other work would hold the loads back until the workers reach it.
+        lock (Gate)
+        {
+            if (_music != null || _musicAhead) return;
+            _musicAhead = true;
+        }
+        // Cleared whatever happens, so a failed make leaves the loads to make it (or fail) themselves.
+        ArtPainter.Warm(() => { try { _ = Music; } finally { _musicAhead = false; } });
+    }
+
+    /// <summary>Whether the music can be had without waiting on a worker that is making it.</summary>
+    public static bool MusicReady => !_musicAhead;
+
     /// <summary>The background music loop ("BGM").</summary>
     public static AudioClip Music
     {
@@ -83,7 +107,8 @@ public static class SoundKit
         foreach (var s in NamedSounds)
         {
             var name = s.Name;
-            catalog.Register(s.Key, () => Named(name));
+            if (s.Kind == null) catalog.Register(s.Key, () => Named(name), () => MusicReady);
+            else catalog.Register(s.Key, () => Named(name));
         }
     }
 }

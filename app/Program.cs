@@ -34,6 +34,8 @@ public static class Program
         Application.TargetFrameRate = 60;
         // The window paints the kit's sprites on workers from the start and keeps them in the user's cache folder.
         Glimmora.Art.ArtPainter.CacheOnDisk = true;
+        // A preferences save flushes its file to disk: on a worker, not at the end of a frame.
+        PlayerPrefs.SaveInBackground = true;
         Glimmora.Art.ArtPainter.PaintAhead = true;
         // Queued first: the first frame reads the configuration and lays out text in the default font
         // (finding it may ask fontconfig and read a large system font).

@@ -46,6 +46,19 @@ public static class PlayerPrefs
     /// <summary>Seconds (unscaled) after the first unsaved change before the file is written.</summary>
     public static float SaveDelay { get; set; } = 0.5f;
 
+    /// <summary>
+    /// The saves shortly after a change write on a worker (the window turns this on): the file's flush to
+    /// disk can take tens of milliseconds, too long for the end of a frame. <see cref="Save"/> (the quit's)
+    /// still writes on the caller, after a write under way.
+    /// </summary>
+    public static bool SaveInBackground { get; set; }
+
+    // One file write at a time, newest snapshot wins: a worker's write never replaces a newer one.
+    static readonly object WriteGate = new();
+    static long _snapshots, _written;
+    static Task? _backgroundSave;
+    static bool _troubleToTell;
+
     public static string FilePath
     {
         get { Ensure(); return _path; }
@@ -302,6 +315,8 @@ public static class PlayerPrefs
     /// <summary>Writes the file now if anything changed (a failing save is tried again at once: this is the quit's last chance).</summary>
     public static void Save()
     {
+        // A write under way on a worker ends first (a failed one leaves the store dirty for this one).
+        try { _backgroundSave?.Wait(); } catch (AggregateException) { }
         bool trouble;
         lock (Gate)
         {
@@ -314,11 +329,61 @@ public static class PlayerPrefs
     /// <summary>Writes the store; true when this save started a run of failures.</summary>
     static bool SaveLocked()
     {
-        var values = _values;
         var path = _path;
-        if (_readOnly || values == null || path == null) return false;
+        if (_readOnly || _values == null || path == null) return false;
+        var text = Snapshot();
+        long snapshot = ++_snapshots;
+        var failure = Write(path, text, snapshot);
+        if (failure == null) _dirty = false;
+        return Outcome(path, failure);
+    }
+
+    /// <summary>Takes what changed since the last save to a worker to write (under the gate).</summary>
+    static void SaveOnWorkerLocked()
+    {
+        var path = _path;
+        if (_readOnly || _values == null || path == null) return;
+        var text = Snapshot();
+        long snapshot = ++_snapshots;
+        // Clean from here: a change while the worker writes makes it dirty again for the next save.
+        _dirty = false;
+        _backgroundSave = Task.Run(() =>
+        {
+            var failure = Write(path, text, snapshot);
+            lock (Gate)
+            {
+                // A store closed meanwhile is not this one any more.
+                if (_path != path) return;
+                if (failure != null) MarkDirty();
+                if (Outcome(path, failure)) _troubleToTell = true;
+            }
+        });
+    }
+
+    /// <summary>Writes one snapshot unless a newer one is already written; the failure, or null.</summary>
+    static Exception? Write(string path, string text, long snapshot)
+    {
+        lock (WriteGate)
+        {
+            if (snapshot <= _written) return null;
+            try
+            {
+                AtomicFile.WriteAllText(path, text);
+                _written = snapshot;
+                return null;
+            }
+            catch (Exception ex) when (ex is IOException or UnauthorizedAccessException or NotSupportedException or ArgumentException)
+            {
+                return ex;
+            }
+        }
+    }
+
+    /// <summary>The store as its file holds it (under the gate).</summary>
+    static string Snapshot()
+    {
         var entries = new JObject();
-        foreach (var (k, e) in values.OrderBy(p => p.Key, StringComparer.Ordinal))
+        foreach (var (k, e) in _values!.OrderBy(p => p.Key, StringComparer.Ordinal))
         {
             entries[k] = e.Kind switch
             {
@@ -327,27 +392,27 @@ public static class PlayerPrefs
                 _ => new JObject { ["s"] = e.S },
             };
         }
-        var text = new JObject { ["version"] = 1, ["entries"] = entries }.ToString(Formatting.Indented);
-        try
+        return new JObject { ["version"] = 1, ["entries"] = entries }.ToString(Formatting.Indented);
+    }
+
+    /// <summary>What a write's result means for the store (under the gate); true when it started a run of failures.</summary>
+    static bool Outcome(string path, Exception? failure)
+    {
+        if (failure == null)
         {
-            AtomicFile.WriteAllText(path, text);
-            _dirty = false;
             if (_saveFailing) Log.Info($"Preferences: '{path}' is saved again.");
             _saveFailing = false;
             _retryDelay = 0;
             return false;
         }
-        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException or NotSupportedException or ArgumentException)
-        {
-            // Kept dirty and in memory; the old file is still whole. One line per kind of failure, not one a try.
-            if (LoggedFailures.Add(ex.GetType().FullName + "/" + ex.HResult))
-                Log.Error($"Preferences: could not write '{path}' ({ex.Message}); the changes are kept in memory and saving is tried again later.");
-            _retryDelay = _retryDelay <= 0 ? FirstRetryDelay : Math.Min(_retryDelay * 2, MaxRetryDelay);
-            _nextTryAt = Time.RealtimeSinceStartup + _retryDelay;
-            bool first = !_saveFailing;
-            _saveFailing = true;
-            return first;
-        }
+        // Kept dirty and in memory; the old file is still whole. One line per kind of failure, not one a try.
+        if (LoggedFailures.Add(failure.GetType().FullName + "/" + failure.HResult))
+            Log.Error($"Preferences: could not write '{path}' ({failure.Message}); the changes are kept in memory and saving is tried again later.");
+        _retryDelay = _retryDelay <= 0 ? FirstRetryDelay : Math.Min(_retryDelay * 2, MaxRetryDelay);
+        _nextTryAt = Time.RealtimeSinceStartup + _retryDelay;
+        bool first = !_saveFailing;
+        _saveFailing = true;
+        return first;
     }
 
     /// <summary>Forgets the open store without saving (tests).</summary>
@@ -361,9 +426,19 @@ public static class PlayerPrefs
         public int Order => 1000;
         public void EndFrame()
         {
+            if (_troubleToTell)
+            {
+                lock (Gate) _troubleToTell = false;
+                SaveTrouble?.Invoke();
+            }
             if (!_dirty || _readOnly) return;
             float now = Time.RealtimeSinceStartup;
-            if (now - _dirtySince >= SaveDelay && (!_saveFailing || now >= _nextTryAt)) Save();
+            if (now - _dirtySince < SaveDelay || (_saveFailing && now < _nextTryAt)) return;
+            if (!SaveInBackground) { Save(); return; }
+            // One write under way at a time: what changes meanwhile goes with the next.
+            if (_backgroundSave is { IsCompleted: false }) return;
+            lock (Gate)
+                if (_values != null && _dirty && !_readOnly) SaveOnWorkerLocked();
         }
     }
 }

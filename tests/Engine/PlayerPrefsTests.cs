@@ -38,6 +38,56 @@ public class PlayerPrefsTests : EngineTest
         Assert.Contains("coins", File.ReadAllText(FilePath));
     }
 
+    // Frames until the condition holds, giving the store's worker real time (at most a few seconds).
+    void StepUntil(Func<bool> done)
+    {
+        var until = DateTime.UtcNow.AddSeconds(5);
+        while (!done() && DateTime.UtcNow < until)
+        {
+            Host.Step();
+            Thread.Sleep(5);
+        }
+        Assert.True(done(), "the store's worker did not get there in five seconds");
+    }
+
+    [SkippableFact]
+    public void In_the_background_a_worker_writes_the_changes_and_a_failure_is_told_on_a_frame()
+    {
+        PlayerPrefs.SaveInBackground = true;
+        int troubles = 0, troubleThread = -1;
+        void OnTrouble() { troubles++; troubleThread = Environment.CurrentManagedThreadId; }
+        PlayerPrefs.SaveTrouble += OnTrouble;
+        IDisposable locked = null;
+        try
+        {
+            PlayerPrefs.SetInt("coins", 10);
+            Host.StepSeconds(PlayerPrefs.SaveDelay + 0.1f);
+            StepUntil(() => File.Exists(FilePath) && File.ReadAllText(FilePath).Contains("coins"));
+
+            locked = FileTraps.LockFolder(Folder);
+            PlayerPrefs.SetInt("coins", 11);
+            Host.StepSeconds(PlayerPrefs.SaveDelay + 0.1f);
+            StepUntil(() => troubles == 1);
+            Assert.Equal(Environment.CurrentManagedThreadId, troubleThread);
+            Assert.True(PlayerPrefs.CannotSave);
+            Assert.Equal(11, PlayerPrefs.GetInt("coins"));
+
+            // The quit's save waits for any write under way and writes what is left.
+            locked.Dispose();
+            locked = null;
+            PlayerPrefs.Save();
+            Assert.Contains("\"i\": 11", File.ReadAllText(FilePath));
+            Assert.False(PlayerPrefs.CannotSave);
+            Assert.Equal(1, troubles);
+        }
+        finally
+        {
+            PlayerPrefs.SaveTrouble -= OnTrouble;
+            locked?.Dispose();
+            PlayerPrefs.SaveInBackground = false;
+        }
+    }
+
     [Fact]
     public void A_write_leaves_no_temporary_file_and_an_old_file_is_replaced_whole()
     {

@@ -138,8 +138,7 @@ public sealed class RaylibRenderer : IRenderBackend, IDisposable
         }
         if (list.IndexCount > 0)
         {
-            // The projection maps z 0 to the near plane and -1 to the far one: the list's depth is turned about.
-            var mvp = Raymath.MatrixMultiply(Raymath.MatrixScale(Scale, Scale, -1f), Raymath.MatrixOrtho(0, vw, vh, 0, 0, 1));
+            var mvp = ViewMatrix();
             var stream = _streams[_nextStream];
             _nextStream = (_nextStream + 1) % _streams.Length;
             stream.Fill(list.Vertices, list.Indices);
@@ -211,7 +210,7 @@ public sealed class RaylibRenderer : IRenderBackend, IDisposable
     /// <summary>How long the current frame has run so far (ms), for the pipelines made ahead; null: always time to spare.</summary>
     public Func<double> FrameElapsedMs { get; set; }
 
-    /// <summary>A frame that has run longer than this makes no pipeline ahead (a compile takes up to ~80 ms).</summary>
+    /// <summary>A frame that has run longer than this makes no pipeline ahead (a software driver's compile takes 50-110 ms).</summary>
     public const double WarmFrameBudgetMs = 20;
 
     int _framesDrawn, _warmed;
@@ -223,8 +222,8 @@ public sealed class RaylibRenderer : IRenderBackend, IDisposable
     /// over a texture of a new power-of-two-ness, 50 to 150 ms each, and a scene's first frame can meet
     /// several at once. The common ones are drawn here as a transparent pixel at the view's corner: the first
     /// as the renderer is made, then one a frame after the first in frames with time to spare (while the
-    /// start shows its splash and loading screen), so no later frame pays for them all. Where the driver has them already (its shader
-    /// cache, a GPU) this costs next to nothing.
+    /// start shows its splash and loading screen), so no later frame pays for them all. Where the driver
+    /// has them already (its shader cache, a GPU) this costs next to nothing.
     /// </summary>
     void WarmNextPipeline()
     {
@@ -250,7 +249,7 @@ public sealed class RaylibRenderer : IRenderBackend, IDisposable
         Rlgl.SetBlendMode(blend == Engine.BlendMode.Premultiplied ? RlBlend.AlphaPremultiply : RlBlend.Alpha);
         _warmStream.Bind();
         Rlgl.EnableShader(shader.Shader.Id);
-        Rlgl.SetUniformMatrix(shader.Loc("mvp"), Raymath.MatrixMultiply(Raymath.MatrixScale(Scale, Scale, -1f), Raymath.MatrixOrtho(0, View.width, View.height, 0, 0, 1)));
+        Rlgl.SetUniformMatrix(shader.Loc("mvp"), ViewMatrix());
         Rlgl.ActiveTextureSlot(0);
         Rlgl.EnableTexture(tex.Id);
         _warmStream.Draw(0, 3);
@@ -264,12 +263,15 @@ public sealed class RaylibRenderer : IRenderBackend, IDisposable
     static unsafe RlTexture WarmTexture(int width, int height)
     {
         var pixels = stackalloc uint[width * height];
-        for (int i = 0; i < width * height; i++) pixels[i] = 0;
+        new Span<uint>(pixels, width * height).Clear();
         var tex = new RlTexture { Id = Rlgl.LoadTexture(pixels, width, height, PixelFormat.UncompressedR8G8B8A8, 1), Width = width, Height = height, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
         Raylib.SetTextureFilter(tex, TextureFilter.Bilinear);
         Raylib.SetTextureWrap(tex, TextureWrap.Clamp);
         return tex;
     }
+
+    /// <summary>Logical pixels to the view's clip space. The projection maps z 0 to the near plane and -1 to the far one: the list's depth is turned about.</summary>
+    Matrix4x4 ViewMatrix() => Raymath.MatrixMultiply(Raymath.MatrixScale(Scale, Scale, -1f), Raymath.MatrixOrtho(0, (int)View.width, (int)View.height, 0, 0, 1));
 
     /// <summary>What the last draw left set, so runs that share it change nothing.</summary>
     struct DrawState

@@ -44,47 +44,10 @@ public class WindowSmokeTests : EngineTest
     /// </summary>
     async Task<(Color32[] Pixels, int Width, int Height)> RunWindow(string name, params string[] sceneArgs)
     {
-        string display = Environment.GetEnvironmentVariable("DISPLAY");
-        string xvfb = FindOnPath("xvfb-run");
-        Skip.If(string.IsNullOrEmpty(display) && xvfb == null,
-            "No X server (DISPLAY is unset) and no xvfb-run on PATH: the window smoke test needs one of them.");
-
-        var app = AppProcess.Find();
-        Assert.True(app != null, "The desktop app's build output was not found next to the tests.");
         var shot = Path.Combine(TempDir, name + ".png");
-        var args = new List<string> { app };
-        args.AddRange(sceneArgs);
-        args.AddRange(new[] { "--smoke-screenshot", shot, "--frames", "30" });
-        ProcessStartInfo psi;
-        if (string.IsNullOrEmpty(display))
-        {
-            psi = new ProcessStartInfo(xvfb);
-            foreach (var a in new[] { "-a", "-s", "-screen 0 1024x1024x24", "dotnet" }.Concat(args)) psi.ArgumentList.Add(a);
-        }
-        else
-        {
-            psi = new ProcessStartInfo("dotnet");
-            foreach (var a in args) psi.ArgumentList.Add(a);
-        }
-        psi.RedirectStandardOutput = psi.RedirectStandardError = true;
-        psi.Environment["LIBGL_ALWAYS_SOFTWARE"] = "1";
         // Where the player's data would go: a smoke run must leave it alone.
         var playerData = Path.Combine(TempDir, "player-data");
-        psi.Environment["XDG_DATA_HOME"] = playerData;
-        using var proc = Process.Start(psi)!;
-        var stdout = proc.StandardOutput.ReadToEndAsync();
-        var stderr = proc.StandardError.ReadToEndAsync();
-        using var timeout = new CancellationTokenSource(TimeSpan.FromMinutes(2));
-        try { await proc.WaitForExitAsync(timeout.Token); }
-        catch (OperationCanceledException)
-        {
-            proc.Kill(entireProcessTree: true);
-            Assert.Fail("The window did not finish its frames within two minutes.");
-        }
-        var err = await stderr;
-        _out.WriteLine(await stdout);
-        _out.WriteLine(err);
-        Assert.True(proc.ExitCode == 0, $"The app exited with {proc.ExitCode}: {err}");
+        await RunApp(sceneArgs.Concat(new[] { "--smoke-screenshot", shot, "--frames", "30" }), playerData);
         Assert.True(File.Exists(shot), "No screenshot was saved.");
         Assert.False(Directory.Exists(playerData), "The smoke run wrote into the player's data folder.");
 
@@ -100,6 +63,66 @@ public class WindowSmokeTests : EngineTest
         Assert.True(mean < 3, $"The window and the CPU picture differ by {mean:F2} on average.");
         Assert.True(farShare < 0.03, $"{farShare:P1} of the window's pixels differ from the CPU picture.");
         return (pixels, w, h);
+    }
+
+    /// <summary>The player's own start in the window, twice from a fresh data folder: the first start's progress is saved (the window saves on a worker) and read by the second.</summary>
+    [SkippableFact]
+    public async Task The_players_start_in_the_window_saves_its_progress_for_the_next_start()
+    {
+        var data = Path.Combine(TempDir, "player-data");
+        var prefs = Path.Combine(data, "Glimmora", PlayerPrefs.FileName);
+        await RunApp(new[] { "--frames", "120" }, data);
+        Assert.True(File.Exists(prefs), "The first start saved no preferences.");
+        var first = File.ReadAllText(prefs);
+        Assert.Contains("IsFirstEnterApp", first);
+        Assert.Contains("FirstLoginTime", first);
+
+        await RunApp(new[] { "--frames", "60" }, data);
+        // The second start is not a first start: the time of the first login stays as the first run left it.
+        var login = Newtonsoft.Json.Linq.JObject.Parse(first)["entries"]!["FirstLoginTime"]!.ToString();
+        Assert.Equal(login, Newtonsoft.Json.Linq.JObject.Parse(File.ReadAllText(prefs))["entries"]!["FirstLoginTime"]!.ToString());
+    }
+
+    /// <summary>Runs the app's window for its frames (under xvfb-run when there is no display) with the player's data folder given.</summary>
+    async Task RunApp(IEnumerable<string> appArgs, string dataHome)
+    {
+        string display = Environment.GetEnvironmentVariable("DISPLAY");
+        string xvfb = FindOnPath("xvfb-run");
+        Skip.If(string.IsNullOrEmpty(display) && xvfb == null,
+            "No X server (DISPLAY is unset) and no xvfb-run on PATH: the window smoke test needs one of them.");
+
+        var app = AppProcess.Find();
+        Assert.True(app != null, "The desktop app's build output was not found next to the tests.");
+        var args = new List<string> { app };
+        args.AddRange(appArgs);
+        ProcessStartInfo psi;
+        if (string.IsNullOrEmpty(display))
+        {
+            psi = new ProcessStartInfo(xvfb);
+            foreach (var a in new[] { "-a", "-s", "-screen 0 1024x1024x24", "dotnet" }.Concat(args)) psi.ArgumentList.Add(a);
+        }
+        else
+        {
+            psi = new ProcessStartInfo("dotnet");
+            foreach (var a in args) psi.ArgumentList.Add(a);
+        }
+        psi.RedirectStandardOutput = psi.RedirectStandardError = true;
+        psi.Environment["LIBGL_ALWAYS_SOFTWARE"] = "1";
+        psi.Environment["XDG_DATA_HOME"] = dataHome;
+        using var proc = Process.Start(psi)!;
+        var stdout = proc.StandardOutput.ReadToEndAsync();
+        var stderr = proc.StandardError.ReadToEndAsync();
+        using var timeout = new CancellationTokenSource(TimeSpan.FromMinutes(2));
+        try { await proc.WaitForExitAsync(timeout.Token); }
+        catch (OperationCanceledException)
+        {
+            proc.Kill(entireProcessTree: true);
+            Assert.Fail("The window did not finish its frames within two minutes.");
+        }
+        var err = await stderr;
+        _out.WriteLine(await stdout);
+        _out.WriteLine(err);
+        Assert.True(proc.ExitCode == 0, $"The app exited with {proc.ExitCode}: {err}");
     }
 
     // Each window pixel against the average of the CPU pixels it covers (the window shows the screen scaled to fit).
